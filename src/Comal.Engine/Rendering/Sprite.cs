@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Comal.Engine.Rendering;
+
+/// <summary>
+/// A picture cut from an atlas page. Sizes are in reference pixels (the 1080 x 1920 layout), whatever scale
+/// the page was rasterised at; the backend fills in where on which page the pixels live.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, Vector2 size)
+    {
+        Name = name;
+        Size = size;
+    }
+
+    /// <summary>The path the sprite was loaded by ("Atlas/Common/panel").</summary>
+    public string Name { get; }
+
+    /// <summary>Native size in reference pixels.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>Nine-slice border in reference pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; init; }
+
+    /// <summary>Pivot as a fraction of the size, (0, 0) bottom left.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>The atlas page the pixels are on; the backend's own handle, null headless.</summary>
+    public object? Texture { get; set; }
+
+    /// <summary>Where on the page: left, top, right, bottom as fractions of the page (v grows downwards).</summary>
+    public Vector4 Uv { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Alpha bytes row by row from the top, kept only when a pixel hit test may need them.</summary>
+    public byte[]? Alpha { get; set; }
+
+    public int AlphaWidth { get; set; }
+
+    public int AlphaHeight { get; set; }
+
+    /// <summary>Alpha (0..1) at a point given as fractions of the size from the bottom left; 1 when no pixels are kept.</summary>
+    public float AlphaAt(float u, float v)
+    {
+        if (Alpha is null || AlphaWidth == 0 || AlphaHeight == 0)
+            return 1f;
+        var x = Math.Clamp((int)(u * AlphaWidth), 0, AlphaWidth - 1);
+        var y = Math.Clamp((int)((1f - v) * AlphaHeight), 0, AlphaHeight - 1);
+        return Alpha[y * AlphaWidth + x] / 255f;
+    }
+
+    public override string ToString() => Name;
+}
