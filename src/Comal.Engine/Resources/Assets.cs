@@ -17,6 +17,8 @@ public static class Assets
     {
         Register(new AssetLoader(typeof(TextAsset), [".json", ".txt", ".bytes"],
             (path, file) => new TextAsset(Path.GetFileName(path), File.ReadAllText(file))));
+        Templates.Template.RegisterLoader();
+        Templates.SceneFile.RegisterLoader();
     }
 
     /// <summary>The folder everything is loaded from; defaults to "resources" beside the program.</summary>

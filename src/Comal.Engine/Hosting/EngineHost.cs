@@ -1,0 +1,121 @@
+using Comal.Engine.Objects;
+using Comal.Engine.Routines;
+using Comal.Engine.Scenes;
+using Comal.Engine.Templates;
+using Comal.Engine.Time;
+
+namespace Comal.Engine.Hosting;
+
+/// <summary>
+/// One running world: its scenes, objects, clocks and routines. A frame runs these phases in this order:
+/// <list type="number">
+/// <item>time: the clocks advance;</item>
+/// <item>input: the backend's pointer and keys become events, then main-thread completions run;</item>
+/// <item>updates: pending start hooks, then update hooks;</item>
+/// <item>routines: routines and delayed calls whose waits are over;</item>
+/// <item>late updates;</item>
+/// <item>tweens;</item>
+/// <item>deferred destroys;</item>
+/// <item>scene load, when one was asked for in the frame;</item>
+/// <item>end of frame: changed preferences are written;</item>
+/// <item>draw.</item>
+/// </list>
+/// The host in use on a thread is <see cref="Current"/>; static facades such as <see cref="GameTime"/> read it.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic] private static EngineHost? _current;
+
+    public EngineHost(Func<string, SceneFile?>? sceneFiles = null)
+    {
+        Time = new TimeState();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneRegistry(sceneFiles ?? SceneFile.Load);
+        _current = this;
+    }
+
+    /// <summary>The host of the calling thread; set by the constructor and by <see cref="MakeCurrent"/>.</summary>
+    public static EngineHost Current => _current ?? throw new InvalidOperationException("no engine host on this thread");
+
+    public static bool HasCurrent => _current is not null;
+
+    public TimeState Time { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The input phase; the UI event system or a backend installs it.</summary>
+    public Action? InputPhase { get; set; }
+
+    /// <summary>The tween phase, given the scaled and unscaled frame time.</summary>
+    public Action<float, float>? TweenPhase { get; set; }
+
+    /// <summary>The end-of-frame phase, after destroys and the scene load (preferences are written here).</summary>
+    public Action? EndOfFramePhase { get; set; }
+
+    /// <summary>The draw phase; absent headless.</summary>
+    public Action? DrawPhase { get; set; }
+
+    /// <summary>Raised for every object and component as it is taken out of the world (tweens on it are killed).</summary>
+    public event Action<EngineObject>? ObjectDestroyed;
+
+    public bool QuitRequested { get; private set; }
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs one frame in which <paramref name="realDelta"/> real seconds passed.</summary>
+    public void RunFrame(double realDelta)
+    {
+        _current = this;
+        Time.Advance(realDelta);
+        InputPhase?.Invoke();
+        MainThread.Drain();
+        Lifecycle.RunUpdates();
+        Routines.Run();
+        Lifecycle.RunLateUpdates();
+        TweenPhase?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Lifecycle.RunDestroys();
+        Scenes.ProcessPendingLoad(Lifecycle);
+        Lifecycle.RunDestroys();
+        EndOfFramePhase?.Invoke();
+        DrawPhase?.Invoke();
+    }
+
+    /// <summary>Loads a scene now, outside a frame (the first scene at start-up).</summary>
+    public void LoadSceneNow(string name) => Scenes.LoadNow(name, Lifecycle);
+
+    internal void QueueDestroy(EngineObject obj) => Lifecycle.QueueDestroy(obj);
+
+    internal void RaiseDestroyed(EngineObject obj) => ObjectDestroyed?.Invoke(obj);
+
+    /// <summary>The application was minimised or restored.</summary>
+    public void Pause(bool paused)
+    {
+        Lifecycle.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        EndOfFramePhase?.Invoke();
+    }
+
+    public void Focus(bool focused) => Lifecycle.Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
+
+    /// <summary>Asks the program to end after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Sends the quit hook to every live component and writes what changed.</summary>
+    public void Quit()
+    {
+        Lifecycle.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        EndOfFramePhase?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        if (_current == this)
+            _current = null;
+    }
+}

@@ -1,0 +1,66 @@
+using Comal.Engine.Hosting;
+using Comal.Engine.Scenes;
+
+namespace Comal.Engine.Objects;
+
+/// <summary>
+/// A node of a scene: a name, an active flag, a transform that holds its place among its parent's children,
+/// and an ordered list of components.
+/// </summary>
+public sealed partial class GameObject : EngineObject
+{
+    internal readonly List<Component> Components = new(4);
+    internal Scene? RootScene;
+    private bool _activeSelf = true;
+
+    /// <summary>Creates an active root object in the active scene.</summary>
+    public GameObject(string name = "GameObject") : this(name, EngineHost.Current.Scenes.ActiveScene)
+    {
+    }
+
+    /// <summary>Creates a root object in a given scene, or detached (no scene) when it is null; templates build detached trees.</summary>
+    internal GameObject(string name, Scene? scene)
+    {
+        Name = name;
+        Transform = new RectTransform { GameObject = this };
+        Components.Add(Transform);
+        RootScene = scene;
+        scene?.AddRoot(this);
+        ActiveInHierarchy = true;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>The layer name; some stations read meaning from it.</summary>
+    public string Layer { get; set; } = "Default";
+
+    public RectTransform Transform { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>The scene of the object's root; null for a tree that is not (yet) in a scene.</summary>
+    public Scene? Scene => Transform.Root.GameObject.RootScene;
+
+    /// <summary>Activates or deactivates the object; enable or disable hooks run at once for the subtree that changes.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || Destroyed)
+            return;
+        _activeSelf = value;
+        EngineHost.Current.Lifecycle.OnActiveChanged(this);
+    }
+
+    internal bool ComputeActiveInHierarchy() =>
+        _activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    /// <summary>Keeps the object's root alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject obj) => EngineHost.Current.Scenes.MakePersistent(obj);
+
+    internal override void DestroyNow() => EngineHost.Current.Lifecycle.DestroyObject(this);
+
+    public override string ToString() => Name;
+}

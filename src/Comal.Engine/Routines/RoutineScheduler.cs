@@ -1,0 +1,148 @@
+using System.Collections;
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Objects;
+using Comal.Engine.Time;
+
+namespace Comal.Engine.Routines;
+
+/// <summary>Steps the host's routines and delayed calls in the routine phase of each frame.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _running = new(64);
+    private readonly List<DelayedCall> _delayed = new(16);
+    private readonly TimeState _time;
+
+    internal RoutineScheduler(TimeState time) => _time = time;
+
+    public int RunningCount => _running.Count;
+
+    /// <summary>Starts a routine on a component and runs it at once to its first yield.</summary>
+    public Routine Start(Component? host, IEnumerator body)
+    {
+        var routine = new Routine(host, body);
+        if (host is not null && !host.IsActiveAndEnabled)
+        {
+            Log.Error($"routine not started: {host} is not active");
+            routine.Stop();
+            return routine;
+        }
+        if (host is not null)
+            (host.Routines ??= new List<Routine>(2)).Add(routine);
+        _running.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    public void StopAll(Component host)
+    {
+        var list = host.Routines;
+        if (list is null)
+            return;
+        while (list.Count > 0)
+            list[^1].Stop();
+    }
+
+    /// <summary>Calls an action once after a delay in scaled (or real) seconds.</summary>
+    public DelayedCall Delay(float seconds, Action action, bool realtime = false)
+    {
+        var now = realtime ? _time.Realtime : _time.Time;
+        var call = new DelayedCall(now + seconds, realtime, action);
+        _delayed.Add(call);
+        return call;
+    }
+
+    /// <summary>The routine phase: every routine whose wait is over moves on to its next yield.</summary>
+    internal void Run()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _running[i];
+            if (r.IsRunning && Ready(r))
+                Step(r);
+        }
+        _running.RemoveAll(static r => !r.IsRunning);
+        RunDelayed();
+    }
+
+    private void RunDelayed()
+    {
+        if (_delayed.Count == 0)
+            return;
+        var count = _delayed.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = _delayed[i];
+            if (!call.IsRunning || (call.Realtime ? _time.Realtime : _time.Time) < call.Due)
+                continue;
+            call.IsRunning = false;
+            try
+            {
+                call.Action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "delayed call");
+            }
+        }
+        _delayed.RemoveAll(static c => !c.IsRunning);
+    }
+
+    private static bool Ready(Routine r)
+    {
+        if (r.Awaited is { IsRunning: true })
+            return false;
+        if (r.Wait is { IsDone: false })
+            return false;
+        return true;
+    }
+
+    private static void Step(Routine r)
+    {
+        r.Wait = null;
+        r.Awaited = null;
+        while (r.IsRunning && r.Stack.Count > 0)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"routine on {r.Host}");
+                r.Finish();
+                return;
+            }
+            if (!r.IsRunning)
+                return;
+            if (!moved)
+            {
+                r.Stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case IWait wait:
+                    wait.Begin();
+                    r.Wait = wait;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case Routine other:
+                    if (!other.IsRunning)
+                        continue;
+                    r.Awaited = other;
+                    return;
+                default:
+                    return;
+            }
+        }
+        if (r.Stack.Count == 0)
+            r.Finish();
+    }
+}

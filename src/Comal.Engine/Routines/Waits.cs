@@ -1,0 +1,52 @@
+using Comal.Engine.Time;
+
+namespace Comal.Engine.Routines;
+
+/// <summary>Something a routine can wait on; asked once a frame whether the routine may go on.</summary>
+public interface IWait
+{
+    /// <summary>Called when the routine yields it, so waits can be reused.</summary>
+    void Begin();
+
+    bool IsDone { get; }
+}
+
+/// <summary>Waits scaled seconds: a time scale of 0 holds it.</summary>
+public sealed class WaitForSeconds(float seconds) : IWait
+{
+    private double _until;
+
+    public void Begin() => _until = GameTime.Time + seconds;
+
+    public bool IsDone => GameTime.Time >= _until;
+}
+
+/// <summary>Waits real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : IWait
+{
+    private double _until;
+
+    public void Begin() => _until = GameTime.RealtimeSinceStartup + seconds;
+
+    public bool IsDone => GameTime.RealtimeSinceStartup >= _until;
+}
+
+/// <summary>Waits until a condition holds; it is asked once a frame.</summary>
+public sealed class WaitUntil(Func<bool> condition) : IWait
+{
+    public void Begin()
+    {
+    }
+
+    public bool IsDone => condition();
+}
+
+/// <summary>Waits while a condition holds.</summary>
+public sealed class WaitWhile(Func<bool> condition) : IWait
+{
+    public void Begin()
+    {
+    }
+
+    public bool IsDone => !condition();
+}

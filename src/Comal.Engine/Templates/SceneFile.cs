@@ -1,0 +1,24 @@
+using Comal.Engine.Resources;
+
+namespace Comal.Engine.Templates;
+
+/// <summary>A scene's content: its root nodes, from "Scenes/{name}.scene.json".</summary>
+public sealed class SceneFile
+{
+    internal SceneFile(string path, List<TemplateNode> roots)
+    {
+        Path = path;
+        Roots = roots;
+    }
+
+    public string Path { get; }
+
+    internal List<TemplateNode> Roots { get; }
+
+    /// <summary>Reads the scene file of a scene name from the resources folder; null when there is none.</summary>
+    public static SceneFile? Load(string sceneName) => Assets.Load<SceneFile>("Scenes/" + sceneName);
+
+    internal static void RegisterLoader() =>
+        Assets.Register(new AssetLoader(typeof(SceneFile), [".scene.json"],
+            static (path, file) => new SceneFile(path, TemplateParser.ParseScene(file, path))));
+}

@@ -1,0 +1,74 @@
+using Comal.Engine.Hosting;
+using Comal.Engine.Resources;
+
+namespace Comal.Engine.Testing;
+
+/// <summary>
+/// A headless world for tests: a fresh host, a fresh temporary data folder, and frames of a fixed length.
+/// Optionally a resources folder of the test's own, where it writes template and scene files.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    private readonly string? _previousRoot;
+
+    public TestWorld(bool ownResources = false)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "comal-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        if (ownResources)
+        {
+            _previousRoot = Assets.Root;
+            ResourcesDir = Path.Combine(DataDir, "resources");
+            Directory.CreateDirectory(ResourcesDir);
+            Assets.Root = ResourcesDir;
+        }
+        Host = new EngineHost();
+    }
+
+    public EngineHost Host { get; }
+
+    public string DataDir { get; }
+
+    /// <summary>The test's own resources folder, when asked for.</summary>
+    public string? ResourcesDir { get; }
+
+    /// <summary>Length of one stepped frame in seconds.</summary>
+    public double FrameLength { get; set; } = 1.0 / 60.0;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Host.RunFrame(FrameLength);
+    }
+
+    /// <summary>Steps whole frames until at least the given real seconds have passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameLength - 1e-9);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Writes a file under the test's resources folder ("UI/Panel.tpl.json").</summary>
+    public void WriteResource(string relativePath, string text)
+    {
+        var root = ResourcesDir ?? throw new InvalidOperationException("this world has no resources folder of its own");
+        var path = Path.Combine(root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        Assets.ClearCache();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_previousRoot is not null)
+            Assets.Root = _previousRoot;
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
