@@ -63,13 +63,13 @@ internal static class TemplateParser
         }
     }
 
-    private static TemplateNode ParseNode(JsonElement json, string file, string? parentPath)
+    private static TemplateNode ParseNode(JsonElement json, string file, string? parentPath, string parentWhere = "(root)")
     {
         if (json.ValueKind != JsonValueKind.Object)
-            throw new TemplateException(file, parentPath ?? "", null, "a node is a JSON object");
+            throw new TemplateException(file, parentWhere, null, "a node is a JSON object");
         string? name = null;
         if (json.TryGetProperty("name", out var nameJson))
-            name = nameJson.ValueKind == JsonValueKind.String ? nameJson.GetString() : throw new TemplateException(file, parentPath ?? "", "name", "expected a string");
+            name = nameJson.ValueKind == JsonValueKind.String ? nameJson.GetString() : throw new TemplateException(file, parentWhere, "name", "expected a string");
 
         Template? nested = null;
         if (json.TryGetProperty("template", out var templateJson))
@@ -77,11 +77,11 @@ internal static class TemplateParser
             var templatePath = templateJson.ValueKind == JsonValueKind.String ? templateJson.GetString()! : "";
             nested = Template.Load(templatePath);
             if (nested is null)
-                throw new TemplateException(file, parentPath ?? "", "template", $"no template at \"{templatePath}\"");
+                throw new TemplateException(file, parentWhere, "template", $"no template at \"{templatePath}\"");
             name ??= nested.Name;
         }
         if (parentPath is not null && name is null)
-            throw new TemplateException(file, parentPath, "name", "every child node needs a name");
+            throw new TemplateException(file, parentWhere, "name", "every child node needs a name");
         var nodePath = parentPath is null ? "" : parentPath.Length == 0 ? name! : parentPath + "/" + name;
         var where = nodePath.Length == 0 ? name ?? "(root)" : nodePath;
 
@@ -109,7 +109,7 @@ internal static class TemplateParser
         if (json.TryGetProperty("children", out var children))
         {
             foreach (var c in Array(children, file, where, "children"))
-                node.Children.Add(ParseNode(c, file, nodePath));
+                node.Children.Add(ParseNode(c, file, nodePath, where));
         }
         if (json.TryGetProperty("set", out var set))
         {
