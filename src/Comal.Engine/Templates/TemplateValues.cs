@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text.Json;
 using Comal.Engine.Objects;
+using Comal.Engine.Rendering;
 using Comal.Engine.Resources;
 
 namespace Comal.Engine.Templates;
@@ -14,7 +15,18 @@ namespace Comal.Engine.Templates;
 /// </summary>
 public static class TemplateValues
 {
-    private static readonly ConcurrentDictionary<Type, Func<JsonElement, object?>> Converters = new();
+    private static readonly ConcurrentDictionary<Type, Func<JsonElement, object?>> Converters = new()
+    {
+        [typeof(Color)] = ReadColor,
+    };
+
+    private static object ReadColor(JsonElement json)
+    {
+        if (json.ValueKind == JsonValueKind.String)
+            return Color.TryFromHex(json.GetString()!, out var c) ? c : throw new FormatException($"\"{json.GetString()}\" is not a colour");
+        var v = Floats(json, 3, 4);
+        return new Color(v[0], v[1], v[2], v.Length > 3 ? v[3] : 1f);
+    }
 
     /// <summary>Registers how a JSON value becomes a value of a type; throw FormatException for a bad value.</summary>
     public static void Register(Type type, Func<JsonElement, object?> convert) => Converters[type] = convert;
