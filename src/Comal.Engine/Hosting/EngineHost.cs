@@ -17,6 +17,7 @@ namespace Comal.Engine.Hosting;
 /// <item>tweens;</item>
 /// <item>deferred destroys;</item>
 /// <item>scene load, when one was asked for in the frame;</item>
+/// <item>layout: marked layout groups and fitters rebuild;</item>
 /// <item>end of frame: changed preferences are written;</item>
 /// <item>draw.</item>
 /// </list>
@@ -49,6 +50,9 @@ public sealed class EngineHost : IDisposable
     public SceneRegistry Scenes { get; }
 
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The layout pass of this world's UI.</summary>
+    public UI.LayoutRebuilder Layout { get; } = new();
 
     /// <summary>The input phase; the UI event system or a backend installs it.</summary>
     public Action? InputPhase { get; set; }
@@ -83,6 +87,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunDestroys();
         Scenes.ProcessPendingLoad(Lifecycle);
         Lifecycle.RunDestroys();
+        Layout.Run();
         EndOfFramePhase?.Invoke();
         DrawPhase?.Invoke();
     }

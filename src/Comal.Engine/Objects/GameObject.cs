@@ -52,6 +52,7 @@ public sealed partial class GameObject : EngineObject
             return;
         _activeSelf = value;
         EngineHost.Current.Lifecycle.OnActiveChanged(this);
+        Transform.Parent?.ChildLayoutChanged();
     }
 
     internal bool ComputeActiveInHierarchy() =>

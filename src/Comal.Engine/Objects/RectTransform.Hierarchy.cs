@@ -33,6 +33,7 @@ public sealed partial class RectTransform
         {
             Parent = parent;
             parent.ChildList.Add(this);
+            parent.ChildLayoutChanged();
         }
         MarkDirtyForce();
         if (worldPositionStays)
@@ -65,8 +66,10 @@ public sealed partial class RectTransform
     {
         if (Parent is not null)
         {
-            Parent.ChildList.Remove(this);
+            var old = Parent;
+            old.ChildList.Remove(this);
             Parent = null;
+            old.ChildLayoutChanged();
         }
         else
         {
@@ -118,6 +121,7 @@ public sealed partial class RectTransform
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.Changed?.Invoke(Parent);
+        Parent.ChildLayoutChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -47,9 +47,9 @@ public sealed partial class RectTransform : Component
         }
     }
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => SetSizing(ref _anchorMin, value); }
 
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetSizing(ref _anchorMax, value); }
 
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
@@ -57,7 +57,7 @@ public sealed partial class RectTransform : Component
     public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>Size beyond what the anchors span of the parent (the size itself when the anchors meet).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetSizing(ref _sizeDelta, value); }
 
     public Vector3 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
 
@@ -94,6 +94,7 @@ public sealed partial class RectTransform : Component
             var offsetMax = OffsetMax;
             _sizeDelta = offsetMax - value;
             AnchoredPosition = value + _sizeDelta * _pivot;
+            LayoutInputChanged();
         }
     }
 
@@ -106,6 +107,7 @@ public sealed partial class RectTransform : Component
             var offsetMin = OffsetMin;
             _sizeDelta = value - offsetMin;
             AnchoredPosition = offsetMin + _sizeDelta * _pivot;
+            LayoutInputChanged();
         }
     }
 
@@ -177,13 +179,20 @@ public sealed partial class RectTransform : Component
         return parent.Min + parent.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
     }
 
-    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    private bool Set<T>(ref T field, T value) where T : IEquatable<T>
     {
         if (field.Equals(value))
-            return;
+            return false;
         field = value;
         MarkDirty();
         Changed?.Invoke(this);
+        return true;
+    }
+
+    private void SetSizing(ref Vector2 field, Vector2 value)
+    {
+        if (Set(ref field, value))
+            LayoutInputChanged();
     }
 
     internal void MarkDirty()

@@ -18,6 +18,7 @@ public static class TemplateValues
     private static readonly ConcurrentDictionary<Type, Func<JsonElement, object?>> Converters = new()
     {
         [typeof(Color)] = ReadColor,
+        [typeof(UI.RectOffset)] = UI.RectOffset.FromJson,
     };
 
     private static object ReadColor(JsonElement json)

@@ -1,0 +1,9 @@
+namespace Comal.Engine.UI;
+
+/// <summary>What fixes a grid's shape: the width it has, a column count or a row count.</summary>
+public enum GridConstraint
+{
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,9 @@
+namespace Comal.Engine.UI;
+
+/// <summary>A component that sets rectangles in the layout pass: widths first, then heights.</summary>
+public interface ILayoutController
+{
+    void SetLayoutHorizontal();
+
+    void SetLayoutVertical();
+}

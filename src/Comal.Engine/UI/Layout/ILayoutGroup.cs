@@ -1,0 +1,4 @@
+namespace Comal.Engine.UI;
+
+/// <summary>A layout controller that places its children; their changes make it rebuild.</summary>
+public interface ILayoutGroup : ILayoutController;
