@@ -1,4 +1,5 @@
 using Comal.Engine.Objects;
+using Comal.Engine.UI.Widgets;
 using Comal.Engine.Time;
 
 namespace Comal.Engine.UI;
@@ -27,7 +28,7 @@ public sealed partial class VirtualList
     public float SnapDuration { get; set; } = 0.2f;
 
     /// <summary>Raised with the item index when a snap after a drag has settled.</summary>
-    public ValueChangedEvent<int> OnSnapped { get; } = new();
+    public UiEvent<int> OnSnapped { get; } = new();
 
     /// <summary>True while a scroll-to or a snap is moving the content.</summary>
     public bool IsAnimating => _animating;

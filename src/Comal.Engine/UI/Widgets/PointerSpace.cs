@@ -4,8 +4,8 @@ using Comal.Engine.Objects;
 namespace Comal.Engine.UI;
 
 /// <summary>
-/// Turns pointer positions (screen pixels, y down from the top left) into world and local UI points for the
-/// widgets that follow the pointer. <see cref="ScreenToWorld"/> can be replaced by the canvas system's own conversion.
+/// Turns pointer positions (screen pixels, y down from the top left) into local UI points for the widgets that
+/// follow the pointer. <see cref="ScreenToLocalPoint"/> can be pointed at the canvases' own conversion.
 /// </summary>
 public static class PointerSpace
 {
@@ -15,12 +15,12 @@ public static class PointerSpace
     /// <summary>Screen pixels per reference pixel for the default conversion.</summary>
     public static float ScaleFactor { get; set; } = 1f;
 
-    /// <summary>Screen pixels to world units; the origin is the screen centre and y grows upwards.</summary>
-    public static Func<Vector2, Vector2> ScreenToWorld { get; set; } = DefaultScreenToWorld;
+    /// <summary>A screen point in a rectangle's local space (relative to its pivot).</summary>
+    public static Func<RectTransform, Vector2, Vector2> ScreenToLocalPoint { get; set; } = DefaultScreenToLocal;
 
-    public static Vector2 DefaultScreenToWorld(Vector2 screen) =>
-        new((screen.X - ScreenSize.X / 2) / ScaleFactor, (ScreenSize.Y / 2 - screen.Y) / ScaleFactor);
+    public static Vector2 ScreenToLocal(RectTransform rect, Vector2 screen) => ScreenToLocalPoint(rect, screen);
 
-    /// <summary>A screen position in a rectangle's local space (relative to its pivot).</summary>
-    public static Vector2 ScreenToLocal(RectTransform rect, Vector2 screen) => rect.InverseTransformPoint(ScreenToWorld(screen));
+    /// <summary>World units have their origin at the screen centre and y upwards, one unit per reference pixel.</summary>
+    public static Vector2 DefaultScreenToLocal(RectTransform rect, Vector2 screen) =>
+        rect.InverseTransformPoint(new Vector2((screen.X - ScreenSize.X / 2) / ScaleFactor, (ScreenSize.Y / 2 - screen.Y) / ScaleFactor));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Comal.Engine.Objects;
+using Comal.Engine.UI.Widgets;
 
 namespace Comal.Engine.UI;
 
@@ -16,7 +17,7 @@ public sealed partial class ScrollRect : Component
     private bool _scrolling;
 
     /// <summary>Raised in the late update of a frame in which the content moved, with the normalized position.</summary>
-    public ValueChangedEvent<Vector2> OnValueChanged { get; } = new();
+    public UiEvent<Vector2> OnValueChanged { get; } = new();
 
     /// <summary>The rectangle that moves.</summary>
     [Serialized]

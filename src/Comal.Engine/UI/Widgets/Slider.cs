@@ -1,6 +1,7 @@
 using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.UI.Events;
+using Comal.Engine.UI.Widgets;
 
 namespace Comal.Engine.UI;
 
@@ -20,7 +21,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
     private Vector2 _grabOffset;
 
     /// <summary>Raised with the new value when it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
-    public ValueChangedEvent<float> OnValueChanged { get; } = new();
+    public UiEvent<float> OnValueChanged { get; } = new();
 
     [Serialized]
     public bool Interactable { get; set; } = true;

@@ -1,5 +1,6 @@
 using Comal.Engine.Objects;
 using Comal.Engine.UI.Events;
+using Comal.Engine.UI.Widgets;
 
 namespace Comal.Engine.UI;
 
@@ -14,7 +15,7 @@ public sealed class Toggle : Component, IPointerClickHandler
     private GameObject? _checkmark;
 
     /// <summary>Raised with the new state when it changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
-    public ValueChangedEvent<bool> OnValueChanged { get; } = new();
+    public UiEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>Clicks flip the toggle only while this is true.</summary>
     [Serialized]

@@ -1,6 +1,6 @@
 namespace Comal.Engine.UI;
 
-/// <summary>Where content sits in a rectangle: rows top to bottom, columns left to right.</summary>
+/// <summary>Where a text sits in its rectangle.</summary>
 public enum TextAnchor
 {
     UpperLeft,
