@@ -5,7 +5,7 @@ namespace Comal.Engine.Scripting;
 
 /// <summary>
 /// Finds objects of the loaded scenes by a name path from a scene root: "Canvas/Dialog/Ok"; "*" matches one
-/// name, "**" any number of names (none included).
+/// name, "**" any number of names ("A/**" is everything below A, "**/B" every B).
 /// </summary>
 public static class ObjectPaths
 {
