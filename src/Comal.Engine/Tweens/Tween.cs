@@ -52,7 +52,7 @@ public abstract partial class Tween
 
     public LoopType LoopType { get; internal set; }
 
-    public Ease Ease { get; internal set; } = Tweens.DefaultEase;
+    public Ease Ease { get; internal set; } = Tweening.DefaultEase;
 
     /// <summary>A custom ease; when set it replaces <see cref="Ease"/>.</summary>
     public AnimationCurve? EaseCurve { get; internal set; }

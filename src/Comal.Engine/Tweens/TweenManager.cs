@@ -5,7 +5,7 @@ namespace Comal.Engine.Tweens;
 
 /// <summary>
 /// Owns the running tweens and advances them once a frame. The host sets <see cref="Current"/> so the
-/// <see cref="Tweens"/> helpers find it; tests make their own manager and step it with chosen deltas.
+/// <see cref="Tweening"/> helpers find it; tests make their own manager and step it with chosen deltas.
 /// </summary>
 /// <remarks>
 /// Tweens added or killed during <see cref="Update"/> (from callbacks) take effect safely: added ones first advance in
@@ -21,7 +21,7 @@ public sealed class TweenManager
     private readonly Dictionary<PropertyKey, Tween> byProperty = [];
     private bool updating;
 
-    /// <summary>The manager the <see cref="Tweens"/> helpers use on this thread; set by the engine host.</summary>
+    /// <summary>The manager the <see cref="Tweening"/> helpers use on this thread; set by the engine host.</summary>
     public static TweenManager? Current
     {
         get => current;

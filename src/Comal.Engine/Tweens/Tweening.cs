@@ -8,7 +8,7 @@ namespace Comal.Engine.Tweens;
 /// (<see cref="TweenProperty"/>), used by kill-by-target and by same-property replacement, and returns the tween
 /// for chaining (SetEase, SetDelay, OnComplete...).
 /// </summary>
-public static class Tweens
+public static class Tweening
 {
     /// <summary>The ease of every tween that does not choose one.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
