@@ -7,6 +7,8 @@ namespace Comal.Engine.Tweens;
 /// <remarks>The sequence's own timeline is linear: eases belong to its children.</remarks>
 public sealed class Sequence : Tween
 {
+    private const double EndTolerance = 1e-5;
+
     private readonly List<Tween> children = [];
     private float lastAppendAt;
     private double shownTime;
@@ -67,7 +69,7 @@ public sealed class Sequence : Tween
             {
                 var child = children[i];
                 if (time >= child.SequenceStart)
-                    child.Goto(Math.Min(time - child.SequenceStart, child.TotalDuration), callbacks);
+                    child.Goto(ChildTime(child, time, progress), callbacks);
             }
             return;
         }
@@ -79,8 +81,15 @@ public sealed class Sequence : Tween
             if (time < child.SequenceStart)
                 child.Rewind();
             else
-                child.Goto(Math.Min(time - child.SequenceStart, child.TotalDuration), callbacks: false);
+                child.Goto(ChildTime(child, time, progress), callbacks: false);
         }
+    }
+
+    // Float durations add up with rounding; a child within a hair of its end, or at the sequence's end, is at its end.
+    private static double ChildTime(Tween child, double time, float progress)
+    {
+        var local = time - child.SequenceStart;
+        return progress >= 1f || local >= child.TotalDuration - EndTolerance ? child.TotalDuration : local;
     }
 
     internal override void RestartPass() => RewindChildren();
