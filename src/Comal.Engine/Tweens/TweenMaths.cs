@@ -35,7 +35,11 @@ internal static class TweenMaths
     // A counter shows a number only once it has been reached, so it rounds toward the start.
     private sealed class CountMath : TweenMath<int>
     {
-        public override int Lerp(int from, int to, float t) => (int)Math.Truncate(from + ((double)to - from) * t);
+        public override int Lerp(int from, int to, float t)
+        {
+            var value = from + ((double)to - from) * t;
+            return (int)(to >= from ? Math.Floor(value) : Math.Ceiling(value));
+        }
     }
 
     private sealed class Vector2Math : TweenMath<Vector2>

@@ -1,3 +1,4 @@
+using Comal.Engine.Animation;
 using Comal.Engine.Tweens;
 
 namespace Comal.Engine.Tests.Tweens;
@@ -69,7 +70,7 @@ public sealed class EasingTests : TweenTestBase
     public void CurveEaseIsStretchedOverThePass()
     {
         // A punch: up to 1 at the curve's middle and back to 0, on a curve two seconds long.
-        var curve = new Animation.AnimationCurve(new Animation.Keyframe(0, 0), new Animation.Keyframe(1, 1), new Animation.Keyframe(2, 0));
+        var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(1, 1), new Keyframe(2, 0));
         var box = new Box { Value = 1f };
         Tweening.To(() => box.Value, v => box.Value = v, 1.2f, 0.8f).SetEase(curve);
 
