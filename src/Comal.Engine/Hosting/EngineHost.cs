@@ -3,6 +3,7 @@ using Comal.Engine.Routines;
 using Comal.Engine.Scenes;
 using Comal.Engine.Templates;
 using Comal.Engine.Time;
+using Comal.Engine.Tweens;
 
 namespace Comal.Engine.Hosting;
 
@@ -32,7 +33,13 @@ public sealed class EngineHost : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneRegistry(sceneFiles ?? SceneFile.Load);
-        _current = this;
+        Tweens = new TweenManager();
+        ObjectDestroyed += obj =>
+        {
+            if (!Tweens.IsEmpty)
+                Tweens.Kill(obj);
+        };
+        MakeCurrent();
     }
 
     /// <summary>The host of the calling thread; set by the constructor and by <see cref="MakeCurrent"/>.</summary>
@@ -50,11 +57,11 @@ public sealed class EngineHost : IDisposable
 
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>The tweens of this world; those on an object die with it.</summary>
+    public TweenManager Tweens { get; }
+
     /// <summary>The input phase; the UI event system or a backend installs it.</summary>
     public Action? InputPhase { get; set; }
-
-    /// <summary>The tween phase, given the scaled and unscaled frame time.</summary>
-    public Action<float, float>? TweenPhase { get; set; }
 
     /// <summary>The end-of-frame phase, after destroys and the scene load (preferences are written here).</summary>
     public Action? EndOfFramePhase { get; set; }
@@ -67,19 +74,24 @@ public sealed class EngineHost : IDisposable
 
     public bool QuitRequested { get; private set; }
 
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        _current = this;
+        TweenManager.Current = Tweens;
+    }
 
     /// <summary>Runs one frame in which <paramref name="realDelta"/> real seconds passed.</summary>
     public void RunFrame(double realDelta)
     {
-        _current = this;
+        if (_current != this)
+            MakeCurrent();
         Time.Advance(realDelta);
         InputPhase?.Invoke();
         MainThread.Drain();
         Lifecycle.RunUpdates();
         Routines.Run();
         Lifecycle.RunLateUpdates();
-        TweenPhase?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Lifecycle.RunDestroys();
         Scenes.ProcessPendingLoad(Lifecycle);
         Lifecycle.RunDestroys();
@@ -115,7 +127,9 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
-        if (_current == this)
-            _current = null;
+        if (_current != this)
+            return;
+        _current = null;
+        TweenManager.Current = null;
     }
 }
