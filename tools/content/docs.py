@@ -1,0 +1,2 @@
+def write(path, built, need, unlock, texts):
+    pass
