@@ -335,7 +335,7 @@ def _bar_dishes():
         dishes.append((i, _BASE_BURGER + extra, name))
     for c, (liq, cname) in enumerate(_COCKTAILS):
         for g, (gid, gname) in enumerate(_GARNISH):
-            name = tuple(f"{cn} {j}" for cn, j in zip(cname, ("with " + gname[0], "配" + gname[1], "配" + gname[2])))
+            name = (f"{cname[0]} with {gname[0]}", cname[1] + "配" + gname[1], cname[2] + "配" + gname[2])
             dishes.append((14 + 3 * c + g, [liq, 15, gid], T(*name)))
     dishes.sort()
     return dishes
