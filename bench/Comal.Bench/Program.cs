@@ -5,6 +5,7 @@ public static class Program
     public static int Main(string[] args) => (args.Length > 0 ? args[0] : "") switch
     {
         "tweens" => TweenBench.Run(),
+        "core" => CoreBench.Run(),
         _ => 0,
     };
 }
