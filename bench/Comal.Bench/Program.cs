@@ -2,5 +2,5 @@ namespace Comal.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => args is ["art", ..] ? ArtBench.Run() : 0;
 }
