@@ -77,4 +77,24 @@ public sealed class GlyphAtlasTests
         Assert.Equal(24f, set.Get(24, bold: false).PixelSize);
         Assert.Equal(2, uploader.Released.Count);
     }
+
+    [Fact]
+    public void Chinese_glyphs_come_from_the_Chinese_face_when_one_is_installed()
+    {
+        using var fonts = FontSet.Load();
+        var atlas = GlyphAtlas.Build(fonts, "中A".Select(c => (int)c), 40, bold: false);
+
+        Assert.True(atlas.TryGetGlyph('中', out var zhong));
+        var metrics = new SkiaFontMetrics(fonts);
+        Assert.Equal(metrics.Advance('中', 40, false), zhong.Advance, 2);
+        if (!fonts.HasChinese)
+            return; // the fallback face draws its missing-glyph box; covered by the fallback test
+        Assert.InRange(zhong.Advance, 36f, 44f);
+        var page = atlas.Pages[zhong.Page];
+        var covered = 0;
+        for (var y = zhong.Y; y < zhong.Y + zhong.Height; y++)
+            for (var x = zhong.X; x < zhong.X + zhong.Width; x++)
+                covered += page.Pixels[(y * page.Width + x) * 4 + 3] > 128 ? 1 : 0;
+        Assert.True(covered > 80, $"only {covered} pixels of the glyph are covered");
+    }
 }
