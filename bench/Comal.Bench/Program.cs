@@ -4,8 +4,15 @@ public static class Program
 {
     public static int Main(string[] args) => (args.Length > 0 ? args[0] : "") switch
     {
-        "tweens" => TweenBench.Run(),
         "core" => CoreBench.Run(),
-        _ => 0,
+        "tweens" => TweenBench.Run(),
+        "art" => ArtBench.Run(),
+        _ => Usage(),
     };
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art");
+        return 2;
+    }
 }
