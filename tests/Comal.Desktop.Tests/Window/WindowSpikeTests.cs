@@ -4,6 +4,7 @@ using Comal.Desktop.Fonts;
 using Comal.Desktop.Window;
 using Comal.Engine.Rendering;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Comal.Desktop.Tests.Window;
 
