@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace VPlugin.Data.Json;
@@ -19,6 +20,7 @@ internal ref partial struct JReader
     private int _depth;
     private Dictionary<string, string>? _names;
     private StringBuilder? _builder;
+    private List<JToken>? _stack;
 
     private JReader(ReadOnlySpan<char> text)
     {
@@ -105,17 +107,19 @@ internal ref partial struct JReader
     private JArray ReadArray()
     {
         Enter();
-        var list = new List<JToken>();
         SkipSpace();
         if (Peek() == ']')
         {
             _pos++;
             _depth--;
-            return new JArray(list);
+            return new JArray();
         }
+        // Elements gather on one shared stack, so each array is allocated once at its final size.
+        var stack = _stack ??= new List<JToken>(64);
+        var mark = stack.Count;
         while (true)
         {
-            list.Add(ReadValue());
+            stack.Add(ReadValue());
             SkipSpace();
             var c = Peek();
             _pos++;
@@ -126,6 +130,10 @@ internal ref partial struct JReader
             SkipSpace();
         }
         _depth--;
+        var count = stack.Count - mark;
+        var list = new List<JToken>(count);
+        list.AddRange(CollectionsMarshal.AsSpan(stack).Slice(mark, count));
+        stack.RemoveRange(mark, count);
         return new JArray(list);
     }
 
