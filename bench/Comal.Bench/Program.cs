@@ -7,12 +7,13 @@ public static class Program
         "core" => CoreBench.Run(),
         "tweens" => TweenBench.Run(),
         "art" => ArtBench.Run(),
+        "json" => JsonBench.Run(args[1..]),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art");
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json");
         return 2;
     }
 }
