@@ -25,6 +25,7 @@ public static class GameRunner
         Assets.Root = Path.Combine(AppContext.BaseDirectory, "resources");
 
         using var host = new EngineHost();
+        host.UsePreferences(dataDir);
         GameSetup.Install(host);
         var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight);
         var script = options.Script is null

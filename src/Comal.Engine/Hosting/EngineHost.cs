@@ -1,4 +1,5 @@
 using Comal.Engine.Objects;
+using Comal.Engine.Preferences;
 using Comal.Engine.Routines;
 using Comal.Engine.Scenes;
 using Comal.Engine.Templates;
@@ -18,7 +19,7 @@ namespace Comal.Engine.Hosting;
 /// <item>tweens;</item>
 /// <item>deferred destroys;</item>
 /// <item>scene load, when one was asked for in the frame;</item>
-/// <item>end of frame: changed preferences are written;</item>
+/// <item>end of frame: changed preferences are written, then <see cref="EndOfFramePhase"/>;</item>
 /// <item>draw.</item>
 /// </list>
 /// The host in use on a thread is <see cref="Current"/>; static facades such as <see cref="GameTime"/> read it.
@@ -63,7 +64,10 @@ public sealed class EngineHost : IDisposable
     /// <summary>The input phase; the UI event system or a backend installs it.</summary>
     public Action? InputPhase { get; set; }
 
-    /// <summary>The end-of-frame phase, after destroys and the scene load (preferences are written here).</summary>
+    /// <summary>The preference store this world writes at the end of every frame that changed it, and on pause and quit.</summary>
+    public PreferenceStore? Preferences { get; private set; }
+
+    /// <summary>Extra end-of-frame work, after destroys, the scene load and the preference write.</summary>
     public Action? EndOfFramePhase { get; set; }
 
     /// <summary>The draw phase; absent headless.</summary>
@@ -73,6 +77,14 @@ public sealed class EngineHost : IDisposable
     public event Action<EngineObject>? ObjectDestroyed;
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens the preference store in a data folder ("prefs.json") and makes it the one <see cref="PlayerPrefs"/> uses.</summary>
+    public PreferenceStore UsePreferences(string dataDirectory)
+    {
+        Preferences = new PreferenceStore(Path.Combine(dataDirectory, "prefs.json"));
+        PlayerPrefs.Use(Preferences);
+        return Preferences;
+    }
 
     public void MakeCurrent()
     {
@@ -95,6 +107,7 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunDestroys();
         Scenes.ProcessPendingLoad(Lifecycle);
         Lifecycle.RunDestroys();
+        Preferences?.SaveIfDirty();
         EndOfFramePhase?.Invoke();
         DrawPhase?.Invoke();
     }
@@ -110,7 +123,7 @@ public sealed class EngineHost : IDisposable
     public void Pause(bool paused)
     {
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
-        EndOfFramePhase?.Invoke();
+        Preferences?.Save();
     }
 
     public void Focus(bool focused) => Lifecycle.Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
@@ -122,7 +135,7 @@ public sealed class EngineHost : IDisposable
     public void Quit()
     {
         Lifecycle.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
-        EndOfFramePhase?.Invoke();
+        Preferences?.Save();
     }
 
     public void Dispose()
