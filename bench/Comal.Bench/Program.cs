@@ -2,5 +2,18 @@ namespace Comal.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => (args.Length > 0 ? args[0] : "") switch
+    {
+        "core" => CoreBench.Run(),
+        "tweens" => TweenBench.Run(),
+        "art" => ArtBench.Run(),
+        "json" => JsonBench.Run(args[1..]),
+        _ => Usage(),
+    };
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json");
+        return 2;
+    }
 }

@@ -1,8 +1,10 @@
 using Comal.Engine.Objects;
+using Comal.Engine.Preferences;
 using Comal.Engine.Routines;
 using Comal.Engine.Scenes;
 using Comal.Engine.Templates;
 using Comal.Engine.Time;
+using Comal.Engine.Tweens;
 
 namespace Comal.Engine.Hosting;
 
@@ -18,7 +20,7 @@ namespace Comal.Engine.Hosting;
 /// <item>deferred destroys;</item>
 /// <item>scene load, when one was asked for in the frame;</item>
 /// <item>layout: marked layout groups and fitters rebuild;</item>
-/// <item>end of frame: changed preferences are written;</item>
+/// <item>end of frame: changed preferences are written, then <see cref="EndOfFramePhase"/>;</item>
 /// <item>draw.</item>
 /// </list>
 /// The host in use on a thread is <see cref="Current"/>; static facades such as <see cref="GameTime"/> read it.
@@ -33,7 +35,13 @@ public sealed class EngineHost : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneRegistry(sceneFiles ?? SceneFile.Load);
-        _current = this;
+        Tweens = new TweenManager();
+        ObjectDestroyed += obj =>
+        {
+            if (!Tweens.IsEmpty)
+                Tweens.Kill(obj);
+        };
+        MakeCurrent();
     }
 
     /// <summary>The host of the calling thread; set by the constructor and by <see cref="MakeCurrent"/>.</summary>
@@ -54,13 +62,16 @@ public sealed class EngineHost : IDisposable
     /// <summary>The layout pass of this world's UI.</summary>
     public UI.LayoutRebuilder Layout { get; } = new();
 
+    /// <summary>The tweens of this world; those on an object die with it.</summary>
+    public TweenManager Tweens { get; }
+
     /// <summary>The input phase; the UI event system or a backend installs it.</summary>
     public Action? InputPhase { get; set; }
 
-    /// <summary>The tween phase, given the scaled and unscaled frame time.</summary>
-    public Action<float, float>? TweenPhase { get; set; }
+    /// <summary>The preference store this world writes at the end of every frame that changed it, and on pause and quit.</summary>
+    public PreferenceStore? Preferences { get; private set; }
 
-    /// <summary>The end-of-frame phase, after destroys and the scene load (preferences are written here).</summary>
+    /// <summary>Extra end-of-frame work, after destroys, the scene load and the preference write.</summary>
     public Action? EndOfFramePhase { get; set; }
 
     /// <summary>The draw phase; absent headless.</summary>
@@ -71,23 +82,37 @@ public sealed class EngineHost : IDisposable
 
     public bool QuitRequested { get; private set; }
 
-    public void MakeCurrent() => _current = this;
+    /// <summary>Opens the preference store in a data folder ("prefs.json") and makes it the one <see cref="PlayerPrefs"/> uses.</summary>
+    public PreferenceStore UsePreferences(string dataDirectory)
+    {
+        Preferences = new PreferenceStore(Path.Combine(dataDirectory, "prefs.json"));
+        PlayerPrefs.Use(Preferences);
+        return Preferences;
+    }
+
+    public void MakeCurrent()
+    {
+        _current = this;
+        TweenManager.Current = Tweens;
+    }
 
     /// <summary>Runs one frame in which <paramref name="realDelta"/> real seconds passed.</summary>
     public void RunFrame(double realDelta)
     {
-        _current = this;
+        if (_current != this)
+            MakeCurrent();
         Time.Advance(realDelta);
         InputPhase?.Invoke();
         MainThread.Drain();
         Lifecycle.RunUpdates();
         Routines.Run();
         Lifecycle.RunLateUpdates();
-        TweenPhase?.Invoke(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Lifecycle.RunDestroys();
         Scenes.ProcessPendingLoad(Lifecycle);
         Lifecycle.RunDestroys();
         Layout.Run();
+        Preferences?.SaveIfDirty();
         EndOfFramePhase?.Invoke();
         DrawPhase?.Invoke();
     }
@@ -103,7 +128,7 @@ public sealed class EngineHost : IDisposable
     public void Pause(bool paused)
     {
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
-        EndOfFramePhase?.Invoke();
+        Preferences?.Save();
     }
 
     public void Focus(bool focused) => Lifecycle.Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
@@ -115,12 +140,14 @@ public sealed class EngineHost : IDisposable
     public void Quit()
     {
         Lifecycle.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
-        EndOfFramePhase?.Invoke();
+        Preferences?.Save();
     }
 
     public void Dispose()
     {
-        if (_current == this)
-            _current = null;
+        if (_current != this)
+            return;
+        _current = null;
+        TweenManager.Current = null;
     }
 }

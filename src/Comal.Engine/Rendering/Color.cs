@@ -31,7 +31,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return true;
     }
 
-    public static Color Lerp(Color a, Color b, float t) => new(
+    /// <summary>Interpolates channel by channel, with t clamped to 0..1.</summary>
+    public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
+
+    /// <summary>Interpolates without clamping t, so overshooting eases overshoot the colour too.</summary>
+    public static Color LerpUnclamped(Color a, Color b, float t) => new(
         a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };

@@ -19,6 +19,7 @@ public static class Assets
             (path, file) => new TextAsset(Path.GetFileName(path), File.ReadAllText(file))));
         Templates.Template.RegisterLoader();
         Templates.SceneFile.RegisterLoader();
+        Audio.AudioClip.RegisterLoader();
     }
 
     /// <summary>The folder everything is loaded from; defaults to "resources" beside the program.</summary>

@@ -23,6 +23,7 @@ public sealed class TestWorld : IDisposable
             Assets.Root = ResourcesDir;
         }
         Host = new EngineHost();
+        Host.UsePreferences(DataDir);
     }
 
     public EngineHost Host { get; }

@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Rendering;
+using Comal.Engine.Resources;
+
+namespace Comal.Desktop.Art;
+
+/// <summary>
+/// Turns folders of SVG sprites into atlases: the first sprite asked for from a folder rasterises (or reads
+/// from the raster cache) and packs the whole folder. Without an uploader it runs headless: sizes, borders and
+/// pivots always, alpha pixels only when asked. Call from one thread (the one that owns the GL context).
+/// </summary>
+public sealed class SpritePipeline : IDisposable
+{
+    private readonly Dictionary<string, SpriteAtlas> _atlases = new(StringComparer.Ordinal);
+    private readonly object _gate = new();
+    private readonly RasterCache _cache;
+    private readonly ITextureUploader? _uploader;
+    private readonly AtlasPacker _packer;
+
+    /// <param name="cacheFolder">Where rasters are kept between runs (a folder under the data directory).</param>
+    /// <param name="uploader">Makes textures of the pages; null runs headless.</param>
+    /// <param name="scale">Window pixels per reference pixel.</param>
+    /// <param name="keepAlpha">Keep each sprite's alpha pixels for hit tests (rasterises even headless).</param>
+    public SpritePipeline(string cacheFolder, ITextureUploader? uploader, float scale = 1f, bool keepAlpha = false,
+        int pageSize = 2048, int padding = 2)
+    {
+        if (!(scale > 0))
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, "the scale must be positive");
+        _cache = new RasterCache(cacheFolder);
+        _uploader = uploader;
+        _packer = new AtlasPacker(pageSize, padding);
+        Scale = scale;
+        KeepAlpha = keepAlpha;
+        Loader = new AssetLoader(typeof(Sprite), [".svg"], Read);
+    }
+
+    public float Scale { get; private set; }
+
+    public bool KeepAlpha { get; }
+
+    /// <summary>True when no pixels are made at all: no uploader and no alpha kept.</summary>
+    public bool SizesOnly => _uploader is null && !KeepAlpha;
+
+    /// <summary>The loader for <see cref="Assets.Register"/>: "Atlas/Common/panel" is resources/Atlas/Common/panel.svg.</summary>
+    public AssetLoader Loader { get; }
+
+    /// <summary>Rounds a window scale up to a twentieth, so dragging a window edge does not rebuild on every pixel.</summary>
+    public static float QuantizeScale(float scale) => MathF.Max(0.05f, MathF.Ceiling(scale * 20f - 1e-3f) / 20f);
+
+    /// <summary>Rebuilds every loaded atlas at a new scale; the sprites stay the same objects and get new pages.</summary>
+    public void SetScale(float scale)
+    {
+        if (!(scale > 0))
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, "the scale must be positive");
+        lock (_gate)
+        {
+            if (scale == Scale)
+                return;
+            Scale = scale;
+            if (SizesOnly)
+                return;
+            foreach (var atlas in _atlases.Values)
+                Build(atlas);
+        }
+    }
+
+    public SpriteAtlas? Find(string atlasPath)
+    {
+        lock (_gate)
+            return _atlases.GetValueOrDefault(atlasPath);
+    }
+
+    /// <summary>The atlas of a folder, built on first use.</summary>
+    public SpriteAtlas LoadAtlas(string atlasPath, string folder)
+    {
+        lock (_gate)
+        {
+            if (_atlases.TryGetValue(atlasPath, out var known))
+                return known;
+            var atlas = new SpriteAtlas(atlasPath, folder);
+            var prefix = atlasPath.Length == 0 ? "" : atlasPath + "/";
+            foreach (var file in Directory.GetFiles(folder, "*.svg").OrderBy(f => f, StringComparer.Ordinal))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                var info = SvgSpriteInfo.Read(file, File.ReadAllBytes(file));
+                atlas.Add(name, new Sprite(prefix + name, info.Size) { Border = info.Border, Pivot = info.Pivot });
+            }
+            if (!SizesOnly)
+                Build(atlas);
+            _atlases.Add(atlasPath, atlas);
+            return atlas;
+        }
+    }
+
+    private object Read(string path, string file)
+    {
+        var slash = path.LastIndexOf('/');
+        var atlas = LoadAtlas(slash < 0 ? "" : path[..slash], Path.GetDirectoryName(file)!);
+        return atlas.Sprites.TryGetValue(slash < 0 ? path : path[(slash + 1)..], out var sprite)
+            ? sprite
+            : throw new AssetException(file, "the sprite is not in its atlas folder");
+    }
+
+    private void Build(SpriteAtlas atlas)
+    {
+        var clock = Stopwatch.StartNew();
+        var names = atlas.Sprites.Keys.ToArray();
+        var rasters = new RasterImage[names.Length];
+        var rasterised = 0;
+        Parallel.For(0, names.Length, i =>
+        {
+            var file = Path.Combine(atlas.Folder, names[i] + ".svg");
+            var content = File.ReadAllBytes(file);
+            var size = atlas.Sprites[names[i]].Size;
+            var width = Math.Max(1, (int)MathF.Ceiling(size.X * Scale - 1e-3f));
+            var height = Math.Max(1, (int)MathF.Ceiling(size.Y * Scale - 1e-3f));
+            var key = RasterCache.Key(content, width, height);
+            var raster = _cache.TryRead(key);
+            if (raster is null)
+            {
+                raster = SvgRasterizer.Rasterize(file, content, width, height);
+                _cache.Write(key, raster);
+                Interlocked.Increment(ref rasterised);
+            }
+            rasters[i] = raster;
+        });
+
+        for (var i = 0; i < names.Length; i++)
+        {
+            var sprite = atlas.Sprites[names[i]];
+            sprite.Alpha = KeepAlpha ? rasters[i].Alpha() : null;
+            sprite.AlphaWidth = KeepAlpha ? rasters[i].Width : 0;
+            sprite.AlphaHeight = KeepAlpha ? rasters[i].Height : 0;
+        }
+        if (_uploader is not null)
+            Upload(atlas, names, rasters);
+        atlas.Scale = Scale;
+        Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {rasterised} rasterised, "
+            + $"{names.Length - rasterised} from cache, {atlas.Pages.Count} pages, {clock.ElapsedMilliseconds} ms");
+    }
+
+    private void Upload(SpriteAtlas atlas, string[] names, RasterImage[] rasters)
+    {
+        var (placements, extents) = _packer.Pack(rasters.Select(r => (r.Width, r.Height)).ToArray());
+        var pixels = new byte[extents.Count][];
+        for (var p = 0; p < extents.Count; p++)
+            pixels[p] = new byte[extents[p].Width * extents[p].Height * 4];
+        for (var i = 0; i < rasters.Length; i++)
+            rasters[i].CopyTo(pixels[placements[i].Page], extents[placements[i].Page].Width, placements[i].X, placements[i].Y);
+
+        var pages = new AtlasPage[extents.Count];
+        for (var p = 0; p < pages.Length; p++)
+            pages[p] = new AtlasPage(p, extents[p].Width, extents[p].Height) { Texture = _uploader!.Upload(extents[p].Width, extents[p].Height, pixels[p]) };
+        Release(atlas);
+        atlas.Pages = pages;
+        for (var i = 0; i < names.Length; i++)
+        {
+            var page = pages[placements[i].Page];
+            var sprite = atlas.Sprites[names[i]];
+            sprite.Texture = page.Texture;
+            sprite.Uv = new(placements[i].X / (float)page.Width, placements[i].Y / (float)page.Height,
+                (placements[i].X + rasters[i].Width) / (float)page.Width, (placements[i].Y + rasters[i].Height) / (float)page.Height);
+        }
+    }
+
+    private void Release(SpriteAtlas atlas)
+    {
+        foreach (var page in atlas.Pages)
+            if (page.Texture is not null)
+                _uploader?.Release(page.Texture);
+        atlas.Pages = [];
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            foreach (var atlas in _atlases.Values)
+                Release(atlas);
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Comal.Engine.Diagnostics;
+
+namespace Comal.Engine.Preferences;
+
+/// <summary>The on-disk form of the preference store: one JSON object, texts as strings, ints and floats as numbers.</summary>
+internal static class PreferenceFile
+{
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>The temporary file a save writes before it renames it over the real one.</summary>
+    public static string TempPathOf(string path) => path + ".tmp";
+
+    /// <summary>Reads the entries of a file; throws <see cref="JsonException"/> when the file is not a JSON object.</summary>
+    public static Dictionary<string, PreferenceValue> Read(byte[] bytes, string path)
+    {
+        var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        using var document = JsonDocument.Parse(bytes);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the root is not an object");
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            if (TryRead(member.Value, out var value))
+                entries[member.Name] = value;
+            else
+                Log.Error($"Preferences: skipped the entry \"{member.Name}\" of {path}: not a text, int or float");
+        }
+        return entries;
+    }
+
+    private static bool TryRead(JsonElement element, out PreferenceValue value)
+    {
+        value = default;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                value = PreferenceValue.Of(element.GetString()!);
+                return true;
+            case JsonValueKind.Number:
+                // The writer gives every float a point or an exponent, so the text alone tells the kind.
+                var raw = element.GetRawText();
+                if (raw.AsSpan().IndexOfAny('.', 'e', 'E') < 0)
+                {
+                    if (!element.TryGetInt32(out var i))
+                        return false;
+                    value = PreferenceValue.Of(i);
+                    return true;
+                }
+                var f = float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+                if (!float.IsFinite(f))
+                    return false;
+                value = PreferenceValue.Of(f);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Writes the entries to the temporary file, forces it to the disk and renames it over <paramref name="path"/>.</summary>
+    public static void Write(string path, IReadOnlyDictionary<string, PreferenceValue> entries)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(directory);
+        var temp = TempPathOf(path);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, WriterOptions))
+                    WriteEntries(writer, entries);
+                stream.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void WriteEntries(Utf8JsonWriter writer, IReadOnlyDictionary<string, PreferenceValue> entries)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            switch (value.Kind)
+            {
+                case PreferenceKind.Text:
+                    writer.WriteString(key, value.Text);
+                    break;
+                case PreferenceKind.Int:
+                    writer.WriteNumber(key, value.Int);
+                    break;
+                default:
+                    writer.WritePropertyName(key);
+                    writer.WriteRawValue(FloatText(value.Float));
+                    break;
+            }
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The shortest text that reads back as the same float, always with a point or an exponent.</summary>
+    internal static string FloatText(float value)
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        return text.AsSpan().IndexOfAny('.', 'E') < 0 ? text + ".0" : text;
+    }
+
+    internal static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

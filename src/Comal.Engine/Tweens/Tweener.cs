@@ -1,0 +1,52 @@
+namespace Comal.Engine.Tweens;
+
+/// <summary>
+/// A tween of one value through a getter and a setter: from the value the getter gives when the delay is over
+/// (or from <see cref="From"/>) to an end value.
+/// </summary>
+public sealed class Tweener<T> : Tween
+{
+    private readonly Func<T>? getter;
+    private readonly Action<T> setter;
+    private readonly TweenMath<T> math;
+    private bool hasStart;
+
+    /// <summary>Creates a tween that is not yet running; <see cref="TweenManager.Add"/> starts it.</summary>
+    public Tweener(Func<T>? getter, Action<T> setter, T end, float duration, TweenMath<T> math)
+        : base(duration)
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        ArgumentNullException.ThrowIfNull(math);
+        this.getter = getter;
+        this.setter = setter;
+        this.math = math;
+        EndValue = end;
+    }
+
+    /// <summary>The value the tween starts from; known once it has started or <see cref="From"/> was called.</summary>
+    public T StartValue { get; private set; } = default!;
+
+    public T EndValue { get; }
+
+    /// <summary>Starts from the given value instead of the current one, and shows it at once.</summary>
+    public Tweener<T> From(T start)
+    {
+        ThrowIfLocked();
+        StartValue = start;
+        hasStart = true;
+        setter(start);
+        return this;
+    }
+
+    protected override void Startup()
+    {
+        if (hasStart)
+            return;
+        if (getter is null)
+            throw new InvalidOperationException("A tween without a getter needs a start value from From().");
+        StartValue = getter();
+        hasStart = true;
+    }
+
+    internal override void Apply(float progress, bool callbacks) => setter(math.Lerp(StartValue, EndValue, EaseProgress(progress)));
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+
+namespace VPlugin.Data.Json;
+
+/// <summary>
+/// Writes tokens as JSON text: numbers in the invariant culture (whole floats get ".0"), every character outside
+/// printable ASCII as an upper-case \u escape. Compact, or indented with one tab per level.
+/// </summary>
+public sealed class JWriter
+{
+    private readonly StringBuilder _text = new();
+    private readonly bool _indented;
+    private readonly List<bool> _hasItems = [];
+    private bool _afterName;
+
+    public JWriter(bool indented = false) => _indented = indented;
+
+    public override string ToString() => _text.ToString();
+
+    public void WriteObjectStart() => Open('{');
+
+    public void WriteObjectEnd() => Close('}');
+
+    public void WriteArrayStart() => Open('[');
+
+    public void WriteArrayEnd() => Close(']');
+
+    public void WritePropertyName(string name)
+    {
+        BeforeItem();
+        Quote(name);
+        _text.Append(_indented ? ": " : ":");
+        _afterName = true;
+    }
+
+    public void WriteNull() => Raw("null");
+
+    public void WriteBool(bool value) => Raw(value ? "true" : "false");
+
+    public void WriteNumber(int value)
+    {
+        BeforeValue();
+        _text.Append(value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void WriteNumber(long value)
+    {
+        BeforeValue();
+        _text.Append(value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void WriteFloat(float value) => Real(float.IsFinite(value), value.ToString("G7", CultureInfo.InvariantCulture));
+
+    public void WriteDouble(double value) => Real(double.IsFinite(value), value.ToString("G15", CultureInfo.InvariantCulture));
+
+    public void WriteString(string value)
+    {
+        BeforeValue();
+        Quote(value);
+    }
+
+    // JSON has no infinity or NaN; such a value is written as null rather than as text no reader accepts.
+    private void Real(bool finite, string text)
+    {
+        if (!finite)
+        {
+            WriteNull();
+            return;
+        }
+        BeforeValue();
+        _text.Append(text);
+        if (text.AsSpan().IndexOfAny('.', 'E') < 0)
+            _text.Append(".0");
+    }
+
+    private void Raw(string text)
+    {
+        BeforeValue();
+        _text.Append(text);
+    }
+
+    private void Open(char bracket)
+    {
+        BeforeValue();
+        _text.Append(bracket);
+        _hasItems.Add(false);
+    }
+
+    private void Close(char bracket)
+    {
+        var hadItems = _hasItems[^1];
+        _hasItems.RemoveAt(_hasItems.Count - 1);
+        if (_indented && hadItems)
+            NewLine();
+        _text.Append(bracket);
+    }
+
+    private void BeforeValue()
+    {
+        if (_afterName)
+            _afterName = false;
+        else if (_hasItems.Count > 0)
+            BeforeItem();
+    }
+
+    private void BeforeItem()
+    {
+        if (_hasItems[^1])
+            _text.Append(',');
+        _hasItems[^1] = true;
+        if (_indented)
+            NewLine();
+    }
+
+    private void NewLine()
+    {
+        _text.Append('\n');
+        _text.Append('\t', _hasItems.Count);
+    }
+
+    private void Quote(string value)
+    {
+        _text.Append('"');
+        foreach (var c in value)
+        {
+            switch (c)
+            {
+                case '"': _text.Append("\\\""); break;
+                case '\\': _text.Append("\\\\"); break;
+                case '\n': _text.Append("\\n"); break;
+                case '\r': _text.Append("\\r"); break;
+                case '\t': _text.Append("\\t"); break;
+                case '\f': _text.Append("\\f"); break;
+                case '\b': _text.Append("\\b"); break;
+                default:
+                    if (c < ' ' || c > '~')
+                        _text.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+                    else
+                        _text.Append(c);
+                    break;
+            }
+        }
+        _text.Append('"');
+    }
+}

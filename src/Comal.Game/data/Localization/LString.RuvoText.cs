@@ -1,0 +1,33 @@
+// The keys of the RuvoText table; each constant's value is its own name.
+
+public static partial class LString
+{
+    public const string RuvoAdDialog_Content_BtnReward_Text = "RuvoAdDialog_Content_BtnReward_Text";
+    public const string RVPass_Login_Title = "RVPass_Login_Title";
+    public const string RVPass_Login_UserName_UserNameInit = "RVPass_Login_UserName_UserNameInit";
+    public const string RVPass_Login_Password_PasswordInit = "RVPass_Login_Password_PasswordInit";
+    public const string RVPass_Login_LoginButton_Text = "RVPass_Login_LoginButton_Text";
+    public const string RVPass_Login_QuickLoginButton_Text = "RVPass_Login_QuickLoginButton_Text";
+    public const string RVPass_Login_FindPasswordButton = "RVPass_Login_FindPasswordButton";
+    public const string RVPass_Login_RegisterButton_Text = "RVPass_Login_RegisterButton_Text";
+    public const string RVPass_Register_Title = "RVPass_Register_Title";
+    public const string RVPass_Register_UserName_UserNameInit = "RVPass_Register_UserName_UserNameInit";
+    public const string RVPass_Register_Password_PasswordInit = "RVPass_Register_Password_PasswordInit";
+    public const string RVPass_Register_Check_PasswordInit = "RVPass_Register_Check_PasswordInit";
+    public const string RVPass_Register_UserAgreement = "RVPass_Register_UserAgreement";
+    public const string RVPass_FindPassword_Tip = "RVPass_FindPassword_Tip";
+    public const string QRCodeDialog_Pos_Tip = "QRCodeDialog_Pos_Tip";
+    public const string RVPass_About_Title = "RVPass_About_Title";
+    public const string RVPass_About_FeedBackButton_Text = "RVPass_About_FeedBackButton_Text";
+    public const string RVPass_About_TermsButton_Text = "RVPass_About_TermsButton_Text";
+    public const string RVPass_About_PrivacyButton_Text = "RVPass_About_PrivacyButton_Text";
+    public const string GAMECLIENT_RVPASSLOGIN_REQUESTCALLBACK = "GAMECLIENT_RVPASSLOGIN_REQUESTCALLBACK";
+    public const string GAMECLIENT_RVPASSLOGIN_REQUESTCALLBACK_1 = "GAMECLIENT_RVPASSLOGIN_REQUESTCALLBACK_1";
+    public const string UI_RVPASSUI_DOLOGIN = "UI_RVPASSUI_DOLOGIN";
+    public const string UI_RVPASSUI_DOLOGIN_1 = "UI_RVPASSUI_DOLOGIN_1";
+    public const string UI_RVPASSUI_DOREGISTER = "UI_RVPASSUI_DOREGISTER";
+    public const string UI_RVPASSUI_DOREGISTER_1 = "UI_RVPASSUI_DOREGISTER_1";
+    public const string UI_RVPASSUI_DOREGISTER_2 = "UI_RVPASSUI_DOREGISTER_2";
+    public const string UI_RVPASSUI_DOREGISTER_3 = "UI_RVPASSUI_DOREGISTER_3";
+    public const string UI_RVPASSUI_DOCHECK = "UI_RVPASSUI_DOCHECK";
+}

@@ -1,0 +1,48 @@
+using Comal.Engine.Preferences;
+
+namespace VPlugin.Security;
+
+/// <summary>
+/// The encrypted store's key and IV. They are made for each installation on first use, kept as
+/// "&lt;name&gt;.json" in the data directory (the folder of the preference file) readable by the user only, and never shipped.
+/// </summary>
+public sealed class AESKey
+{
+    public const string DEFAULT_NAME = "AESKey";
+
+    private static readonly Dictionary<string, AESKey> Cache = new(StringComparer.Ordinal);
+
+    public string key = "";
+    public string iv = "";
+
+    public static string DefaultKey => Key(DEFAULT_NAME);
+
+    public static string DefaultIV => IV(DEFAULT_NAME);
+
+    public static string Key(string assetName) => Load(assetName).key;
+
+    public static string IV(string assetName) => Load(assetName).iv;
+
+    /// <summary>The key file of the current data directory, created on first use and read once per directory.</summary>
+    private static AESKey Load(string assetName)
+    {
+        var directory = Path.GetDirectoryName(PlayerPrefs.Store.FilePath)!;
+        var file = Path.Combine(directory, assetName + ".json");
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(file, out var asset))
+            {
+                asset = AESKeyFile.ReadOrCreate(file);
+                Cache[file] = asset;
+            }
+            return asset;
+        }
+    }
+
+    /// <summary>Forgets the keys read so far (a test that swaps a key file on disk uses it).</summary>
+    internal static void ForgetCached()
+    {
+        lock (Cache)
+            Cache.Clear();
+    }
+}

@@ -1,0 +1,20 @@
+using Comal.Engine.Hosting;
+using Comal.Engine.Templates;
+
+namespace Comal.Game;
+
+/// <summary>What the program does before the first frame: the game's scenes and its component types.</summary>
+public static class GameSetup
+{
+    /// <summary>The scenes by name and build index, in the order the game knows them.</summary>
+    public static readonly (string Name, int Index)[] Scenes = [("Start", 0), ("Lobby", 1), ("Restaurant", 2)];
+
+    public const string FirstScene = "Start";
+
+    public static void Install(EngineHost host)
+    {
+        ComponentTypes.Register(typeof(GameSetup).Assembly);
+        foreach (var (name, index) in Scenes)
+            host.Scenes.Register(name, index);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Comal.Desktop.Art;
+using Comal.Engine.Rendering;
+using Comal.Engine.Resources;
+
+namespace Comal.Desktop.Tests.Art;
+
+public sealed class SpritePipelineTests : IDisposable
+{
+    private readonly TempDir _temp = new();
+    private static readonly string Kit = TempDir.Fixtures("Atlas/Kit");
+
+    private string CacheFolder => _temp.Sub("cache");
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void Headless_without_alpha_keeps_declared_sizes_borders_and_pivots_and_rasterises_nothing()
+    {
+        using var pipeline = new SpritePipeline(CacheFolder, uploader: null, scale: 2f);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        Assert.Equal(new Vector2(40, 40), atlas.Sprites["red"].Size);
+        Assert.Equal(new Vector2(60, 60), atlas.Sprites["dot"].Size);
+        Assert.Equal(new Vector2(0.5f, 0f), atlas.Sprites["dot"].Pivot);
+        Assert.Equal(new Vector2(96, 64), atlas.Sprites["panel"].Size);
+        Assert.Equal(new Vector4(12, 10, 12, 14), atlas.Sprites["panel"].Border);
+        Assert.Equal(new Vector2(0.5f, 0.5f), atlas.Sprites["red"].Pivot);
+        Assert.Equal("Atlas/Kit/panel", atlas.Sprites["panel"].Name);
+        Assert.All(atlas.Sprites.Values, s => Assert.Null(s.Texture));
+        Assert.All(atlas.Sprites.Values, s => Assert.Null(s.Alpha));
+        Assert.False(Directory.Exists(CacheFolder));
+    }
+
+    [Fact]
+    public void Headless_with_alpha_keeps_the_pixels_a_hit_test_needs()
+    {
+        using var pipeline = new SpritePipeline(CacheFolder, uploader: null, keepAlpha: true);
+        var dot = pipeline.LoadAtlas("Atlas/Kit", Kit).Sprites["dot"];
+
+        Assert.Equal(60, dot.AlphaWidth);
+        Assert.Equal(1f, dot.AlphaAt(0.5f, 0.5f));
+        Assert.Equal(0f, dot.AlphaAt(0.02f, 0.98f));
+        Assert.Null(dot.Texture);
+    }
+
+    [Fact]
+    public void Sprites_land_on_the_uploaded_page_at_their_uv_with_their_colours()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1.5f);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        Assert.Single(uploader.Uploaded);
+        var red = atlas.Sprites["red"];
+        var page = (RecordingUploader.Page)red.Texture!;
+        Assert.Equal(60f, (red.Uv.Z - red.Uv.X) * page.Width, 3);
+        Assert.Equal(60f, (red.Uv.W - red.Uv.Y) * page.Height, 3);
+        Assert.Equal((255, 0, 0, 255), RecordingUploader.At(red, 0.5f, 0.5f));
+        Assert.Equal((255, 0, 0, 255), RecordingUploader.At(red, 0.01f, 0.99f));
+        Assert.Equal((0, 0, 255, 128), RecordingUploader.At(atlas.Sprites["bar"], 0.5f, 0.5f));
+        var centre = RecordingUploader.At(atlas.Sprites["dot"], 0.5f, 0.5f);
+        Assert.Equal((0, 192, 0, 255), centre);
+        Assert.Equal(0, RecordingUploader.At(atlas.Sprites["dot"], 0.02f, 0.02f).A);
+        // The panel's gradient runs from the top (v = 0) down.
+        Assert.Equal((0xe0, 0xa4, 0x58, 255), RecordingUploader.At(atlas.Sprites["panel"], 0.5f, 0.01f));
+    }
+
+    [Fact]
+    public void A_second_start_reads_the_cache_and_a_damaged_entry_is_rasterised_again()
+    {
+        using (var first = new SpritePipeline(CacheFolder, new RecordingUploader()))
+            first.LoadAtlas("Atlas/Kit", Kit);
+        var entries = Directory.GetFiles(CacheFolder, "*.rgba");
+        Assert.Equal(4, entries.Length);
+
+        // Paint the cached red square white: a start that trusts its cache shows white.
+        var content = File.ReadAllBytes(Path.Combine(Kit, "red.svg"));
+        var redEntry = Path.Combine(CacheFolder, RasterCache.Key(content, 40, 40) + ".rgba");
+        var bytes = File.ReadAllBytes(redEntry);
+        Array.Fill(bytes, (byte)255, 12, bytes.Length - 12);
+        File.WriteAllBytes(redEntry, bytes);
+        var dotEntry = Path.Combine(CacheFolder, RasterCache.Key(File.ReadAllBytes(Path.Combine(Kit, "dot.svg")), 60, 60) + ".rgba");
+        File.WriteAllBytes(dotEntry, File.ReadAllBytes(dotEntry)[..100]);
+
+        var uploader = new RecordingUploader();
+        using var second = new SpritePipeline(CacheFolder, uploader);
+        var atlas = second.LoadAtlas("Atlas/Kit", Kit);
+        Assert.Equal((255, 255, 255, 255), RecordingUploader.At(atlas.Sprites["red"], 0.5f, 0.5f));
+        Assert.Equal((0, 192, 0, 255), RecordingUploader.At(atlas.Sprites["dot"], 0.5f, 0.5f));
+        Assert.Equal(60 * 60 * 4 + 12, new FileInfo(dotEntry).Length);
+    }
+
+    [Fact]
+    public void A_new_scale_rebuilds_the_same_sprites_on_new_pages_and_frees_the_old()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1f);
+        var red = pipeline.LoadAtlas("Atlas/Kit", Kit).Sprites["red"];
+        var oldPage = red.Texture!;
+
+        pipeline.SetScale(2f);
+
+        Assert.Same(red, pipeline.Find("Atlas/Kit")!.Sprites["red"]);
+        Assert.NotSame(oldPage, red.Texture);
+        Assert.Equal([oldPage], uploader.Released);
+        var page = (RecordingUploader.Page)red.Texture!;
+        Assert.Equal(80f, (red.Uv.Z - red.Uv.X) * page.Width, 3);
+        Assert.Equal(new Vector2(40, 40), red.Size);
+        Assert.Equal(2f, pipeline.Find("Atlas/Kit")!.Scale);
+    }
+
+    [Fact]
+    public void The_loader_builds_the_whole_folder_on_first_touch_and_names_missing_sprites()
+    {
+        using var pipeline = new SpritePipeline(CacheFolder, new RecordingUploader());
+        var panel = (Sprite)pipeline.Loader.Read("Atlas/Kit/panel", Path.Combine(Kit, "panel.svg"));
+
+        Assert.Equal("Atlas/Kit/panel", panel.Name);
+        Assert.Equal(4, pipeline.Find("Atlas/Kit")!.Sprites.Count);
+        Assert.Equal(typeof(Sprite), pipeline.Loader.Type);
+        Assert.Equal([".svg"], pipeline.Loader.Endings);
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg'/>", "width and height")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10' data-border='1 2 3'/>", "needs 4 numbers")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10' data-border='6 0 6 0'/>", "does not fit")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10' data-pivot='a b'/>", "not a list of numbers")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='50%' height='10'/>", "not a length")]
+    [InlineData("<html/>", "not <svg>")]
+    [InlineData("<svg", "")]
+    public void Bad_root_declarations_are_errors_naming_the_file(string svg, string problem)
+    {
+        var folder = _temp.Sub("Bad");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "broken.svg"), svg);
+        using var pipeline = new SpritePipeline(CacheFolder, null);
+
+        var error = Assert.Throws<AssetException>(() => pipeline.LoadAtlas("Bad", folder));
+        Assert.EndsWith("broken.svg", error.File);
+        Assert.Contains(problem, error.Message);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Text.Json;
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Preferences;
+
+namespace Comal.Engine.Tests.Preferences;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("comal-prefs-").FullName;
+
+    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void ValuesOfEveryKindSurviveASaveAndReload()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("name", "Añejo \"quoted\" 中文\n");
+        store.SetString("empty", "");
+        store.SetInt("min", int.MinValue);
+        store.SetInt("max", int.MaxValue);
+        store.SetFloat("half", 0.5f);
+        store.SetFloat("whole", 3f);
+        store.SetFloat("tiny", 1.17549435E-38f);
+        store.SetFloat("third", 1f / 3f);
+        Assert.True(store.Save());
+
+        var again = new PreferenceStore(PrefsPath);
+        Assert.Equal("Añejo \"quoted\" 中文\n", again.GetString("name"));
+        Assert.Equal("", again.GetString("empty", "x"));
+        Assert.True(again.HasKey("empty"));
+        Assert.Equal(int.MinValue, again.GetInt("min"));
+        Assert.Equal(int.MaxValue, again.GetInt("max"));
+        Assert.Equal(0.5f, again.GetFloat("half"));
+        Assert.Equal(3f, again.GetFloat("whole"));
+        Assert.Equal(1.17549435E-38f, again.GetFloat("tiny"));
+        Assert.Equal(1f / 3f, again.GetFloat("third"));
+    }
+
+    [Fact]
+    public void EachEntryKeepsItsKind()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("s", "5");
+        store.SetInt("i", 5);
+        store.SetFloat("f", 5f);
+        store.Save();
+        var again = new PreferenceStore(PrefsPath);
+
+        Assert.Equal(-1, again.GetInt("s", -1));
+        Assert.Equal(-1f, again.GetFloat("s", -1f));
+        Assert.Equal("d", again.GetString("i", "d"));
+        Assert.Equal(-1f, again.GetFloat("i", -1f));
+        Assert.Equal(-1, again.GetInt("f", -1));
+        Assert.Equal(5f, again.GetFloat("f"));
+        Assert.Equal(5, again.GetInt("i"));
+    }
+
+    [Fact]
+    public void FileIsOneJsonObjectWithInvariantNumbers()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CommaCulture();
+            var store = new PreferenceStore(PrefsPath);
+            store.SetFloat("f", 1.5f);
+            store.SetInt("i", -7);
+            store.SetString("s", "x");
+            store.Save();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));
+        Assert.Equal("1.5", doc.RootElement.GetProperty("f").GetRawText());
+        Assert.Equal(-7, doc.RootElement.GetProperty("i").GetInt32());
+        Assert.Equal("x", doc.RootElement.GetProperty("s").GetString());
+    }
+
+    [Fact]
+    public void DirtyTracksChangesAndSaves()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        Assert.False(store.IsDirty);
+        store.SetInt("a", 1);
+        Assert.True(store.IsDirty);
+        store.SaveIfDirty();
+        Assert.False(store.IsDirty);
+        Assert.True(File.Exists(PrefsPath));
+
+        store.SetInt("a", 1);
+        Assert.False(store.IsDirty);
+        store.DeleteKey("missing");
+        Assert.False(store.IsDirty);
+        store.DeleteKey("a");
+        Assert.True(store.IsDirty);
+        Assert.False(store.HasKey("a"));
+    }
+
+    [Fact]
+    public void DeleteAllEmptiesTheFile()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("a", 1);
+        store.SetString("b", "2");
+        store.Save();
+        store.DeleteAll();
+        store.Save();
+
+        var again = new PreferenceStore(PrefsPath);
+        Assert.False(again.HasKey("a"));
+        Assert.False(again.HasKey("b"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void NonFiniteFloatsAreRefused(float value)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("f", value));
+        Assert.False(store.HasKey("f"));
+    }
+
+    [Fact]
+    public void SaveLeavesNoTemporaryFileBehind()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("a", "b");
+        store.Save();
+        Assert.Equal(["prefs.json"], Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    internal static CultureInfo CommaCulture()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.NumberDecimalSeparator = ",";
+        culture.NumberFormat.NumberGroupSeparator = ".";
+        return culture;
+    }
+
+    internal static List<string> CaptureErrors(Action action)
+    {
+        var errors = new List<string>();
+        void OnWritten(LogLevel level, string message)
+        {
+            if (level != LogLevel.Info)
+                lock (errors)
+                    errors.Add(message);
+        }
+        Log.Written += OnWritten;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= OnWritten;
+        }
+        return errors;
+    }
+}

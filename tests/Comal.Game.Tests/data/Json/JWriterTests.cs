@@ -1,0 +1,65 @@
+using VPlugin.Data.Json;
+
+namespace Comal.Game.Tests.data.Json;
+
+public sealed class JWriterTests
+{
+    public static TheoryData<JToken, string> Numbers => new()
+    {
+        { new JFloat(3f), "3.0" },
+        { new JFloat(1f), "1.0" },
+        { new JFloat(1e8f), "1E+08" },
+        { new JFloat(0.1f), "0.1" },
+        { new JFloat(-0.5f), "-0.5" },
+        { new JFloat(1.23456789f), "1.234568" },
+        { new JFloat(1e-6f), "1E-06" },
+        { new JDouble(0.1 + 0.2), "0.3" },
+        { new JDouble(2.0), "2.0" },
+        { new JDouble(double.NaN), "null" },
+        { new JInt(3), "3" },
+        { new JLong(long.MinValue), "-9223372036854775808" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void NumbersAreWrittenInTheirFormat(JToken token, string expected) =>
+        Assert.Equal(expected, new JArray { token }.ToString()[1..^1]);
+
+    [Fact]
+    public void WholeFloatsReadBackAsFloatsAndIntsAsInts()
+    {
+        Assert.IsType<JFloat>(JToken.Parse(new JFloat(3f).ToJsonText()));
+        Assert.IsType<JInt>(JToken.Parse(new JInt(3).ToJsonText()));
+    }
+
+    [Theory]
+    [InlineData("中", "\"\\u4E2D\"")]
+    [InlineData("a\"b\\c", "\"a\\\"b\\\\c\"")]
+    [InlineData("\n\r\t\f\b", "\"\\n\\r\\t\\f\\b\"")]
+    [InlineData("\u0001\u007f/é", "\"\\u0001\\u007F/\\u00E9\"")]
+    public void StringsEscapeEverythingOutsidePrintableAscii(string text, string expected) =>
+        Assert.Equal(expected, new JString(text).ToJsonText());
+
+    [Fact]
+    public void CompactAndIndentedForms()
+    {
+        var root = JObject.Parse("{ \"a\" : [1, {\"b\": true}], \"e\": {}, \"f\": [] }")!;
+        Assert.Equal("{\"a\":[1,{\"b\":true}],\"e\":{},\"f\":[]}", root.ToString());
+        Assert.Equal("{\n\t\"a\": [\n\t\t1,\n\t\t{\n\t\t\t\"b\": true\n\t\t}\n\t],\n\t\"e\": {},\n\t\"f\": []\n}", root.ToFormatString());
+    }
+
+    [Fact]
+    public void ValuesPrintTheirPayloadWhileCollectionsPrintJson()
+    {
+        Assert.Equal("True", new JBool(true).ToString());
+        Assert.Equal("x\"", new JString("x\"").ToString());
+        Assert.Equal("null", new JNone().ToString());
+        Assert.Equal("[\"x\\\"\"]", new JArray { "x\"" }.ToString());
+    }
+}
+
+internal static class JsonTextExtensions
+{
+    /// <summary>The token as JSON text, also for value tokens whose ToString prints the bare payload.</summary>
+    public static string ToJsonText(this JToken token) => new JArray { token.Copy() }.ToString()[1..^1];
+}

@@ -1,0 +1,74 @@
+using System.Security.Cryptography;
+using VPlugin.Security;
+
+namespace Comal.Game.Tests.data.Security;
+
+public sealed class CipherTests
+{
+    [Theory]
+    [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
+    [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
+    [InlineData("中", "aed1dfbc31703955e64806b799b67645")]
+    public void MD5IsLowercaseHexOfTheUtf8Bytes(string text, string digest)
+    {
+        Assert.Equal(digest, MD5Util.GetMD5(text));
+        Assert.True(MD5Util.EqualIgnoreCase(digest.ToUpperInvariant(), MD5Util.GetMD5(text)));
+    }
+
+    [Fact]
+    public void FileDigestsMatchTextDigests()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "abc");
+            Assert.Equal("900150983cd24fb0d6963f7d28e17f72", MD5Util.GetMD5ForFile(file));
+            File.Delete(file);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void AesByteFormsCarryBase64Text()
+    {
+        const string key = "0123456789abcdef";
+        const string iv = "fedcba9876543210";
+        var cipher = AESUtil.Encrypt("hola"u8.ToArray(), key, iv);
+        Assert.Equal(AESUtil.Encrypt("hola", key, iv), System.Text.Encoding.UTF8.GetString(cipher));
+        Assert.Equal("hola"u8.ToArray(), AESUtil.Decrypt(cipher, key, iv));
+        Assert.Equal("", AESUtil.Encrypt("", key, iv));
+        Assert.Empty(AESUtil.DecryptInternal("", key, iv));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("short")]
+    [InlineData("exactly8")]
+    [InlineData("{\"version\":3,\"name\":\"Café\"}")]
+    public void DesRoundTripsWithPkcs7(string text)
+    {
+        var cipher = DESUtil.Encrypt(text, "Key12345", "Iv123456");
+        Assert.Equal((System.Text.Encoding.UTF8.GetByteCount(text) / 8 + 1) * 8, Convert.FromBase64String(cipher).Length);
+        Assert.Equal(text, DESUtil.Decrypt(cipher, "Key12345", "Iv123456"));
+    }
+
+    [Fact]
+    public void DesErrorsReachTheCaller()
+    {
+        Assert.Throws<FormatException>(() => DESUtil.Decrypt("%%%", "Key12345", "Iv123456"));
+        Assert.ThrowsAny<CryptographicException>(() => DESUtil.Decrypt(new byte[8], "Key12345", "Iv123456"));
+        Assert.ThrowsAny<ArgumentException>(() => DESUtil.Encrypt("x", "short", "Iv123456"));
+    }
+
+    [Fact]
+    public void TheShippedDesKeyAssetWorks()
+    {
+        Assert.Equal(8, DESKey.DefaultKey.Length);
+        Assert.Equal(8, DESKey.DefaultIV.Length);
+        Assert.Equal("config", DESUtil.DefaultDecrypt(DESUtil.DefaultEncrypt("config")));
+        Assert.Equal("x"u8.ToArray(), DESUtil.DefaultDecrypt(DESUtil.DefaultEncrypt("x"u8.ToArray())));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Comal.Engine.Preferences;
+using Comal.Game.Tests.data.Json;
+using VPlugin.Security;
+
+namespace Comal.Game.Tests.data.Security;
+
+[Collection(GameStateCollection.Name)]
+public sealed class PlayerPrefsAESTests : IDisposable
+{
+    private readonly TempDataDir _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private static string Raw(string key) => PlayerPrefs.GetString(MD5Util.GetMD5(key), "");
+
+    [Fact]
+    public void AnEmptyTextReadsAsTheDefaultWhileTheKeyExists()
+    {
+        PlayerPrefsAES.SetString("k", "");
+        Assert.Equal("dflt", PlayerPrefsAES.GetString("k", "dflt"));
+        Assert.True(PlayerPrefsAES.hasKey("k"));
+        Assert.Equal("", Raw("k"));
+        Assert.False(PlayerPrefsAES.hasKey("other"));
+    }
+
+    [Theory]
+    [InlineData("0123456789abcdef", 24)]
+    [InlineData("0123456789abcdefg", 44)]
+    [InlineData("中文", 24)]
+    public void ValuesTakeWholeBlocksWithoutAnExtraOne(string value, int base64Length)
+    {
+        PlayerPrefsAES.SetString("k", value);
+        Assert.Equal(base64Length, Raw("k").Length);
+        Assert.Equal(value, PlayerPrefsAES.GetString("k", ""));
+    }
+
+    [Theory]
+    [InlineData("a\0", "a")]
+    [InlineData("\0\0", "")]
+    public void TrailingZeroCharactersAreLostToThePadding(string value, string readBack)
+    {
+        PlayerPrefsAES.SetString("k", value);
+        Assert.Equal(readBack, PlayerPrefsAES.GetString("k", "x"));
+    }
+
+    [Theory]
+    [InlineData("abc", 9)]
+    [InlineData("  -12 ", -12)]
+    [InlineData("3.5", 9)]
+    [InlineData("", 9)]
+    public void IntsParseOrGiveTheDefault(string stored, int expected)
+    {
+        PlayerPrefsAES.SetString("k", stored);
+        Assert.Equal(expected, PlayerPrefsAES.GetInt("k", 9));
+        Assert.Equal(9, PlayerPrefsAES.GetInt("missing", 9));
+    }
+
+    [Theory]
+    [InlineData("True", false, true)]
+    [InlineData(" fALSe ", true, false)]
+    [InlineData("1", false, false)]
+    [InlineData("yes", true, true)]
+    public void BoolsAcceptTrueAndFalseInAnyCase(string stored, bool fallback, bool expected)
+    {
+        PlayerPrefsAES.SetString("k", stored);
+        Assert.Equal(expected, PlayerPrefsAES.GetBool("k", fallback));
+    }
+
+    [Fact]
+    public void NumbersUseThePointEvenUnderACommaCulture()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = Cultures.Comma();
+            PlayerPrefsAES.SetFloat("f", 0.5f);
+            PlayerPrefsAES.SetDouble("d", -1234.25);
+            PlayerPrefsAES.SetFloat("big", 1e20f);
+            Assert.Equal("0.5", PlayerPrefsAES.GetString("f", ""));
+            Assert.Equal("-1234.25", PlayerPrefsAES.GetString("d", ""));
+            Assert.Equal("1E+20", PlayerPrefsAES.GetString("big", ""));
+            Assert.Equal(0.5f, PlayerPrefsAES.GetFloat("f", 0));
+            Assert.Equal(-1234.25, PlayerPrefsAES.GetDouble("d", 0));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void DoublesKeepFifteenDigitsAndLongsTheirRange()
+    {
+        PlayerPrefsAES.SetDouble("d", 0.1 + 0.2);
+        Assert.Equal(0.3, PlayerPrefsAES.GetDouble("d", 0));
+        PlayerPrefsAES.SetLong("l", long.MinValue);
+        Assert.Equal(long.MinValue, PlayerPrefsAES.GetLong("l", 0));
+        PlayerPrefsAES.SetBool("b", true);
+        Assert.Equal("True", PlayerPrefsAES.GetString("b", ""));
+    }
+
+    [Theory]
+    [InlineData("not base64!")]
+    [InlineData("AAAAAAAAAAAAAAAAAAAA")]
+    [InlineData("AAAA")]
+    public void ADamagedEntryReadsAsTheDefaultAndIsLogged(string raw)
+    {
+        PlayerPrefs.SetString(MD5Util.GetMD5("coins"), raw);
+        Assert.Equal(77, PlayerPrefsAES.GetInt("coins", 77));
+        Assert.Equal("d", PlayerPrefsAES.GetString("coins", "d"));
+        Assert.Contains(_data.Errors, e => e.Contains("\"coins\"") && e.Contains("damaged"));
+        Assert.Equal(raw, PlayerPrefs.GetString(MD5Util.GetMD5("coins"), ""));
+    }
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        PlayerPrefsAES.SetInt("level", 12);
+        _data.Reopen();
+        AESKey.ForgetCached();
+        Assert.Equal(12, PlayerPrefsAES.GetInt("level", 0));
+    }
+}
