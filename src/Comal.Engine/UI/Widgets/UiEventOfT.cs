@@ -1,0 +1,30 @@
+namespace Comal.Engine.UI.Widgets;
+
+/// <summary>A list of listeners called with a value; adding or removing during a call takes effect from the next call.</summary>
+public sealed class UiEvent<T>
+{
+    private Action<T>[] _listeners = [];
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action<T> listener) => _listeners = [.. _listeners, listener];
+
+    public void RemoveListener(Action<T> listener)
+    {
+        var i = Array.LastIndexOf(_listeners, listener);
+        if (i < 0)
+            return;
+        var copy = new Action<T>[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, copy, 0, i);
+        Array.Copy(_listeners, i + 1, copy, i, copy.Length - i);
+        _listeners = copy;
+    }
+
+    public void RemoveAllListeners() => _listeners = [];
+
+    public void Invoke(T value)
+    {
+        foreach (var listener in _listeners)
+            listener(value);
+    }
+}
