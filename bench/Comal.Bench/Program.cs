@@ -8,12 +8,13 @@ public static class Program
         "tweens" => TweenBench.Run(),
         "art" => ArtBench.Run(),
         "json" => JsonBench.Run(args[1..]),
+        "ui" => UiBench.Run(),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json");
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui");
         return 2;
     }
 }

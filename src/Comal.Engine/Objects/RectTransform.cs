@@ -200,6 +200,7 @@ public sealed partial class RectTransform : Component
         if (_dirty)
             return;
         _dirty = true;
+        _version++;
         foreach (var child in ChildList)
             child.MarkDirty();
     }

@@ -19,7 +19,14 @@ public static class TemplateValues
     {
         [typeof(Color)] = ReadColor,
         [typeof(UI.RectOffset)] = UI.RectOffset.FromJson,
+        [typeof(Rect)] = ReadRect,
     };
+
+    private static object ReadRect(JsonElement json)
+    {
+        var v = Floats(json, 4, 4);
+        return new Rect(v[0], v[1], v[2], v[3]);
+    }
 
     private static object ReadColor(JsonElement json)
     {

@@ -1,0 +1,12 @@
+namespace Comal.Engine.Objects;
+
+public sealed partial class RectTransform
+{
+    private int _version;
+
+    /// <summary>
+    /// Bumps whenever this rectangle or its place in the world may have changed, including through a parent.
+    /// Graphics compare it with the value they last built their geometry at.
+    /// </summary>
+    public int Version => _version;
+}

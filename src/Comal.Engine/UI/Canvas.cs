@@ -1,0 +1,106 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+
+namespace Comal.Engine.UI;
+
+/// <summary>
+/// A surface graphics are drawn on. Root canvases fill the screen and sort among each other by sorting layer,
+/// then sort order; a nested canvas draws with its parent unless it overrides sorting.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private CanvasScaler? _scaler;
+    internal int EnableOrder;
+    private static int _enableCounter;
+
+    /// <summary>Order within the sorting layer; higher draws in front.</summary>
+    [Serialized] public int SortOrder { get; set; }
+
+    /// <summary>A nested canvas with this set sorts by its own layer and order instead of its parent's.</summary>
+    [Serialized] public bool OverrideSorting { get; set; }
+
+    [Serialized] public string SortingLayerName { get; set; } = "Default";
+
+    /// <summary>True when no enabled canvas sits above this one.</summary>
+    public bool IsRootCanvas => ParentCanvas is null;
+
+    /// <summary>The nearest enabled canvas among the parents, or null.</summary>
+    public Canvas? ParentCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                var c = t.GameObject.GetComponent<Canvas>();
+                if (c is not null && c.IsActiveAndEnabled)
+                    return c;
+            }
+            return null;
+        }
+    }
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var c = ParentCanvas; c is not null; c = c.ParentCanvas)
+                root = c;
+            return root;
+        }
+    }
+
+    /// <summary>Whether this canvas starts a draw group of its own (a root, or overriding its sorting).</summary>
+    public bool IsSortingRoot => OverrideSorting || IsRootCanvas;
+
+    /// <summary>Screen pixels per world unit for what this canvas draws: its root's scaler, or 1 without one.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var root = RootCanvas;
+            root._scaler ??= root.GetComponent<CanvasScaler>();
+            var s = root._scaler;
+            if (s is null || !s.IsAlive())
+                return 1f;
+            var ctx = UiContext.Current;
+            return s.ScaleFor(ctx.ScreenWidth, ctx.ScreenHeight);
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        EnableOrder = ++_enableCounter;
+        UiContext.Current.Canvases.Add(this);
+        FitToScreen(UiContext.Current.ScreenWidth, UiContext.Current.ScreenHeight);
+    }
+
+    protected internal override void OnDisable() => UiContext.Current.Canvases.Remove(this);
+
+    /// <summary>A root canvas spans the screen in world units, centred on the world origin.</summary>
+    internal void FitToScreen(int width, int height)
+    {
+        if (!IsRootCanvas)
+            return;
+        var scale = ScaleFactor;
+        var t = Transform;
+        t.AnchorMin = new Vector2(0.5f, 0.5f);
+        t.AnchorMax = new Vector2(0.5f, 0.5f);
+        t.Pivot = new Vector2(0.5f, 0.5f);
+        t.AnchoredPosition = Vector2.Zero;
+        t.SizeDelta = new Vector2(width / scale, height / scale);
+    }
+
+    /// <summary>World to screen pixels for this canvas.</summary>
+    public Vector2 WorldToScreenPoint(Vector2 world)
+    {
+        var ctx = UiContext.Current;
+        return Screen.WorldToScreen(world, ScaleFactor, ctx.ScreenWidth, ctx.ScreenHeight);
+    }
+
+    public Vector2 ScreenToWorldPoint(Vector2 screen)
+    {
+        var ctx = UiContext.Current;
+        return Screen.ScreenToWorld(screen, ScaleFactor, ctx.ScreenWidth, ctx.ScreenHeight);
+    }
+}

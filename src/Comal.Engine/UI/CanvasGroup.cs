@@ -1,0 +1,37 @@
+using Comal.Engine.Objects;
+
+namespace Comal.Engine.UI;
+
+/// <summary>
+/// Fades, disables or hides from the pointer a whole subtree. Alpha multiplies down the groups; interactable
+/// and blocks-raycasts hold only when every group up to one that ignores its parents allows them.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    [Serialized] public float Alpha { get; set; } = 1f;
+
+    /// <summary>When false, the widgets below ignore the pointer and show as disabled.</summary>
+    [Serialized] public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, the graphics below are not raycast targets, so the pointer passes through them.</summary>
+    [Serialized] public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Stops the groups above from affecting this subtree.</summary>
+    [Serialized] public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Whether the groups at and above an object leave it interactable.</summary>
+    public static bool AllowsInteraction(GameObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<CanvasGroup>();
+            if (g is null || !g.IsActiveAndEnabled)
+                continue;
+            if (!g.Interactable)
+                return false;
+            if (g.IgnoreParentGroups)
+                return true;
+        }
+        return true;
+    }
+}

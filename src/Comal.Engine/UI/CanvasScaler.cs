@@ -1,0 +1,13 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+
+namespace Comal.Engine.UI;
+
+/// <summary>Fits a root canvas to the window: the whole reference layout stays visible, and a window of another shape gets more room on its long side.</summary>
+public sealed class CanvasScaler : Component
+{
+    [Serialized] public Vector2 ReferenceResolution { get; set; } = Screen.ReferenceResolution;
+
+    /// <summary>Screen pixels per world unit for a window size.</summary>
+    public float ScaleFor(int width, int height) => Screen.FitScale(width, height, ReferenceResolution);
+}

@@ -1,0 +1,85 @@
+using Comal.Engine.Rendering;
+
+namespace Comal.Engine.UI.Drawing;
+
+/// <summary>
+/// One frame of UI to draw, back to front: canvases in sorting order, each canvas's graphics in hierarchy order.
+/// Commands that share kind, texture, material and clip are merged. Storage is reused from frame to frame.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly GrowBuffer<UiVertex> _vertices = new(1024);
+    private readonly GrowBuffer<int> _indices = new(1536);
+    private readonly GrowBuffer<GlyphQuad> _glyphs = new(256);
+    private readonly GrowBuffer<DrawCommand> _commands = new(64);
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsReadOnlySpan();
+
+    public ReadOnlySpan<UiVertex> Vertices => _vertices.AsReadOnlySpan();
+
+    /// <summary>Indices into <see cref="Vertices"/>, three per triangle.</summary>
+    public ReadOnlySpan<int> Indices => _indices.AsReadOnlySpan();
+
+    public ReadOnlySpan<GlyphQuad> Glyphs => _glyphs.AsReadOnlySpan();
+
+    /// <summary>Screen size the list was built for.</summary>
+    public int ScreenWidth { get; internal set; }
+
+    public int ScreenHeight { get; internal set; }
+
+    internal void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+        _glyphs.Clear();
+        _commands.Clear();
+    }
+
+    /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>
+    internal void Append(GeometryBuffer geometry, float alpha, object? texture, Material? material, bool hasClip, ScissorRect clip)
+    {
+        if (geometry.IndexCount > 0)
+        {
+            var baseVertex = _vertices.Count;
+            foreach (var v in geometry.VertexSpan)
+                _vertices.Add(new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha)));
+            var start = _indices.Count;
+            foreach (var i in geometry.IndexSpan)
+                _indices.Add(baseVertex + i);
+            Command(DrawCommandKind.Triangles, texture, material, hasClip, clip, start, geometry.IndexCount);
+        }
+        if (geometry.GlyphCount > 0)
+        {
+            var start = _glyphs.Count;
+            foreach (var g in geometry.GlyphSpan)
+                _glyphs.Add(new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)));
+            Command(DrawCommandKind.Glyphs, null, material, hasClip, clip, start, geometry.GlyphCount);
+        }
+    }
+
+    private void Command(DrawCommandKind kind, object? texture, Material? material, bool hasClip, ScissorRect clip, int start, int count)
+    {
+        if (_commands.Count > 0)
+        {
+            ref var last = ref _commands.Items[_commands.Count - 1];
+            if (last.Kind == kind && ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material) &&
+                last.HasClip == hasClip && (!hasClip || last.Clip == clip) && last.Start + last.Count == start)
+            {
+                last.Count += count;
+                return;
+            }
+        }
+        _commands.Add(new DrawCommand
+        {
+            Kind = kind, Texture = texture, Material = material, HasClip = hasClip, Clip = clip, Start = start, Count = count,
+        });
+    }
+
+    private static uint FadeColor(uint rgba, float alpha)
+    {
+        if (alpha >= 1f)
+            return rgba;
+        var a = (uint)MathF.Round((rgba >> 24) * Math.Clamp(alpha, 0f, 1f));
+        return (rgba & 0x00ffffffu) | (a << 24);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Comal.Engine.UI.Drawing;
+
+/// <summary>
+/// One character of a text, for the backend's glyph atlas to draw: its code point, weight and size in screen
+/// pixels, placed with the top left of its line cell at <see cref="Position"/> (screen pixels, y down).
+/// </summary>
+public struct GlyphQuad(int codePoint, Vector2 position, float size, bool bold, uint color)
+{
+    public int CodePoint = codePoint;
+    public Vector2 Position = position;
+
+    /// <summary>Font size in screen pixels (the reference size times the canvas scale and the object's scale).</summary>
+    public float Size = size;
+    public bool Bold = bold;
+
+    /// <summary>Straight-alpha colour packed 0xAABBGGRR.</summary>
+    public uint Color = color;
+}

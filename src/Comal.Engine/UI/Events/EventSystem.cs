@@ -1,0 +1,135 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.UI.Input;
+
+namespace Comal.Engine.UI.Events;
+
+/// <summary>
+/// Turns the input source's pointer into events: enter and exit, down, up, click with a click count, drags and
+/// scrolls, sent to the topmost raycast target and bubbling up its parents. Runs as the host's input phase,
+/// on the unscaled clock.
+/// </summary>
+public sealed partial class EventSystem
+{
+    private readonly UiContext _context;
+    private readonly PointerEventData _pointer = new();
+    private readonly PointerEventData _selection = new();
+    private readonly List<RaycastResult> _hits = new(32);
+    private bool _hasPosition;
+
+    internal EventSystem(UiContext context) => _context = context;
+
+    /// <summary>The event system of the current host.</summary>
+    public static EventSystem Current => UiContext.Current.EventSystem;
+
+    public IInputSource? Input { get; set; }
+
+    /// <summary>Screen pixels the pointer moves, pressed, before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>A second press within this many unscaled seconds, near the first, counts as a double click.</summary>
+    public float DoubleClickTime { get; set; } = 0.3f;
+
+    /// <summary>How far apart (screen pixels) two presses of a double click may be.</summary>
+    public float DoubleClickDistance { get; set; } = 20f;
+
+    /// <summary>The pointer's state as the last input phase left it.</summary>
+    public PointerEventData Pointer => _pointer;
+
+    /// <summary>The object that takes the keyboard (a text field being edited), or null.</summary>
+    public GameObject? Selected { get; private set; }
+
+    public bool PrimaryPointerReleasedThisFrame => Input?.PrimaryReleased ?? false;
+
+    /// <summary>Escape, the device back key, went down this frame.</summary>
+    public bool BackKeyPressed => Input?.KeyPressed(Key.Escape) ?? false;
+
+    /// <summary>Whether a raycast target was under the pointer in this frame's input phase.</summary>
+    public bool IsPointerOverGameObject => _pointer.CurrentRaycast is not null;
+
+    /// <summary>The input phase.</summary>
+    public void Process()
+    {
+        var input = Input;
+        if (input is null)
+            return;
+        input.BeginFrame();
+        _context.UpdateCanvases();
+        _context.Walker.Build();
+
+        var position = input.PointerPosition;
+        _pointer.Delta = _hasPosition ? position - _pointer.Position : Vector2.Zero;
+        _pointer.Position = position;
+        _pointer.ScrollDelta = input.WheelDelta;
+        _hasPosition = true;
+        _hits.Clear();
+        Raycast(position, _hits, firstOnly: true);
+        var hit = _hits.Count > 0 ? _hits[0].GameObject : null;
+        _pointer.CurrentRaycast = hit;
+
+        HandleEnterExit(hit);
+        if (input.PrimaryPressed)
+            Press(hit);
+        Drag();
+        if (input.PrimaryReleased)
+            Release(hit);
+        if (input.WheelDelta != Vector2.Zero)
+            ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, Reset(_pointer));
+    }
+
+    /// <summary>Every raycast target under a screen point, front first, added to the caller's list.</summary>
+    public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results)
+    {
+        _context.UpdateCanvases();
+        _context.Walker.Build();
+        Raycast(screenPosition, results, firstOnly: false);
+    }
+
+    /// <summary>Sends a chosen event to a chosen object's handlers; returns whether it had any.</summary>
+    public static bool Execute<T>(GameObject target, PointerEventData data)
+        where T : class, IEventSystemHandler => ExecuteEvents.Execute<T>(target, data);
+
+    public static bool Execute<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> functor)
+        where T : class, IEventSystemHandler => ExecuteEvents.Execute(target, data, functor);
+
+    /// <summary>Moves the keyboard to an object (null for none); the old one hears deselect, the new one select.</summary>
+    public void SetSelected(GameObject? obj)
+    {
+        if (Selected == obj)
+            return;
+        var old = Selected;
+        Selected = obj;
+        if (old is not null)
+            ExecuteEvents.Execute<IDeselectHandler>(old, Reset(_selection));
+        if (obj is not null)
+            ExecuteEvents.Execute<ISelectHandler>(obj, Reset(_selection));
+    }
+
+    private void Raycast(Vector2 position, List<RaycastResult> results, bool firstOnly)
+    {
+        var entries = _context.Walker.Entries;
+        var width = _context.ScreenWidth;
+        var height = _context.ScreenHeight;
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            ref var e = ref entries.Items[i];
+            var g = e.Graphic;
+            if (!g.RaycastTarget || !e.BlocksRaycasts || e.Alpha <= 0f)
+                continue;
+            if (e.HasClip && !e.Clip.Contains(position.X, position.Y))
+                continue;
+            var world = Screen.ScreenToWorld(position, e.Scale, width, height);
+            if (!g.HitsLocal(g.Transform.InverseTransformPoint(world)))
+                continue;
+            results.Add(new RaycastResult(g.GameObject, g));
+            if (firstOnly)
+                return;
+        }
+    }
+
+    private static PointerEventData Reset(PointerEventData data)
+    {
+        data.Used = false;
+        return data;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Rendering;
+using Comal.Engine.UI.Drawing;
+
+namespace Comal.Engine.UI;
+
+/// <summary>
+/// Something drawn on a canvas and hit by the pointer over its rectangle. Its geometry is built in screen pixels
+/// and kept until the graphic, its transform, the canvas scale or the screen size changes.
+/// </summary>
+public abstract class Graphic : Component
+{
+    private Color _color = Color.White;
+    private Color _tint = Color.White;
+    private Material? _material;
+    private int _ownVersion;
+    private int _builtOwnVersion = -1;
+    private int _builtTransformVersion = -1;
+    private float _builtScale;
+    private int _builtWidth;
+    private int _builtHeight;
+    private Matrix3x2 _toScreen;
+
+    [Serialized]
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            _color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Multiplies <see cref="Color"/>; widgets set it to show their state (pressed, disabled) without touching the authored colour.</summary>
+    public Color Tint
+    {
+        get => _tint;
+        set
+        {
+            if (_tint == value)
+                return;
+            _tint = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    [Serialized] public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Shrinks (positive) or grows (negative) the hit area: left, bottom, right, top in reference pixels.</summary>
+    [Serialized] public Vector4 RaycastPadding { get; set; }
+
+    /// <summary>The shader to draw with; null is the default UI shader.</summary>
+    [Serialized]
+    public Material? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            SetMaterialDirty();
+        }
+    }
+
+    /// <summary>The texture handle the geometry samples; null draws untextured.</summary>
+    public virtual object? MainTexture => null;
+
+    /// <summary>The geometry of the last build, in screen pixels.</summary>
+    public GeometryBuffer Geometry { get; } = new();
+
+    /// <summary>How many times the geometry was rebuilt (for tests of the dirty flags and for profiling).</summary>
+    public int RebuildCount { get; private set; }
+
+    /// <summary>The colour the vertices get: colour times tint.</summary>
+    protected uint VertexColor => (_color * _tint).ToRgba32();
+
+    public void SetVerticesDirty() => _ownVersion++;
+
+    public void SetMaterialDirty() => _ownVersion++;
+
+    public void SetAllDirty()
+    {
+        _ownVersion++;
+        SetLayoutDirty();
+    }
+
+    /// <summary>Tells layouts the preferred size may have changed; texts and images raise it.</summary>
+    protected virtual void SetLayoutDirty() { }
+
+    protected internal override void OnEnable() => SetAllDirty();
+
+    /// <summary>Rebuilds the geometry when something it depends on changed; returns whether it did.</summary>
+    internal bool EnsureGeometry(float scale, int width, int height)
+    {
+        var transformVersion = Transform.Version;
+        if (_builtOwnVersion == _ownVersion && _builtTransformVersion == transformVersion &&
+            _builtScale == scale && _builtWidth == width && _builtHeight == height)
+            return false;
+        _toScreen = Transform.LocalToWorld * Screen.WorldToScreenMatrix(scale, width, height);
+        Geometry.Clear();
+        OnPopulateGeometry(Geometry);
+        var n = Geometry.VertexCount;
+        var m = Geometry.IndexCount;
+        var g = Geometry.GlyphCount;
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Shadow effect && effect.IsActiveAndEnabled)
+                effect.Apply(Geometry, _toScreen, n, m, g);
+        }
+        _builtOwnVersion = _ownVersion;
+        _builtTransformVersion = transformVersion;
+        _builtScale = scale;
+        _builtWidth = width;
+        _builtHeight = height;
+        RebuildCount++;
+        return true;
+    }
+
+    /// <summary>Fills the buffer; points go through <see cref="AddVertex"/>, which places them on the screen.</summary>
+    protected abstract void OnPopulateGeometry(GeometryBuffer buffer);
+
+    /// <summary>Adds a vertex given in this object's local space.</summary>
+    protected int AddVertex(GeometryBuffer buffer, Vector2 local, Vector2 uv, uint color) =>
+        buffer.AddVertex(Vector2.Transform(local, _toScreen), uv, color);
+
+    /// <summary>A local point on the screen, for geometry that is not a vertex (glyph positions).</summary>
+    protected Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, _toScreen);
+
+    /// <summary>Screen pixels per local unit, vertically.</summary>
+    protected float ScreenScale => Vector2.TransformNormal(Vector2.UnitY, _toScreen).Length();
+
+    /// <summary>Whether a local point hits: inside the padded rectangle and accepted by <see cref="IsRaycastLocationValid"/>.</summary>
+    internal bool HitsLocal(Vector2 local)
+    {
+        var r = Transform.Rect;
+        var p = RaycastPadding;
+        if (local.X < r.X + p.X || local.Y < r.Y + p.Y || local.X > r.XMax - p.Z || local.Y > r.YMax - p.W)
+            return false;
+        return IsRaycastLocationValid(local);
+    }
+
+    /// <summary>A graphic may refuse a point inside its rectangle (transparent pixels of an image).</summary>
+    protected virtual bool IsRaycastLocationValid(Vector2 local) => true;
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.UI.Drawing;
+
+namespace Comal.Engine.UI;
+
+public sealed partial class Image
+{
+    private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+
+    private void AddFilled(GeometryBuffer buffer, Rect rect)
+    {
+        var f = _fillAmount;
+        if (f <= 0)
+            return;
+        switch (_fillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (_fillOrigin % 2 == 0)
+                    AddQuad(buffer, rect, 0, 0, f, 1);
+                else
+                    AddQuad(buffer, rect, 1 - f, 0, 1, 1);
+                return;
+            case FillMethod.Vertical:
+                if (_fillOrigin % 2 == 0)
+                    AddQuad(buffer, rect, 0, 0, 1, f);
+                else
+                    AddQuad(buffer, rect, 0, 1 - f, 1, 1);
+                return;
+            default:
+                AddRadial(buffer, rect);
+                return;
+        }
+    }
+
+    /// <summary>A triangle fan from the fill centre: the start ray, every corner the sweep passes, the end ray.</summary>
+    private void AddRadial(GeometryBuffer buffer, Rect rect)
+    {
+        var (centre, total, clockwiseStart) = _fillMethod switch
+        {
+            FillMethod.Radial90 => (Corners[_fillOrigin], 90f, 90f - 90f * _fillOrigin),
+            FillMethod.Radial180 => (EdgeCentre(_fillOrigin), 180f, 180f - 90f * _fillOrigin),
+            _ => (new Vector2(0.5f, 0.5f), 360f, -90f + 90f * _fillOrigin),
+        };
+        var dir = _fillClockwise ? -1f : 1f;
+        var start = _fillClockwise || total == 360f ? clockwiseStart : clockwiseStart - total;
+        var sweep = total * _fillAmount;
+
+        Span<Vector2> points = stackalloc Vector2[6];
+        Span<float> order = stackalloc float[6];
+        var count = 0;
+        points[count] = OnSquare(centre, start);
+        order[count++] = 0;
+        foreach (var corner in Corners)
+        {
+            var d = corner - centre;
+            if (d.LengthSquared() < 1e-8f)
+                continue;
+            var rel = ((MathF.Atan2(d.Y, d.X) * (180f / MathF.PI) - start) * dir % 360f + 360f) % 360f;
+            if (rel > 1e-3f && rel < sweep - 1e-3f)
+                Insert(points, order, ref count, corner, rel);
+        }
+        points[count] = OnSquare(centre, start + dir * sweep);
+        order[count++] = sweep;
+
+        var color = VertexColor;
+        var hub = AddVertex(buffer, Lerp(rect, centre.X, centre.Y), Uv(centre.X, centre.Y), color);
+        for (var i = 0; i < count; i++)
+            AddVertex(buffer, Lerp(rect, points[i].X, points[i].Y), Uv(points[i].X, points[i].Y), color);
+        for (var i = 1; i < count; i++)
+            buffer.AddTriangle(hub, hub + i, hub + i + 1);
+    }
+
+    private static Vector2 EdgeCentre(int origin) => origin switch
+    {
+        0 => new Vector2(0.5f, 0),
+        1 => new Vector2(0, 0.5f),
+        2 => new Vector2(0.5f, 1),
+        _ => new Vector2(1, 0.5f),
+    };
+
+    private static void Insert(Span<Vector2> points, Span<float> order, ref int count, Vector2 point, float rel)
+    {
+        var at = count;
+        while (at > 1 && order[at - 1] > rel)
+        {
+            points[at] = points[at - 1];
+            order[at] = order[at - 1];
+            at--;
+        }
+        points[at] = point;
+        order[at] = rel;
+        count++;
+    }
+
+    /// <summary>Where a ray from a point inside the unit square, at an angle in degrees, leaves the square.</summary>
+    private static Vector2 OnSquare(Vector2 from, float degrees)
+    {
+        var a = degrees * (MathF.PI / 180f);
+        var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var t = float.MaxValue;
+        if (d.X > 1e-6f)
+            t = MathF.Min(t, (1 - from.X) / d.X);
+        else if (d.X < -1e-6f)
+            t = MathF.Min(t, -from.X / d.X);
+        if (d.Y > 1e-6f)
+            t = MathF.Min(t, (1 - from.Y) / d.Y);
+        else if (d.Y < -1e-6f)
+            t = MathF.Min(t, -from.Y / d.Y);
+        var p = from + d * t;
+        return new Vector2(Math.Clamp(p.X, 0, 1), Math.Clamp(p.Y, 0, 1));
+    }
+}

@@ -1,0 +1,10 @@
+namespace Comal.Engine.UI;
+
+/// <summary>What lines below the rectangle do.</summary>
+public enum VerticalWrapMode
+{
+    /// <summary>Lines that do not fit whole are not drawn.</summary>
+    Truncate,
+
+    Overflow,
+}

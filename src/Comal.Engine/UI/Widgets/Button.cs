@@ -1,0 +1,159 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Rendering;
+using Comal.Engine.UI.Events;
+
+namespace Comal.Engine.UI.Widgets;
+
+/// <summary>
+/// A pressable area that calls its click listeners when pressed and released over it while interactable.
+/// It tints its target graphic by state and, when asked, shrinks while pressed and springs back (unscaled time).
+/// </summary>
+public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private const float PressSeconds = 0.08f;
+    private const float ReleaseSeconds = 0.25f;
+    private bool _interactable = true;
+    private bool _hovered;
+    private bool _pressed;
+    private float _scaleFrom = 1f;
+    private float _scaleTo = 1f;
+    private float _scaleTime = -1f;
+    private bool _scaleRestore;
+    private Vector3 _restScale = Vector3.One;
+
+    [Serialized]
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            ApplyTint();
+        }
+    }
+
+    /// <summary>The graphic tinted by state; the graphic on the same object when none is set.</summary>
+    [Serialized] public Graphic? TargetGraphic { get; set; }
+
+    [Serialized] public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+
+    [Serialized] public Color NormalColor { get; set; } = Color.White;
+
+    [Serialized] public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+
+    [Serialized] public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    [Serialized] public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Shrinks the button to <see cref="PressedScale"/> while pressed and springs it back on release.</summary>
+    [Serialized] public bool ScaleTransition { get; set; }
+
+    [Serialized] public float PressedScale { get; set; } = 0.92f;
+
+    /// <summary>Called on each click.</summary>
+    public UiEvent OnClick { get; } = new();
+
+    /// <summary>Interactable itself and not inside a canvas group that forbids interaction.</summary>
+    public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(GameObject);
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= GetComponent<Graphic>();
+        _restScale = Transform.LocalScale;
+    }
+
+    protected internal override void OnEnable() => ApplyTint();
+
+    protected internal override void OnDisable()
+    {
+        _hovered = _pressed = false;
+        if (_scaleTime >= 0)
+        {
+            Transform.LocalScale = _restScale;
+            _scaleTime = -1f;
+        }
+        ApplyTint();
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        _hovered = true;
+        ApplyTint();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        _hovered = false;
+        ApplyTint();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInteractable())
+            return;
+        _pressed = true;
+        ApplyTint();
+        if (ScaleTransition)
+            StartScale(PressedScale, restore: false);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!_pressed)
+            return;
+        _pressed = false;
+        ApplyTint();
+        if (ScaleTransition)
+            StartScale(1f, restore: true);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable() && IsActiveAndEnabled)
+            OnClick.Invoke();
+    }
+
+    private void ApplyTint()
+    {
+        if (Transition != ButtonTransition.ColorTint || TargetGraphic is null || !TargetGraphic.IsAlive())
+            return;
+        TargetGraphic.Tint = !IsInteractable() ? DisabledColor
+            : _pressed ? PressedColor
+            : _hovered ? HighlightedColor
+            : NormalColor;
+    }
+
+    private void StartScale(float to, bool restore)
+    {
+        if (_scaleTime < 0 && !restore)
+            _restScale = Transform.LocalScale;
+        _scaleFrom = _restScale.X == 0 ? 1f : Transform.LocalScale.X / _restScale.X;
+        _scaleTo = to;
+        _scaleTime = 0f;
+        _scaleRestore = restore;
+    }
+
+    protected internal override void Update()
+    {
+        if (_scaleTime < 0)
+            return;
+        _scaleTime += Hosting.EngineHost.Current.Time.UnscaledDeltaTime;
+        var duration = _scaleRestore ? ReleaseSeconds : PressSeconds;
+        var t = Math.Min(1f, _scaleTime / duration);
+        // Out-back on release overshoots a little, which reads as a spring.
+        var eased = _scaleRestore ? OutBack(t) : 1f - (1f - t) * (1f - t);
+        var k = _scaleFrom + (_scaleTo - _scaleFrom) * eased;
+        Transform.LocalScale = new Vector3(_restScale.X * k, _restScale.Y * k, _restScale.Z);
+        if (t >= 1f)
+            _scaleTime = -1f;
+    }
+
+    private static float OutBack(float t)
+    {
+        const float c1 = 1.70158f;
+        const float c3 = c1 + 1f;
+        var u = t - 1f;
+        return 1f + c3 * u * u * u + c1 * u * u;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Comal.Engine.UI.Widgets;
+
+/// <summary>What a text field accepts and how it shows it.</summary>
+public enum InputContentType
+{
+    Standard,
+
+    /// <summary>Shows one '*' per character.</summary>
+    Password,
+}

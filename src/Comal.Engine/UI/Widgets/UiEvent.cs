@@ -1,0 +1,31 @@
+namespace Comal.Engine.UI.Widgets;
+
+/// <summary>A list of listeners a widget calls; adding or removing during a call takes effect from the next call.</summary>
+public sealed class UiEvent
+{
+    private Action[] _listeners = [];
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
+
+    /// <summary>Removes the last registration of the listener, if any.</summary>
+    public void RemoveListener(Action listener)
+    {
+        var i = Array.LastIndexOf(_listeners, listener);
+        if (i < 0)
+            return;
+        var copy = new Action[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, copy, 0, i);
+        Array.Copy(_listeners, i + 1, copy, i, copy.Length - i);
+        _listeners = copy;
+    }
+
+    public void RemoveAllListeners() => _listeners = [];
+
+    public void Invoke()
+    {
+        foreach (var listener in _listeners)
+            listener();
+    }
+}
