@@ -19,6 +19,10 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>The local point under a screen point; the rectangle's pivot when it cannot be mapped.</summary>
+    public static Vector2 ScreenToLocal(RectTransform rect, Vector2 screen) =>
+        ScreenPointToLocalPointInRectangle(rect, screen, out var local) ? local : Vector2.Zero;
+
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screen) =>
         ScreenPointToLocalPointInRectangle(rect, screen, out var local) && rect.Rect.Contains(local);
 

@@ -10,7 +10,7 @@ namespace Comal.Engine.UI;
 /// A text in its rectangle: size, weight, alignment, wrapping, best fit and colour markup, laid out with
 /// <see cref="Fonts.Metrics"/> and drawn as glyphs the backend's atlas supplies.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement, Scripting.IHasText
 {
     private readonly Typesetter _setter = new();
     private string _content = "";
@@ -39,6 +39,7 @@ public sealed class Text : Graphic
             _content = value;
             _parsed = false;
             SetAllDirty();
+            LayoutRebuilder.MarkLayoutForRebuild(Transform);
         }
     }
 
@@ -74,6 +75,26 @@ public sealed class Text : Graphic
     /// <summary>Multiplies the distance between baselines.</summary>
     [Serialized] public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
 
+    string Scripting.IHasText.Text => _content;
+
+    public float MinWidth => 0;
+
+    public float MinHeight => 0;
+
+    public float FlexibleWidth => -1;
+
+    public float FlexibleHeight => -1;
+
+    public int LayoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
     /// <summary>The size the last layout used (differs from <see cref="FontSize"/> with best fit).</summary>
     public int FontSizeUsed { get; private set; }
 
@@ -108,6 +129,7 @@ public sealed class Text : Graphic
             return;
         field = value;
         SetAllDirty();
+        LayoutRebuilder.MarkLayoutForRebuild(Transform);
     }
 
     private void Parse()

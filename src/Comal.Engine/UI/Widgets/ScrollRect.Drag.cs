@@ -14,7 +14,7 @@ public sealed partial class ScrollRect : IInitializePotentialDragHandler, IBegin
     {
         if (Content is null || !IsActiveAndEnabled)
             return;
-        _pointerStartLocal = PointerSpace.ScreenToLocal(ViewRect, eventData.Position);
+        _pointerStartLocal = RectTransformUtility.ScreenToLocal(ViewRect, eventData.Position);
         _contentStartPosition = Content.AnchoredPosition;
         _dragging = true;
     }
@@ -23,7 +23,7 @@ public sealed partial class ScrollRect : IInitializePotentialDragHandler, IBegin
     {
         if (!_dragging || Content is null || !IsActiveAndEnabled)
             return;
-        var local = PointerSpace.ScreenToLocal(ViewRect, eventData.Position);
+        var local = RectTransformUtility.ScreenToLocal(ViewRect, eventData.Position);
         var position = _contentStartPosition + (local - _pointerStartLocal);
         var (view, _) = Bounds();
         var offset = CalculateOffset(position - Content.AnchoredPosition);

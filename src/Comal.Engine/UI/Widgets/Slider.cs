@@ -118,7 +118,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
         if (_handleRect is not null)
         {
             // Pressing on the handle keeps the point grabbed under the pointer instead of jumping the handle.
-            var local = PointerSpace.ScreenToLocal(_handleRect, eventData.Position);
+            var local = RectTransformUtility.ScreenToLocal(_handleRect, eventData.Position);
             if (_handleRect.Rect.Contains(local))
                 _grabOffset = local - _handleRect.Rect.Center;
         }
@@ -137,7 +137,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
     {
         var area = _handleRect?.Parent ?? _fillRect?.Parent ?? Transform;
         var rect = area.Rect;
-        var local = PointerSpace.ScreenToLocal(area, eventData.Position) - _grabOffset;
+        var local = RectTransformUtility.ScreenToLocal(area, eventData.Position) - _grabOffset;
         var axis = Axis;
         var size = axis == 0 ? rect.Width : rect.Height;
         if (size <= 0)

@@ -16,8 +16,7 @@ internal sealed class VirtualListFixture
 {
     public VirtualListFixture(VirtualListLayout layout, Vector2 cellSize, int count, Vector2 spacing = default, RectOffset padding = default, int columns = 1)
     {
-        PointerSpace.ScreenSize = new Vector2(1080, 1920);
-        PointerSpace.ScaleFactor = 1;
+        UiContext.Current.SetScreenSize(1080, 1920);
         var view = new GameObject("View");
         view.Transform.SizeDelta = new Vector2(400, 600);
         var content = new GameObject("Content");

@@ -13,8 +13,7 @@ public class ScrollRectTests : IDisposable
 
     public ScrollRectTests()
     {
-        PointerSpace.ScreenSize = new Vector2(1080, 1920);
-        PointerSpace.ScaleFactor = 1;
+        UiContext.For(_world.Host).SetScreenSize(1080, 1920);
     }
 
     public void Dispose() => _world.Dispose();

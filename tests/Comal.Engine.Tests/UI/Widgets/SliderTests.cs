@@ -12,8 +12,7 @@ public class SliderTests : IDisposable
 
     public SliderTests()
     {
-        PointerSpace.ScreenSize = new Vector2(1080, 1920);
-        PointerSpace.ScaleFactor = 1;
+        UiContext.For(_world.Host).SetScreenSize(1080, 1920);
     }
 
     public void Dispose() => _world.Dispose();
