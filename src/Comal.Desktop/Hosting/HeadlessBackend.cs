@@ -1,45 +1,49 @@
 using System.Numerics;
-using System.Text.Json;
 using Comal.Engine.Hosting;
 using Comal.Engine.Objects;
 using Comal.Engine.Scripting;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Input;
 
 namespace Comal.Desktop.Hosting;
 
-/// <summary>The program without a window: frames run as fast as they can, pictures cannot be taken.</summary>
-public sealed class HeadlessBackend(EngineHost host, int width, int height) : IScriptBackend
+/// <summary>
+/// The program without a window: frames run as fast as they can, the pointer is simulated, pictures cannot
+/// be taken. Scripts press through the same input path the mouse uses in the window.
+/// </summary>
+public sealed class HeadlessBackend : IScriptBackend
 {
-    private Vector2 _pointer;
-    private bool _down;
+    private readonly EngineHost _host;
+    private readonly SimulatedInput _input = new();
 
-    public Vector2 Pointer => _pointer;
-
-    public bool PointerHeld => _down;
-
-    public Vector2? ScreenCentreOf(GameObject obj)
+    public HeadlessBackend(EngineHost host, int width, int height)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        obj.Transform.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        var scale = MathF.Min(width / 1080f, height / 1920f);
-        var screen = new Vector2(width / 2f + centre.X * scale, height / 2f - centre.Y * scale);
-        return screen.X < 0 || screen.Y < 0 || screen.X > width || screen.Y > height ? null : screen;
+        _host = host;
+        var ui = UiContext.For(host);
+        ui.SetScreenSize(width, height);
+        ui.Install(_input);
     }
 
-    public void PointerMove(Vector2 screen) => _pointer = screen;
+    /// <summary>Builds the state a script's dump writes; the game installs its own.</summary>
+    public Func<string>? DumpState { get; set; }
 
-    public void PointerDown() => _down = true;
+    public Vector2? ScreenCentreOf(GameObject obj) => ScriptPointer.ScreenCentreOf(obj, _host);
 
-    public void PointerUp() => _down = false;
+    public void PointerMove(Vector2 screen) => _input.MoveTo(screen);
 
-    public bool Key(string name) => name is "Escape" or "Enter" or "Backspace" or "Space";
+    public void PointerDown() => _input.Press();
+
+    public void PointerUp() => _input.Release();
+
+    public bool Key(string name)
+    {
+        if (!Enum.TryParse<Key>(name, ignoreCase: true, out var key))
+            return false;
+        _input.PressKey(key);
+        return true;
+    }
 
     public bool Screenshot(string file) => false;
 
-    public string Dump() => JsonSerializer.Serialize(new
-    {
-        scene = host.Scenes.ActiveScene.Name,
-        frame = host.Time.FrameCount,
-        roots = host.Scenes.ActiveScene.Roots.Select(r => r.Name).ToArray(),
-    }, new JsonSerializerOptions { WriteIndented = true });
+    public string Dump() => DumpState?.Invoke() ?? ScriptPointer.SceneDump(_host);
 }
