@@ -1,0 +1,18 @@
+using Comal.Engine.Objects;
+
+/// <summary>
+/// Base of the game's manager components: <see cref="Ins"/> is the newest created instance, cleared when that
+/// instance is destroyed. Never created on demand, so its object must exist in a scene.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    public static T? Ins { get; private set; }
+
+    protected override void Awake() => Ins = (T)this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Ins, this))
+            Ins = null;
+    }
+}
