@@ -9,11 +9,9 @@ namespace UI;
 /// Hosts the data modules (every <see cref="IMod"/> on its active children when it is created), loads them once
 /// at boot, then saves them every 120 s of game time and on pause and quit.
 /// </summary>
-public sealed class ModController : Component
+public sealed class ModController : Singleton<ModController>
 {
     public const float SaveInterval = 120f;
-
-    public static ModController? Ins { get; private set; }
 
     private readonly List<IMod> _mods = new();
     private bool _isLoad;
@@ -23,14 +21,8 @@ public sealed class ModController : Component
 
     protected override void Awake()
     {
-        Ins = this;
+        base.Awake();
         GameObject.GetComponentsInChildren(_mods);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Ins == this)
-            Ins = null;
     }
 
     /// <summary>Loads every module in order, then starts the periodic save.</summary>

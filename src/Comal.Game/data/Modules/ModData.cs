@@ -9,11 +9,9 @@ using VPlugin.Security;
 /// The device levels of every restaurant (the stored part), the records of the level being played, and the fixed
 /// lookups the stations use to find their device number and dish indexes. A device level is written when it changes.
 /// </summary>
-public sealed partial class ModData : Component, IMod
+public sealed partial class ModData : Singleton<ModData>, IMod
 {
     public const string AllResItemLvDict_Key = "AllResItemLvDict";
-
-    public static ModData? Ins { get; private set; }
 
     [Serialized] public Color Green = new(0.30f, 0.80f, 0.35f, 1f);
     [Serialized] public Color Yellow = new(0.98f, 0.80f, 0.20f, 1f);
@@ -24,14 +22,6 @@ public sealed partial class ModData : Component, IMod
     public List<CustomerData> cur_lv_customer_data = new();
     public List<FoodData> cur_lv_food_data = new();
     public SortedList<float, CustomerData> _cur_lv_c_data = new();
-
-    protected override void Awake() => Ins = this;
-
-    protected override void OnDestroy()
-    {
-        if (Ins == this)
-            Ins = null;
-    }
 
     public void Load() => LoadAllResItemLv(false);
 
