@@ -1,7 +1,7 @@
 public sealed partial class DataController
 {
-    private Dictionary<ResType, UnlockResData>? unlockResDatas;
-    private List<RoleUpgradeData>? roleUpgradeDatas;
+    internal Dictionary<ResType, UnlockResData>? unlockResDatas;
+    internal List<RoleUpgradeData>? roleUpgradeDatas;
     private Dictionary<ResType, ResTrimData>? resTrimUpgradeConfig;
     private List<DailyBonus>? dailyBonusList;
 

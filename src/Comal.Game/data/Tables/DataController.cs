@@ -105,7 +105,7 @@ public sealed partial class DataController : Component
         }
     }
 
-    private void ReadLevelOrders(int r, JArray rows, string where)
+    internal void ReadLevelOrders(int r, JArray rows, string where)
     {
         var random = new Dictionary<int, RandomLevel>();
         var constant = new Dictionary<int, ConstantLevel>();
@@ -122,7 +122,7 @@ public sealed partial class DataController : Component
         levelLoadTypeMap.Add(r, load);
     }
 
-    private void ReadCoinGoals(int r, JArray rows, string where)
+    internal void ReadCoinGoals(int r, JArray rows, string where)
     {
         var goals = new Dictionary<int, LevelCoinGoal>();
         foreach (var row in rows)
@@ -133,7 +133,7 @@ public sealed partial class DataController : Component
         all_res_coin_goal_dict.Add(r, goals);
     }
 
-    private void ReadPrices(int r, JArray rows, string where)
+    internal void ReadPrices(int r, JArray rows, string where)
     {
         var needs = new Dictionary<int, LevelUpgradeNeed[]>();
         var names = new Dictionary<int, string>();
@@ -151,7 +151,7 @@ public sealed partial class DataController : Component
         ItemNameKeyDict.Add(r, names);
     }
 
-    private static Dictionary<int, int[]> ReadLevelInts(JArray rows, string where)
+    internal static Dictionary<int, int[]> ReadLevelInts(JArray rows, string where)
     {
         var map = new Dictionary<int, int[]>();
         foreach (var row in rows)
@@ -159,7 +159,7 @@ public sealed partial class DataController : Component
         return map;
     }
 
-    private void ReadUpgrades(int r, JArray rows, string where)
+    internal void ReadUpgrades(int r, JArray rows, string where)
     {
         var map = new Dictionary<int, DeviceTypeToContent>();
         foreach (var row in rows)
@@ -171,7 +171,7 @@ public sealed partial class DataController : Component
         ItemUpgradeContent.Add(r, map);
     }
 
-    private void ReadSubFoods(int r, JArray rows, string where)
+    internal void ReadSubFoods(int r, JArray rows, string where)
     {
         var map = new Dictionary<int, List<int>>();
         foreach (var row in rows)

@@ -1,0 +1,81 @@
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Objects;
+using Comal.Engine.Preferences;
+using Comal.Engine.Testing;
+using UI;
+
+namespace Comal.Game.Tests.data;
+
+/// <summary>A headless world with the game-data root booted on the real tables, a fixed calendar clock and fresh reports.</summary>
+public sealed class DataWorld : IDisposable
+{
+    public static readonly DateTime Now = new(2026, 3, 29, 0, 30, 0, DateTimeKind.Utc);
+
+    private readonly List<string> _errors = [];
+
+    public DataWorld(bool boot = true)
+    {
+        World = new TestWorld();
+        WallClock.UtcNow = () => Now;
+        GlobalData.CurrentRes = 1;
+        GlobalData.CurrentLevel = 1;
+        AchievementSystem.Ins.Reports.Clear();
+        DailyTaskSystem.Ins.Reports.Clear();
+        ModDailyTask.Ins.Reports.Clear();
+        LevelUpgradeDialog.Reset();
+        DataEvents.Raised += OnEvent;
+        Log.Written += OnWritten;
+        if (boot)
+            Boot();
+    }
+
+    public TestWorld World { get; }
+
+    public GlobalData Data { get; private set; } = null!;
+
+    public GameObject Root { get; private set; } = null!;
+
+    /// <summary>Client events raised since the world was made: (id, arguments).</summary>
+    public List<(int Id, object[] Args)> Events { get; } = [];
+
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>Builds the root and runs boot steps 1 and 3, as the root controller does.</summary>
+    public GlobalData Boot()
+    {
+        Root = new GameObject("GameRoot");
+        GameObject.DontDestroyOnLoad(Root);
+        Data = DataRoot.Attach(Root);
+        DataRoot.Boot(Data);
+        DataRoot.LoadModules();
+        return Data;
+    }
+
+    /// <summary>Writes the store to disk and boots a new root on the store read back, as the next run would.</summary>
+    public GlobalData Reboot()
+    {
+        var store = World.Host.Preferences!;
+        store.Save();
+        EngineObject.DestroyImmediate(Root);
+        if (DataStorage.Instance is { } storage)
+            EngineObject.DestroyImmediate(storage.GameObject);
+        PlayerPrefs.Use(new PreferenceStore(store.FilePath));
+        return Boot();
+    }
+
+    private void OnEvent(int id, object[] args) => Events.Add((id, args));
+
+    private void OnWritten(LogLevel level, string message)
+    {
+        if (level != LogLevel.Info)
+            _errors.Add(message);
+    }
+
+    public void Dispose()
+    {
+        DataEvents.Raised -= OnEvent;
+        Log.Written -= OnWritten;
+        WallClock.UtcNow = static () => DateTime.UtcNow;
+        World.Dispose();
+    }
+}
