@@ -1,6 +1,5 @@
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Objects;
-using Comal.Engine.Preferences;
 using Comal.Engine.Testing;
 using UI;
 
@@ -29,7 +28,9 @@ public sealed class DataWorld : IDisposable
             Boot();
     }
 
-    public TestWorld World { get; }
+    private readonly List<TestWorld> _earlier = [];
+
+    public TestWorld World { get; private set; }
 
     public GlobalData Data { get; private set; } = null!;
 
@@ -51,15 +52,17 @@ public sealed class DataWorld : IDisposable
         return Data;
     }
 
-    /// <summary>Writes the store to disk and boots a new root on the store read back, as the next run would.</summary>
+    /// <summary>
+    /// Ends the frame (which writes changed preferences, as the engine does), then starts a new world on the same
+    /// data folder and boots it: the next run after the process was killed, with no save of its own.
+    /// </summary>
     public GlobalData Reboot()
     {
-        var store = World.Host.Preferences!;
-        store.Save();
-        EngineObject.DestroyImmediate(Root);
-        if (DataStorage.Instance is { } storage)
-            EngineObject.DestroyImmediate(storage.GameObject);
-        PlayerPrefs.Use(new PreferenceStore(store.FilePath));
+        World.Step();
+        _earlier.Add(World);
+        var dataDir = World.DataDir;
+        World = new TestWorld();
+        World.Host.UsePreferences(dataDir);
         return Boot();
     }
 
@@ -77,5 +80,7 @@ public sealed class DataWorld : IDisposable
         Log.Written -= OnWritten;
         WallClock.UtcNow = static () => DateTime.UtcNow;
         World.Dispose();
+        foreach (var world in _earlier)
+            world.Dispose();
     }
 }
