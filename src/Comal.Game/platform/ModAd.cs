@@ -41,6 +41,8 @@ public class ModAd : Component
     /// <summary>True while an ad was asked for and has not finished.</summary>
     public bool IsBusy => _requested || isShowInter || isShowVideo;
 
+    internal static void Forget() => Instance = null;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -28,6 +28,9 @@ public partial class Client : Component
 
     private ModuleCompletion? _pending;
 
+    /// <summary>Forgets the client of a world that is gone (tests start each world from none).</summary>
+    internal static void Forget() => Ins = null;
+
     public static bool IsInited => Ins is not null && Ins.IsAlive() && Ins.Inited;
 
     /// <summary>Creates the persistent "Client" object with its client and makes it <see cref="Ins"/>.</summary>
