@@ -28,7 +28,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             if (fsm.m_States.ContainsKey(stateName))
                 throw new TesselException($"FSM '{fsm.FullName}' state '{stateName}' is already exist.");
             fsm.m_States.Add(stateName, state);
-            state.OnInit(fsm);
+            state.DoInit(fsm);
         }
         return fsm;
     }
@@ -60,7 +60,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             ?? throw new TesselException($"FSM '{FullName}' can not start state '{TypeName(stateType)}' which is not exist.");
         m_CurrentStateTime = 0f;
         m_CurrentState = state;
-        state.OnEnter(this);
+        state.DoEnter(this);
     }
 
     public bool HasState<TState>() where TState : FsmState<T> => m_States.ContainsKey(TypeName(typeof(TState)));
@@ -111,10 +111,10 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             throw new TesselException("Current state is invalid.");
         var state = GetState(stateType)
             ?? throw new TesselException($"FSM '{FullName}' can not change state to '{TypeName(stateType)}' which is not exist.");
-        m_CurrentState.OnLeave(this, false);
+        m_CurrentState.DoLeave(this, false);
         m_CurrentStateTime = 0f;
         m_CurrentState = state;
-        state.OnEnter(this);
+        state.DoEnter(this);
     }
 
     internal override void Update(float elapseSeconds, float realElapseSeconds)
@@ -122,19 +122,19 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         if (m_CurrentState is null)
             return;
         m_CurrentStateTime += elapseSeconds;
-        m_CurrentState.OnUpdate(this, elapseSeconds, realElapseSeconds);
+        m_CurrentState.DoUpdate(this, elapseSeconds, realElapseSeconds);
     }
 
     internal override void Shutdown()
     {
         if (m_CurrentState is not null)
         {
-            m_CurrentState.OnLeave(this, true);
+            m_CurrentState.DoLeave(this, true);
             m_CurrentState = null;
             m_CurrentStateTime = 0f;
         }
         foreach (var state in m_States.Values)
-            state.OnDestroy(this);
+            state.DoDestroy(this);
         m_States.Clear();
         m_Datas.Clear();
         m_IsDestroyed = true;

@@ -8,23 +8,23 @@ public abstract class FsmState<T> where T : class
 {
     private readonly Dictionary<int, FsmEventHandler<T>?> m_EventHandlers = new();
 
-    protected internal virtual void OnInit(IFsm<T> fsm)
+    protected virtual void OnInit(IFsm<T> fsm)
     {
     }
 
-    protected internal virtual void OnEnter(IFsm<T> fsm)
+    protected virtual void OnEnter(IFsm<T> fsm)
     {
     }
 
-    protected internal virtual void OnUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds)
+    protected virtual void OnUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds)
     {
     }
 
-    protected internal virtual void OnLeave(IFsm<T> fsm, bool isShutdown)
+    protected virtual void OnLeave(IFsm<T> fsm, bool isShutdown)
     {
     }
 
-    protected internal virtual void OnDestroy(IFsm<T> fsm) => m_EventHandlers.Clear();
+    protected virtual void OnDestroy(IFsm<T> fsm) => m_EventHandlers.Clear();
 
     protected void SubscribeEvent(int eventId, FsmEventHandler<T> eventHandler)
     {
@@ -56,6 +56,16 @@ public abstract class FsmState<T> where T : class
         Fsm<T>.CheckStateType(stateType);
         machine.ChangeState(stateType);
     }
+
+    internal void DoInit(IFsm<T> fsm) => OnInit(fsm);
+
+    internal void DoEnter(IFsm<T> fsm) => OnEnter(fsm);
+
+    internal void DoUpdate(IFsm<T> fsm, float elapseSeconds, float realElapseSeconds) => OnUpdate(fsm, elapseSeconds, realElapseSeconds);
+
+    internal void DoLeave(IFsm<T> fsm, bool isShutdown) => OnLeave(fsm, isShutdown);
+
+    internal void DoDestroy(IFsm<T> fsm) => OnDestroy(fsm);
 
     internal void OnEvent(IFsm<T> fsm, object? sender, int eventId, object? userData)
     {

@@ -8,6 +8,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 {
     public static T? Ins { get; private set; }
 
+    /// <summary>Forgets the instance of a world that is gone.</summary>
+    internal static void Forget() => Ins = null;
+
     protected override void Awake() => Ins = (T)this;
 
     protected override void OnDestroy()
