@@ -1,6 +1,8 @@
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Objects;
+using Comal.Engine.Platform;
 using Comal.Engine.Testing;
+using GameClient;
 using UI;
 
 namespace Comal.Game.Tests.data;
@@ -12,9 +14,15 @@ public sealed class DataWorld : IDisposable
 
     private readonly List<string> _errors = [];
 
+    private static readonly ClientEvent[] Watched = [EventManager.ExpChange, EventManager.LvUp, EventManager.CoinChange, EventManager.DiamondChange];
+    private readonly string _previousDataDir = DataDirectory.Current;
+
     public DataWorld(bool boot = true)
     {
         World = new TestWorld();
+        DataDirectory.Current = World.DataDir;
+        NativeModule.Plugin = new DesktopPlugin();
+        StartClient();
         WallClock.UtcNow = () => Now;
         GlobalData.CurrentRes = 1;
         GlobalData.CurrentLevel = 1;
@@ -22,7 +30,6 @@ public sealed class DataWorld : IDisposable
         DailyTaskSystem.Ins.Reports.Clear();
         ModDailyTask.Ins.Reports.Clear();
         LevelUpgradeDialog.Reset();
-        DataEvents.Raised += OnEvent;
         Log.Written += OnWritten;
         if (boot)
             Boot();
@@ -35,6 +42,22 @@ public sealed class DataWorld : IDisposable
     public GlobalData Data { get; private set; } = null!;
 
     public GameObject Root { get; private set; } = null!;
+
+    /// <summary>The analytics events reported so far, one line each.</summary>
+    public string[] Analytics()
+    {
+        var file = Path.Combine(DataDirectory.Current, DesktopPlugin.AnalyticsFile);
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
+    }
+
+    /// <summary>A client with its modules (events and analytics work), listened to for the game-state events.</summary>
+    private void StartClient()
+    {
+        Client.Forget();
+        Client.Create().AddModules();
+        foreach (var evt in Watched)
+            evt.Register(OnEvent);
+    }
 
     /// <summary>Client events raised since the world was made: (id, arguments).</summary>
     public List<(int Id, object[] Args)> Events { get; } = [];
@@ -63,10 +86,11 @@ public sealed class DataWorld : IDisposable
         var dataDir = World.DataDir;
         World = new TestWorld();
         World.Host.UsePreferences(dataDir);
+        StartClient();
         return Boot();
     }
 
-    private void OnEvent(int id, object[] args) => Events.Add((id, args));
+    private void OnEvent(ClientEvent evt, object[] args) => Events.Add((evt.ID, args));
 
     private void OnWritten(LogLevel level, string message)
     {
@@ -76,7 +100,8 @@ public sealed class DataWorld : IDisposable
 
     public void Dispose()
     {
-        DataEvents.Raised -= OnEvent;
+        DataDirectory.Current = _previousDataDir;
+        Client.Forget();
         Log.Written -= OnWritten;
         WallClock.UtcNow = static () => DateTime.UtcNow;
         World.Dispose();

@@ -7,6 +7,7 @@ using Comal.Engine.Resources;
 using Comal.Engine.Routines;
 using Comal.Engine.Scenes;
 using Comal.Engine.Templates;
+using GameClient;
 using VPlugin.Security;
 
 /// <summary>
@@ -39,6 +40,7 @@ public sealed partial class DataStorage : Component
     public int LuckyGameTimes;
     public int LuckyGameAwardGetSit;
 
+    private Client? eventsClient;
     private List<RestaurantData>? restaurantDatas;
     private Dictionary<ResType, ResTrimDatainGame>? resTrimUpgradeConfig;
 
@@ -99,14 +101,30 @@ public sealed partial class DataStorage : Component
 
     protected override void OnEnable()
     {
-        DataEvents.Raised += OnEvent;
+        SubscribeToClient();
         StartCoroutine(AutoSave());
+    }
+
+    // The store outlives the client: it may be made before the client exists, and a restart replaces the client
+    // with all its subscriptions. So it subscribes again whenever the client it listens to is not the current one.
+    protected override void Update()
+    {
+        if (eventsClient != Client.Ins)
+            SubscribeToClient();
+    }
+
+    private void SubscribeToClient()
+    {
+        EventManager.LvUp.Remove(OnLvUp);
+        eventsClient = Client.Ins;
+        EventManager.LvUp.Register(OnLvUp);
     }
 
     protected override void OnDisable()
     {
         Save();
-        DataEvents.Raised -= OnEvent;
+        EventManager.LvUp.Remove(OnLvUp);
+        eventsClient = null;
     }
 
     protected override void OnApplicationFocus(bool focused) => Save();
@@ -182,9 +200,9 @@ public sealed partial class DataStorage : Component
     public ResTrimDatainGame GetCurResTrimDatainGame() => ResTrimUpgradeConfig[(ResType)GlobalData.CurrentRes];
 
     // Reaching the lucky-game building's role level unlocks its record, written at once.
-    private void OnEvent(int id, object[] args)
+    private void OnLvUp(ClientEvent evt, object[] args)
     {
-        if (id != DataEvents.LvUp || GlobalData.Ins is not { } data)
+        if (GlobalData.Ins is not { } data)
             return;
         if (data.RoleLevel < DataController.Ins.UnlockResDatas[ResType.Res_9].lv)
             return;

@@ -1,3 +1,6 @@
+using System.Globalization;
+using GameClient;
+
 public sealed partial class GlobalData
 {
     /// <summary>Coins; an assignment raises the coin change and reports it to achievements and daily tasks.</summary>
@@ -8,7 +11,7 @@ public sealed partial class GlobalData
         {
             var delta = value - coinsNum.Value;
             coinsNum.Value = value;
-            DataEvents.Trigger(DataEvents.CoinChange, [delta]);
+            EventManager.CoinChange.Trigger(delta);
             AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(delta, 0, 0, RoleLevel), ResType.Res_1);
             if (delta >= 1)
                 DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.GetCoin, delta);
@@ -23,7 +26,7 @@ public sealed partial class GlobalData
         {
             var delta = value - diamondNum.Value;
             diamondNum.Value = value;
-            DataEvents.Trigger(DataEvents.DiamondChange, [delta]);
+            EventManager.DiamondChange.Trigger(delta);
             AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(0, delta, 0, RoleLevel), ResType.Res_1);
         }
     }
@@ -69,13 +72,13 @@ public sealed partial class GlobalData
                     DataStorage.Instance!.CanShowLvUp = true;
                 else
                     LevelUpgradeDialog.Show();
-                DataEvents.StatRoleLevel(RoleLevel);
-                DataEvents.Trigger(DataEvents.LvUp, []);
+                StatEvent.RoleLevel.Trigger(new Dictionary<string, object> { ["Level"] = RoleLevel.ToString(CultureInfo.InvariantCulture) });
+                EventManager.LvUp.Trigger();
                 x -= need;
                 need = rows[RoleLevel - 1].expNeed;
             }
             roleExp.Value = x;
-            DataEvents.Trigger(DataEvents.ExpChange, []);
+            EventManager.ExpChange.Trigger();
             AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(0, 0, value - oldExp, RoleLevel), ResType.Res_1);
         }
     }

@@ -76,6 +76,20 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
+    public void TheStoreListensToANewClientAfterARestart()
+    {
+        _ = Storage;
+        GameClient.Client.Ins!.Destroy();
+        _world.World.Step();
+        GameClient.Client.Create().AddModules();
+        _world.World.Step();
+        var data = _world.Data;
+        data.dataCtrl.roleUpgradeDatas = [.. Enumerable.Range(1, 40).Select(l => new RoleUpgradeData(l, 10))];
+        data.RoleExp = 10 * (data.dataCtrl.UnlockResDatas[ResType.Res_9].lv - 1);
+        Assert.True(Storage.RestaurantDatas[8].isUnlock);
+    }
+
+    [Fact]
     public void RecordsUseTheAdTableAndTheLuckyGameNeedsNine()
     {
         var records = Storage.RestaurantDatas;

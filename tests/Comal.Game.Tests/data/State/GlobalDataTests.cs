@@ -1,3 +1,4 @@
+using GameClient;
 using VPlugin.Security;
 
 namespace Comal.Game.Tests.data.State;
@@ -72,7 +73,7 @@ public sealed class GlobalDataTests : IDisposable
         Data.CoinsNum = after;
 
         var e = Assert.Single(_world.Events);
-        Assert.Equal((DataEvents.CoinChange, delta), (e.Id, (int)e.Args[0]));
+        Assert.Equal((EventManager.CoinChange.ID, delta), (e.Id, (int)e.Args[0]));
         var report = Assert.Single(AchievementSystem.Ins.Reports.ToList());
         Assert.Equal((2, 5, ResType.Res_1, delta), (report.AcType, report.TypeValue, report.ResType, ((TopAreaData)report.Data).coin));
         Assert.Equal(dailyTask ? [new DailyTaskSystem.Report(DailyTaskTypeII.GetCoin, delta)] : [], DailyTaskSystem.Ins.Reports.ToList());
@@ -83,7 +84,7 @@ public sealed class GlobalDataTests : IDisposable
     public void DiamondChangesRaiseTheEventAndReportNoDailyTask()
     {
         Data.DiamondNum = 7;
-        Assert.Equal((DataEvents.DiamondChange, 7), (_world.Events[^1].Id, (int)_world.Events[^1].Args[0]));
+        Assert.Equal((EventManager.DiamondChange.ID, 7), (_world.Events[^1].Id, (int)_world.Events[^1].Args[0]));
         Assert.Equal(7, ((TopAreaData)AchievementSystem.Ins.Reports.Last().Data).diamond);
         Assert.Equal(0, DailyTaskSystem.Ins.Reports.Count);
     }
@@ -101,24 +102,16 @@ public sealed class GlobalDataTests : IDisposable
     {
         UseRoleTable(100, 200, 300);
         Data.is_in_gaming = inLevel;
-        var stats = new List<string>();
-        void OnStat(string name, Dictionary<string, string> p) => stats.Add(name + p["Level"]);
-        DataEvents.Stat += OnStat;
-        try
-        {
-            Data.RoleExp = exp;
-        }
-        finally
-        {
-            DataEvents.Stat -= OnStat;
-        }
+        Data.RoleExp = exp;
 
         Assert.Equal((level, stored), (Data.RoleLevel, Data.RoleExp));
-        Assert.Equal(levelUps, _world.Events.Count(e => e.Id == DataEvents.LvUp));
-        Assert.Equal(DataEvents.ExpChange, _world.Events[^1].Id);
+        Assert.Equal(levelUps, _world.Events.Count(e => e.Id == EventManager.LvUp.ID));
+        Assert.Equal(EventManager.ExpChange.ID, _world.Events[^1].Id);
         Assert.Equal(inLevel ? 0 : levelUps, LevelUpgradeDialog.ShowCount);
         Assert.Equal(inLevel && levelUps > 0, DataStorage.Instance!.CanShowLvUp);
-        Assert.Equal(Enumerable.Range(2, levelUps).Select(l => "RoleLevel" + l), stats);
+        var stats = _world.Analytics().Where(l => l.Contains("RoleLevel")).ToArray();
+        Assert.Equal(levelUps, stats.Length);
+        Assert.All(stats.Zip(Enumerable.Range(2, levelUps)), p => Assert.Contains($"\"Level\":\"{p.Second}\"", p.First));
         Assert.Equal(exp, ((TopAreaData)AchievementSystem.Ins.Reports.Last().Data).exp);
     }
 
@@ -129,7 +122,7 @@ public sealed class GlobalDataTests : IDisposable
         Data.RoleLevel = 3;
         Data.RoleExp = 1000;
         Assert.Equal((3, 300), (Data.RoleLevel, Data.RoleExp));
-        Assert.DoesNotContain(_world.Events, e => e.Id == DataEvents.LvUp);
+        Assert.DoesNotContain(_world.Events, e => e.Id == EventManager.LvUp.ID);
     }
 
     [Fact]
