@@ -90,7 +90,7 @@ public class PlatformTests : IDisposable
     {
         var manager = VPlugin.Update.UpdateManager.Ins;
         manager.Init(12, true);
-        Assert.False(manager.Enabled);
+        Assert.False(manager.IsSwitchedOn);
         Assert.Same(manager, VPlugin.Update.UpdateManager.Ins);
         Assert.Equal("UpdateManager(AUTO)", manager.Name);
     }
