@@ -37,7 +37,7 @@ public class UpdateManager : Component
     /// <summary>The version of the applied patches; -1 while none is known.</summary>
     public int PatchVersionCode => -1;
 
-    public bool Enabled => _enabled;
+    public bool IsSwitchedOn => _enabled;
 
     public void Init(int versionCode, bool enable)
     {
