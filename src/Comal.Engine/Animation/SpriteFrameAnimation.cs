@@ -56,7 +56,10 @@ public sealed class SpriteFrameAnimation : Component
         if (frame >= Frames.Length)
         {
             if (Loop)
-                frame %= Frames.Length;
+            {
+                _time %= Frames.Length / FrameRate;
+                frame = (int)MathF.Floor(_time * FrameRate + 1e-4f) % Frames.Length;
+            }
             else
             {
                 frame = Frames.Length - 1;

@@ -65,6 +65,8 @@ public sealed partial class ParticleSystem
         {
             var from = _cycleTime;
             var to = Math.Min(from + left, duration);
+            if (to <= from && to < duration)
+                break;
             left -= to - from;
             foreach (var burst in Bursts)
             {
@@ -79,11 +81,12 @@ public sealed partial class ParticleSystem
                 // The carry keeps fractions between frames so the rate holds at any frame length.
                 var before = _emitCarry;
                 _emitCarry += (to - from) * RateOverTime;
-                var born = (int)_emitCarry;
+                // The allowance keeps float sums of frame lengths that land just short of a whole birth from losing it.
+                var born = (int)(_emitCarry + 1e-4f);
                 for (var k = 1; k <= born; k++)
                 {
                     var at = from + (k - before) / RateOverTime;
-                    Emit(to - at + left);
+                    Emit(Math.Max(0f, to - at) + left);
                 }
                 _emitCarry -= born;
             }

@@ -158,9 +158,21 @@ public sealed partial class ParticleSystem : Component
     private void CollectFamily()
     {
         _family.Clear();
-        GameObject.GetComponentsInChildren(_family);
-        if (_family.Count == 0 || _family[0] != this)
-            _family.Insert(0, this);
+        _family.Add(this);
+        CollectBelow(Transform);
+    }
+
+    // Walks by index: enumerating the children through their read-only list interface would allocate per node.
+    private void CollectBelow(RectTransform node)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (!child.GameObject.ActiveInHierarchy)
+                continue;
+            child.GameObject.GetComponents(_family);
+            CollectBelow(child);
+        }
     }
 
     private void Apply(Op op, float seconds, bool restart)
