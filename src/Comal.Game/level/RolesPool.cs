@@ -1,0 +1,4 @@
+/// <summary>A pool of the level scene; see <see cref="LevelPool"/>.</summary>
+public sealed class RolesPool : LevelPool
+{
+}
