@@ -304,8 +304,8 @@ def sprinkle(c, kind, cx, cy, rx, ry, n=16, s=1.0):
 def syrup(c, cx, cy, rx, ry):
     """A glossy pool of syrup on top with drips over the front edge."""
     d = (f"M{cx - rx} {cy} Q{cx - rx} {cy - ry} {cx} {cy - ry} Q{cx + rx} {cy - ry} {cx + rx} {cy} "
-         f"Q{cx + rx * .8} {cy + ry * .6} {cx + rx * .55} {cy + ry * .7} L{cx + rx * .5} {cy + ry * 1.6} Q{cx + rx * .4} {cy + ry * 1.9} {cx + rx * .3} {cy + ry * 1.5} "
-         f"L{cx + rx * .25} {cy + ry * .9} Q{cx} {cy + ry * 1.1} {cx - rx * .3} {cy + ry * .9} L{cx - rx * .35} {cy + ry * 1.9} Q{cx - rx * .45} {cy + ry * 2.2} {cx - rx * .55} {cy + ry * 1.8} "
+         f"Q{cx + rx * .8} {cy + ry * .6} {cx + rx * .55} {cy + ry * .7} L{cx + rx * .5} {cy + ry * 1.25} Q{cx + rx * .4} {cy + ry * 1.55} {cx + rx * .3} {cy + ry * 1.2} "
+         f"L{cx + rx * .25} {cy + ry * .9} Q{cx} {cy + ry * 1.1} {cx - rx * .3} {cy + ry * .9} L{cx - rx * .35} {cy + ry * 1.35} Q{cx - rx * .45} {cy + ry * 1.65} {cx - rx * .55} {cy + ry * 1.3} "
          f"L{cx - rx * .6} {cy + ry * .7} Q{cx - rx} {cy + ry * .5} {cx - rx} {cy}Z")
     b = path(d, c, 3.5)
     b += hi(f"M{cx - rx * .7} {cy - ry * .2} Q{cx - rx * .5} {cy - ry * .8} {cx - rx * .1} {cy - ry * .8} Q{cx - rx * .5} {cy - ry * .5} {cx - rx * .6} {cy}Z", "#ffd9a0", .8)
