@@ -27,7 +27,10 @@ public static class GameRunner
         using var host = new EngineHost();
         host.UsePreferences(dataDir);
         GameSetup.Install(host);
-        var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight);
+        var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight)
+        {
+            DumpState = () => GameDump.Build(host),
+        };
         var script = options.Script is null
             ? null
             : new ScriptDriver(host, backend, ScriptParser.Parse(File.ReadAllText(options.Script)));

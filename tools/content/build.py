@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the configuration tables under resources/, resources/content-texts.json and docs/content.md.
+"""Writes the configuration tables under resources/, the content texts into resources/<lang>/ScriptText.json and docs/content.md.
 
 Run from anywhere: python3 tools/content/build.py. The design lives in design.py (kitchens, dishes,
 intro schedule), economy.py (prices, levels, goals, role curve) and rewards.py (reward tables).
@@ -172,15 +172,25 @@ def reward_tables(built, need):
     return unlock
 
 
+def merge_texts():
+    """Content texts go into the ScriptText table of each language; they win over older texts of the same key."""
+    for lang in ("en", "zh", "zht"):
+        path = os.path.join(RES, lang, "ScriptText.json")
+        with open(path, encoding="utf-8") as f:
+            table = json.load(f)
+        for key, texts in sorted(TEXTS.items()):
+            table[key] = texts[lang]
+        with open(path, "w", encoding="utf-8") as f:
+            f.write(json.dumps(table, ensure_ascii=False, indent=2) + "\n")
+
+
 def main():
     os.makedirs(RES, exist_ok=True)
     built = E.build_all()
     need = E.role_curve(built)
     per_restaurant_tables(built)
     unlock = reward_tables(built, need)
-    with open(os.path.join(RES, "content-texts.json"), "w", encoding="utf-8") as f:
-        json.dump(dict(sorted(TEXTS.items())), f, ensure_ascii=False, indent=1)
-        f.write("\n")
+    merge_texts()
     docs.write(os.path.join(ROOT, "docs", "content.md"), built, need, unlock, TEXTS)
     print("tables written to", RES)
 

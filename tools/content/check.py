@@ -20,7 +20,7 @@ Checks, in order (the C# content validators follow the same list):
               at most the level's order value (timed) or order value plus the lowest tips (untimed)
   8. progress restaurant unlock prices fit the coins saved by the time the role level allows them
   9. rewards  sign-in, lucky game, cooldowns, ads, decorations, older tasks and achievements
- 10. texts    every text key the tables name exists in resources/content-texts.json in en, zh, zht
+ 10. texts    every text key the tables name exists in the text tables of en, zh, zht
 
 Plan model (7, 8): devices start at level 1. After each level the player banks INCOME_SHARE of its
 order value and puts SPEND_SHARE of that into upgrades of the restaurant (lowest current level first,
@@ -490,12 +490,16 @@ def check_decorations(t):
 
 
 def check_texts():
-    try:
-        with open(os.path.join(RES, "content-texts.json"), encoding="utf-8") as f:
-            texts = json.load(f)
-    except (OSError, ValueError) as e:
-        err(f"content-texts.json: cannot load ({e})")
-        return
+    texts = {}
+    for lang in ("en", "zh", "zht"):
+        for table in ("RuvoText", "ScriptText", "UIPrefabText"):
+            try:
+                with open(os.path.join(RES, lang, table + ".json"), encoding="utf-8") as f:
+                    for key, text in json.load(f).items():
+                        texts.setdefault(key, {})[lang] = text
+            except (OSError, ValueError) as e:
+                err(f"{lang}/{table}: cannot load ({e})")
+                return
     for r in range(1, 10):
         TEXT_KEYS.add(f"ResName_{r}")
     for i in range(1, 25):

@@ -78,7 +78,7 @@ public sealed partial class GameObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -92,7 +92,7 @@ public sealed partial class GameObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.GetComponentsInChildren(into, includeInactive);
     }
 

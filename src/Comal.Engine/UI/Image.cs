@@ -6,7 +6,7 @@ using Comal.Engine.UI.Drawing;
 namespace Comal.Engine.UI;
 
 /// <summary>A sprite drawn over the rectangle: whole, nine-sliced or partly filled.</summary>
-public sealed partial class Image : Graphic
+public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarget
 {
     private Sprite? _sprite;
     private ImageType _type;

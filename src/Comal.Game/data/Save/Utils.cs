@@ -19,9 +19,15 @@ public static class Utils
     /// Reads the text under the key with a shape reader. Nothing stored gives the fallback; a text the reader refuses is logged, kept under the key
     /// with <see cref="BackupSuffix"/>, and the fallback is returned instead.
     /// </summary>
-    public static T LoadShape<T>(string key, Func<string, T> read, Func<T> fallback)
+    public static T LoadShape<T>(string key, Func<string, T> read, Func<T> fallback) =>
+        ReadShape(key, PlayerPrefsAES.GetString(key, ""), read, fallback, PlayerPrefsAES.SetString);
+
+    /// <summary>
+    /// The same for a text read from any store: empty gives the fallback; a refused text is logged, handed to
+    /// <paramref name="keep"/> under the key with <see cref="BackupSuffix"/>, and the fallback is returned.
+    /// </summary>
+    public static T ReadShape<T>(string key, string text, Func<string, T> read, Func<T> fallback, Action<string, string> keep)
     {
-        var text = PlayerPrefsAES.GetString(key, "");
         if (text.Length == 0)
             return fallback();
         try
@@ -30,7 +36,7 @@ public static class Utils
         }
         catch (Exception e) when (e is JsonReaderException or ArgumentException or FormatException)
         {
-            PlayerPrefsAES.SetString(key + BackupSuffix, text);
+            keep(key + BackupSuffix, text);
             Log.Error($"Utils: the saved \"{key}\" is damaged ({e.Message}); kept under \"{key}{BackupSuffix}\", read as its default");
             return fallback();
         }

@@ -1,0 +1,43 @@
+using Comal.Engine.Resources;
+
+namespace Comal.Engine.Animation;
+
+/// <summary>
+/// Keyframed properties of an object and its descendants over <see cref="Length"/> seconds, with events at
+/// times. Loaded by path: "Anim/xxx" reads resources/Anim/xxx.anim.json.
+/// </summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name, float length, ClipWrapMode wrapMode, IReadOnlyList<ClipCurve> curves, IReadOnlyList<ClipEvent> events)
+    {
+        Name = name;
+        Length = length;
+        WrapMode = wrapMode;
+        Curves = curves;
+        Events = events.OrderBy(static e => e.Time).ToArray();
+    }
+
+    /// <summary>The last segment of the path the clip was loaded by; <see cref="ClipAnimation"/> plays it by this name.</summary>
+    public string Name { get; }
+
+    public float Length { get; }
+
+    public ClipWrapMode WrapMode { get; }
+
+    public IReadOnlyList<ClipCurve> Curves { get; }
+
+    /// <summary>Events sorted by time.</summary>
+    public IReadOnlyList<ClipEvent> Events { get; }
+
+    /// <summary>Loads a clip by path; null when there is none.</summary>
+    public static AnimationClip? Load(string path) => Assets.Load<AnimationClip>(path);
+
+    /// <summary>Reads a clip from its JSON text; errors name <paramref name="file"/>.</summary>
+    public static AnimationClip Parse(string name, string json, string file = "clip") => ClipParser.Parse(name, json, file);
+
+    internal static void RegisterLoader() =>
+        Assets.Register(new AssetLoader(typeof(AnimationClip), [".anim.json"],
+            static (path, file) => ClipParser.Parse(Path.GetFileName(path), File.ReadAllText(file), file)));
+
+    public override string ToString() => Name;
+}

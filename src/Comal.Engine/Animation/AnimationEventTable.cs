@@ -1,0 +1,15 @@
+namespace Comal.Engine.Animation;
+
+/// <summary>Handlers of clip events by function name, filled by <see cref="IAnimationEventReceiver"/> components.</summary>
+public sealed class AnimationEventTable
+{
+    private readonly Dictionary<string, Action<ClipEvent>> _handlers = new(StringComparer.Ordinal);
+
+    /// <summary>Adds the handler called for events naming <paramref name="function"/>; a later one for the same name joins it.</summary>
+    public void Add(string function, Action<ClipEvent> handler) =>
+        _handlers[function] = _handlers.TryGetValue(function, out var existing) ? existing + handler : handler;
+
+    public void Add(string function, Action handler) => Add(function, _ => handler());
+
+    public Action<ClipEvent>? Find(string function) => _handlers.GetValueOrDefault(function);
+}

@@ -1,0 +1,9 @@
+using Comal.Engine.Rendering;
+
+namespace Comal.Engine.Animation;
+
+/// <summary>Something that shows one sprite and lets frame animations swap it (the UI image).</summary>
+public interface ISpriteTarget
+{
+    Sprite? Sprite { get; set; }
+}

@@ -1,0 +1,14 @@
+namespace Comal.Engine.Effects;
+
+/// <summary>A start value: a constant, or drawn uniformly between two values. Templates write 3 or [2, 4].</summary>
+public readonly record struct FloatRange(float Min, float Max)
+{
+    public FloatRange(float value) : this(value, value)
+    {
+    }
+
+    public bool IsConstant => Min == Max;
+
+    /// <summary>The value at a fraction 0..1 of the way from Min to Max.</summary>
+    public float Lerp(float u) => Min + (Max - Min) * u;
+}

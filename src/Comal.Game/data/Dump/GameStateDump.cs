@@ -1,0 +1,44 @@
+using VPlugin.Data.Json;
+
+/// <summary>The player's state as one JSON object, for the script driver's dump and for support.</summary>
+public static class GameStateDump
+{
+    /// <summary>Currencies, role level and experience, stamina, restaurant records with stars, device levels.</summary>
+    public static JObject Build()
+    {
+        var dump = new JObject();
+        if (GlobalData.Ins is { } data)
+        {
+            dump["coins"] = data.CoinsNum;
+            dump["diamonds"] = data.DiamondNum;
+            dump["stamina"] = data.StaminaNum;
+            dump["piggyBank"] = data.PiggBankNum;
+            dump["roleLevel"] = data.RoleLevel;
+            dump["roleExp"] = data.RoleExp;
+            dump["finishedLevels"] = data.FinishGameNum;
+            dump["lostLevels"] = data.LoseGameNum;
+            dump["tutorialDone"] = data.FinishResOneGuide;
+        }
+        dump["currentRes"] = GlobalData.CurrentRes;
+        dump["currentLevel"] = GlobalData.CurrentLevel;
+        if (DataController.HasInstance && DataStorage.Instance is { } storage)
+            dump["restaurants"] = JArray.From(storage.RestaurantDatas, Restaurant);
+        if (ModData.Ins is { } mods)
+            dump["deviceLevels"] = JArray.From(mods.AllResItemLvDict, p => new JObject
+            {
+                ["res"] = p.Key,
+                ["levels"] = JArray.From(p.Value.OrderBy(d => d.Key), d => d.Value),
+            });
+        return dump;
+    }
+
+    private static JToken Restaurant(RestaurantData record) => new JObject
+    {
+        ["res"] = int.Parse(record.key, System.Globalization.CultureInfo.InvariantCulture),
+        ["unlocked"] = record.isUnlock,
+        ["lastLevel"] = record.lastLevel,
+        ["adCurrent"] = record.adCurrent,
+        ["adNeed"] = record.adNeed,
+        ["stars"] = JArray.From(record.levelStars, l => l.stars),
+    };
+}

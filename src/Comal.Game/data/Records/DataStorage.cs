@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Numerics;
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Hosting;
+using Comal.Engine.Objects;
+using Comal.Engine.Resources;
+using Comal.Engine.Routines;
+using Comal.Engine.Scenes;
+using Comal.Engine.Templates;
+using GameClient;
+using VPlugin.Security;
+
+/// <summary>
+/// The game's counters and statistics (lucky game, upgrades, interstitial pacing, hints, food sales) and the
+/// restaurant and decoration records. Created on first use on its own object that survives scene loads; the
+/// counters are written every 60 s and on focus, pause, quit and disable, level results at once.
+/// </summary>
+public sealed partial class DataStorage : Component
+{
+    public const float SaveInterval = 60f;
+
+    private static bool isdes;
+    private static DataStorage? instance;
+    private static EngineHost? instanceHost;
+
+    public bool canSign;
+    public int laststar;
+    public ResType curType;
+    public Dictionary<string, Vector3> positions = new();
+    public Template? buLingBuLing;
+
+    public int InterTimes;
+    public int InterTimesFail;
+    public int cookUpgradeTimes;
+    public int trimUpgradeTimes;
+    public int LuckygameGuideTimes;
+    public bool firstTip;
+    public bool CanShowLvUp;
+    public Dictionary<ResType, DataShowOnResDialog> datasOnDialog = new();
+    public int LuckyGameTimes;
+    public int LuckyGameAwardGetSit;
+
+    private Client? eventsClient;
+    private List<RestaurantData>? restaurantDatas;
+    private Dictionary<ResType, ResTrimDatainGame>? resTrimUpgradeConfig;
+
+    /// <summary>
+    /// The store of this world: an existing one of the loaded scenes, else a new "DataStorage" object kept across
+    /// scene loads. Null once it has been destroyed.
+    /// </summary>
+    public static DataStorage? Instance
+    {
+        get
+        {
+            if (instanceHost != EngineHost.Current)
+            {
+                instanceHost = EngineHost.Current;
+                instance = null;
+                isdes = false;
+            }
+            if (instance is not null || isdes)
+                return instance;
+            instance = FindInScenes();
+            if (instance is null)
+            {
+                Log.Info("null datastorage");
+                var go = new GameObject("DataStorage");
+                GameObject.DontDestroyOnLoad(go);
+                instance = go.AddComponent<DataStorage>();
+            }
+            return instance;
+        }
+    }
+
+    private static DataStorage? FindInScenes()
+    {
+        foreach (var scene in SceneManager.LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (root.GetComponentInChildren<DataStorage>(includeInactive: true) is { } found)
+                    return found;
+        return null;
+    }
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        instanceHost ??= EngineHost.Current;
+        canSign = true;
+        buLingBuLing = Assets.Load<Template>("UI/SparkleBlue");
+        LuckyGameTimes = PlayerPrefsAES.GetInt("LuckyGameTimes", 0);
+        LuckyGameAwardGetSit = PlayerPrefsAES.GetInt("LuckyGameAwardGetSit", 0);
+        trimUpgradeTimes = PlayerPrefsAES.GetInt("trimUpgradeTimes", 0);
+        cookUpgradeTimes = PlayerPrefsAES.GetInt("cookUpgradeTimes", 0);
+        LuckygameGuideTimes = PlayerPrefsAES.GetInt("LuckygameGuideTimes", 0);
+        InterTimes = PlayerPrefsAES.GetInt("InterTimes", 0);
+        InterTimesFail = PlayerPrefsAES.GetInt("InterTimesFail", 0);
+        firstTip = PlayerPrefsAES.GetBool("FirstTip", true);
+        CanShowLvUp = PlayerPrefsAES.GetBool("CanShowLvUp", false);
+        BuildSalesCounters();
+    }
+
+    protected override void OnEnable()
+    {
+        SubscribeToClient();
+        StartCoroutine(AutoSave());
+    }
+
+    // The store outlives the client: it may be made before the client exists, and a restart replaces the client
+    // with all its subscriptions. So it subscribes again whenever the client it listens to is not the current one.
+    protected override void Update()
+    {
+        if (eventsClient != Client.Ins)
+            SubscribeToClient();
+    }
+
+    private void SubscribeToClient()
+    {
+        EventManager.LvUp.Remove(OnLvUp);
+        eventsClient = Client.Ins;
+        EventManager.LvUp.Register(OnLvUp);
+    }
+
+    protected override void OnDisable()
+    {
+        Save();
+        EventManager.LvUp.Remove(OnLvUp);
+        eventsClient = null;
+    }
+
+    protected override void OnApplicationFocus(bool focused) => Save();
+
+    protected override void OnApplicationPause(bool paused) => Save();
+
+    protected override void OnApplicationQuit() => Save();
+
+    protected override void OnDestroy()
+    {
+        if (instance != this)
+            return;
+        isdes = true;
+        instance = null;
+    }
+
+    private IEnumerator AutoSave()
+    {
+        var wait = new WaitForSeconds(SaveInterval);
+        while (true)
+        {
+            yield return wait;
+            Save();
+        }
+    }
+
+    /// <summary>Writes the counters, the restaurant and decoration records (when built) and the sales counters.</summary>
+    public void Save()
+    {
+        PlayerPrefsAES.SetInt("LuckyGameTimes", LuckyGameTimes);
+        PlayerPrefsAES.SetInt("LuckyGameAwardGetSit", LuckyGameAwardGetSit);
+        PlayerPrefsAES.SetInt("trimUpgradeTimes", trimUpgradeTimes);
+        PlayerPrefsAES.SetInt("cookUpgradeTimes", cookUpgradeTimes);
+        PlayerPrefsAES.SetInt("LuckygameGuideTimes", LuckygameGuideTimes);
+        PlayerPrefsAES.SetInt("InterTimes", InterTimes);
+        PlayerPrefsAES.SetInt("InterTimesFail", InterTimesFail);
+        PlayerPrefsAES.SetBool("FirstTip", firstTip);
+        PlayerPrefsAES.SetBool("CanShowLvUp", CanShowLvUp);
+        if (restaurantDatas is not null)
+            foreach (var record in restaurantDatas)
+                record.Save();
+        if (resTrimUpgradeConfig is not null)
+            foreach (var trim in resTrimUpgradeConfig.Values)
+                trim.Save();
+        for (var r = 1; r <= DataController.RestaurantCount; r++)
+            SaveSales((ResType)r);
+    }
+
+    /// <summary>The nine restaurant records, index r - 1 for restaurant r.</summary>
+    public List<RestaurantData> RestaurantDatas => restaurantDatas ??= BuildRestaurantDatas();
+
+    private static List<RestaurantData> BuildRestaurantDatas()
+    {
+        var ads = TableFile.Rows(GetLocalJson("AdNumber").AsObject(), "AdNumber", "ResUnlockAd");
+        var list = new List<RestaurantData>(9);
+        for (var r = 1; r <= DataController.RestaurantCount; r++)
+            list.Add(new RestaurantData(r, ads[r - 1][1].AsInt()));
+        list.Add(new RestaurantData(9, 9));
+        return list;
+    }
+
+    /// <summary>The decoration state of restaurants 1..8.</summary>
+    public Dictionary<ResType, ResTrimDatainGame> ResTrimUpgradeConfig => resTrimUpgradeConfig ??= BuildTrims();
+
+    private static Dictionary<ResType, ResTrimDatainGame> BuildTrims()
+    {
+        var map = new Dictionary<ResType, ResTrimDatainGame>();
+        for (var r = 1; r <= DataController.RestaurantCount; r++)
+            map.Add((ResType)r, new ResTrimDatainGame((ResType)r));
+        return map;
+    }
+
+    public ResTrimDatainGame GetCurResTrimDatainGame() => ResTrimUpgradeConfig[(ResType)GlobalData.CurrentRes];
+
+    // Reaching the lucky-game building's role level unlocks its record, written at once.
+    private void OnLvUp(ClientEvent evt, object[] args)
+    {
+        if (GlobalData.Ins is not { } data)
+            return;
+        if (data.RoleLevel < DataController.Ins.UnlockResDatas[ResType.Res_9].lv)
+            return;
+        var lucky = RestaurantDatas[8];
+        lucky.isUnlock = true;
+        lucky.Save();
+    }
+
+    public void SetLuckyGameAwardGetSit(int i) => LuckyGameAwardGetSit |= 1 << (i % 32);
+
+    public void RegisterPosition(string key, Vector3 position) => positions[key] = position;
+
+    public Vector3 GetPosition(string key) => positions.TryGetValue(key, out var p) ? p : Vector3.Zero;
+}

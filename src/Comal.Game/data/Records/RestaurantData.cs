@@ -1,0 +1,111 @@
+using VPlugin.Security;
+
+/// <summary>
+/// The player's progress in one restaurant: unlock state, videos watched toward unlocking, stars per level,
+/// the level played last and the offline-coin stamp. A stored level result is written at once.
+/// </summary>
+public sealed class RestaurantData
+{
+    /// <summary>The default coin stamp lies this far ahead: 600 s in ticks.</summary>
+    public const long FirstCoinDelayTicks = 6_000_000_000;
+
+    public int adCurrent;
+    public int adNeed;
+    public bool isUnlock;
+    public List<LevelData> levelStars = new();
+    public int levelCount;
+    public string key;
+    public int lastLevel;
+
+    /// <summary>Offline-coin stamp in UTC ticks.</summary>
+    public long coinTimeStamp;
+
+    public RestaurantData(int res, int adNeed)
+    {
+        this.adNeed = adNeed;
+        key = res.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        isUnlock = PlayerPrefsAES.GetBool("isRestaurantUnlock_" + key, false);
+        adCurrent = PlayerPrefsAES.GetInt("RestaurantUnlockAdNeed_" + key, 0);
+        if (res == 1)
+            isUnlock = true;
+        lastLevel = PlayerPrefsAES.GetInt("lastLevel" + key, 1);
+        coinTimeStamp = PlayerPrefsAES.GetLong("coinTimeStamp" + key, WallClock.UtcTicks + FirstCoinDelayTicks);
+        levelCount = DataController.Ins.GetResLevelNum(res);
+        levelStars.Add(new LevelData(1, PlayerPrefsAES.GetInt(StarKey(0), 0)));
+        for (var level = 2; level <= levelCount; level++)
+            levelStars.Add(new LevelData(level, PlayerPrefsAES.GetInt(StarKey(level - 1), -1)));
+    }
+
+    private string StarKey(int index) => "Restaurant_" + key + "_levelstar_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void Save()
+    {
+        PlayerPrefsAES.SetInt("lastLevel" + key, lastLevel);
+        PlayerPrefsAES.SetBool("isRestaurantUnlock_" + key, isUnlock);
+        PlayerPrefsAES.SetLong("coinTimeStamp" + key, coinTimeStamp);
+        for (var i = 0; i < levelCount; i++)
+            PlayerPrefsAES.SetInt(StarKey(i), levelStars[i].stars);
+        PlayerPrefsAES.SetInt("RestaurantUnlockAdNeed_" + key, adCurrent);
+    }
+
+    /// <summary>
+    /// Records a finished level: stars never drop, the level becomes the last played, a starred result opens the
+    /// next level. Stars outside 0..3 and levels beyond the record are ignored. Written to the store at once.
+    /// </summary>
+    public void SetLevelStars(int level, int stars)
+    {
+        if ((uint)stars > 3 || level > levelStars.Count || level < 1)
+            return;
+        var entry = levelStars[level - 1];
+        entry.stars = Math.Max(entry.stars, stars);
+        lastLevel = level;
+        PlayerPrefsAES.SetInt(StarKey(level - 1), entry.stars);
+        if (stars > 0 && level < levelStars.Count)
+        {
+            var next = levelStars[level];
+            next.stars = Math.Max(0, next.stars);
+            PlayerPrefsAES.SetInt(StarKey(level), next.stars);
+        }
+        PlayerPrefsAES.SetInt("lastLevel" + key, lastLevel);
+    }
+
+    public int GetLevelStars(int level) => levelStars[level - 1].stars;
+
+    public int GetLevelCount() => levelCount;
+
+    public int GetLastLevel() => lastLevel;
+
+    /// <summary>The number of levels with exactly <paramref name="n"/> stars.</summary>
+    public int GetStar(int n) => levelStars.Count(l => l.stars == n);
+
+    /// <summary>The number of open levels.</summary>
+    public int GetStar() => levelStars.Count(l => l.stars >= 0);
+
+    public int GetTotalStars() => levelStars.Sum(l => Math.Max(0, l.stars));
+
+    public int GetPassedLevels() => levelStars.Count(l => l.stars > 0);
+
+    /// <summary>The highest open level; 0 when locked or without levels.</summary>
+    public int GetMaxLevel()
+    {
+        if (!isUnlock || levelCount == 0)
+            return 0;
+        var open = 0;
+        while (open < levelCount && levelStars[open].stars != -1)
+            open++;
+        return open;
+    }
+
+    /// <summary>Unlocks the restaurant and opens every level.</summary>
+    public void UnlockLevel()
+    {
+        isUnlock = true;
+        foreach (var level in levelStars)
+            level.stars = Math.Max(0, level.stars);
+    }
+
+    /// <summary>The stamp becomes now plus <paramref name="t"/> ticks.</summary>
+    public void SetCoinTimeStamp(long t) => coinTimeStamp = WallClock.UtcTicks + t;
+
+    public long GetCoinTimeStamp() => coinTimeStamp;
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using GameClient;
+
+public sealed partial class GlobalData
+{
+    /// <summary>Coins; an assignment raises the coin change and reports it to achievements and daily tasks.</summary>
+    public int CoinsNum
+    {
+        get => coinsNum.Value;
+        set
+        {
+            var delta = value - coinsNum.Value;
+            coinsNum.Value = value;
+            EventManager.CoinChange.Trigger(delta);
+            AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(delta, 0, 0, RoleLevel), ResType.Res_1);
+            if (delta >= 1)
+                DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.GetCoin, delta);
+        }
+    }
+
+    /// <summary>Diamonds; an assignment raises the diamond change and reports it to achievements.</summary>
+    public int DiamondNum
+    {
+        get => diamondNum.Value;
+        set
+        {
+            var delta = value - diamondNum.Value;
+            diamondNum.Value = value;
+            EventManager.DiamondChange.Trigger(delta);
+            AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(0, delta, 0, RoleLevel), ResType.Res_1);
+        }
+    }
+
+    /// <summary>Stamina 0..5; becoming 4 stamps the moment from which the lobby regenerates it.</summary>
+    public int StaminaNum
+    {
+        get => staminaNum.Value;
+        set
+        {
+            var s = value <= 0 ? 0 : Math.Min(value, MaxStamina);
+            if (s == MaxStamina - 1)
+                saveData.StaminaDisableTime = WallClock.UnixSeconds;
+            staminaNum.Value = s;
+            OnStaminaValueChanged?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// Experience toward the next role level. Assigning carries the surplus along the role-level table, gaining as
+    /// many levels as it covers; at the last row it is capped at that row's need.
+    /// </summary>
+    public int RoleExp
+    {
+        get => roleExp.Value;
+        set
+        {
+            var rows = dataCtrl.RoleUpgradeDatas;
+            if (rows.Count < RoleLevel)
+                return;
+            var oldExp = roleExp.Value;
+            var need = rows[RoleLevel - 1].expNeed;
+            var x = value;
+            while (x >= need)
+            {
+                if (RoleLevel == rows.Count)
+                {
+                    x = need;
+                    break;
+                }
+                RoleLevel++;
+                if (is_in_gaming)
+                    DataStorage.Instance!.CanShowLvUp = true;
+                else
+                    LevelUpgradeDialog.Show();
+                StatEvent.RoleLevel.Trigger(new Dictionary<string, object> { ["Level"] = RoleLevel.ToString(CultureInfo.InvariantCulture) });
+                EventManager.LvUp.Trigger();
+                x -= need;
+                need = rows[RoleLevel - 1].expNeed;
+            }
+            roleExp.Value = x;
+            EventManager.ExpChange.Trigger();
+            AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(0, 0, value - oldExp, RoleLevel), ResType.Res_1);
+        }
+    }
+
+    private void OnCoinChange(int old, int value)
+    {
+        if (value >= old)
+            ModDailyTask.Ins.AddProgress(DailyTaskType.FullPocket, value - old);
+    }
+}

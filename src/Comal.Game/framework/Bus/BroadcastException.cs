@@ -1,0 +1,1 @@
+public class BroadcastException(string msg) : Exception(msg);

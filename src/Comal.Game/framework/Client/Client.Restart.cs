@@ -1,0 +1,31 @@
+using Comal.Engine.Hosting;
+using Comal.Engine.Objects;
+using Comal.Engine.Scenes;
+
+namespace GameClient;
+
+public partial class Client
+{
+    /// <summary>
+    /// Saves that must happen before a restart throws the scenes away (text tables, statistics, data modules);
+    /// the persistence layer adds its own. The guide saves itself.
+    /// </summary>
+    public static event Action? SaveBeforeRestart;
+
+    /// <summary>Saves, destroys every scene object not kept across loads, destroys the client and loads "Start" again.</summary>
+    public void RestartGame()
+    {
+        SaveBeforeRestart?.Invoke();
+        GuideSystem.Ins?.Save();
+        var persistent = EngineHost.Current.Scenes.Persistent;
+        foreach (var scene in SceneManager.LoadedScenes.OrderBy(s => s.BuildIndex))
+        {
+            if (scene == persistent)
+                continue;
+            foreach (var root in scene.Roots.ToArray())
+                EngineObject.Destroy(root);
+        }
+        Destroy();
+        SceneManager.LoadScene("Start");
+    }
+}

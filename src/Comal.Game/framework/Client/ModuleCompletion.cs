@@ -1,0 +1,67 @@
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Hosting;
+using Comal.Engine.Routines;
+
+namespace GameClient;
+
+/// <summary>
+/// The completion handed to one module's Init: the first call (or the real-time timeout) moves the chain on;
+/// later calls are ignored, so a module that is silent, throws or answers twice cannot stall or fork the chain.
+/// </summary>
+internal sealed class ModuleCompletion
+{
+    private readonly Client _client;
+    private readonly BaseModule _module;
+    private readonly Action _next;
+    private DelayedCall? _timeout;
+    private bool _fired;
+
+    public ModuleCompletion(Client client, BaseModule module, Action next, float timeoutSeconds)
+    {
+        _client = client;
+        _module = module;
+        _next = next;
+        _timeout = EngineHost.Current.Routines.Delay(timeoutSeconds, OnTimeout, realtime: true);
+    }
+
+    public void Complete()
+    {
+        if (_fired)
+        {
+            Log.Info($"模块 {_module.GetType().Name} 重复完成初始化，已忽略");
+            return;
+        }
+        Fire();
+    }
+
+    public void Fail(Exception e)
+    {
+        Log.Exception(e, $"模块 {_module.GetType().Name} 初始化失败");
+        if (!_fired)
+            Fire();
+    }
+
+    public void Cancel()
+    {
+        _fired = true;
+        _timeout?.Stop();
+    }
+
+    private void OnTimeout()
+    {
+        if (_fired || !_client.IsAlive())
+            return;
+        Log.Error($"模块 {_module.GetType().Name} 初始化超时，继续下一个模块");
+        Fire();
+    }
+
+    private void Fire()
+    {
+        if (!_client.IsAlive())
+            return;
+        _fired = true;
+        _timeout?.Stop();
+        _timeout = null;
+        _next();
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Numerics;
+using Comal.Engine.Objects;
+
+/// <summary>
+/// The level's tutorial with its hooks. It shows nothing yet: hints that would wait for the player finish at
+/// once, so no station or order waits on a hint that cannot be seen.
+/// </summary>
+public class Tutorial : Component
+{
+    public const int StepCount = 5;
+
+    /// <summary>Turns a text key into the player's language; the localization layer plugs in here.</summary>
+    public static Func<string, string> Text { get; set; } = static key => key;
+
+    public Action? OnMuffinClick;
+    public Action? OnBlackFoodLongPressStart;
+    public Action? OnBlackFoodBtnClick;
+    public Action<int>? OnFinishedFoofClick;
+
+    private readonly Vector3[] _stepPositions = new Vector3[StepCount];
+
+    public Vector3 SpecificPosition { get; private set; }
+
+    public IReadOnlyList<Vector3> StepPositions => _stepPositions;
+
+    /// <summary>The scripted hall steps of the first level; for now a routine that ends at once.</summary>
+    public IEnumerator StartGuidanceInHall()
+    {
+        yield break;
+    }
+
+    public void HideTutorialItem()
+    {
+    }
+
+    /// <summary>Copies the world positions of up to five transforms into the step positions.</summary>
+    public void SetStepsContent(RectTransform[] transes)
+    {
+        if (transes.Length > StepCount)
+            throw new ArgumentException($"at most {StepCount} tutorial steps, got {transes.Length}", nameof(transes));
+        for (var i = 0; i < transes.Length; i++)
+            _stepPositions[i] = transes[i].Position;
+    }
+
+    public void StartSpecificGuidance(float x, float y, float z, GuidanceType guidanceType)
+    {
+        SpecificPosition = new Vector3(x, y, z);
+        switch (guidanceType)
+        {
+            case GuidanceType.BlackFood:
+                break;
+            case GuidanceType.FinishedFood:
+                OnFinishedFoofClick?.Invoke(0);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(guidanceType), Text("TUTORIAL_STARTSPECIFICGUIDANCE"));
+        }
+    }
+
+    /// <summary>A modal hint; the tip it would show is picked, and finish runs at once.</summary>
+    public void StartSpecificGuidanceSec(GuidanceType guidanceType, Action? finish)
+    {
+        _ = guidanceType switch
+        {
+            GuidanceType.Sec_Rubbish => "cantDiscardAnyFood",
+            GuidanceType.Sec_Patience => "cantLetAnyOneLeave",
+            GuidanceType.Sec_BlackFook => "cannotFireFood",
+            _ => throw new ArgumentOutOfRangeException(nameof(guidanceType), Text("TUTORIAL_STARTSPECIFICGUIDANCESEC")),
+        };
+        finish?.Invoke();
+    }
+
+    public void DoGoodModeTu(GuidanceType tuType, Vector3 holePos, Action? finish) => finish?.Invoke();
+}

@@ -1,0 +1,7 @@
+namespace GameClient;
+
+public enum AdKind
+{
+    Video,
+    Interstitial,
+}

@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+using Comal.Engine.Diagnostics;
+
+namespace GameClient;
+
+/// <summary>Forwards ad requests to the native bridge. The game asks through <see cref="ModAd"/>, which adds its rules.</summary>
+public class AdsModule : BaseModule
+{
+    private static NativeModule? Native => Client.Ins?.Native;
+
+    /// <summary>Completes first, so the chain never waits for the ad networks, then starts them.</summary>
+    public void Init(Action done)
+    {
+        done();
+        Native?.InitAds();
+    }
+
+    public void Ready()
+    {
+        if (Client.Ins?.Config.TVMode == true)
+            Log.Info("[Ads] 电视模式的自家广告在桌面版不可用");
+    }
+
+    public void Destroy()
+    {
+    }
+
+    /// <summary>Whether the bridge can take ad requests yet (its replies need the started native module).</summary>
+    public bool CanShow => Native?.nativeDelegate is not null;
+
+    public bool IsVideoReady(string placement) => Native?.IsVideoAdsReady(placement) ?? false;
+
+    public void ShowVideo(string placement, Action<JsonObject?>? start, Action<JsonObject?>? finish) =>
+        Native?.ShowVideoAds(placement, start, finish);
+
+    public void ShowInter(string placement, Action<JsonObject?>? start, Action<JsonObject?>? finish) =>
+        Native?.ShowInterAds(placement, start, finish);
+
+    public void ShowBanner(string placement, Action<JsonObject?>? start, Action<JsonObject?>? finish) =>
+        Native?.ShowBannerAds(placement, start, finish);
+
+    public void HideBanner() => Native?.HideBannerAds();
+}

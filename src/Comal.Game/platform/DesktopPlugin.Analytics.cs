@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Platform;
+
+namespace GameClient;
+
+public sealed partial class DesktopPlugin
+{
+    /// <summary>Appends one JSON line: time, event id and parameters (numbers stay numbers, the rest is text).</summary>
+    public void ReportEvent(string actionId, IReadOnlyDictionary<string, object> parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTimeOffset.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+            json.WriteString("event", actionId);
+            json.WriteStartObject("params");
+            foreach (var (key, value) in parameters)
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        try
+        {
+            Directory.CreateDirectory(DataDirectory.Current);
+            File.AppendAllText(Path.Combine(DataDirectory.Current, AnalyticsFile), Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
+        }
+        catch (IOException e)
+        {
+            Log.Exception(e, "analytics log");
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case sbyte or byte or short or ushort or int or uint or long or ulong:
+                json.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case float or double or decimal:
+                json.WriteNumberValue(Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                break;
+            default:
+                json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+}

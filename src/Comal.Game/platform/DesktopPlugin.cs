@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Platform;
+
+namespace GameClient;
+
+/// <summary>
+/// The desktop stand-in for the host plugin: a start-up reply with a visitor login, a device id made once and
+/// kept in the data directory, analytics appended to "analytics.log", notifications logged, simulated ads.
+/// </summary>
+public sealed partial class DesktopPlugin : INativePlugin
+{
+    public const string DeviceIdFile = "device_id";
+    public const string AnalyticsFile = "analytics.log";
+
+    private INativeCallback? _proxy;
+
+    public AdSettings Ads { get; } = new();
+
+    /// <summary>The full-screen panel of the simulated ads; the UI puts its drawn panel here.</summary>
+    public IAdPanel Panel { get; set; } = new HeadlessAdPanel();
+
+    public bool BannerShown { get; private set; }
+
+    public void SetCallback(INativeCallback proxy) => _proxy = proxy;
+
+    public void Init(int cbId)
+    {
+        var reply = new JsonObject
+        {
+            ["Config"] = new JsonObject(),
+            ["LoginData"] = new JsonObject { ["Type"] = "visitor", ["UserId"] = GetDeviceID() },
+        };
+        Reply(cbId, reply);
+    }
+
+    public string GetPkgType() => "desktop";
+
+    public string? GetDeviceID()
+    {
+        var path = Path.Combine(DataDirectory.Current, DeviceIdFile);
+        try
+        {
+            if (File.Exists(path))
+            {
+                var kept = File.ReadAllText(path).Trim();
+                if (kept.Length > 0)
+                    return kept;
+            }
+            var made = Guid.NewGuid().ToString();
+            Directory.CreateDirectory(DataDirectory.Current);
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, made);
+            File.Move(temp, path, overwrite: true);
+            return made;
+        }
+        catch (IOException e)
+        {
+            Log.Exception(e, "device id file");
+            return null;
+        }
+    }
+
+    public string GetDeviceInfo() => new JsonObject
+    {
+        ["os"] = Environment.OSVersion.VersionString,
+        ["model"] = "desktop",
+        ["lang"] = CultureInfo.CurrentUICulture.Name,
+    }.ToJsonString();
+
+    public void LocalNotification(string title, string message, long timeMs, bool isRepeatDay) =>
+        Log.Info($"[Notification] 计划通知 \"{title}\" \"{message}\" at {DateTimeOffset.FromUnixTimeMilliseconds(timeMs):u} repeat={isRepeatDay}");
+
+    public void CleanNotification() => Log.Info("[Notification] 清除所有通知");
+
+    private void Reply(int cbId, JsonObject content)
+    {
+        if (cbId >= 0)
+            _proxy?.OnCallback(cbId, content.ToJsonString());
+    }
+}

@@ -1,0 +1,20 @@
+using VPlugin.Data.Json;
+
+/// <summary>The lucky game's three reels of weights; each ends with 1.0.</summary>
+public sealed class LuckyGameProba
+{
+    public float[] p1 = new float[6];
+    public float[] p2 = new float[6];
+    public float[] p3 = new float[6];
+
+    public LuckyGameProba(JArray values)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            p1[i] = values[i][3].AsFloat();
+            p2[i] = values[i + 6][3].AsFloat();
+            p3[i] = values[i + 12][3].AsFloat();
+        }
+        p1[5] = p2[5] = p3[5] = 1f;
+    }
+}

@@ -1,0 +1,2 @@
+// The game keeps static singletons and buses, so its tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,111 @@
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Objects;
+using Comal.Engine.Platform;
+using Comal.Engine.Testing;
+using GameClient;
+using UI;
+
+namespace Comal.Game.Tests.data;
+
+/// <summary>A headless world with the game-data root booted on the real tables, a fixed calendar clock and fresh reports.</summary>
+public sealed class DataWorld : IDisposable
+{
+    public static readonly DateTime Now = new(2026, 3, 29, 0, 30, 0, DateTimeKind.Utc);
+
+    private readonly List<string> _errors = [];
+
+    private static readonly ClientEvent[] Watched = [EventManager.ExpChange, EventManager.LvUp, EventManager.CoinChange, EventManager.DiamondChange];
+    private readonly string _previousDataDir = DataDirectory.Current;
+
+    public DataWorld(bool boot = true)
+    {
+        World = new TestWorld();
+        DataDirectory.Current = World.DataDir;
+        NativeModule.Plugin = new DesktopPlugin();
+        StartClient();
+        WallClock.UtcNow = () => Now;
+        GlobalData.CurrentRes = 1;
+        GlobalData.CurrentLevel = 1;
+        AchievementSystem.Ins.Reports.Clear();
+        DailyTaskSystem.Ins.Reports.Clear();
+        ModDailyTask.Ins.Reports.Clear();
+        LevelUpgradeDialog.Reset();
+        Log.Written += OnWritten;
+        if (boot)
+            Boot();
+    }
+
+    private readonly List<TestWorld> _earlier = [];
+
+    public TestWorld World { get; private set; }
+
+    public GlobalData Data { get; private set; } = null!;
+
+    public GameObject Root { get; private set; } = null!;
+
+    /// <summary>The analytics events reported so far, one line each.</summary>
+    public string[] Analytics()
+    {
+        var file = Path.Combine(DataDirectory.Current, DesktopPlugin.AnalyticsFile);
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
+    }
+
+    /// <summary>A client with its modules (events and analytics work), listened to for the game-state events.</summary>
+    private void StartClient()
+    {
+        Client.Forget();
+        Client.Create().AddModules();
+        foreach (var evt in Watched)
+            evt.Register(OnEvent);
+    }
+
+    /// <summary>Client events raised since the world was made: (id, arguments).</summary>
+    public List<(int Id, object[] Args)> Events { get; } = [];
+
+    public IReadOnlyList<string> Errors => _errors;
+
+    /// <summary>Builds the root and runs boot steps 1 and 3, as the root controller does.</summary>
+    public GlobalData Boot()
+    {
+        Root = new GameObject("GameRoot");
+        GameObject.DontDestroyOnLoad(Root);
+        Data = DataRoot.Attach(Root);
+        DataRoot.Boot(Data);
+        DataRoot.LoadModules();
+        return Data;
+    }
+
+    /// <summary>
+    /// Ends the frame (which writes changed preferences, as the engine does), then starts a new world on the same
+    /// data folder and boots it: the next run after the process was killed, with no save of its own.
+    /// </summary>
+    public GlobalData Reboot()
+    {
+        World.Step();
+        _earlier.Add(World);
+        var dataDir = World.DataDir;
+        World = new TestWorld();
+        World.Host.UsePreferences(dataDir);
+        StartClient();
+        return Boot();
+    }
+
+    private void OnEvent(ClientEvent evt, object[] args) => Events.Add((evt.ID, args));
+
+    private void OnWritten(LogLevel level, string message)
+    {
+        if (level != LogLevel.Info)
+            _errors.Add(message);
+    }
+
+    public void Dispose()
+    {
+        DataDirectory.Current = _previousDataDir;
+        Client.Forget();
+        Log.Written -= OnWritten;
+        WallClock.UtcNow = static () => DateTime.UtcNow;
+        World.Dispose();
+        foreach (var world in _earlier)
+            world.Dispose();
+    }
+}

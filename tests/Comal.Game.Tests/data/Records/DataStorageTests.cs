@@ -1,0 +1,151 @@
+using Comal.Engine.Objects;
+using Comal.Engine.Scenes;
+using System.Numerics;
+using VPlugin.Security;
+
+namespace Comal.Game.Tests.data.Records;
+
+[Collection(GameStateCollection.Name)]
+public sealed class DataStorageTests : IDisposable
+{
+    private readonly DataWorld _world = new();
+
+    private static DataStorage Storage => DataStorage.Instance!;
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void AFreshStoreStartsAtItsDefaultsAndWritesNothingUntilItSaves()
+    {
+        var s = Storage;
+        Assert.Equal((0, 0, 0, 0, 0, 0, 0), (s.LuckyGameTimes, s.LuckyGameAwardGetSit, s.trimUpgradeTimes, s.cookUpgradeTimes, s.LuckygameGuideTimes, s.InterTimes, s.InterTimesFail));
+        Assert.Equal((true, false, true), (s.firstTip, s.CanShowLvUp, s.canSign));
+        Assert.All(s.datasOnDialog.Values, d => Assert.Equal((0f, 0f), (d.Num1, d.Num2)));
+        Assert.False(PlayerPrefsAES.hasKey("InterTimes"));
+        s.Save();
+        Assert.True(PlayerPrefsAES.hasKey("InterTimes"));
+        Assert.True(PlayerPrefsAES.hasKey("ResType.Res_8_Num2"));
+    }
+
+    [Fact]
+    public void TheStoreIsOneObjectThatSurvivesSceneLoads()
+    {
+        var s = Storage;
+        Assert.Same(s, DataStorage.Instance);
+        Assert.Equal("DataStorage", s.GameObject.Name);
+        Assert.Equal("DontDestroyOnLoad", s.GameObject.Scene!.Name);
+    }
+
+    [Fact]
+    public void SalesCountInStepsOfTheirDecimalPlacesAndAreWrittenAtOnce()
+    {
+        Storage.SaleFood(ResType.Res_3, 1);
+        Storage.SaleFood(ResType.Res_3, 1);
+        Storage.SaleFood(ResType.Res_3, 9);
+        Storage.SaleFood(ResType.Res_1, 7);
+        Assert.Equal((0.1f, 1f), (Storage.datasOnDialog[ResType.Res_3].Num1, Storage.datasOnDialog[ResType.Res_3].Num2));
+        Assert.Equal((0f, 0f), (Storage.datasOnDialog[ResType.Res_1].Num1, Storage.datasOnDialog[ResType.Res_1].Num2));
+        Assert.Equal(1f, PlayerPrefsAES.GetFloat("ResType.Res_3_Num2", 0));
+
+        LocalizedDict.Ins.Load("ScriptText");
+        Storage.GetFoodSaleData(ResType.Res_3, out var first, out var second);
+        Assert.Equal("0.10 " + LocalizedUtil.T(LString.DATASTORAGE_GETFOODSALEDATA_1), first);
+        Assert.Equal("1 " + LocalizedUtil.T(LString.DATASTORAGE_GETFOODSALEDATA), second);
+    }
+
+    [Fact]
+    public void AwardBitsAccumulate()
+    {
+        Storage.SetLuckyGameAwardGetSit(2);
+        Storage.SetLuckyGameAwardGetSit(0);
+        Assert.Equal(5, Storage.LuckyGameAwardGetSit);
+    }
+
+    [Fact]
+    public void ReachingTheLuckyGameLevelUnlocksItsRecordAndStoresIt()
+    {
+        var data = _world.Data;
+        var needed = data.dataCtrl.UnlockResDatas[ResType.Res_9].lv;
+        data.dataCtrl.roleUpgradeDatas = [.. Enumerable.Range(1, 40).Select(l => new RoleUpgradeData(l, 10))];
+        data.RoleExp = 10 * (needed - 2);
+        Assert.False(Storage.RestaurantDatas[8].isUnlock);
+        data.RoleExp = 10;
+        Assert.Equal(needed, data.RoleLevel);
+        Assert.True(Storage.RestaurantDatas[8].isUnlock);
+        Assert.True(PlayerPrefsAES.GetBool("isRestaurantUnlock_9", false));
+    }
+
+    [Fact]
+    public void TheStoreListensToANewClientAfterARestart()
+    {
+        _ = Storage;
+        GameClient.Client.Ins!.Destroy();
+        _world.World.Step();
+        GameClient.Client.Create().AddModules();
+        _world.World.Step();
+        var data = _world.Data;
+        data.dataCtrl.roleUpgradeDatas = [.. Enumerable.Range(1, 40).Select(l => new RoleUpgradeData(l, 10))];
+        data.RoleExp = 10 * (data.dataCtrl.UnlockResDatas[ResType.Res_9].lv - 1);
+        Assert.True(Storage.RestaurantDatas[8].isUnlock);
+    }
+
+    [Fact]
+    public void RecordsUseTheAdTableAndTheLuckyGameNeedsNine()
+    {
+        var records = Storage.RestaurantDatas;
+        Assert.Equal(9, records.Count);
+        Assert.Equal((1, 9, 0), (records[0].adNeed, records[8].adNeed, records[8].levelCount));
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0], Storage.GetResMaxLevel());
+    }
+
+    [Fact]
+    public void CountersReachTheStoreEverySixtySecondsOfGameTime()
+    {
+        Storage.InterTimes = 4;
+        _world.World.StepSeconds(59);
+        Assert.False(PlayerPrefsAES.hasKey("InterTimes"));
+        _world.World.StepSeconds(2);
+        Assert.Equal(4, PlayerPrefsAES.GetInt("InterTimes", 0));
+    }
+
+    [Fact]
+    public void PauseAndQuitSaveTheCounters()
+    {
+        Storage.cookUpgradeTimes = 2;
+        _world.World.Host.Pause(true);
+        Assert.Equal(2, PlayerPrefsAES.GetInt("cookUpgradeTimes", 0));
+    }
+
+    [Fact]
+    public void TheDeveloperSwitchOpensEverythingAndStoresIt()
+    {
+        Storage.UnlockAllLevels();
+        Assert.All(Storage.RestaurantDatas.Take(8), r => Assert.Equal(r.levelCount, r.GetMaxLevel()));
+        Assert.Equal(0, PlayerPrefsAES.GetInt("Restaurant_4_levelstar_29", -1));
+    }
+
+    [Fact]
+    public void PositionsNeverRegisteredAreZero()
+    {
+        Storage.RegisterPosition("coin", new Vector3(1, 2, 3));
+        Assert.Equal((new Vector3(1, 2, 3), Vector3.Zero), (Storage.GetPosition("coin"), Storage.GetPosition("other")));
+    }
+
+    [Fact]
+    public void LazyTablesReadTheirSheets()
+    {
+        Assert.Equal(8, Storage.ResExtraCoinDatas.Count);
+        Assert.Equal(8, Storage.ResRewardCD.Count);
+        Assert.Equal(1f, Storage.LuckyGameProb.p3[5]);
+        Assert.True(Storage.LuckyGameTimesAwardDataList.Count >= 4);
+        Assert.Contains(Storage.LuckyGameAwardData.GetAward(0), Storage.LuckyGameAwardData.award[0]);
+        Assert.Equal(0, Storage.GetCurResTrimDatainGame().AdditionalGuest);
+    }
+
+    [Fact]
+    public void AStoreDestroyedStaysGone()
+    {
+        EngineObject.DestroyImmediate(Storage.GameObject);
+        Assert.Null(DataStorage.Instance);
+    }
+}

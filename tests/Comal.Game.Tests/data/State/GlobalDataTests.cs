@@ -1,0 +1,155 @@
+using GameClient;
+using VPlugin.Security;
+
+namespace Comal.Game.Tests.data.State;
+
+[Collection(GameStateCollection.Name)]
+public sealed class GlobalDataTests : IDisposable
+{
+    private readonly DataWorld _world = new();
+
+    private GlobalData Data => _world.Data;
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void AFirstStartSeedsTheDefaultsAndStoresEveryKey()
+    {
+        Assert.Equal((100, 5, 0, 1, 0, 0), (Data.CoinsNum, Data.StaminaNum, Data.DiamondNum, Data.RoleLevel, Data.RoleExp, Data.PiggBankNum));
+        Assert.Equal((10101, false), (Data.MaxUnlockLevelIndex, Data.FinishResOneGuide));
+        string[] keys = ["game_coins", "game_stamina", "game_diamond", "enter_game_num", "loseGameNum", "pig_bank_diamond",
+            "roleLevel", "roleExp", "max_unlock_level_index", "isRunGuidance", "staminaDisableTime", "pigBankRemainingTime", "levelWinNum"];
+        Assert.All(keys, k => Assert.True(PlayerPrefsAES.hasKey(k), k));
+        Assert.Equal(172800, Data.saveData.PigBankRemainingTime);
+        Assert.Equal(-1, Data.saveData.CutUpgradeItemIndex);
+    }
+
+    [Fact]
+    public void ASecondBootReadsWhatTheFirstSaved()
+    {
+        Data.CoinsNum = 250;
+        Data.StaminaNum = 3;
+        _world.Reboot();
+        Assert.Equal((250, 3, 1), (_world.Data.CoinsNum, _world.Data.StaminaNum, _world.Data.RoleLevel));
+    }
+
+    [Theory]
+    [InlineData(5, 7, 5, false)]
+    [InlineData(5, -3, 0, false)]
+    [InlineData(5, 4, 4, true)]
+    [InlineData(3, 4, 4, true)]
+    [InlineData(5, 3, 3, false)]
+    public void StaminaIsClampedAndBecomingFourStampsTheClock(int before, int assigned, int stored, bool stamped)
+    {
+        Data.StaminaNum = before;
+        Data.saveData.StaminaDisableTime = 0;
+        var calls = 0;
+        Data.OnStaminaValueChanged += () => calls++;
+        Data.StaminaNum = assigned;
+        Assert.Equal(stored, Data.StaminaNum);
+        Assert.Equal(stamped ? new DateTimeOffset(DataWorld.Now).ToUnixTimeSeconds() : 0, Data.saveData.StaminaDisableTime);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void ThePiggyBankHoldsAtMostTwoHundred()
+    {
+        Data.PiggBankNum = 250;
+        Assert.Equal(200, Data.PiggBankNum);
+    }
+
+    [Theory]
+    [InlineData(100, 160, 60, true)]
+    [InlineData(160, 100, -60, false)]
+    [InlineData(160, 160, 0, false)]
+    public void CoinChangesRaiseTheEventAndReportToAchievementsAndTasks(int before, int after, int delta, bool dailyTask)
+    {
+        Data.CoinsNum = before;
+        _world.Events.Clear();
+        AchievementSystem.Ins.Reports.Clear();
+        DailyTaskSystem.Ins.Reports.Clear();
+        ModDailyTask.Ins.Reports.Clear();
+
+        Data.CoinsNum = after;
+
+        var e = Assert.Single(_world.Events);
+        Assert.Equal((EventManager.CoinChange.ID, delta), (e.Id, (int)e.Args[0]));
+        var report = Assert.Single(AchievementSystem.Ins.Reports.ToList());
+        Assert.Equal((2, 5, ResType.Res_1, delta), (report.AcType, report.TypeValue, report.ResType, ((TopAreaData)report.Data).coin));
+        Assert.Equal(dailyTask ? [new DailyTaskSystem.Report(DailyTaskTypeII.GetCoin, delta)] : [], DailyTaskSystem.Ins.Reports.ToList());
+        Assert.Equal(delta >= 0 ? [new ModDailyTask.Report(DailyTaskType.FullPocket, delta)] : [], ModDailyTask.Ins.Reports.ToList());
+    }
+
+    [Fact]
+    public void DiamondChangesRaiseTheEventAndReportNoDailyTask()
+    {
+        Data.DiamondNum = 7;
+        Assert.Equal((EventManager.DiamondChange.ID, 7), (_world.Events[^1].Id, (int)_world.Events[^1].Args[0]));
+        Assert.Equal(7, ((TopAreaData)AchievementSystem.Ins.Reports.Last().Data).diamond);
+        Assert.Equal(0, DailyTaskSystem.Ins.Reports.Count);
+    }
+
+    private void UseRoleTable(params int[] needs) =>
+        Data.dataCtrl.roleUpgradeDatas = [.. needs.Select((n, i) => new RoleUpgradeData(i + 1, n))];
+
+    [Theory]
+    [InlineData(false, 350, 3, 50, 2)]
+    [InlineData(true, 350, 3, 50, 2)]
+    [InlineData(false, 99, 1, 99, 0)]
+    [InlineData(false, 100, 2, 0, 1)]
+    [InlineData(false, 1000, 3, 300, 2)]
+    public void ExperienceCarriesOverAlongTheRoleTableAndCapsAtTheLastRow(bool inLevel, int exp, int level, int stored, int levelUps)
+    {
+        UseRoleTable(100, 200, 300);
+        Data.is_in_gaming = inLevel;
+        Data.RoleExp = exp;
+
+        Assert.Equal((level, stored), (Data.RoleLevel, Data.RoleExp));
+        Assert.Equal(levelUps, _world.Events.Count(e => e.Id == EventManager.LvUp.ID));
+        Assert.Equal(EventManager.ExpChange.ID, _world.Events[^1].Id);
+        Assert.Equal(inLevel ? 0 : levelUps, LevelUpgradeDialog.ShowCount);
+        Assert.Equal(inLevel && levelUps > 0, DataStorage.Instance!.CanShowLvUp);
+        var stats = _world.Analytics().Where(l => l.Contains("RoleLevel")).ToArray();
+        Assert.Equal(levelUps, stats.Length);
+        Assert.All(stats.Zip(Enumerable.Range(2, levelUps)), p => Assert.Contains($"\"Level\":\"{p.Second}\"", p.First));
+        Assert.Equal(exp, ((TopAreaData)AchievementSystem.Ins.Reports.Last().Data).exp);
+    }
+
+    [Fact]
+    public void ExperienceAtTheLastLevelIsCappedWithoutALevelUp()
+    {
+        UseRoleTable(100, 200, 300);
+        Data.RoleLevel = 3;
+        Data.RoleExp = 1000;
+        Assert.Equal((3, 300), (Data.RoleLevel, Data.RoleExp));
+        Assert.DoesNotContain(_world.Events, e => e.Id == EventManager.LvUp.ID);
+    }
+
+    [Fact]
+    public void ExperienceIsIgnoredWhileTheRoleLevelIsBeyondTheTable()
+    {
+        UseRoleTable(100, 200);
+        Data.RoleLevel = 3;
+        _world.Events.Clear();
+        Data.RoleExp = 50;
+        Assert.Equal(0, Data.RoleExp);
+        Assert.Empty(_world.Events);
+    }
+
+    [Fact]
+    public void TheRealRoleTableTakesAFirstLevelUpAtItsFirstNeed()
+    {
+        var need = Data.dataCtrl.RoleUpgradeDatas[0].expNeed;
+        Data.RoleExp = need + 5;
+        Assert.Equal((2, 5), (Data.RoleLevel, Data.RoleExp));
+    }
+
+    [Fact]
+    public void TheJuiceLookupsFollowTheCurrentRestaurant()
+    {
+        GlobalData.CurrentRes = 5;
+        Assert.Equal((11, 10), (GlobalData.GetCurHallJuiceMachineID(), GlobalData.GetCurResJuiceIndex()));
+        GlobalData.CurrentLevel = 1;
+        Assert.False(GlobalData.IsFirstTutorialLevel());
+    }
+}

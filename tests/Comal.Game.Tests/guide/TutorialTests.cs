@@ -1,0 +1,77 @@
+using Comal.Engine.Objects;
+
+namespace Comal.Game.Tests.Guide;
+
+public class TutorialTests : IDisposable
+{
+    private readonly GameWorld _world = new();
+    private readonly Tutorial _tutorial = new GameObject("Tutorial").AddComponent<Tutorial>();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(GuidanceType.GoodMood, "TUTORIAL_STARTSPECIFICGUIDANCE")]
+    [InlineData(GuidanceType.Sec_Rubbish, "TUTORIAL_STARTSPECIFICGUIDANCE")]
+    public void SpecificGuidanceOfAnotherKindThrowsWithItsText(GuidanceType type, string key)
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => _tutorial.StartSpecificGuidance(0, 0, 0, type));
+        Assert.StartsWith(key, e.Message);
+    }
+
+    [Theory]
+    [InlineData(GuidanceType.Sec_Rubbish, true)]
+    [InlineData(GuidanceType.Sec_Patience, true)]
+    [InlineData(GuidanceType.Sec_BlackFook, true)]
+    [InlineData(GuidanceType.FinishedFood, false)]
+    public void SecondaryHintFinishesAtOnceOrThrows(GuidanceType type, bool valid)
+    {
+        var finished = false;
+        if (valid)
+        {
+            _tutorial.StartSpecificGuidanceSec(type, () => finished = true);
+            Assert.True(finished);
+        }
+        else
+        {
+            var e = Assert.Throws<ArgumentOutOfRangeException>(() => _tutorial.StartSpecificGuidanceSec(type, () => finished = true));
+            Assert.StartsWith("TUTORIAL_STARTSPECIFICGUIDANCESEC", e.Message);
+        }
+    }
+
+    [Fact]
+    public void FinishedFoodHintReportsSlotZero()
+    {
+        var got = -1;
+        _tutorial.OnFinishedFoofClick += i => got = i;
+        _tutorial.StartSpecificGuidance(1, 2, 0, GuidanceType.FinishedFood);
+        Assert.Equal(0, got);
+    }
+
+    [Fact]
+    public void StepPositionsTakeAtMostFive()
+    {
+        var steps = Enumerable.Range(0, 4).Select(i =>
+        {
+            var t = new GameObject("s" + i).Transform;
+            t.Position = new System.Numerics.Vector3(i * 10, 0, 0);
+            return t;
+        }).ToArray();
+        _tutorial.SetStepsContent(steps);
+        Assert.Equal(30, _tutorial.StepPositions[3].X);
+        Assert.Throws<ArgumentException>(() => _tutorial.SetStepsContent(new RectTransform[6]));
+    }
+
+    [Fact]
+    public void GuideFlagsSurviveASaveAndReload()
+    {
+        var guide = new GameObject("root").AddComponent<GuideSystem>();
+        guide.IsGuideFinsihed = true;
+        guide.step = 4;
+        guide.Save();
+        guide.EndTrimGuide();
+        var again = new GameObject("root2").AddComponent<GuideSystem>();
+        Assert.True(again.IsGuideFinsihed);
+        Assert.True(again.IsTrimGuideFinsihed);
+        Assert.Equal(4, again.step);
+    }
+}

@@ -1,0 +1,131 @@
+using Comal.Engine.Objects;
+using Comal.Engine.Time;
+using GameClient;
+
+namespace Comal.Game.Tests.Platform;
+
+public class ModAdTests : IDisposable
+{
+    private readonly GameWorld _world = new();
+    private readonly ModAd _ad;
+    private readonly Music _music = new();
+
+    public ModAdTests()
+    {
+        _world.StartClient();
+        _world.Step();
+        _ad = new GameObject("ads").AddComponent<ModAd>();
+        ModAd.Music = _music;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private sealed class Music : IMusicMute
+    {
+        public bool MusicMute { get; set; }
+    }
+
+    [Theory]
+    [InlineData(AdVideoMode.Normal, true)]
+    [InlineData(AdVideoMode.Skipped, false)]
+    [InlineData(AdVideoMode.Unavailable, false)]
+    public void VideoAnswersByItsModeAndRestoresTimeScaleAndMute(AdVideoMode mode, bool watched)
+    {
+        _world.Plugin.Ads.VideoMode = mode;
+        GameTime.TimeScale = 0.5f;
+        _music.MusicMute = true;
+        bool? answer = null;
+        _ad.ShowVideo("daily_bonus", w => answer = w);
+
+        _world.StepSeconds(_world.Plugin.Ads.VideoSeconds + 0.1);
+
+        Assert.Equal(watched, answer);
+        Assert.Equal(0.5f, GameTime.TimeScale);
+        Assert.True(_music.MusicMute);
+        Assert.False(_ad.IsBusy);
+    }
+
+    [Fact]
+    public void VideoFreezesTimeAndMutesWhileItShowsAndCountsInRealTime()
+    {
+        bool? answer = null;
+        _ad.ShowVideo("freeDiamond", w => answer = w);
+        _world.Step(2);
+        Assert.True(_ad.isShowVideo);
+        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(_music.MusicMute);
+
+        _world.StepSeconds(_world.Plugin.Ads.VideoSeconds);
+        Assert.True(answer);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.False(_music.MusicMute);
+    }
+
+    [Theory]
+    [InlineData("video")]
+    [InlineData("inter")]
+    public void VideoRequestedWhileAnAdShowsAnswersFalseAtOnce(string first)
+    {
+        if (first == "video")
+            _ad.ShowVideo("a", _ => { });
+        else
+            _ad.ShowInter("");
+        bool? second = null;
+        _ad.ShowVideo("b", w => second = w);
+        Assert.False(second);
+    }
+
+    [Fact]
+    public void InterstitialIsRefusedWhileAVideoShowsAndWhenAdsAreRemoved()
+    {
+        var starts = 0;
+        _world.Plugin.Panel = new CountingPanel(() => starts++);
+        _ad.ShowVideo("a", _ => { });
+        _ad.ShowInter("level_lose_inter");
+        _ad.ShowInterWithPro("shop_back_hall", 1f);
+        Assert.Equal(1, starts);
+
+        _world.StepSeconds(1);
+        ModAd.IsRemovedAd = true;
+        _ad.ShowInter("level_lose_inter");
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
+    public void RemovedAdsStillAllowRewardedVideos()
+    {
+        ModAd.IsRemovedAd = true;
+        bool? answer = null;
+        _ad.ShowVideo("a", w => answer = w);
+        _world.StepSeconds(_world.Plugin.Ads.VideoSeconds + 0.1);
+        Assert.True(answer);
+    }
+
+    [Fact]
+    public void InterstitialRestoresAFrozenTimeScale()
+    {
+        GameTime.TimeScale = 0f;
+        _ad.ShowInter("");
+        _world.StepSeconds(_world.Plugin.Ads.InterSeconds + 0.1);
+        Assert.False(_ad.isShowInter);
+        Assert.Equal(0f, GameTime.TimeScale);
+    }
+
+    [Fact]
+    public void BannerWaitsForTheMainGuide()
+    {
+        var guide = new GameObject("root").AddComponent<GuideSystem>();
+        _ad.ShowBanner();
+        Assert.False(_world.Plugin.BannerShown);
+        guide.IsGuideFinsihed = true;
+        _ad.ShowBanner();
+        Assert.True(_world.Plugin.BannerShown);
+        _ad.HideBanner();
+        Assert.False(_world.Plugin.BannerShown);
+    }
+
+    private sealed class CountingPanel(Action shown) : IAdPanel
+    {
+        public void Show(AdKind kind, string placement, float seconds, Action<bool> closed) => shown();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using Comal.Engine.Objects;
+using GameClient;
+
+namespace Comal.Game.Tests.Platform;
+
+public class PlatformTests : IDisposable
+{
+    private readonly GameWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private JsonObject[] AnalyticsLines()
+    {
+        var path = Path.Combine(_world.World.DataDir, DesktopPlugin.AnalyticsFile);
+        return File.ReadAllLines(path).Select(l => (JsonObject)JsonNode.Parse(l)!).ToArray();
+    }
+
+    [Fact]
+    public void DeviceIdIsMadeOnceAndKeptAcrossRuns()
+    {
+        var first = new NativeModule().GetDeviceID();
+        Assert.True(Guid.TryParse(first, out _));
+
+        NativeModule.ForgetDeviceId();
+        SecurePrefs.Store = new MemorySecurePrefs();
+        Assert.Equal(first, new NativeModule().GetDeviceID());
+        Assert.Equal(first, SecurePrefs.Store.GetString(Defines.SettingUDID, ""));
+    }
+
+    [Fact]
+    public void AnalyticsEventsAreAppendedAsJsonLines()
+    {
+        var client = _world.StartClient();
+        _world.Step();
+        StatEvent.LevelResult.Trigger(new Dictionary<string, object> { ["Success"] = "3_12" });
+        StatEvent.SlotTenTimes.Trigger(new Dictionary<string, object> { ["SlotTenTimes"] = 1, ["flag"] = true });
+        StatEvent.PeopleLeave.Trigger(null);
+
+        var lines = AnalyticsLines();
+        Assert.Equal(["LevelResult", "FreeCurrencyDialog", "PeopleLeave"], lines.Select(l => l["event"]!.GetValue<string>()));
+        Assert.Equal("3_12", lines[0]["params"]!["Success"]!.GetValue<string>());
+        Assert.Equal(1, lines[1]["params"]!["SlotTenTimes"]!.GetValue<long>());
+        Assert.Equal("True", lines[1]["params"]!["flag"]!.GetValue<string>());
+        Assert.Empty(lines[2]["params"]!.AsObject());
+        Assert.Equal(client.Native.GetDeviceID(), client.Analytcs.AccountId);
+    }
+
+    [Fact]
+    public void PushedConfigEventReachesTheConfigurationAtOnce()
+    {
+        var client = _world.StartClient();
+        _world.Step();
+        client.Native.OnEvent(Defines.ConfigUpdateEvent, "{\"interProtect\":5}");
+        Assert.Equal(5, client.Config.ThirdConfig["interProtect"]!.GetValue<int>());
+    }
+
+    [Theory]
+    [InlineData(true, 1, 3, 15, true, 1, 13)]
+    [InlineData(true, 1, 13, 15, false, 1, 3)]
+    [InlineData(true, 2, 3, 15, false, 1, 3)]
+    [InlineData(false, 1, 3, 15, false, 1, 3)]
+    public void RatingMilestoneMovesTenLevelsOn(bool switchOn, int retype, int level, int total, bool offered, int nextType, int nextLevel)
+    {
+        var client = _world.StartClient();
+        client.Config.ShouldShowEvaluateDialog = switchOn;
+        var share = new GameObject("root").AddComponent<ModShare>();
+        share.Load();
+        Assert.Equal(offered, share.ShouldShare(retype, level, total));
+        Assert.Equal((nextType, nextLevel), (share.ReType, share.Level));
+    }
+
+    [Fact]
+    public void RatingMilestoneCarriesIntoTheNextRestaurantAndNeverStops()
+    {
+        var client = _world.StartClient();
+        client.Config.ShouldShowEvaluateDialog = true;
+        var share = new GameObject("root").AddComponent<ModShare>();
+        share.ReType = 1;
+        share.Level = 13;
+        Assert.True(share.ShouldShare(1, 13, 15));
+        Assert.Equal((2, 8), (share.ReType, share.Level));
+        Assert.Equal(8, SecurePrefs.Store.GetInt(ModShare.LevelKey, 0));
+        share.Never();
+        Assert.False(share.ShouldShare(2, 8, 15));
+    }
+
+    [Fact]
+    public void UpdateManagerStaysOffAndCallsNoListener()
+    {
+        var manager = VPlugin.Update.UpdateManager.Ins;
+        manager.Init(12, true);
+        Assert.False(manager.IsSwitchedOn);
+        Assert.Same(manager, VPlugin.Update.UpdateManager.Ins);
+        Assert.Equal("UpdateManager(AUTO)", manager.Name);
+    }
+}
