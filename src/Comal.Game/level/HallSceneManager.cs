@@ -1,11 +1,16 @@
+using Comal.Engine.Effects;
 using Comal.Engine.Objects;
+using Timer = JTool.Timer;
 
 /// <summary>
-/// The level scene's entry point: wires the level when the scene starts and reaches every level component
-/// for the others through <see cref="Ins"/>.
+/// The level scene's entry point: when the scene starts it wires the level in a fixed order (background, hall
+/// board and music, orders and seats, HUD, goal dialog) and 2 s later brings the customers. Every level
+/// component reaches its neighbours through <see cref="Ins"/>.
 /// </summary>
-public sealed partial class HallSceneManager : Component
+public sealed class HallSceneManager : Component
 {
+    public const float GoalDialogTime = 2f;
+
     public static HallSceneManager? Ins { get; private set; }
 
     [Serialized] public FinishAnimCtrl? finishAnimCtrl;
@@ -13,11 +18,70 @@ public sealed partial class HallSceneManager : Component
     [Serialized] public OrdersGenerator? OrdersGenerator;
     [Serialized] public RoleGenerator? RoleGenerator;
     [Serialized] public OrderCanvas? OrderCanvas;
+    [Serialized] public ModWindowDialog? DialogCanvas;
+    [Serialized] public GameOverCtrl? GameOverCtrl;
+    [Serialized] public BGUpManager? bgUpManager;
+    [Serialized] public Tutorial? Tutorial;
+    [Serialized] public GameObject? pauseBtn;
+    [Serialized] public RectTransform? topBarCoinPos;
+    [Serialized] public ParticleSystem? game_over_sign;
+
+    /// <summary>Where walking customers live, behind the order bubbles.</summary>
+    [Serialized] public RectTransform? RolesHolder;
+
+    private LevelGoalDialog? _goalDialog;
 
     protected override void Awake() => Ins = this;
 
+    protected override void Start()
+    {
+        Ins = this;
+        var data = GlobalData.Ins!;
+        var goal = DataController.Ins.GetCurLvInfos();
+        data.isOpenPatience = goal.openPatience == 1;
+        pauseBtn?.SetActive(data.FinishResOneGuide);
+        CtrlBgShow(GlobalData.CurrentRes);
+        ShowResBoard(GlobalData.CurrentRes);
+        //KITCHEN KitchenLevel.Current = new HallKitchenLevel(this);
+        OrdersGenerator!.OnInit();
+        OrderCanvas?.OnInit();
+        if (!data.FinishResOneGuide && Tutorial is not null)
+        {
+            Tutorial.GameObject.SetActive(true);
+            Tutorial.HideTutorialItem();
+        }
+        _goalDialog = LevelGoalDialog.Show(GlobalData.CurrentLevel, goal.coinGoals[^1]);
+        Timer.WaitToDo(this, GoalDialogTime, () =>
+        {
+            LevelGoalDialog.Close(_goalDialog);
+            RoleGenerator?.OnInit();
+        });
+        ModData.Ins!.cur_lv_all_dish.Clear();
+    }
+
+    public void CtrlBgShow(int hallIndex) => bgUpManager?.LoadCurBgUpper(hallIndex);
+
+    /// <summary>Opens the restaurant's hall board on the board stack and plays its music; other values open nothing.</summary>
+    public static void ShowResBoard(int hallIndex)
+    {
+        if (hallIndex is < 1 or > 8)
+            return;
+        HallBoards.Show(hallIndex);
+        LevelSound.Music($"Audio/BGM{(hallIndex - 1) % 4 + 1}");
+    }
+
+    public void StartTuorial()
+    {
+        if (Tutorial is not null && Tutorial.IsActiveAndEnabled)
+            Tutorial.StartCoroutine(Tutorial.StartGuidanceInHall());
+    }
+
+    public void PlayGameOverFx() => game_over_sign?.Play();
+
     protected override void OnDestroy()
     {
+        //KITCHEN_RESET
+        GameControl.Instance?._MessengerHelper?.CleanMessenger();
         if (Ins == this)
             Ins = null;
     }

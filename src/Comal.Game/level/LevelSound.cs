@@ -1,20 +1,11 @@
-using Comal.Engine.Audio;
-using Comal.Engine.Resources;
+using UI;
 
-/// <summary>Plays the level's sounds and music by path; a clip that is not there plays nothing.</summary>
+/// <summary>The level's sounds on the scene's audio players; silent where no player exists.</summary>
 public static class LevelSound
 {
-    public static void Sfx(string path)
-    {
-        var clip = Assets.Load<AudioClip>(path);
-        if (clip is not null)
-            AudioOutput.Backend.PlayOneShot(clip, AudioChannel.Effects);
-    }
+    public static void Sfx(string path) => AudioManager.Ins?.SfxPlayer?.Play(path);
 
-    public static void Music(string path)
-    {
-        var clip = Assets.Load<AudioClip>(path);
-        if (clip is not null)
-            AudioOutput.Backend.PlayMusic(clip);
-    }
+    public static void Voice(string path) => AudioManager.Ins?.VoicePlayer?.Play(path);
+
+    public static void Music(string path) => AudioManager.Ins?.MusicPlayer?.Play(path);
 }

@@ -1,20 +1,118 @@
+using System.Collections;
 using Comal.Engine.Objects;
+using Comal.Engine.Platform;
+using Comal.Engine.Routines;
 using Comal.Engine.Time;
+using Comal.Engine.UI;
+using GameClient;
+using UI;
 
-/// <summary>The coin a served customer leaves: order value and a melting tip, paid into the level money when tapped.</summary>
-public sealed partial class OrderPayment : Component
+/// <summary>
+/// The coin a served customer leaves at the seat: the order's value and a tip that melts while it lies. A tap
+/// frees the seat and pays both into the level money; the level's end takes it back unpaid.
+/// </summary>
+public sealed class OrderPayment : Component
 {
     public const string TemplatePath = "widget/OrderPayment";
+
+    [Serialized] public GameObject? tip;
+    [Serialized] public GameObject? Gtips;
+    [Serialized] public Text? tips;
 
     public int curPosId;
     public int curOrderValue;
     public int curTipValue;
+    public float timer;
+    public int tipDecreaseTimeAdd;
+
+    /// <summary>Coins currently lying in the scene.</summary>
+    public static int num;
+
+    private bool _collected;
+    private CallBack? _despawn;
+
+    public bool Collected => _collected;
 
     public void SetCurPosId(int id, int baseMoney, int tipMoney, bool isHaveTip)
     {
         curPosId = id;
         curOrderValue = baseMoney;
         curTipValue = tipMoney;
+        timer = 0;
+        _collected = false;
+        tip?.SetActive(isHaveTip);
+        tipDecreaseTimeAdd = DataStorage.Instance?.GetCurResTrimDatainGame().TipLossInterval ?? 0;
         ModData.Ins?.cur_lv_customer_data.Add(new CustomerData(4, baseMoney, tipMoney, GameTime.Time, 0));
+    }
+
+    /// <summary>The tip after one decay step: down by the step, never below 0.</summary>
+    public static int DecayTip(int tipValue, int step) => tipValue > step ? tipValue - step : 0;
+
+    protected override void Update()
+    {
+        timer += GameTime.DeltaTime;
+        var config = Config.Ins;
+        if (timer < config.TipDecreaseTimeInterval + tipDecreaseTimeAdd)
+            return;
+        curTipValue = DecayTip(curTipValue, config.TipDecreaseValue);
+        timer = 0;
+    }
+
+    public void OnClick()
+    {
+        if (_collected)
+            return;
+        _collected = true;
+        var level = HallSceneManager.Ins;
+        level?.RoleGenerator?.UpdateDynRolesPosDictKeyList(curPosId);
+        var from = Transform.Position;
+        level?.finishAnimCtrl?.AnimPool?.Despawn(GameObject);
+        var bar = level?.OrderCanvas?.TopBar;
+        if (bar is not null)
+        {
+            bar.CurLvGetMoney += curOrderValue + curTipValue;
+            bar.CurLvGetTip += curTipValue;
+        }
+        level?.finishAnimCtrl?.FlyCoin(from, DataStorage.Instance?.GetPosition("CoinPositionInGame") ?? default);
+        var pigChance = Client.Ins?.Config?.PigCoinPer ?? 0f;
+        if (GameRandom.Value < pigChance)
+        {
+            ModResPig.Ins.GetCoin();
+            level?.finishAnimCtrl?.FlyCoin(from, DataStorage.Instance?.GetPosition("Pig") ?? default);
+        }
+        LevelSound.Sfx("Audio/GetCoin");
+        Gtips?.SetActive(false);
+    }
+
+    public void LevelEndDespawnCoin()
+    {
+        _collected = true;
+        HallSceneManager.Ins?.finishAnimCtrl?.AnimPool?.Despawn(GameObject);
+    }
+
+    protected override void OnEnable()
+    {
+        num++;
+        _despawn ??= LevelEndDespawnCoin;
+        EventCenter.AddListener(EventDefine.LevelEndDespawnCoin, _despawn);
+        if (num == 4 && DataStorage.Instance is { firstTip: true })
+            StartCoroutine(Tip());
+    }
+
+    protected override void OnDisable()
+    {
+        num--;
+        StopAllCoroutines();
+        if (_despawn is not null)
+            EventCenter.RemoveListener(EventDefine.LevelEndDespawnCoin, _despawn);
+    }
+
+    public IEnumerator Tip()
+    {
+        yield return new WaitForSeconds(5f);
+        if (tips is not null)
+            tips.Content = LocalizedUtil.T("nidaodiyaobuyao");
+        Gtips?.SetActive(true);
+        DataStorage.Instance!.firstTip = false;
     }
 }

@@ -63,8 +63,8 @@ public sealed partial class OrderStateControl : Component
     public void OnInit()
     {
         if (_fsm is not null)
-            GameControl.FsmManager.DestroyFsm(_fsm);
-        _fsm = GameControl.FsmManager.CreateFsm(fsmId.ToString(System.Globalization.CultureInfo.InvariantCulture), this,
+            GameControl.FsmManager?.DestroyFsm(_fsm);
+        _fsm = GameControl.FsmManager!.CreateFsm(fsmId.ToString(System.Globalization.CultureInfo.InvariantCulture), this,
             new OrderInitState(), new OrderHideState(), new OrderShowState());
         _fsm.Start<OrderInitState>();
         CurResTotalPatience = Config.Ins.CustomerPatience + (_cur_res_trimData?.GuestWaitTime ?? 0);
@@ -99,7 +99,7 @@ public sealed partial class OrderStateControl : Component
     protected override void OnDestroy()
     {
         if (_fsm is not null && !_fsm.IsDestroyed)
-            GameControl.FsmManager.DestroyFsm(_fsm);
+            GameControl.FsmManager?.DestroyFsm(_fsm);
         _fsm = null;
     }
 }

@@ -1,4 +1,6 @@
-/// <summary>A pool of the level scene; see <see cref="LevelPool"/>.</summary>
-public sealed class RolesPool : LevelPool
+using VUI;
+
+/// <summary>A pool of the level scene.</summary>
+public sealed class RolesPool : UIPool
 {
 }

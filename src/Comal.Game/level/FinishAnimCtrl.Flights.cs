@@ -1,0 +1,85 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Tweens;
+using Comal.Engine.UI;
+
+public sealed partial class FinishAnimCtrl
+{
+    public const string FlyCoinPath = "widget/FlyCoin";
+
+    /// <summary>The bin of each restaurant; element r - 1 is restaurant r's.</summary>
+    [Serialized] public RectTransform[] RubbishPos = [];
+
+    /// <summary>A coin flies along a curve to a counter in 1 s of unscaled time, so it lands during a pause too.</summary>
+    public void FlyCoin(Vector3 from, Vector3 to)
+    {
+        if (AnimPool is null)
+            return;
+        var coin = AnimPool.Spawn(FlyCoinPath);
+        var t = coin.Transform;
+        t.Position = from;
+        var control = (from + to) * 0.5f + new Vector3(-220, 160, 0);
+        var progress = 0f;
+        Tweening.To(() => progress, v =>
+            {
+                progress = v;
+                var u = 1 - v;
+                t.Position = u * u * from + 2 * u * v * control + v * v * to;
+                t.LocalScale = Vector3.One * (1f - 0.35f * v);
+            }, 1f, 1f, t, TweenProperty.FirstCustom)
+            .SetEase(Ease.InOutSine).SetUpdate(true)
+            .OnComplete(() => AnimPool.Despawn(coin));
+    }
+
+    /// <summary>The discard flight: the dish icon flies from startPos to restaurant hallIndex's bin in 0.3 s.</summary>
+    public void DoFinishAnim(int dishId, Vector3 startPos, int hallIndex, Action? OnPlay, Action? OnFinish)
+    {
+        if (AnimPool is null)
+            return;
+        var icon = AnimPool.Spawn(GlobalData.OrderSpawnObj(dishId));
+        icon.GetComponent<DishIcon>()?.SetDish(GlobalData.CurrentRes, dishId);
+        var t = icon.Transform;
+        t.Position = startPos;
+        var end = hallIndex >= 1 && hallIndex <= RubbishPos.Length ? RubbishPos[hallIndex - 1].Position : GlobalData.cur_rubbish_pos;
+        Tweening.To(() => t.Position, v => t.Position = v, end, 0.3f, t, TweenProperty.Position)
+            .OnStart(() =>
+            {
+                OnPlay?.Invoke();
+                Tweening.To(() => t.LocalScale, v => t.LocalScale = v, new Vector3(0.5f, 0.5f, 0.5f), 0.3f, t, TweenProperty.Scale);
+            })
+            .OnComplete(() =>
+            {
+                AnimPool.Despawn(icon);
+                OnFinish?.Invoke();
+            });
+    }
+
+    /// <summary>A stand-in of the picture under this object: its image at its world position and size, unrotated.</summary>
+    private GameObject PictureCopy(GameObject picture)
+    {
+        var copy = new GameObject(picture.Name + "_copy");
+        copy.Transform.SetParent(Transform, false);
+        copy.Transform.SizeDelta = picture.Transform.Size;
+        copy.Transform.LocalScale = picture.Transform.LossyScale;
+        copy.Transform.Position = picture.Transform.Position;
+        var source = picture.GetComponent<Image>();
+        var image = copy.AddComponent<Image>();
+        image.Sprite = source?.Sprite;
+        image.RaycastTarget = false;
+        return copy;
+    }
+
+    /// <summary>A copy of the picture flies from where it is to the published bin in 0.25 s and is destroyed there.</summary>
+    public void DoCopyAnim(GameObject template, Action? finish)
+    {
+        var copy = PictureCopy(template);
+        var t = copy.Transform;
+        Tweening.To(() => t.Position, v => t.Position = v, GlobalData.cur_rubbish_pos, 0.25f, t, TweenProperty.Position)
+            .OnStart(() => Tweening.To(() => t.LocalScale, v => t.LocalScale = v, new Vector3(0.5f, 0.5f, 0.5f), 0.25f, t, TweenProperty.Scale))
+            .OnComplete(() =>
+            {
+                Destroy(copy);
+                finish?.Invoke();
+            });
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Comal.Engine.Rendering;
+using Comal.Engine.Tweens;
+using UI;
+using Timer = JTool.Timer;
+
+public sealed partial class FinishDialog
+{
+    /// <summary>Title, failed-level advice, then the animated reveal: buttons slide in, stars pop one by one, counters roll.</summary>
+    private void UIShow(GameOverData data, int laststar)
+    {
+        var (basic, tip, extra) = Credited;
+        if (tTip is not null)
+            tTip.Content = LocalizedUtil.T(data.starsNum == 0 ? "FINISHDIALOG_UIBEHAVIOU_ONUISHOW" : "FINISHDIALOG_UIBEHAVIOU_ONUISHOW_1", data.level);
+        var failed = data.starsNum == 0;
+        FKCookBtn?.SetActive(failed);
+        FkTip?.SetActive(failed);
+        FkTrimBrn?.SetActive(failed && (GlobalData.Ins?.RoleLevel ?? 1) > 1);
+        if (failed)
+        {
+            nextLevel?.SetActive(false);
+            if (rbg is not null)
+                rbg.Color = new Color(0.78f, 0.72f, 0.68f);
+        }
+        plusFive?.SetActive(data.starsNum < 3 && laststar < 3);
+        if (data.starsNum == 3)
+            ps?.Play();
+        texts?.SetActive(false);
+        canclick = false;
+        foreach (var star in Istars)
+            star.LocalScale = Vector3.Zero;
+        if (btns is not null)
+        {
+            var b = btns;
+            b.LocalPosition = b.LocalPosition with { Y = -1200 };
+            Tweening.To(() => b.LocalPosition, v => b.LocalPosition = v, b.LocalPosition with { Y = -365 }, 0.25f, b, TweenProperty.LocalPosition)
+                .SetDelay(0.25f).SetEase(Ease.OutBack);
+        }
+        var stars = Math.Min(data.starsNum, Istars.Length);
+        for (var i = 0; i < stars; i++)
+        {
+            var star = Istars[i];
+            var index = i;
+            Tweening.To(() => star.LocalScale, v => star.LocalScale = v, Vector3.One, 0.3f, star, TweenProperty.Scale)
+                .SetDelay(0.4f * i + 0.55f).SetEase(Ease.OutBack)
+                .OnStart(() =>
+                {
+                    if (index < p1.Length)
+                        p1[index].Play();
+                    LevelSound.Sfx("Audio/Star");
+                });
+        }
+        var countersAt = stars == 0 ? 0.5f : 0.4f * (stars - 1) + 0.85f;
+        Timer.WaitToDo(this, countersAt, () => StartCounters(basic, tip, extra, data.customerNum));
+        var a = 1f + (stars == 0 ? 0f : 0.4f * (stars - 1) + 0.25f);
+        Timer.WaitToDo(this, a + 0.25f, EndReveal);
+    }
+
+    private void StartCounters(int basic, int tip, int extra, int customers)
+    {
+        texts?.SetActive(true);
+        Roll(typeNums_totalCoinFromLevel, basic + tip);
+        Roll(typeNums_yinLi, basic);
+        Roll(typeNums_Tip, tip);
+        Roll(typeNums_eWai, extra);
+        Roll(typeNums_cust, customers);
+    }
+
+    private void Roll(Comal.Engine.UI.Text? text, int to)
+    {
+        if (text is null)
+            return;
+        SetNumber(text, 0);
+        Tweening.Number(0, to, v => SetNumber(text, v), 0.6f, text, TweenProperty.Number);
+    }
+
+    private void EndReveal()
+    {
+        var guide = GuideSystem.Ins;
+        if (guide is not null && !guide.IsGuideFinsihed)
+            guide.GuideFunction(GuidePoint.FinishDialog, new Dictionary<string, object?> { ["tranLevel"] = tranLevel }!);
+        canclick = true;
+    }
+}

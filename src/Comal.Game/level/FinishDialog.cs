@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Comal.Engine.Effects;
+using Comal.Engine.Objects;
+using Comal.Engine.Scenes;
+using Comal.Engine.UI;
+using GameClient;
+using UI;
+using VUI;
+
+/// <summary>
+/// The level's result screen: opening it settles the level (coins, diamonds, sales, reports, ad pacing, coins
+/// still lying vanish), then reveals the stars and counters and offers lobby, upgrades, replay and next level.
+/// </summary>
+public sealed partial class FinishDialog : UIBehaviour
+{
+    public const string TemplatePath = "UI/FinishDialog";
+    public const string EvaluateDialogPath = "UI/EvaluateDialog";
+
+    [Serialized] public GameObject? nextLevel;
+    [Serialized] public GameObject? texts;
+    [Serialized] public GameObject? FkTrimBrn;
+    [Serialized] public GameObject? FKCookBtn;
+    [Serialized] public GameObject? FkTip;
+    [Serialized] public GameObject? plusFive;
+    [Serialized] public RectTransform? btns;
+    [Serialized] public RectTransform[] Istars = [];
+    [Serialized] public Text? tTip;
+    [Serialized] public RectTransform? rib;
+    [Serialized] public Image? rbg;
+    [Serialized] public ParticleSystem[] p1 = [];
+    [Serialized] public ParticleSystem? ps;
+    [Serialized] public Text? typeNums_totalCoinFromLevel;
+    [Serialized] public Text? typeNums_yinLi;
+    [Serialized] public Text? typeNums_Tip;
+    [Serialized] public Text? typeNums_eWai;
+    [Serialized] public Text? typeNums_cust;
+    [Serialized] public GameObject? tranLevel;
+
+    public bool canclick;
+    public int level;
+    public ResType type;
+    public GameOverData? _overData;
+    public int fintype;
+
+    /// <summary>What the last show credited: coins without tips, tips, diamonds.</summary>
+    public (int Basic, int Tip, int Extra) Credited { get; private set; }
+
+    public static void Show(GameOverData _data) => ModWindowHall.Ins?.Overlay(LevelDialogs.WithDim(TemplatePath), _data);
+
+    public void OnUIShowArgs(GameOverData data)
+    {
+        GlobalData.IsLevelFinish = true;
+        _overData = data;
+        level = data.level;
+        type = data.type;
+        var laststar = DataStorage.Instance!.laststar;
+        var target = (int)(HallSceneManager.Ins?.OrderCanvas?.TopBar?.CurLvTargetMoney ?? 0);
+        var (basic, tip, extra, fin) = FinishSettlement.Settle(data, laststar, target);
+        fintype = fin;
+        Credited = (basic, tip, extra);
+        UIShow(data, laststar);
+        StatEvent.LevelResult.Trigger(new Dictionary<string, object>
+        {
+            [data.starsNum != 0 ? "Success" : "Fail"] = $"{(int)data.type}_{data.level}",
+        });
+        InterFunction(data.starsNum != 0);
+        var canvas = HallSceneManager.Ins?.OrderCanvas?.GetComponent<Canvas>();
+        if (canvas is not null)
+            canvas.SortOrder = 10;
+        var tutorial = HallSceneManager.Ins?.Tutorial;
+        if (tutorial is not null && tutorial.GameObject.ActiveSelf)
+            tutorial.GameObject.SetActive(false);
+        var bar = HallSceneManager.Ins?.OrderCanvas?.TopBar;
+        if (bar is not null)
+            bar.StartTimer = false;
+        RemoveNextLevel();
+        EventCenter.Broadcast(EventDefine.LevelEndDespawnCoin);
+        var levels = LevelCount();
+        if (data.starsNum > 0 && ModShare.Ins is not null && ModShare.Ins.ShouldShare((int)type, level, levels))
+            OpenIfPresent(EvaluateDialogPath);
+        ModAd.Instance?.ShowBanner();
+    }
+
+    private static int LevelCount() =>
+        DataStorage.Instance!.RestaurantDatas[GlobalData.CurrentRes - 1].GetLevelCount();
+
+    private void InterFunction(bool win)
+    {
+        var config = Client.Ins?.Config ?? ClientConfig.Load();
+        if (!FinishSettlement.CountInterstitial(DataStorage.Instance!, config, win))
+            return;
+        ModAd.Instance?.ShowInter("");
+        StatEvent.InterShow.Trigger(new Dictionary<string, object> { [win ? "Win" : "Fail"] = 1 });
+    }
+
+    /// <summary>The next-level button stays only below the restaurant's last level.</summary>
+    private void RemoveNextLevel()
+    {
+        if (nextLevel is { ActiveSelf: true })
+            nextLevel.SetActive(GlobalData.CurrentLevel < LevelCount());
+    }
+
+    public void OnLevelChooseClick()
+    {
+        if (!canclick)
+            return;
+        var guide = GuideSystem.Ins;
+        if (guide is not null && !guide.IsGuideFinsihed)
+            guide.GuideClick(false);
+        GoLobby(1);
+    }
+
+    public void OnCookClick()
+    {
+        if (canclick)
+            GoLobby(2);
+    }
+
+    public void OnTrimClick()
+    {
+        if (!canclick)
+            return;
+        var guide = GuideSystem.Ins;
+        if (guide is not null && !guide.IsTrimGuideFinsihed)
+            guide.EndTrimGuide();
+        GoLobby(3);
+    }
+
+    public void OnRestartClick()
+    {
+        if (canclick)
+            GlobalData.RestartCurGame();
+    }
+
+    public void OnNextLevelClick()
+    {
+        if (!canclick)
+            return;
+        GlobalData.CurrentLevel += 1;
+        GlobalData.GotoLevel(GlobalData.CurrentRes, GlobalData.CurrentLevel);
+    }
+
+    private static void GoLobby(int dialog)
+    {
+        if (GlobalData.Ins is not null)
+            GlobalData.Ins.is_need_show_level_list = dialog;
+        SceneManager.LoadScene("Lobby");
+    }
+
+    private static void OpenIfPresent(string path)
+    {
+        if (Comal.Engine.Templates.Template.Load(path) is not null)
+            GlobalData.GetCutUiMod()?.Overlay(LevelDialogs.WithDim(path));
+    }
+
+    private static void SetNumber(Text? text, int value)
+    {
+        if (text is not null)
+            text.Content = value.ToString(CultureInfo.CurrentCulture);
+    }
+}

@@ -1,0 +1,6 @@
+using Comal.Engine.Objects;
+
+/// <summary>Marks the level's game-over holder; it has no behaviour.</summary>
+public sealed class GameOverCtrl : Component
+{
+}
