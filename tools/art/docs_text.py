@@ -1,0 +1,1 @@
+HEADER = "# Kitchen art\n"
