@@ -1,6 +1,7 @@
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.Resources;
+using Comal.Engine.Tweens;
 using Comal.Engine.UI;
 
 /// <summary>The icon of one finished dish, on order bubbles and in serve flights; its child "CorrectImg" plays the landing.</summary>
@@ -10,7 +11,39 @@ public sealed class DishIcon : Component
 
     [Serialized] public Image? icon;
 
+    /// <summary>The child that plays the landing: a check that pops up when the dish reaches its order.</summary>
+    [Serialized] public RectTransform? correct;
+
+    private System.Numerics.Vector3 _scale = System.Numerics.Vector3.One;
+    private System.Numerics.Vector2 _position;
+
     public int Dish { get; private set; } = -1;
+
+    protected override void Awake()
+    {
+        _scale = Transform.LocalScale;
+        _position = Transform.AnchoredPosition;
+    }
+
+    /// <summary>Back to the template's scale and position with the check hidden, as every flight starts.</summary>
+    public void ResetToTemplate()
+    {
+        Transform.LocalScale = _scale;
+        Transform.AnchoredPosition = _position;
+        correct?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The landing: the check pops up over the icon.</summary>
+    public void PlayLanding()
+    {
+        if (correct is null)
+            return;
+        var c = correct;
+        c.GameObject.SetActive(true);
+        c.LocalScale = System.Numerics.Vector3.Zero;
+        Comal.Engine.Tweens.Tweening.To(() => c.LocalScale, v => c.LocalScale = v, System.Numerics.Vector3.One, 0.25f, c,
+            Comal.Engine.Tweens.TweenProperty.Scale).SetEase(Comal.Engine.Tweens.Ease.OutBack);
+    }
 
     /// <summary>Sprite path of a dish's icon in its restaurant's atlas.</summary>
     public static string SpritePath(int res, int dish) => $"Atlas/Res_{res}/dish_{dish}";

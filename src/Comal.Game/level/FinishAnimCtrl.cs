@@ -22,13 +22,17 @@ public sealed partial class FinishAnimCtrl : Component
             return;
         }
         var icon = AnimPool.Spawn(GlobalData.OrderSpawnObj(dishId));
-        icon.GetComponent<DishIcon>()?.SetDish(GlobalData.CurrentRes, dishId);
+        var dish = icon.GetComponent<DishIcon>();
+        dish?.ResetToTemplate();
+        dish?.SetDish(GlobalData.CurrentRes, dishId);
         var t = icon.Transform;
         t.Position = startPos;
         Tweening.To(() => t.LocalScale, v => t.LocalScale = v, new Vector3(0.5f, 0.5f, 0.5f), 0.3f, t, TweenProperty.Scale);
         Tweening.To(() => t.Position, v => t.Position = v, endPos, 0.3f, t, TweenProperty.Position).OnComplete(() =>
         {
-            t.Find(CorrectImg)?.GetComponent<Comal.Engine.Animation.ClipAnimation>()?.Play();
+            var clip = t.Find(CorrectImg)?.GetComponent<Comal.Engine.Animation.ClipAnimation>();
+            if (clip is null || !clip.Play())
+                dish?.PlayLanding();
             Timer.WaitToDo(this, 0.5f, () =>
             {
                 AnimPool.Despawn(icon);

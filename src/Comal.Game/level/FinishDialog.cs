@@ -4,6 +4,7 @@ using Comal.Engine.Effects;
 using Comal.Engine.Objects;
 using Comal.Engine.Scenes;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Widgets;
 using GameClient;
 using UI;
 using VUI;
@@ -37,6 +38,12 @@ public sealed partial class FinishDialog : UIBehaviour
     [Serialized] public Text? typeNums_cust;
     [Serialized] public GameObject? tranLevel;
 
+    [Serialized] public Button? levelChooseBtn;
+    [Serialized] public Button? cookBtn;
+    [Serialized] public Button? trimBtn;
+    [Serialized] public Button? restartBtn;
+    [Serialized] public Button? nextLevelBtn;
+
     public bool canclick;
     public int level;
     public ResType type;
@@ -45,6 +52,15 @@ public sealed partial class FinishDialog : UIBehaviour
 
     /// <summary>What the last show credited: coins without tips, tips, diamonds.</summary>
     public (int Basic, int Tip, int Extra) Credited { get; private set; }
+
+    protected override void Awake()
+    {
+        UiBind.Click(levelChooseBtn, OnLevelChooseClick);
+        UiBind.Click(cookBtn, OnCookClick);
+        UiBind.Click(trimBtn, OnTrimClick);
+        UiBind.Click(restartBtn, OnRestartClick);
+        UiBind.Click(nextLevelBtn, OnNextLevelClick);
+    }
 
     public static void Show(GameOverData _data) => ModWindowHall.Ins?.Overlay(LevelDialogs.WithDim(TemplatePath), _data);
 

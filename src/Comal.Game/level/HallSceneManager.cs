@@ -1,4 +1,7 @@
+using Comal.Engine.Diagnostics;
 using Comal.Engine.Effects;
+using Comal.Engine.Templates;
+using Comal.Engine.UI.Widgets;
 using Comal.Engine.Objects;
 using Timer = JTool.Timer;
 
@@ -40,9 +43,13 @@ public sealed class HallSceneManager : Component
         var goal = DataController.Ins.GetCurLvInfos();
         data.isOpenPatience = goal.openPatience == 1;
         pauseBtn?.SetActive(data.FinishResOneGuide);
+        if (DialogCanvas is not null)
+            UiBind.Click(pauseBtn?.GetComponent<Button>(), DialogCanvas.OnPauseBtnClick);
+        if (topBarCoinPos is not null)
+            DataStorage.Instance?.RegisterPosition("CoinPositionInGame", topBarCoinPos.Position);
         CtrlBgShow(GlobalData.CurrentRes);
         ShowResBoard(GlobalData.CurrentRes);
-        //KITCHEN KitchenLevel.Current = new HallKitchenLevel(this);
+        KitchenLevel.Current = new HallKitchenLevel(this);
         OrdersGenerator!.OnInit();
         OrderCanvas?.OnInit();
         if (!data.FinishResOneGuide && Tutorial is not null)
@@ -59,6 +66,10 @@ public sealed class HallSceneManager : Component
         ModData.Ins!.cur_lv_all_dish.Clear();
     }
 
+    private static readonly string[] BoardPaths =
+        ["UI/HallOneBoard", "UI/HallTwoBoard", "UI/HallThreeBoard", "UI/HallFourBoard",
+         "UI/HallFiveBoard", "UI/HallSixBoard", "UI/HallSevenBoard", "UI/HallEightBoard"];
+
     public void CtrlBgShow(int hallIndex) => bgUpManager?.LoadCurBgUpper(hallIndex);
 
     /// <summary>Opens the restaurant's hall board on the board stack and plays its music; other values open nothing.</summary>
@@ -66,7 +77,18 @@ public sealed class HallSceneManager : Component
     {
         if (hallIndex is < 1 or > 8)
             return;
-        HallBoards.Show(hallIndex);
+        var path = BoardPaths[hallIndex - 1];
+        if (Template.Load(path) is null || ModWindowHall.Ins is null)
+            Log.Error($"no hall board \"{path}\" to open");
+        else
+            switch (hallIndex)
+            {
+                case 1: HallOneBoard.Show(); break;
+                case 2: HallTwoBoard.Show(); break;
+                case 3: HallThreeBoard.Show(); break;
+                case 4: HallFourBoard.Show(); break;
+                default: HallBoards.Show(path); break;
+            }
         LevelSound.Music($"Audio/BGM{(hallIndex - 1) % 4 + 1}");
     }
 
@@ -80,7 +102,8 @@ public sealed class HallSceneManager : Component
 
     protected override void OnDestroy()
     {
-        //KITCHEN_RESET
+        if (KitchenLevel.Current is HallKitchenLevel kitchen && kitchen.Level == this)
+            KitchenLevel.Reset();
         GameControl.Instance?._MessengerHelper?.CleanMessenger();
         if (Ins == this)
             Ins = null;

@@ -3,6 +3,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.Scenes;
 using Comal.Engine.Time;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Widgets;
 using VUI;
 
 /// <summary>A lost-level screen, opened only by the scene's game-over handler; it takes a stamina point.</summary>
@@ -14,6 +15,17 @@ public sealed class LevelFailDialog : UIBehaviour
     [Serialized] public Text? mainGoleTotalNumText;
     [Serialized] public Text? mainGoleFinishNumText;
     [Serialized] public RectTransform? MainGoalTran;
+
+    [Serialized] public Button? closeBtn;
+    [Serialized] public Button? playAgainBtn;
+    [Serialized] public Button? upgradeBtn;
+
+    protected override void Awake()
+    {
+        UiBind.Click(closeBtn, OnCloseBtnClick);
+        UiBind.Click(playAgainBtn, OnPlayAgainBtnClick);
+        UiBind.Click(upgradeBtn, OnUpdateBtnClick);
+    }
 
     public static void Show(bool finishSecondGoal) =>
         ModWindowDialog.Ins?.Overlay(LevelDialogs.WithDim(TemplatePath), finishSecondGoal);

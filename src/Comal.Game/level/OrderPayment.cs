@@ -4,6 +4,7 @@ using Comal.Engine.Platform;
 using Comal.Engine.Routines;
 using Comal.Engine.Time;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Widgets;
 using GameClient;
 using UI;
 
@@ -28,10 +29,14 @@ public sealed class OrderPayment : Component
     /// <summary>Coins currently lying in the scene.</summary>
     public static int num;
 
+    [Serialized] public Button? button;
+
     private bool _collected;
     private CallBack? _despawn;
 
     public bool Collected => _collected;
+
+    protected override void Awake() => UiBind.Click(button, OnClick);
 
     public void SetCurPosId(int id, int baseMoney, int tipMoney, bool isHaveTip)
     {

@@ -6,6 +6,8 @@ using UI;
 
 public sealed partial class OrderStateControl
 {
+    private const float IconSpacing = 84f;
+
     private PatienceBand _band = PatienceBand.Keep;
 
     internal void PlayBubble(bool show)
@@ -57,8 +59,11 @@ public sealed partial class OrderStateControl
             if (OrderBasePool is null)
                 break;
             var icon = OrderBasePool.Spawn(GlobalData.OrderSpawnObj(order[slot]), dishHolder ?? Transform);
-            icon.GetComponent<DishIcon>()?.SetDish(GlobalData.CurrentRes, order[slot]);
+            var dish = icon.GetComponent<DishIcon>();
+            dish?.ResetToTemplate();
+            dish?.SetDish(GlobalData.CurrentRes, order[slot]);
             icon.Transform.LocalScale *= scale;
+            icon.Transform.AnchoredPosition = new Vector2((slot - (order.Count - 1) * 0.5f) * IconSpacing, 0);
             CutOrderObjDict[slot] = icon;
         }
     }

@@ -11,9 +11,9 @@ using UI;
 public sealed partial class OrderStateControl : Component
 {
     /// <summary>Seat events of the shared station and order event ids.</summary>
-    public const int ChangeToOrderShowState = 16;
-    public const int SendArgsToOrderShowState = 17;
-    public const int HideOneDishInOrderShowState = 18;
+    public const int ChangeToOrderShowState = (int)ComalStateControl.FsmEventID.ChangeToOrderShowState;
+    public const int SendArgsToOrderShowState = (int)ComalStateControl.FsmEventID.SendArgsToOrderShowState;
+    public const int HideOneDishInOrderShowState = (int)ComalStateControl.FsmEventID.HideOneDishInOrderShowState;
 
     /// <summary>Seat number, 1-based.</summary>
     [Serialized] public int fsmId;

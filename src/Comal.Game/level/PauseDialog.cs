@@ -1,4 +1,6 @@
+using Comal.Engine.Objects;
 using Comal.Engine.Scenes;
+using Comal.Engine.UI.Widgets;
 using Comal.Engine.Templates;
 using Comal.Engine.Time;
 using VUI;
@@ -9,8 +11,21 @@ public sealed class PauseDialog : UIBehaviour
     public const string TemplatePath = "UI/Dialog/PauseDialog";
     public const string SettingDialogPath = "UI/SettingDialog";
 
+    [Serialized] public Button? resumeBtn;
+    [Serialized] public Button? restartBtn;
+    [Serialized] public Button? settingsBtn;
+    [Serialized] public Button? lobbyBtn;
+
     private float _scaleBefore = 1f;
     private bool _paused;
+
+    protected override void Awake()
+    {
+        UiBind.Click(resumeBtn, OnBack);
+        UiBind.Click(restartBtn, OnRestartClick);
+        UiBind.Click(settingsBtn, OnSettingsClick);
+        UiBind.Click(lobbyBtn, OnMainMenuClick);
+    }
 
     public static void Show() => ModWindowDialog.Ins?.Cover(LevelDialogs.WithDim(TemplatePath), false);
 

@@ -55,11 +55,21 @@ public static class ServeSearch
     /// </summary>
     public static bool Serve(IReadOnlyList<OrderStateControl> seats, int dishId, System.Numerics.Vector3 startPos, ServeRules rules)
     {
+        if (!Take(seats, dishId, startPos, rules, null))
+            return false;
+        OrdersGenerator.OnFinishOneDish(rules);
+        return true;
+    }
+
+    /// <summary>The search and the hand-over without sound or experience; onTaken runs before the dish flies.</summary>
+    public static bool Take(IReadOnlyList<OrderStateControl> seats, int dishId, System.Numerics.Vector3 startPos, ServeRules rules, Action? onTaken)
+    {
         var timed = GlobalData.Ins?.isOpenPatience ?? false;
         if (!Find(seats, dishId, timed, rules, out var seat, out var slot))
             return false;
-        seat!.TakeServe(slot, dishId, startPos);
-        OrdersGenerator.OnFinishOneDish(rules);
+        seat!.CutOrderFoodIndexDict.Remove(slot);
+        onTaken?.Invoke();
+        seat.TakeServe(slot, dishId, startPos);
         return true;
     }
 

@@ -1,0 +1,236 @@
+"""Writes the level scene and its templates (resources/Scenes/Restaurant.scene.json, Role/, widget/, UI/)."""
+import json, os
+
+R = os.path.join(os.path.dirname(__file__), '..', '..', 'resources')
+BROWN, CREAM, BORDER, ORANGE, GREEN, RED, GOLD = '#4a2c1a', '#fff4de', '#e0a458', '#f28c28', '#4caf50', '#e5533d', '#ffc83d'
+
+def write(path, node):
+    full = os.path.join(R, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, 'w') as f:
+        json.dump(node, f, indent=1, ensure_ascii=False)
+        f.write('\n')
+
+def n(name, pos=None, size=None, comps=None, kids=None, **rect):
+    node = {'name': name}
+    r = dict(rect)
+    if pos is not None: r['pos'] = pos
+    if size is not None: r['size'] = size
+    if r: node['rect'] = r
+    if comps: node['components'] = comps
+    if kids: node['children'] = kids
+    return node
+
+FULL = {'anchorMin': [0, 0], 'anchorMax': [1, 1]}
+def full(name, comps=None, kids=None): return n(name, size=[0, 0], comps=comps, kids=kids, **FULL)
+def img(sprite=None, color=None, **kw):
+    c = {'type': 'Image'}
+    if sprite: c['Sprite'] = sprite
+    if color: c['Color'] = color
+    c.update(kw)
+    return c
+def txt(content, size, color=BROWN, bold=True, align='MiddleCenter'):
+    return {'type': 'Text', 'Content': content, 'FontSize': size, 'Bold': bold, 'Alignment': align, 'Color': color,
+            'RaycastTarget': False, 'ResizeTextForBestFit': True, 'ResizeTextMinSize': 16, 'ResizeTextMaxSize': size}
+def outline(color=BROWN, d=3): return {'type': 'Outline', 'EffectColor': color, 'EffectDistance': [d, -d]}
+def panel(color=None): return img('Atlas/Common/panel', color, Type='Sliced')
+def button(name, pos, size, color, label, fsize=48):
+    return n(name, pos, size, [panel(color), {'type': 'Button', 'ScaleTransition': True}],
+             [n('Label', size=[0, 0], comps=[txt(label, fsize, '#ffffff'), outline()], **FULL)])
+def ref(p): return {'ref': p}
+
+# Customers: body and face on a bobbing child, walking frames swapped by RoleFigure.
+for look in range(1, 9):
+    base = f'Role/Role_{look}/'
+    write(f'Role/Role_{look}.tpl.json', n(f'Role_{look}', size=[260, 330], pivot=[0.5, 0], comps=[
+        {'type': 'RoleFigure', 'body': ref('Bob/Body'), 'bob': ref('Bob'), 'idleSprite': base + 'body',
+         'walkSprites': [base + 'body_walk1', base + 'body_walk2']},
+        {'type': 'ChangeFace', 'face': ref('Bob/Face'),
+         'frames': [base + 'face_angry', base + 'face_impatient', base + 'face_neutral', base + 'face_happy']}],
+        kids=[n('Bob', size=[260, 330], pivot=[0.5, 0], kids=[
+            full('Body', [img(base + 'body', RaycastTarget=False)]),
+            full('Face', [img(base + 'face_neutral', RaycastTarget=False)])])]))
+
+write('widget/DishIcon.tpl.json', n('DishIcon', size=[140, 140], comps=[
+    {'type': 'DishIcon', 'icon': ref('.'), 'correct': ref('CorrectImg')}, img('Atlas/Res_1/dish_0', RaycastTarget=False)],
+    kids=[{'name': 'CorrectImg', 'active': False, 'rect': {'pos': [40, -40], 'size': [72, 72]},
+      'components': [img('Atlas/Common/star', RaycastTarget=False)]}]))
+
+write('widget/FlyCoin.tpl.json', n('FlyCoin', size=[84, 84], comps=[img('Atlas/Common/coin', RaycastTarget=False)]))
+
+write('widget/OrderPayment.tpl.json', n('OrderPayment', size=[120, 120], comps=[
+    img('widget/OrderPayment'), {'type': 'Button', 'ScaleTransition': True},
+    {'type': 'OrderPayment', 'tip': ref('tip'), 'Gtips': ref('Gtips'), 'tips': ref('Gtips/Text'), 'button': ref('.')}],
+    kids=[{'name': 'tip', 'active': False, 'rect': {'pos': [44, 44], 'size': [64, 64]},
+           'components': [img('Atlas/Common/star', RaycastTarget=False)]},
+          {'name': 'Gtips', 'active': False, 'rect': {'pos': [0, 150], 'size': [360, 110]},
+           'components': [panel(CREAM)], 'children': [full('Text', [txt('', 32)])]}]))
+
+# One seat: the bubble with the dish row and the patience bar above the customer's head.
+write('widget/Seat.tpl.json', n('Seat', size=[270, 10], comps=[
+    {'type': 'OrderStateControl', 'patienceImg': ref('Bubble/Patience/Fill'), 'twScale': ref('Bubble'),
+     'OrderBasePool': ref('Icons'), 'dishHolder': ref('Bubble/Dishes')}],
+    kids=[n('Bubble', [0, 420], [300, 220], [img('widget/OrderBubble', Type='Sliced', RaycastTarget=False)], scale=[0, 0, 1],
+            pivot=[0.5, 0], kids=[
+                n('Dishes', [0, 130], [270, 110]),
+                n('Patience', [0, 44], [220, 40], [img('widget/PatienceBack', Type='Sliced', RaycastTarget=False)], kids=[
+                    full('Fill', [img('widget/PatienceFill', '#4dcc59', Type='Filled', FillMethod='Horizontal', FillAmount=1,
+                                      RaycastTarget=False)])])]),
+          {'name': 'Icons', 'components': [{'type': 'OrderBasePool'}]}]))
+
+SEATS = [-405, -135, 135, 405]
+seat_nodes = [{'name': f'Seat{i + 1}', 'template': 'widget/Seat', 'rect': {'pos': [x, -290]},
+               'set': {':OrderStateControl.fsmId': i + 1}} for i, x in enumerate(SEATS)]
+
+def hud():
+    stars = [{'name': f'Star{i + 1}', 'rect': {'pos': [0, 0], 'size': [62, 62]},
+              'components': [img('Atlas/Common/star', '#8a7464', RaycastTarget=False)],
+              'children': [{'name': 'On', 'active': False, 'rect': {'anchorMin': [0, 0], 'anchorMax': [1, 1], 'size': [0, 0]},
+                            'components': [img('Atlas/Common/star', RaycastTarget=False)]}]} for i in range(3)]
+    return n('TopBar', size=[1080, 230], anchorMin=[0.5, 1], anchorMax=[0.5, 1], pivot=[0.5, 1], comps=[
+        {'type': 'TopBar', 'customerNum': ref('Customers/Num'), 'levelGoal': ref('Goal/Coins'), 'dayang': ref('Goal/Closed'),
+         'timePro': ref('Time/Fill'), 'coinPro': ref('Goal/Bar/Fill'),
+         'starsShow': [ref('Goal/Bar/Star1/On'), ref('Goal/Bar/Star2/On'), ref('Goal/Bar/Star3/On')],
+         'stars': [ref('Goal/Bar/Star1'), ref('Goal/Bar/Star2'), ref('Goal/Bar/Star3')]}],
+        kids=[
+            n('Customers', [-390, -100], [220, 120], [panel(CREAM)], kids=[
+                n('Icon', [-60, 0], [90, 90], [img('Role/Role_1/face_happy', RaycastTarget=False)]),
+                n('Num', [45, 0], [110, 90], [txt('0', 60, '#ffffff'), outline()])]),
+            n('Goal', [60, -100], [600, 130], [panel(CREAM)], kids=[
+                n('CoinIcon', [-245, 14], [72, 72], [img('Atlas/Common/coin', RaycastTarget=False)]),
+                n('Coins', [-160, 14], [110, 70], [txt('0', 50, GOLD), outline()]),
+                n('Bar', [75, 14], [370, 34], [img('widget/PatienceBack', Type='Sliced', RaycastTarget=False)], kids=[
+                    full('Fill', [img('widget/PatienceFill', GOLD, Type='Filled', FillMethod='Horizontal', FillAmount=0,
+                                      RaycastTarget=False)])] + stars),
+                {'name': 'Closed', 'active': False, 'rect': {'pos': [0, 85], 'size': [320, 70]},
+                 'components': [panel(RED)], 'children': [full('Text', [txt('Closing time', 36, '#ffffff'), outline()])]}]),
+            n('Time', [60, -190], [600, 30], [img('widget/PatienceBack', Type='Sliced', RaycastTarget=False)], kids=[
+                full('Fill', [img('widget/PatienceFill', '#35c9f2', Type='Filled', FillMethod='Horizontal', FillAmount=0.675,
+                                  RaycastTarget=False)])]),
+            n('Pause', [430, -100], [130, 130], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
+              kids=[n('Bar1', [-18, 0], [20, 60], [img(None, '#ffffff', RaycastTarget=False)]),
+                    n('Bar2', [18, 0], [20, 60], [img(None, '#ffffff', RaycastTarget=False)])])])
+
+def canvas(name, order, comps=None, kids=None):
+    c = [{'type': 'Canvas', 'SortOrder': order, 'OverrideSorting': True}] + (comps or [])
+    return n(name, size=[0, 0], comps=c, kids=kids, **FULL)
+
+scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'}, {'type': 'CanvasScaler'}], kids=[
+    canvas('BGCanvas', -10, kids=[full('BGUp', [{'type': 'BGUpManager'}]),
+                                   full('BGDown', [{'type': 'BGDownManager'}])]),
+    canvas('ModWindowHall', 0, [{'type': 'ModWindowHall'}]),
+    canvas('OrderCanvas', 15, [{'type': 'OrderCanvas', 'RolesPos': ref('OrderCanvas/RolesPos'), 'TopBar': ref('OrderCanvas/TopBar')}], [
+        full('Roles'),
+        n('RolesPos', size=[1080, 10], kids=[n(f'Pos{i + 1}', [x, -290], [10, 10]) for i, x in enumerate(SEATS)]),
+        n('Seats', size=[1080, 10], kids=seat_nodes),
+        n('LeftDoor', [-700, -290], [10, 10]), n('RightDoor', [700, -290], [10, 10]),
+        {'name': 'TopBar', 'template': 'UI/TopBar'}]),
+    canvas('FxCanvas', 18, [{'type': 'FinishAnimCtrl', 'AnimPool': ref('FxCanvas/AnimPool')}],
+           [{'name': 'AnimPool', 'components': [{'type': 'AnimPool'}]}]),
+    canvas('ModWindowDialog', 100, [{'type': 'ModWindowDialog'}]),
+    n('Level', comps=[
+        {'type': 'HallSceneManager', 'finishAnimCtrl': ref('FxCanvas'), '_RolesPool': ref('Level/RolesPool'),
+         'OrdersGenerator': ref('Level'), 'RoleGenerator': ref('Level'), 'OrderCanvas': ref('OrderCanvas'),
+         'DialogCanvas': ref('ModWindowDialog'), 'GameOverCtrl': ref('Level'), 'bgUpManager': ref('BGCanvas/BGUp'),
+         'pauseBtn': ref('OrderCanvas/TopBar/Pause'), 'topBarCoinPos': ref('OrderCanvas/TopBar/Goal/CoinIcon'),
+         'RolesHolder': ref('OrderCanvas/Roles')},
+        {'type': 'OrdersGenerator', '_orderStateControls': [ref(f'OrderCanvas/Seats/Seat{i + 1}') for i in range(4)]},
+        {'type': 'RoleGenerator', 'leftPos': ref('OrderCanvas/LeftDoor'), 'rightPos': ref('OrderCanvas/RightDoor')},
+        {'type': 'GameOverCtrl'}],
+      kids=[{'name': 'RolesPool', 'components': [{'type': 'RolesPool'}]}])])]}
+write('UI/TopBar.tpl.json', hud())
+write('Scenes/Restaurant.scene.json', scene)
+
+# Dialogs: cream panels with an orange ribbon, one clear green button.
+def ribbon(text, y, w=620, name='Ribbon', tname='Title'):
+    return n(name, [0, y], [w, 120], [panel(ORANGE)], kids=[n(tname, size=[0, 0], comps=[txt(text, 56, '#ffffff'), outline()], **FULL)])
+
+write('UI/LevelGoalDialog.tpl.json', n('LevelGoalDialog', size=[0, 0], comps=[
+    {'type': 'LevelGoalDialog', 'playerLevelText': ref('C1/Level'), 'curLevelGoalText': ref('C1/Goal/Num'),
+     'c1': ref('C1'), 'mask': ref('Mask'), 'bg': ref('Band')}], **FULL, kids=[
+    full('Mask', [img(None, '#000000', RaycastTarget=False)]),
+    n('Band', [0, 120], [0, 420], [img(None, '#f28c28e6', RaycastTarget=False)]),
+    {'name': 'C1', 'active': False, 'rect': {'pos': [0, 120], 'size': [900, 420]}, 'children': [
+        n('LevelLabel', [0, 130], [800, 80], [txt('LEVEL', 52, '#ffffff'), outline()]),
+        n('Level', [0, 40], [400, 110], [txt('1', 100, '#ffffff'), outline(d=4)]),
+        n('Goal', [0, -110], [640, 120], [panel(CREAM)], kids=[
+            n('Star', [-230, 0], [90, 90], [img('Atlas/Common/star', RaycastTarget=False)]),
+            n('Coin', [120, 0], [72, 72], [img('Atlas/Common/coin', RaycastTarget=False)]),
+            n('Num', [-40, 0], [240, 90], [txt('0', 64, GOLD), outline()])])]}]))
+
+write('UI/Dialog/PauseDialog.tpl.json', n('PauseDialog', size=[0, 0], comps=[
+    {'type': 'PauseDialog', 'resumeBtn': ref('Panel/Resume'), 'restartBtn': ref('Panel/Restart'),
+     'settingsBtn': ref('Panel/Settings'), 'lobbyBtn': ref('Panel/Lobby')}], **FULL, kids=[
+    full('Dim', [img(None, '#00000099')]),
+    n('Panel', [0, 0], [760, 900], [panel(CREAM)], kids=[
+        ribbon('Paused', 430),
+        button('Resume', [0, 200], [520, 150], GREEN, 'Resume', 56),
+        button('Restart', [0, 20], [520, 130], ORANGE, 'Restart'),
+        button('Settings', [0, -140], [520, 130], ORANGE, 'Settings'),
+        button('Lobby', [0, -300], [520, 130], RED, 'Lobby')])]))
+
+write('UI/Dialog/LevelFailDialog.tpl.json', n('LevelFailDialog', size=[0, 0], comps=[
+    {'type': 'LevelFailDialog', 'cutLvIndexText': ref('Panel/Level'), 'mainGoleTotalNumText': ref('Panel/Goal/Total'),
+     'mainGoleFinishNumText': ref('Panel/Goal/Done'), 'MainGoalTran': ref('Panel/Goal/Icons'),
+     'closeBtn': ref('Panel/Close'), 'playAgainBtn': ref('Panel/Again'), 'upgradeBtn': ref('Panel/Upgrade')}], **FULL, kids=[
+    full('Dim', [img(None, '#00000099')]),
+    n('Panel', [0, 0], [800, 820], [panel(CREAM)], kids=[
+        ribbon('Level failed', 390),
+        n('Level', [0, 220], [600, 90], [txt('1-2', 64)]),
+        n('Goal', [0, 60], [600, 140], kids=[
+            n('Icons', [-160, 0], [120, 120], kids=[
+                n('Coin', size=[100, 100], comps=[img('Atlas/Common/coin', RaycastTarget=False)]),
+                n('Star', size=[100, 100], comps=[img('Atlas/Common/star', RaycastTarget=False)])]),
+            n('Done', [20, 0], [160, 90], [txt('', 56)]),
+            n('Total', [170, 0], [180, 90], [txt('/10', 56)])]),
+        button('Again', [0, -140], [520, 150], GREEN, 'Play again', 56),
+        button('Upgrade', [0, -300], [520, 120], ORANGE, 'Upgrade'),
+        n('Close', [360, 380], [110, 110], [img(None, RED), {'type': 'Button', 'ScaleTransition': True}],
+          kids=[n('X', size=[0, 0], comps=[txt('X', 56, '#ffffff'), outline()], **FULL)])])]))
+
+def counter(name, y, label, icon):
+    return n(name, [0, y], [600, 70], kids=[
+        n('Label', [-120, 0], [340, 70], [txt(label, 38, BROWN, False, 'MiddleLeft')]),
+        n('Icon', [110, 0], [56, 56], [img(icon, RaycastTarget=False)]),
+        n('Num', [220, 0], [180, 70], [txt('0', 46, GOLD, True, 'MiddleRight'), outline()])])
+
+write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
+    {'type': 'FinishDialog', 'nextLevel': ref('Btns/Next'), 'texts': ref('Panel/Texts'), 'FkTrimBrn': ref('Btns/Trim'),
+     'FKCookBtn': ref('Btns/Cook'), 'FkTip': ref('Panel/Advice'), 'plusFive': ref('Panel/PlusFive'), 'btns': ref('Btns'),
+     'Istars': [ref('Panel/Stars/S1/On'), ref('Panel/Stars/S2/On'), ref('Panel/Stars/S3/On')],
+     'tTip': ref('Panel/Ribbon/Title'), 'rib': ref('Panel/Ribbon'), 'rbg': ref('Panel'),
+     'typeNums_totalCoinFromLevel': ref('Panel/Texts/Total/Num'), 'typeNums_yinLi': ref('Panel/Texts/Income/Num'),
+     'typeNums_Tip': ref('Panel/Texts/Tips/Num'), 'typeNums_eWai': ref('Panel/Texts/Diamonds/Num'),
+     'typeNums_cust': ref('Panel/Texts/Customers/Num'), 'tranLevel': ref('Btns/Lobby'),
+     'levelChooseBtn': ref('Btns/Lobby'), 'cookBtn': ref('Btns/Cook'), 'trimBtn': ref('Btns/Trim'),
+     'restartBtn': ref('Btns/Replay'), 'nextLevelBtn': ref('Btns/Next')}], **FULL, kids=[
+    n('Panel', [0, 120], [880, 1000], [panel(CREAM)], kids=[
+        ribbon('Level complete', 480, 720),
+        n('Stars', [0, 300], [600, 200], kids=[
+            n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star', '#c9b6a0', RaycastTarget=False)],
+              kids=[full('On', [img('Atlas/Common/star', RaycastTarget=False)])])
+            for i, (x, y, s) in enumerate([(-190, -10, 150), (0, 30, 190), (190, -10, 150)])]),
+        {'name': 'Texts', 'active': False, 'rect': {'pos': [0, -70], 'size': [640, 420]}, 'children': [
+            counter('Income', 160, 'Orders', 'Atlas/Common/coin'),
+            counter('Tips', 80, 'Tips', 'Atlas/Common/coin'),
+            counter('Diamonds', 0, 'Bonus', 'Atlas/Common/diamond'),
+            counter('Customers', -80, 'Customers', 'Role/Role_1/face_happy'),
+            n('Line', [0, -125], [600, 6], [img(None, BORDER, RaycastTarget=False)]),
+            counter('Total', -175, 'Total', 'Atlas/Common/coin')]},
+        {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -400], 'size': [640, 70]},
+         'children': [n('Text', size=[560, 70], pos=[-30, 0], comps=[txt('3 stars earn +5', 36, BROWN, False)]),
+                      n('Icon', [270, 0], [56, 56], [img('Atlas/Common/diamond', RaycastTarget=False)])]},
+        {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -400], 'size': [700, 80]},
+         'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False)]}]),
+    n('Btns', [0, -365], [1080, 200], kids=[
+        n('Lobby', [-330, 0], [170, 170], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
+          kids=[n('Label', size=[0, 0], comps=[txt('Map', 40, '#ffffff'), outline()], **FULL)]),
+        n('Replay', [-120, 0], [170, 170], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
+          kids=[n('Label', size=[0, 0], comps=[txt('Replay', 36, '#ffffff'), outline()], **FULL)]),
+        {'name': 'Cook', 'active': False, 'rect': {'pos': [90, 0], 'size': [170, 170]},
+         'components': [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
+         'children': [n('Label', size=[0, 0], comps=[txt('Cook', 36, '#ffffff'), outline()], **FULL)]},
+        {'name': 'Trim', 'active': False, 'rect': {'pos': [300, 0], 'size': [170, 170]},
+         'components': [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
+         'children': [n('Label', size=[0, 0], comps=[txt('Decor', 36, '#ffffff'), outline()], **FULL)]},
+        button('Next', [230, 0], [380, 170], GREEN, 'Next', 60)])]))
