@@ -23,6 +23,8 @@ public sealed class LevelWorld : IDisposable
         GameSetup.Install(_game.World.Host);
         KitchenLevel.Reset();
         OrderPayment.num = 0;
+        // The previous test's root belongs to a host that is gone; destroying it from this host would unhook ours.
+        typeof(CantRepeat).GetProperty(nameof(CantRepeat.Ins))!.SetValue(null, null);
         SceneManager.LoadScene("Start");
         Step(12);
     }
