@@ -87,7 +87,7 @@ public static class GameRunner
     {
         var started = Stopwatch.StartNew();
         using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
-        TextTables.AddTo(window.Glyphs, Assets.Root);
+        TextTables.AddTo(window.Glyphs, Assets.Root, options.Language);
         using var audio = new RaylibAudioBackend();
         var silent = AudioOutput.Backend;
         AudioOutput.Backend = audio;

@@ -2,18 +2,20 @@ using Comal.Desktop.Fonts;
 
 namespace Comal.Desktop.Window;
 
-/// <summary>The glyphs of every language's text tables go into the atlases at start, so no text waits for a rebuild.</summary>
+/// <summary>
+/// Puts the code points of text tables into the glyph atlases at start, so the first frames draw whole texts.
+/// Only the languages in use: every Chinese glyph in every size would slow the start, and the renderer adds
+/// a code point it meets later anyway.
+/// </summary>
 public static class TextTables
 {
-    public static readonly string[] Languages = ["en", "zh", "zht"];
-
-    /// <summary>Adds the code points of resources/en|zh|zht/*.json; returns how many files were read.</summary>
-    public static int AddTo(GlyphAtlasSet glyphs, string resources)
+    /// <summary>Adds the code points of resources/LANGUAGE/*.json for English and the chosen language; returns the files read.</summary>
+    public static int AddTo(GlyphAtlasSet glyphs, string resources, string? language)
     {
         var files = 0;
-        foreach (var language in Languages)
+        foreach (var lang in language is null or "en" ? ["en"] : new[] { "en", language })
         {
-            var folder = Path.Combine(resources, language);
+            var folder = Path.Combine(resources, lang);
             if (!Directory.Exists(folder))
                 continue;
             foreach (var file in Directory.GetFiles(folder, "*.json"))
