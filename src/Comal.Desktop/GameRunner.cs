@@ -85,7 +85,6 @@ public static class GameRunner
 
     private static int RunWindow(EngineHost host, Options options, string dataDir)
     {
-        var started = Stopwatch.StartNew();
         using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
         TextTables.AddTo(window.Glyphs, Assets.Root, options.Language);
         using var audio = new RaylibAudioBackend();
@@ -105,7 +104,7 @@ public static class GameRunner
                 frames++;
                 audio.Update();
                 if (frames == 1)
-                    Log.Info($"First frame drawn {started.ElapsedMilliseconds} ms after start");
+                    Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started");
                 // Steps run here, before the frame is shown, so a screenshot step reads the frame just drawn.
                 if (script is not null && !script.Finished)
                 {

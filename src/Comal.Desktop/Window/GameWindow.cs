@@ -27,17 +27,18 @@ public sealed class GameWindow : IDisposable
 
     /// <param name="rasterCache">Folder of the sprite raster cache ("cache/raster" in the data directory).</param>
     /// <param name="fonts">The fonts to draw with; null finds them (and the window disposes them).</param>
-    public GameWindow(EngineHost host, int width, int height, string rasterCache, FontSet? fonts = null)
+    /// <param name="vsync">False draws as fast as it can (benchmarks); the game keeps 60 frames a second.</param>
+    public GameWindow(EngineHost host, int width, int height, string rasterCache, FontSet? fonts = null, bool vsync = true)
     {
         _host = host;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, "Comal");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window cannot be opened (is there a display?)");
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(vsync ? 60 : 0);
 
         var scale = ScaleFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var uploader = new RaylibTextureUploader();
