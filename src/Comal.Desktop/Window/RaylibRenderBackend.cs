@@ -1,3 +1,4 @@
+using Comal.Engine.Effects;
 using System.Numerics;
 using Comal.Desktop.Fonts;
 using Comal.Engine.Diagnostics;
@@ -43,12 +44,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _glyphs = glyphs;
         _white = Rlgl.GetTextureIdDefault();
-        _default = new UiShaderProgram(UiShaders.Default, ShaderSources.Default);
-        _programs[UiShaders.Default] = _default;
-        _programs[UiShaders.DefaultGrey] = new UiShaderProgram(UiShaders.DefaultGrey, ShaderSources.Grey);
-        _programs[UiShaders.ThresholdReveal] = new UiShaderProgram(UiShaders.ThresholdReveal, ShaderSources.ThresholdReveal);
-        _programs[UiShaders.DimHole] = new UiShaderProgram(UiShaders.DimHole, ShaderSources.DimHole);
-        _programs[UiShaders.StepMask] = new UiShaderProgram(UiShaders.StepMask, ShaderSources.StepMask);
+        _default = new UiShaderProgram(Shaders.Default, ShaderSources.Default);
+        _programs[Shaders.Default] = _default;
+        _programs[Shaders.DefaultGrey] = new UiShaderProgram(Shaders.DefaultGrey, ShaderSources.Grey);
+        _programs[Shaders.ThresholdReveal] = new UiShaderProgram(Shaders.ThresholdReveal, ShaderSources.ThresholdReveal);
+        _programs[Shaders.DimHole] = new UiShaderProgram(Shaders.DimHole, ShaderSources.DimHole);
+        _programs[Shaders.StepMask] = new UiShaderProgram(Shaders.StepMask, ShaderSources.StepMask);
         CreateBuffer(_vertices.Length);
     }
 
@@ -188,7 +189,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_programs.TryGetValue(material.Shader, out var program))
             return program;
         if (_unknownShaders.Add(material.Shader))
-            Log.Error($"Window: no shader \"{material.Shader}\"; drawing it with {UiShaders.Default}");
+            Log.Error($"Window: no shader \"{material.Shader}\"; drawing it with {Shaders.Default}");
         return _default;
     }
 

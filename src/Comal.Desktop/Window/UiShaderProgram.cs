@@ -1,3 +1,4 @@
+using Comal.Engine.Effects;
 using System.Numerics;
 using Comal.Engine.Rendering;
 using Raylib_cs;
@@ -24,11 +25,11 @@ internal sealed class UiShaderProgram : IDisposable
         if (!Raylib.IsShaderValid(_shader))
             throw new InvalidOperationException($"the shader {name} does not compile");
         _mvp = Raylib.GetShaderLocation(_shader, "mvp");
-        _threshold = Raylib.GetShaderLocation(_shader, UiShaders.Threshold);
+        _threshold = Raylib.GetShaderLocation(_shader, Shaders.Threshold);
         _uvBounds = Raylib.GetShaderLocation(_shader, "uvBounds");
-        _pos = Raylib.GetShaderLocation(_shader, UiShaders.HolePosition);
-        _radius = Raylib.GetShaderLocation(_shader, UiShaders.HoleRadius);
-        _step = Raylib.GetShaderLocation(_shader, UiShaders.Step);
+        _pos = Raylib.GetShaderLocation(_shader, Shaders.HolePosition);
+        _radius = Raylib.GetShaderLocation(_shader, Shaders.HoleRadius);
+        _step = Raylib.GetShaderLocation(_shader, Shaders.Step);
         _rect = Raylib.GetShaderLocation(_shader, "rect");
     }
 
@@ -49,15 +50,15 @@ internal sealed class UiShaderProgram : IDisposable
     public void Apply(Material material, Vector4 uvBounds, Vector4 screenBounds, float referenceScale)
     {
         if (_threshold >= 0)
-            SetFloat(_threshold, material.HasProperty(UiShaders.Threshold) ? material.GetFloat(UiShaders.Threshold) : 1f);
+            SetFloat(_threshold, material.HasProperty(Shaders.Threshold) ? material.GetFloat(Shaders.Threshold) : 1f);
         if (_uvBounds >= 0)
             SetVector(_uvBounds, uvBounds);
         if (_pos >= 0)
-            SetVector(_pos, material.GetVector(UiShaders.HolePosition));
+            SetVector(_pos, material.GetVector(Shaders.HolePosition));
         if (_radius >= 0)
-            SetFloat(_radius, material.GetFloat(UiShaders.HoleRadius));
+            SetFloat(_radius, material.GetFloat(Shaders.HoleRadius));
         if (_step >= 0)
-            SetFloat(_step, material.GetFloat(UiShaders.Step));
+            SetFloat(_step, material.GetFloat(Shaders.Step));
         if (_rect >= 0)
             SetVector(_rect, new Vector4((screenBounds.X + screenBounds.Z) * 0.5f, (screenBounds.Y + screenBounds.W) * 0.5f, referenceScale, 0));
     }

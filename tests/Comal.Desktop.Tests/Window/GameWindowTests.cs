@@ -1,3 +1,4 @@
+using Comal.Engine.Effects;
 using System.Numerics;
 using Comal.Desktop.Window;
 using Comal.Engine.Rendering;
@@ -104,14 +105,14 @@ public sealed class GameWindowTests
     {
         // shader, float property, radius/threshold, x, y, expected colour (the picture is 200 px of red around (270, 610))
         { null, 0, 0, 270, 610, 255, 0, 0 },
-        { UiShaders.DefaultGrey, 0, 0, 270, 610, 76, 76, 76 },
-        { UiShaders.ThresholdReveal, 0.5f, 0, 200, 610, 255, 0, 0 },
-        { UiShaders.ThresholdReveal, 0.5f, 0, 340, 610, 0x20, 0x28, 0x30 },
-        { UiShaders.ThresholdReveal, 0f, 0, 200, 610, 0x20, 0x28, 0x30 },
-        { UiShaders.DimHole, 0, 50 * 50, 270, 610, 0x20, 0x28, 0x30 },
-        { UiShaders.DimHole, 0, 50 * 50, 350, 610, 255, 255, 255 },
-        { UiShaders.StepMask, 100, 0, 270, 610, 0x20, 0x28, 0x30 },
-        { UiShaders.StepMask, 100, 0, 355, 610, 255, 0, 0 },
+        { Shaders.DefaultGrey, 0, 0, 270, 610, 76, 76, 76 },
+        { Shaders.ThresholdReveal, 0.5f, 0, 200, 610, 255, 0, 0 },
+        { Shaders.ThresholdReveal, 0.5f, 0, 340, 610, 0x20, 0x28, 0x30 },
+        { Shaders.ThresholdReveal, 0f, 0, 200, 610, 0x20, 0x28, 0x30 },
+        { Shaders.DimHole, 0, 50 * 50, 270, 610, 0x20, 0x28, 0x30 },
+        { Shaders.DimHole, 0, 50 * 50, 350, 610, 255, 255, 255 },
+        { Shaders.StepMask, 100, 0, 270, 610, 0x20, 0x28, 0x30 },
+        { Shaders.StepMask, 100, 0, 355, 610, 255, 0, 0 },
         { "UI/NoSuchShader", 0, 0, 270, 610, 255, 0, 0 },
     };
 
@@ -125,11 +126,11 @@ public sealed class GameWindowTests
         if (shader is not null)
         {
             var material = new Material(shader);
-            material.SetFloat(UiShaders.Threshold, value);
-            material.SetFloat(UiShaders.Step, value);
-            material.SetFloat(UiShaders.HoleRadius, radius);
+            material.SetFloat(Shaders.Threshold, value);
+            material.SetFloat(Shaders.Step, value);
+            material.SetFloat(Shaders.HoleRadius, radius);
             // Window pixels from the bottom left: the picture's centre.
-            material.SetVector(UiShaders.HolePosition, new Vector4(270, 960 - 610, 0, 0));
+            material.SetVector(Shaders.HolePosition, new Vector4(270, 960 - 610, 0, 0));
             w.Find("Pic").GetComponent<Image>()!.Material = material;
         }
         var frame = w.Capture();
