@@ -1,0 +1,136 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Tweens;
+using Comal.Engine.UI.Widgets;
+using Tessel.Fsm;
+
+namespace _UI.Scripts_.DrinkState;
+
+/// <summary>
+/// The drink machine: a row of cups, as many as the machine's count. A making ring fills every cup in use at
+/// once; a tap on a full cup serves the juice, and an empty cup starts the ring again when none is running.
+/// </summary>
+public sealed class DrinkStateControl : Component
+{
+    public IFsm<DrinkStateControl>? _fsm;
+    [Serialized] public RectTransform? juiceHub;
+    [Serialized] public TimerImg? timerImg;
+    public float juiceFillTime;
+    public int DrinkStateIndex;
+    public int cutCanShowJuiceNum;
+    public float makingDrinkTime;
+    public RectTransform[] JuicesTransformsArr = [];
+    public readonly List<RectTransform> cutActiveDrink = [];
+    private Tween? _making;
+
+    public bool IsMaking => _making is { IsActive: true, IsComplete: false };
+
+    protected override void Start() => OnInit();
+
+    public void OnInit()
+    {
+        DrinkStateIndex = GlobalData.GetCurResJuiceIndex();
+        var device = GlobalData.GetCurHallJuiceMachineID();
+        makingDrinkTime = DataController.Ins.GetCurDeviceCdTime(device);
+        cutCanShowJuiceNum = DataController.Ins.GetCurDeviceCountShow(device);
+        var hub = Transform.Find("JuiceFinishedHub") ?? juiceHub
+            ?? throw new InvalidOperationException($"drink machine \"{GameObject.Name}\" has no JuiceFinishedHub");
+        JuicesTransformsArr = [.. hub.Children];
+        foreach (var cup in (juiceHub ?? hub).Children)
+        {
+            cup.GameObject.SetActive(false);
+            if (cup.ChildCount > 1)
+                cup.GetChild(1).GameObject.SetActive(false);
+        }
+        ShowCutAllEmptyCup();
+        KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
+        StartMaking();
+        DisableBtn();
+    }
+
+    public void ShowCutAllEmptyCup()
+    {
+        for (var i = 0; i < cutCanShowJuiceNum && i < JuicesTransformsArr.Length; i++)
+        {
+            var cup = JuicesTransformsArr[i];
+            cup.GameObject.SetActive(true);
+            cup.Find("EmptyImg")?.GameObject.SetActive(true);
+            cutActiveDrink.Add(cup);
+        }
+    }
+
+    public void DisableBtn()
+    {
+        foreach (var cup in cutActiveDrink)
+            SetTappable(cup, false);
+    }
+
+    public void FillCutEmptyCup()
+    {
+        foreach (var cup in cutActiveDrink)
+        {
+            cup.Find("EmptyImg")?.GameObject.SetActive(false);
+            var fill = cup.Find("FillImg");
+            if (fill is not null)
+            {
+                fill.GameObject.SetActive(true);
+                fill.LocalScale = Vector3.One;
+                Tweening.To(() => fill.LocalScale, v => fill.LocalScale = v, new Vector3(1.05f, 1.05f, 1f), 0.25f, fill, TweenProperty.Scale)
+                    .OnComplete(() => Tweening.To(() => fill.LocalScale, v => fill.LocalScale = v, Vector3.One, 0.25f, fill, TweenProperty.Scale));
+            }
+            SetTappable(cup, true);
+        }
+    }
+
+    public bool IsFull(int juiceIndex) => juiceIndex < JuicesTransformsArr.Length && JuicesTransformsArr[juiceIndex].GameObject.GetComponent<Button>()?.Interactable == true;
+
+    public void OnFinishedJuiceClick(int juiceIndex)
+    {
+        if (!IsFull(juiceIndex))
+            return;
+        SearchCutJuice(juiceIndex, () =>
+        {
+            var cup = JuicesTransformsArr[juiceIndex];
+            cup.Find("EmptyImg")?.GameObject.SetActive(true);
+            cup.Find("FillImg")?.GameObject.SetActive(false);
+            SetTappable(cup, false);
+            KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
+            KitchenLevel.Current.PlaySfx("Audio/DrinkClick");
+            // One ring at a time, so every refill takes the whole making time.
+            if (!IsMaking)
+                StartMaking();
+        });
+    }
+
+    public void SearchCutJuice(int juiceIndex, Action findIt)
+    {
+        DrinkStateIndex = GlobalData.GetCurResJuiceIndex();
+        var start = JuicesTransformsArr[juiceIndex].Position;
+        if (KitchenLevel.Current.Serve(DrinkStateIndex, start, true, findIt))
+            OnFinishOneDish(DrinkStateIndex);
+    }
+
+    public static void OnFinishOneDish(int juice_index) => KitchenServe.OnServed(juice_index, KitchenServe.FoodTypeDrink);
+
+    private void StartMaking()
+    {
+        if (timerImg is null)
+            return;
+        _making = timerImg.FillTimerImgGreen(makingDrinkTime, OnRingEnd);
+    }
+
+    private void OnRingEnd()
+    {
+        _making = null;
+        timerImg?.GameObject.SetActive(false);
+        FillCutEmptyCup();
+        KitchenLevel.Current.PlayVoice("Audio/DrinkEnd");
+    }
+
+    private static void SetTappable(RectTransform cup, bool on)
+    {
+        var button = cup.GameObject.GetComponent<Button>();
+        if (button is not null)
+            button.Interactable = on;
+    }
+}

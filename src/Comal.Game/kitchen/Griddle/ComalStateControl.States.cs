@@ -1,0 +1,190 @@
+using Comal.Engine.Objects;
+using Comal.Engine.Tweens;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Events;
+using Tessel.Fsm;
+
+public sealed partial class ComalStateControl
+{
+    private static void Show(Image? image, bool on) => image?.GameObject.SetActive(on);
+
+    public sealed class ComalEmptyState : ComalStateBase
+    {
+        protected override void OnEnter(IFsm<ComalStateControl> fsm)
+        {
+            var slot = fsm.Owner;
+            Show(slot.cooking, false);
+            Show(slot.cookingFinish, false);
+            Show(slot.cookingBlack, false);
+            if (slot.buttonSelf is not null)
+                slot.buttonSelf.interactable = false;
+            slot.timerImgObj?.SetActive(false);
+            EventCenter.Broadcast(EventDefine.AddComalIndex, slot.GroupName, slot.fsmId);
+            SubscribeEvent((int)FsmEventID.Transform2Cooking, OnChageToCooking);
+        }
+
+        protected override void OnLeave(IFsm<ComalStateControl> fsm, bool isShutdown) =>
+            UnsubscribeEvent((int)FsmEventID.Transform2Cooking, OnChageToCooking);
+
+        private void OnChageToCooking(IFsm<ComalStateControl> fsm, object? sender, object? userData) =>
+            ChangeState<ComalCookingState>(fsm);
+    }
+
+    public sealed class ComalCookingState : ComalStateBase
+    {
+        protected override void OnEnter(IFsm<ComalStateControl> fsm)
+        {
+            var slot = fsm.Owner;
+            Show(slot.cooking, true);
+            if (slot.cooking is not null)
+                slot.AddAnimation(slot.cooking.GameObject);
+            slot.timerImgObj?.SetActive(true);
+            slot.timerImg?.FillTimerImgGreen(slot.cookingTime, () =>
+            {
+                if (!fsm.IsDestroyed && fsm.CurrentState == this)
+                    ChangeState<ComalCookFinishState>(fsm);
+            });
+            KitchenLevel.Current.PlaySfx("Audio/kao2");
+        }
+
+        protected override void OnLeave(IFsm<ComalStateControl> fsm, bool isShutdown) => Show(fsm.Owner.cooking, false);
+    }
+
+    public sealed class ComalCookFinishState : ComalStateBase
+    {
+        private Tween? _tweener;
+        private IFsm<ComalStateControl>? _fsm;
+
+        protected override void OnEnter(IFsm<ComalStateControl> fsm)
+        {
+            _fsm = fsm;
+            var slot = fsm.Owner;
+            Show(slot.cookingFinish, true);
+            if (slot.cookingFinish is not null)
+                slot.AddAnimation(slot.cookingFinish.GameObject);
+            if (slot.buttonSelf is not null)
+            {
+                slot.buttonSelf.interactable = true;
+                slot.buttonSelf.onClick.AddListener(OnFinishedFoodClick);
+            }
+            slot.OnButtonClick += OnFinishedFoodClick;
+            if (GlobalData.Ins?.FinishResOneGuide == true)
+                _tweener = slot.timerImg?.FillTimerImgYellowCanStop(cookFinishToBlackTime, () =>
+                {
+                    if (!fsm.IsDestroyed && fsm.CurrentState == this)
+                        ChangeState<ComalBlackState>(fsm);
+                });
+        }
+
+        protected override void OnLeave(IFsm<ComalStateControl> fsm, bool isShutdown)
+        {
+            var slot = fsm.Owner;
+            Show(slot.cookingFinish, false);
+            slot.buttonSelf?.onClick.RemoveListener(OnFinishedFoodClick);
+            slot.OnButtonClick -= OnFinishedFoodClick;
+            _tweener?.Kill();
+            _tweener = null;
+        }
+
+        public void OnFinishedFoodClick()
+        {
+            if (_fsm is not null && !_fsm.IsDestroyed && _fsm.CurrentState == this)
+                ChangeState(_fsm.Owner.HandOver());
+        }
+
+        public void ChangeState(bool isFindSuccess)
+        {
+            if (isFindSuccess && _fsm is not null)
+                ChangeState<ComalEmptyState>(_fsm);
+        }
+    }
+
+    public sealed class ComalBlackState : ComalStateBase
+    {
+        private IFsm<ComalStateControl>? _fsm;
+        public GameObject? rubbish_pro;
+        private Image? _rubbish_img;
+        public bool go_rubbish_pro;
+        private float _timer;
+
+        protected override void OnEnter(IFsm<ComalStateControl> fsm)
+        {
+            _fsm = fsm;
+            var slot = fsm.Owner;
+            Show(slot.cookingBlack, true);
+            slot.timerImgObj?.SetActive(false);
+            slot.buttonSelf?.OnLongPress.AddListener(ClearBlackMuffin);
+            slot.buttonSelf?.OnLongPressStart.AddListener(OnLongPressStart);
+            ModData.OnAchivement(3, 2, 2, 0);
+            var save = GlobalData.Ins?.saveData;
+            if (!GlobalData.IsLevelFinish && save is not null && !save.Guidance_BlackFood && !GlobalData.isInBlackTutorial)
+            {
+                var tutorial = KitchenLevel.Current.Tutorial;
+                if (tutorial is not null)
+                {
+                    GlobalData.isInBlackTutorial = true;
+                    tutorial.GameObject.SetActive(true);
+                    var at = slot.Transform.Position;
+                    tutorial.StartSpecificGuidance(at.X, at.Y, at.Z, GuidanceType.BlackFood);
+                }
+            }
+        }
+
+        protected override void OnLeave(IFsm<ComalStateControl> fsm, bool isShutdown)
+        {
+            fsm.Owner.buttonSelf?.OnLongPress.RemoveListener(ClearBlackMuffin);
+            fsm.Owner.buttonSelf?.OnLongPressStart.RemoveListener(OnLongPressStart);
+            ReturnIndicator();
+        }
+
+        protected override void OnUpdate(IFsm<ComalStateControl> fsm, float elapseSeconds, float realElapseSeconds)
+        {
+            if (go_rubbish_pro)
+            {
+                _timer += elapseSeconds;
+                if (_rubbish_img is not null)
+                    _rubbish_img.FillAmount = _timer;
+                if (_timer >= 1f)
+                    ReturnIndicator();
+            }
+            if (EventSystem.Current.PrimaryPointerReleasedThisFrame && rubbish_pro is not null)
+                ReturnIndicator();
+        }
+
+        public void OnLongPressStart()
+        {
+            var slot = _fsm!.Owner;
+            ReturnIndicator();
+            go_rubbish_pro = true;
+            var offset = GlobalData.Ins?.rubbishOffset ?? new System.Numerics.Vector3(0, 25, 0);
+            rubbish_pro = KitchenLevel.Current.Spawn(RubbishProTemplate, slot.Transform.Position + offset);
+            _rubbish_img = rubbish_pro.Transform.Find("pro")?.GameObject.GetComponent<Image>();
+            if (_rubbish_img is not null)
+                _rubbish_img.FillAmount = 0;
+            _timer = 0;
+        }
+
+        public void ClearBlackMuffin()
+        {
+            var fsm = _fsm!;
+            if (fsm.IsDestroyed || fsm.CurrentState != this)
+                return;
+            ModData.OnAchivement(2, 1, 2, 0);
+            var black = fsm.Owner.cookingBlack;
+            if (black is not null)
+                KitchenLevel.Current.CopyToBin(black.GameObject, null);
+            ChangeState<ComalEmptyState>(fsm);
+        }
+
+        private void ReturnIndicator()
+        {
+            go_rubbish_pro = false;
+            _timer = 0;
+            if (rubbish_pro is null)
+                return;
+            KitchenLevel.Current.Despawn(rubbish_pro);
+            rubbish_pro = null;
+            _rubbish_img = null;
+        }
+    }
+}

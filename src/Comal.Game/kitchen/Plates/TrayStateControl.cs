@@ -1,0 +1,158 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Time;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Events;
+using Tessel.Fsm;
+
+namespace _UI.Scripts_.TrayState;
+
+/// <summary>
+/// One staged plate: empty, bread laid out, then the main food and up to five topping layers that pile up.
+/// A tap serves the dish of its current stage; a hold of 1.5 s throws it away.
+/// </summary>
+public sealed partial class TrayStateControl : Component
+{
+    [Serialized] public Image? stagePreImg;
+    [Serialized] public Image? originalImg;
+    [Serialized] public Image? stageOneImg;
+    [Serialized] public Image? stageTwoImg;
+    [Serialized] public Image? stageThreeImg;
+    [Serialized] public Image? stageFourImg;
+    [Serialized] public Image? stageFiveImg;
+    [Serialized] public StationButton? buttonSelf;
+    public int fsmId;
+    public IFsm<TrayStateControl>? _fsm;
+    public int cutStateId = -1;
+    public bool IsTriggerLongPress;
+    public TrayGroupCtrl? _trayGroupCtrl;
+    public GameObject? rubbish_pro;
+    private Image? _rubbish_img;
+    public bool go_rubbish_pro;
+    private float _timer;
+
+    public string GroupName => Transform.Parent?.GameObject.Name ?? "";
+
+    public string? CurrentStateName => _fsm?.CurrentState?.GetType().Name;
+
+    /// <summary>In the empty or bread-only state, where the griddle's food is taken.</summary>
+    public bool IsWaitingForFood => _fsm?.CurrentState is TrayEmptyState or TrayPreStageState;
+
+    public void OnInit(int id, string name)
+    {
+        _fsm = KitchenFsm.Manager.CreateFsm(name, this,
+            new TrayEmptyState(), new TrayPreStageState(), new TrayOriginalState(), new TrayStageOneState(),
+            new TrayStageTwoState(), new TrayStageThreeState(), new TrayStageFourState(), new TrayStageFiveState());
+        fsmId = id;
+        _trayGroupCtrl = Transform.Parent?.GameObject.GetComponent<TrayGroupCtrl>();
+        _fsm.Start<TrayEmptyState>();
+        if (buttonSelf is null)
+            return;
+        buttonSelf.onClick.AddListener(OnSingleClick);
+        buttonSelf.OnLongPress.AddListener(OnlongPressClick);
+        buttonSelf.OnLongPressStart.AddListener(OnLongPressStart);
+    }
+
+    public void FireEvent(int eventId, object? userdata) => _fsm?.FireEvent(this, eventId, userdata);
+
+    /// <summary>The dish of a stage of this plate's kind (0 is the main food alone).</summary>
+    public int StageDish(int stage) => ModData.Ins!.GetCurTrayStageFoodIndex(_trayGroupCtrl!._TrayType, stage);
+
+    public void OnSingleClick()
+    {
+        if (!IsTriggerLongPress)
+            FindOrdersFood();
+    }
+
+    public void FindOrdersFood()
+    {
+        var d = cutStateId;
+        if (d < 0)
+            return;
+        if (KitchenLevel.Current.Serve(d, Transform.Position, false, null))
+        {
+            ClearOnePlate(d);
+            OnFinishOneDish();
+        }
+    }
+
+    public void ClearOnePlate(int dish)
+    {
+        ModData.Ins?.cur_lv_all_dish.Add(dish);
+        FireEvent((int)ComalStateControl.FsmEventID.PlateToEmptyState, null);
+        ModData.OnAchivement(2, 3, KitchenServe.FoodTypeDish, dish);
+    }
+
+    public void OnFinishOneDish()
+    {
+        KitchenLevel.Current.PlaySfx("Audio/FoodClick");
+        if (GlobalData.Ins is { } data)
+            data.RoleExp += DataController.Ins.GetCurResFinishDishAddExp();
+    }
+
+    public void OnLongPressStart()
+    {
+        if (cutStateId < 0)
+            return;
+        ReturnIndicator();
+        go_rubbish_pro = true;
+        var offset = GlobalData.Ins?.rubbishOffset ?? new Vector3(0, 25, 0);
+        rubbish_pro = KitchenLevel.Current.Spawn(ComalStateControl.RubbishProTemplate, Transform.Position + offset);
+        _rubbish_img = rubbish_pro.Transform.Find("pro")?.GameObject.GetComponent<Image>();
+        if (_rubbish_img is not null)
+            _rubbish_img.FillAmount = 0;
+        _timer = 0;
+    }
+
+    public void OnlongPressClick()
+    {
+        var dish = cutStateId;
+        if (dish < 0)
+            return;
+        ModData.OnAchivement(2, 1, 2, 0);
+        KitchenLevel.Current.DishToBin(dish, Transform.Position, () => IsTriggerLongPress = true, null);
+        FireEvent((int)ComalStateControl.FsmEventID.PlateToEmptyState, null);
+    }
+
+    protected override void Update()
+    {
+        if (go_rubbish_pro)
+        {
+            _timer += GameTime.DeltaTime;
+            if (_rubbish_img is not null)
+                _rubbish_img.FillAmount = _timer;
+            if (_timer >= 1f)
+                ReturnIndicator();
+        }
+        if (rubbish_pro is not null && EventSystem.Current.PrimaryPointerReleasedThisFrame)
+            ReturnIndicator();
+    }
+
+    private void ReturnIndicator()
+    {
+        go_rubbish_pro = false;
+        _timer = 0;
+        if (rubbish_pro is null)
+            return;
+        KitchenLevel.Current.Despawn(rubbish_pro);
+        rubbish_pro = null;
+        _rubbish_img = null;
+    }
+
+    /// <summary>Destroys this plate's machine.</summary>
+    public void OnDes()
+    {
+        if (_fsm is not null && !_fsm.IsDestroyed)
+            GameControl.FsmManager?.DestroyFsm(_fsm);
+    }
+
+    protected override void OnDestroy()
+    {
+        ReturnIndicator();
+        if (buttonSelf is null)
+            return;
+        buttonSelf.onClick.RemoveListener(OnSingleClick);
+        buttonSelf.OnLongPress.RemoveListener(OnlongPressClick);
+        buttonSelf.OnLongPressStart.RemoveListener(OnLongPressStart);
+    }
+}
