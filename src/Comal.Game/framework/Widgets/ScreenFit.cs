@@ -23,8 +23,6 @@ public sealed class ScreenFit : Component
     [Serialized] public RectTransform BottomEdge;
     public Vector2 lastSize;
     public bool fited;
-    private bool _dimensionsPending;
-    private Vector2 _rectSize;
     private bool _rateLogged;
 
     protected override void Awake() => Ins = this;
@@ -35,8 +33,6 @@ public sealed class ScreenFit : Component
             Ins = null;
     }
 
-    protected override void OnEnable() => _dimensionsPending = true;
-
     protected override void Update()
     {
         if (!fited && Check())
@@ -44,14 +40,9 @@ public sealed class ScreenFit : Component
             Fit();
             fited = true;
         }
-        var size = Transform.Rect.Size;
-        if (_dimensionsPending || size != _rectSize)
-        {
-            _dimensionsPending = false;
-            _rectSize = size;
-            if (fited)
-                Fit();
-        }
+        // The window's size is what moves the canvas's dimensions; a fit with an unchanged size returns at once.
+        if (fited)
+            Fit();
     }
 
     private bool Check()
