@@ -1,0 +1,62 @@
+using Comal.Engine.Objects;
+using Comal.Engine.Routines;
+using Comal.Engine.Scenes;
+using Comal.Engine.Time;
+using Tessel.Fsm;
+
+/// <summary>
+/// The root controller: loads the game data when the boot scene is created, 0.1 s later loads the data
+/// modules, makes the one state-machine manager and goes to the lobby; from then on it ticks every state
+/// machine once a frame (scaled time, so a time scale of 0 freezes stations and orders).
+/// </summary>
+public class GameControl : Component
+{
+    private const float InitDelay = 0.1f;
+    private DelayedCall? _init;
+
+    /// <summary>Set by <see cref="Init"/>, 0.1 s after the root was created.</summary>
+    public static GameControl? Instance { get; private set; }
+
+    /// <summary>The game's one state-machine manager; absent for the first 0.1 s.</summary>
+    public static FsmManager? FsmManager { get; private set; }
+
+    [Serialized] public GlobalData? _GlobalData;
+    [Serialized] public DataController? _DataController;
+    [Serialized] public MessengerHelper? _MessengerHelper;
+
+    protected override void Awake()
+    {
+        _GlobalData = DataRoot.Attach(GameObject);
+        _DataController = _GlobalData.dataCtrl;
+        _MessengerHelper ??= GetComponent<MessengerHelper>();
+        DataRoot.Boot(_GlobalData);
+        _init = Comal.Engine.Hosting.EngineHost.Current.Routines.Delay(InitDelay, Init);
+    }
+
+    /// <summary>The second boot step; the delayed call runs it once.</summary>
+    public void Init()
+    {
+        if (!IsAlive())
+            return;
+        Instance = this;
+        DataRoot.LoadModules();
+        // A restart replaces the old manager without shutting it down: the old root's machines went with it.
+        FsmManager = new FsmManager();
+        SceneManager.LoadScene("Lobby");
+    }
+
+    protected override void Update() => FsmManager?.OnUpdate(GameTime.DeltaTime, GameTime.UnscaledDeltaTime);
+
+    protected override void OnApplicationQuit()
+    {
+        if (Instance == this)
+            FsmManager?.Shutdown();
+    }
+
+    protected override void OnDestroy()
+    {
+        _init?.Stop();
+        if (Instance == this)
+            Instance = null;
+    }
+}
