@@ -1,0 +1,104 @@
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Objects;
+using Comal.Engine.Templates;
+
+namespace VUI;
+
+/// <summary>
+/// Hands out instances of templates and takes them back: a parked instance is reused (the oldest first) before a
+/// new one is made. Instances live under the pool's object while parked.
+/// </summary>
+public class UIPool : Component
+{
+    protected Dictionary<Template, UIPoolObjList> _templateToList = null!;
+    protected Dictionary<GameObject, UIPoolObjList> _insToList = null!;
+
+    protected override void Awake()
+    {
+        _templateToList = new Dictionary<Template, UIPoolObjList>();
+        _insToList = new Dictionary<GameObject, UIPoolObjList>();
+    }
+
+    /// <summary>An active instance of the template, told it was spawned.</summary>
+    public GameObject Spawn(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_templateToList.TryGetValue(template, out var list))
+        {
+            list = new UIPoolObjList();
+            _templateToList[template] = list;
+        }
+        GameObject? instance = null;
+        while (list._despawned.Count > 0)
+        {
+            var parked = list._despawned[0];
+            list._despawned.RemoveAt(0);
+            if (EngineObject.IsNullOrDead(parked))
+            {
+                Log.Error($"生成物体:{template.Name}时出错，回收池中的一个实例为空，你是否手动的销毁了该物体");
+                continue;
+            }
+            instance = parked;
+            break;
+        }
+        instance ??= template.Instantiate(Transform, worldPositionStays: false);
+        list._spawned.Add(instance);
+        if (!_insToList.TryAdd(instance, list))
+            throw new InvalidOperationException($"{instance.Name} was handed out twice by the pool {Name}");
+        instance.SetActive(true);
+        foreach (var b in PoolBehaviours(instance))
+            b.OnUISpawned();
+        return instance;
+    }
+
+    /// <summary>Takes an instance back, destroying or parking it; anything this pool did not hand out is ignored.</summary>
+    public void Despawn(GameObject? instance, bool destroy)
+    {
+        if (instance is null || !_insToList.TryGetValue(instance, out var list))
+            return;
+        list._spawned.Remove(instance);
+        if (!destroy)
+            list._despawned.Add(instance);
+        _insToList.Remove(instance);
+        if (instance.IsAlive())
+        {
+            foreach (var b in PoolBehaviours(instance))
+                b.OnUIDespawn();
+        }
+        if (destroy)
+        {
+            Destroy(instance);
+            return;
+        }
+        if (!instance.IsAlive())
+            return;
+        instance.SetActive(false);
+        instance.Transform.SetParent(Transform, worldPositionStays: true);
+    }
+
+    /// <summary>Forgets every instance of every template, destroying them first when asked.</summary>
+    public void Clean(bool destroy)
+    {
+        if (destroy)
+        {
+            foreach (var list in _templateToList.Values)
+            {
+                foreach (var go in list._spawned)
+                    Destroy(go);
+                foreach (var go in list._despawned)
+                    Destroy(go);
+            }
+        }
+        _templateToList.Clear();
+        _insToList.Clear();
+    }
+
+    /// <summary>Whether the instance is one this pool handed out and has not taken back.</summary>
+    public bool IsSpawned(GameObject instance) => _insToList.ContainsKey(instance);
+
+    /// <summary>The template's instances as the pool knows them, or null for a template it never saw.</summary>
+    public UIPoolObjList? ListOf(Template template) => _templateToList.GetValueOrDefault(template);
+
+    // A fresh list each time: a behaviour may spawn from the same pool while it is told.
+    private static List<IUIPoolBehaviour> PoolBehaviours(GameObject instance) => instance.GetComponents<IUIPoolBehaviour>();
+}
