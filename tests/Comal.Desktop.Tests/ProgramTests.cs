@@ -2,7 +2,7 @@ using Comal.Desktop;
 
 namespace Comal.Desktop.Tests;
 
-[Collection("Program")]
+[Collection(Window.RaylibCollection.Name)]
 public class ProgramTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("comal-program-").FullName;
@@ -17,13 +17,15 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Headless_run_loads_the_first_scene_and_stops_after_its_frames()
+    public void Headless_run_boots_into_the_lobby_and_a_fresh_player_has_the_starting_state()
     {
         var dump = Path.Combine(_dir, "state.json");
         var code = Program.Main(["--headless", "--frames", "60", "--data-dir", _dir,
-            "--script", Script($"expect-scene Start\nframes 10\ndump {dump}\n")]);
+            "--script", Script($"expect-scene Start\nframes 10\nexpect-scene Lobby\ndump {dump}\n")]);
         Assert.Equal(0, code);
-        Assert.Contains("\"scene\": \"Start\"", File.ReadAllText(dump));
+        var state = File.ReadAllText(dump);
+        foreach (var expected in new[] { "\"scene\": \"Lobby\"", "\"coins\": 100", "\"stamina\": 5", "\"roleLevel\": 1" })
+            Assert.Contains(expected, state);
         Assert.True(File.Exists(Path.Combine(_dir, "logs", "comal.log")));
     }
 

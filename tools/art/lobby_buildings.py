@@ -38,9 +38,9 @@ def diner():
     sign = g(circ(0, 0, 64, "#ff6f61", extra=' opacity="0.2"') + circ(0, 0, 52, "none", sw=8, stroke="#ff6f61") + circ(0, 0, 52, "none", sw=3, stroke="#ffffff", so=0.8)
              + path(shield, fill="#fff4de", sw=SW) + path(six, sw=6) + path(six, sw=6, extra=' transform="translate(22 0)"'), "translate(270 92)")
     body = (ground() + rect(266, 150, 10, 120, "#b8c2c6", sw=4) + sign
-            + rect(44, 186, 272, 126, "#dfe6e8", rx=50, sw=SW) + rect(48, 248, 264, 26, "#e5533d")
-            + rect(44, 186, 272, 126, "none", rx=50, sw=SW) + path("M80 200 Q160 192 230 196", sw=8, so=0.6, stroke="#ffffff")
-            + "".join(win(x, 204, 46, 38) for x in (72, 128, 236)) + door(190, 306, 50, 76, c="#e5533d", arch=False)
+            + rect(44, 170, 272, 142, "#dfe6e8", rx=54, sw=SW) + rect(48, 248, 264, 26, "#e5533d")
+            + rect(44, 170, 272, 142, "none", rx=54, sw=SW) + path("M84 186 Q160 178 230 182", sw=8, so=0.6, stroke="#ffffff")
+            + "".join(win(x, 196, 46, 40) for x in (72, 128, 236)) + door(190, 306, 50, 76, c="#e5533d", arch=False)
             + rect(58, 296, 244, 14, "#b8c2c6", rx=7, sw=4) + bush(40, 310, 0.8))
     return body
 

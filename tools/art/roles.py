@@ -153,8 +153,9 @@ def face(l, mood):
             s.append(path(f"M{x - 13} {148 - 4 * k} L{x + 13} {148 + 4 * k} L{x + 10} 158 Q{x} 164 {x - 10} 158 Z", fill=OUT))
         s.append(path("M80 118 L114 138 M146 138 L180 118", sw=8))
         s.append(path("M106 204 Q130 180 154 204 Z", fill="#8c3a2a", sw=5))
-        s.append(path("M182 64 l10 10 m6 -16 l-2 14 m14 -2 l-14 2 m-14 6 l14 -6", sw=5, stroke="#e5533d"))
-        s.append(g(circ(0, 0, 12, "#ffffff", sw=3, so=0.5) + circ(14, -8, 10, "#ffffff", sw=3, so=0.5), "translate(34 86)", 0.85))
+        # the popping vein on the temple
+        s.append(g(path("M-14 -4 Q-4 -4 -4 -14 M4 -14 Q4 -4 14 -4 M14 4 Q4 4 4 14 M-4 14 Q-4 4 -14 4", sw=5, stroke="#e5533d"),
+                   "translate(176 96)"))
     return "".join(s)
 
 

@@ -11,7 +11,7 @@ public class Tutorial : Component
     public const int StepCount = 5;
 
     /// <summary>Turns a text key into the player's language; the localization layer plugs in here.</summary>
-    public static Func<string, string> Text { get; set; } = static key => key;
+    public static Func<string, string> Text { get; set; } = static key => LocalizedUtil.T(key);
 
     public Action? OnMuffinClick;
     public Action? OnBlackFoodLongPressStart;

@@ -1,7 +1,7 @@
 using GameClient;
 
 /// <summary>The rating milestone: after which won level the rate-us prompt is offered, every 10 levels, until the player rates.</summary>
-public class ModShare : Singleton<ModShare>
+public class ModShare : Singleton<ModShare>, UI.IMod
 {
     public const string LevelKey = "ModShare_Level";
     public const string ReTypeKey = "ModShare_ReType";

@@ -1,7 +1,7 @@
 namespace GameClient;
 
-/// <summary>Where the platform and guide code find the encrypted store; until one is plugged in, values live in memory.</summary>
+/// <summary>Where the platform and guide code find the encrypted store; tests may put an in-memory one here.</summary>
 public static class SecurePrefs
 {
-    public static ISecurePrefs Store { get; set; } = new MemorySecurePrefs();
+    public static ISecurePrefs Store { get; set; } = new EncryptedSecurePrefs();
 }

@@ -15,7 +15,7 @@ public class TutorialTests : IDisposable
     public void SpecificGuidanceOfAnotherKindThrowsWithItsText(GuidanceType type, string key)
     {
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => _tutorial.StartSpecificGuidance(0, 0, 0, type));
-        Assert.StartsWith(key, e.Message);
+        Assert.StartsWith(Tutorial.Text(key), e.Message);
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public class TutorialTests : IDisposable
         else
         {
             var e = Assert.Throws<ArgumentOutOfRangeException>(() => _tutorial.StartSpecificGuidanceSec(type, () => finished = true));
-            Assert.StartsWith("TUTORIAL_STARTSPECIFICGUIDANCESEC", e.Message);
+            Assert.StartsWith(Tutorial.Text("TUTORIAL_STARTSPECIFICGUIDANCESEC"), e.Message);
         }
     }
 

@@ -45,6 +45,17 @@ public class GameControl : Component
         SceneManager.LoadScene("Lobby");
     }
 
+    protected override void OnEnable() => GameClient.Client.SaveBeforeRestart += SaveAll;
+
+    protected override void OnDisable() => GameClient.Client.SaveBeforeRestart -= SaveAll;
+
+    /// <summary>Everything the player has is written before a restart throws the old root away.</summary>
+    private static void SaveAll()
+    {
+        DataStorage.Instance?.Save();
+        UI.ModController.Ins?.SaveAllMod();
+    }
+
     protected override void Update() => FsmManager?.OnUpdate(GameTime.DeltaTime, GameTime.UnscaledDeltaTime);
 
     protected override void OnApplicationQuit()
