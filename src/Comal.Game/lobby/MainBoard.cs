@@ -84,7 +84,7 @@ public sealed class MainBoard : UIBehaviour
     {
         if (tranRes1 is not null && tranRes9 is not null)
             return;
-        foreach (var item in RestaurantItem.Loaded)
+        foreach (var item in RestaurantItem.Loaded())
         {
             if (item.type == ResType.Res_1)
                 tranRes1 ??= item.Transform;

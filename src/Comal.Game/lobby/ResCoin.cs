@@ -5,7 +5,10 @@ using Comal.Engine.UI;
 public sealed class ResCoin : Component
 {
     [Serialized] public Image? image;
-    [Serialized] public ResType type;
+    public ResType type;
+
+    /// <summary>Sets <see cref="type"/> from a template, where "type" names the component.</summary>
+    [Serialized] public ResType Restaurant { get => type; set => type = value; }
 
     public float t;
     public RestaurantData? resData;

@@ -13,9 +13,14 @@ using GameClient;
 /// </summary>
 public sealed class RestaurantItem : Component, IPointerClickHandler
 {
-    private static readonly List<RestaurantItem> LoadedItems = [];
+    public ResType type;
 
-    [Serialized] public ResType type;
+    /// <summary>Sets <see cref="type"/> from a template, where "type" names the component.</summary>
+    [Serialized] public ResType Restaurant { get => type; set => type = value; }
+
+    /// <summary>The name plate of the open building and the level label of the locked one.</summary>
+    [Serialized] public Text? nameText;
+    [Serialized] public Text? lvText;
 
     /// <summary>The building picture; its pixels are the tap shape.</summary>
     public Image? item;
@@ -30,14 +35,20 @@ public sealed class RestaurantItem : Component, IPointerClickHandler
         _onLvUp = LvUp;
     }
 
-    /// <summary>The buildings of the loaded lobby.</summary>
-    public static IReadOnlyList<RestaurantItem> Loaded => LoadedItems;
+    /// <summary>The buildings of the loaded scenes.</summary>
+    public static List<RestaurantItem> Loaded()
+    {
+        var found = new List<RestaurantItem>();
+        foreach (var scene in Comal.Engine.Scenes.SceneManager.LoadedScenes)
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
 
     private RestaurantData Record => DataStorage.Instance!.RestaurantDatas[(int)type - 1];
 
     protected override void Awake()
     {
-        LoadedItems.Add(this);
         item = GetComponent<Image>();
         rectTransform = Transform;
         Marker(1)?.OnClick.AddListener(StartReady);
@@ -45,8 +56,6 @@ public sealed class RestaurantItem : Component, IPointerClickHandler
         if (type != ResType.Res_9)
             Marker(2)?.OnClick.AddListener(StartSale);
     }
-
-    protected override void OnDestroy() => LoadedItems.Remove(this);
 
     private Button? Marker(int index) =>
         index < Transform.ChildCount ? Transform.GetChild(index).GameObject.GetComponent<Button>() : null;
@@ -129,6 +138,7 @@ public sealed class RestaurantItem : Component, IPointerClickHandler
 
     public void InitStatus()
     {
+        ShowLabels();
         SetCoverAlpha(1f);
         ShowMarker(0, false);
         ShowMarker(1, false);
@@ -156,6 +166,14 @@ public sealed class RestaurantItem : Component, IPointerClickHandler
         }
         ShowMarker(1, true);
         SetCoverAlpha(0f);
+    }
+
+    private void ShowLabels()
+    {
+        if (nameText is not null)
+            nameText.Content = LocalizedUtil.T("ResName_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (lvText is not null)
+            lvText.Content = "Lv." + DataController.Ins.UnlockResDatas[type].lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // The cover is the closed look of the building; an open building shows its marker child instead.
