@@ -38,7 +38,7 @@ public static class GameRunner
 
         using var host = new EngineHost();
         host.UsePreferences(dataDir);
-        GameSetup.Install(host);
+        GameSetup.Install(host, options.Language);
         if (options.Showcase)
             host.Scenes.Register(ShowcaseScene, GameSetup.Scenes.Length);
         var frames = options.Headless ? RunHeadless(host, options, dataDir) : RunWindow(host, options, dataDir);
