@@ -66,7 +66,7 @@ def main_board():
 
 
 def start_dialog():
-    W, H = 980, 1520
+    W, H = 980, 1360
     stars_cols = []
     for n in range(4):
         x = -165 + n * 110
@@ -81,14 +81,14 @@ def start_dialog():
         buff_rows.append(node(f"Buff{i}", rect((-20 + (i % 2) * 440 - 200, -40 - (i // 2) * 56), (420, 50)), [], [
             label("Cap", cap, (-120, 0), (170, 44), 28, align="MiddleLeft"),
             bar("Bar", (100, 0), 180, "#7e57c2", 22, fill_name=nm, fill_width=0)]))
-    dec = card("Decor", (0, 360), (900, 250), children=[
+    dec = card("Decor", (0, 410), (900, 250), children=[
         label("Title", "Decorations", (-230, 80), (380, 60), 40, align="MiddleLeft"),
         label("trimPer", "0%", (150, 80), (140, 60), 44, "#7e57c2"),
         bar("TotalBar", (-170, 20), 437.79, "#7e57c2", 34, fill_name="trimBarAll", fill_width=0),
         node("TrimBtnHost", rect((320, 40), (230, 110)), [], [
             node("autoAlphaTrim", rect((0, 0), (230, 110)), [image("Atlas/LobbyUI/glow", raycast=False)]),
             button("trimbtn", "Decorate", (0, 0), (230, 110), ORANGE, 40)])] + buff_rows)
-    cook = card("Kitchen", (0, 90), (900, 250), children=[
+    cook = card("Kitchen", (0, 140), (900, 250), children=[
         label("Title", "Kitchen", (-230, 80), (380, 60), 40, align="MiddleLeft"),
         label("cookPer", "0%", (150, 80), (140, 60), 44, "#e0782a"),
         bar("TotalBar", (-170, 20), 437.79, ORANGE, 34, fill_name="cookBarAll", fill_width=0),
@@ -99,7 +99,7 @@ def start_dialog():
         node("CookBtnHost", rect((320, 40), (230, 110)), [], [
             node("autoAlphaCook", rect((0, 0), (230, 110)), [image("Atlas/LobbyUI/glow", raycast=False)]),
             button("cookbtn", "Upgrade", (0, 0), (230, 110), ORANGE, 40)])])
-    stats = card("Stats", (0, -190), (900, 280), children=[
+    stats = card("Stats", (0, -140), (900, 280), children=[
         label("StarsTitle", "Stars", (-250, 110), (300, 50), 34),
         node("Hist", rect((-250, -20), (440, 220)), [], stars_cols),
         label("TaskTitle", "Tasks", (60, 110), (200, 50), 34),
@@ -115,7 +115,7 @@ def start_dialog():
             node("foodIcon2", rect((-90, 0), (60, 60)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
             label("foodText2", "0", (40, 16), (190, 40), 30, align="MiddleLeft"),
             label("foodSaleDes2", "", (40, -18), (190, 34), 22, "#8a6a50", align="MiddleLeft")])])
-    coins = card("Offline", (0, -430), (900, 170), "#fff1c9", children=[
+    coins = card("Offline", (0, -380), (900, 170), "#fff1c9", children=[
         node("coinFrom", rect((-330, 0), (110, 110)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
         label("Cap", "Restaurant earnings", (-60, 36), (400, 50), 32, align="MiddleLeft"),
         label("DailyCoin", "0", (-110, -26), (300, 64), 52, "#e08a00", align="MiddleLeft"),
@@ -123,9 +123,9 @@ def start_dialog():
         node("texTime", rect((280, 0), (260, 120)), [], [
             label("cointime", "00:00:00", (0, 24), (240, 54), 40),
             bar("TimeBar", (0, -30), 130, GOLD, 24, fill_name="timerect", fill_width=0)])])
-    enter = button("Enter", "Play", (0, -640), (460, 150), GREEN, 64)
+    enter = button("Enter", "Play", (0, -590), (460, 150), GREEN, 64)
     body = panel("Panel", (W, H), (0, -60), "", [dec, cook, stats, coins, enter,
-                                                node("startTran", rect((0, -640), (460, 150)), [])])
+                                                node("startTran", rect((0, -590), (460, 150)), [])])
     return node("StartDialog", STRETCH, [{
         "type": "StartDialog", "btnGet": ref("Panel/Offline/btnGet"), "texTime": ref("Panel/Offline/texTime"),
         "cookbtn": ref("Panel/Kitchen/CookBtnHost/cookbtn"), "trimbtn": ref("Panel/Decor/TrimBtnHost/trimbtn"),
@@ -259,16 +259,18 @@ def lobby_scene():
         node(f"Walker{k}", rect((x, MAP_H - y), (80, 140), (0, 0), (0.5, 0)), [image(f"Atlas/Lobby/figure_{k}", raycast=False),
                                                                                 {"type": "RoleAnimControl", "endPosIndex": i}])
         for k, (x, y), i in walkers])
-    game_map = node("Map", STRETCH, [
+    # The map's view ends above the board's bottom shelf, so restaurant 1 is seen whole.
+    game_map = node("Map", {"anchorMin": [0, 0], "anchorMax": [1, 1], "pos": [0, 120], "size": [0, -240]}, [
         image(color="#8cc46e"),
-        {"type": "ScrollRect", "Content": ref("Map/Content"), "Viewport": ref("Map"), "Horizontal": False, "MovementType": "Clamped"},
-        {"type": "RectMask2D"}], [content])
-    stack = node("Stack", STRETCH, [{"type": "Canvas", "SortOrder": 10, "OverrideSorting": True}, {"type": "LobbyUIMod"}])
+        {"type": "ScrollRect", "Content": ref("Map/Content"), "Viewport": ref("Map"), "Horizontal": False, "MovementType": "Clamped"}],
+        [content])
+    stack = node("Stack", STRETCH, [{"type": "LobbyUIMod"}])
     pool = node("DiamondPool", STRETCH, [{"type": "DiamondPool", "CreateCanvasPerObject": False, "CreateGroupObject": False}])
     root = node("LobbyRoot", None, [{"type": "Canvas"}, {"type": "CanvasScaler"},
                                      {"type": "LobbySceneManager", "LobbyScenePos": ref("Map/Content/Anchors")}],
-                [game_map, stack, pool])
-    return [root]
+                [game_map])
+    ui = node("LobbyUI", None, [{"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler"}], [stack, pool])
+    return [root, ui]
 
 
 write("UI/Lobby/TopBar.tpl.json", top_bar())

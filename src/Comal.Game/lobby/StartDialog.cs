@@ -128,8 +128,11 @@ public sealed partial class StartDialog : UIBehaviour
     {
         if (resData is not { } record)
             return;
-        LobbyPulse.Set(autoAlphaTrim, CanTrimUpgrade());
-        LobbyPulse.Set(autoAlphaCook, CanCookUpgrade());
+        cookbtn?.SetActive((GuideSystem.Ins?.step ?? 0) > 5);
+        trimbtn?.SetActive((GlobalData.Ins?.RoleLevel ?? 1) > 1);
+        // A highlight pulses only behind a button the player can see.
+        LobbyPulse.Set(autoAlphaTrim, trimbtn is { ActiveSelf: true } && CanTrimUpgrade());
+        LobbyPulse.Set(autoAlphaCook, cookbtn is { ActiveSelf: true } && CanCookUpgrade());
         ShowTrim();
         ShowCook();
         // The task share joins with the restaurant tasks.
@@ -140,8 +143,6 @@ public sealed partial class StartDialog : UIBehaviour
         var extra = DataStorage.Instance!.ResExtraCoinDatas.GetValueOrDefault(type);
         dailyCoin = OfflineCoins(extra, record);
         SetText(DailyCoin, dailyCoin.ToString(CultureInfo.InvariantCulture));
-        cookbtn?.SetActive((GuideSystem.Ins?.step ?? 0) > 5);
-        trimbtn?.SetActive((GlobalData.Ins?.RoleLevel ?? 1) > 1);
         ShowFoodSales();
     }
 
