@@ -9,6 +9,7 @@ public static class Program
         "art" => ArtBench.Run(),
         "json" => JsonBench.Run(args[1..]),
         "ui" => UiBench.Run(),
+        "lobby" => LobbyBench.Run(),
         "window" => WindowBench.Run(),
         _ => Usage(),
     };

@@ -11,6 +11,7 @@ namespace Comal.Game.Tests.framework.Boot;
 public sealed class BootTests : IDisposable
 {
     private readonly TestWorld _world = new();
+    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
     private readonly string _previousDataDir = DataDirectory.Current;
 
     public BootTests()
@@ -18,12 +19,16 @@ public sealed class BootTests : IDisposable
         DataDirectory.Current = _world.DataDir;
         NativeModule.Plugin = new DesktopPlugin();
         GameSetup.Install(_world.Host);
+        // The lobby holds art: sprites by size, as the headless program loads them.
+        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(_world.DataDir, "raster"), uploader: null);
+        Comal.Engine.Resources.Assets.Register(_sprites.Loader);
         _world.Host.LoadSceneNow(GameSetup.FirstScene);
     }
 
     public void Dispose()
     {
         _world.Dispose();
+        _sprites.Dispose();
         DataDirectory.Current = _previousDataDir;
     }
 
