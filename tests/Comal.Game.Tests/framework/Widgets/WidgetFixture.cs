@@ -12,11 +12,12 @@ namespace Comal.Game.Tests.framework.Widgets;
 
 /// <summary>
 /// A headless world with the UI installed, the game's UI templates copied into a resources folder of its own
-/// (with a stand-in dim background), a toast stack and a lobby stack on a root canvas.
+/// (with the kit's common art), a toast stack and a lobby stack on a root canvas.
 /// </summary>
 public sealed class WidgetFixture : IDisposable
 {
     private readonly List<string> _errors = new();
+    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
 
     public WidgetFixture()
     {
@@ -24,9 +25,11 @@ public sealed class WidgetFixture : IDisposable
         World = new TestWorld(ownResources: true);
         foreach (var file in Directory.GetFiles(Path.Combine(realRoot, "UI"), "*.tpl.json"))
             World.WriteResource("UI/" + Path.GetFileName(file), File.ReadAllText(file));
-        if (!File.Exists(Path.Combine(realRoot, "UI", "AlphaBGBlock.tpl.json")))
-            World.WriteResource("UI/AlphaBGBlock.tpl.json",
-                """{ "name": "AlphaBGBlock", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] }, "components": [ { "type": "Image", "Color": [0, 0, 0, 0.6] } ] }""");
+        // The kit's art, sized by the headless sprite loader, so templates naming kit sprites load.
+        foreach (var file in Directory.GetFiles(Path.Combine(realRoot, "Atlas", "Common"), "*.svg"))
+            World.WriteResource("Atlas/Common/" + Path.GetFileName(file), File.ReadAllText(file));
+        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(World.DataDir, "raster"), uploader: null);
+        Assets.Register(_sprites.Loader);
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         Singleton<CommonTip>.Forget();
         Singleton<CommonTip2>.Forget();
@@ -89,6 +92,7 @@ public sealed class WidgetFixture : IDisposable
     {
         Log.Written -= OnLog;
         TimeScale = 1;
+        _sprites.Dispose();
         World.Dispose();
     }
 }
