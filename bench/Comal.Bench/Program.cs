@@ -9,12 +9,14 @@ public static class Program
         "art" => ArtBench.Run(),
         "json" => JsonBench.Run(args[1..]),
         "ui" => UiBench.Run(),
+        "lobby" => LobbyBench.Run(),
+        "window" => WindowBench.Run(),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui");
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|window");
         return 2;
     }
 }

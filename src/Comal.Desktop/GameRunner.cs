@@ -1,4 +1,10 @@
+using System.Diagnostics;
+using Comal.Desktop.Art;
+using Comal.Desktop.Audio;
+using Comal.Desktop.Fonts;
 using Comal.Desktop.Hosting;
+using Comal.Desktop.Window;
+using Comal.Engine.Audio;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Hosting;
 using Comal.Engine.Platform;
@@ -8,9 +14,15 @@ using Comal.Game;
 
 namespace Comal.Desktop;
 
-/// <summary>Sets the world up from the command line and runs frames until the game, the script or the frame count ends it.</summary>
+/// <summary>
+/// Sets the world up from the command line and runs frames until the game, the script, the frame count or the
+/// closed window ends it: in the window on the real clock, or headless in frames of 1/60 s.
+/// </summary>
 public static class GameRunner
 {
+    /// <summary>The scene of the UI kit's pieces, opened by --showcase.</summary>
+    public const string ShowcaseScene = "Showcase";
+
     private const double HeadlessFrame = 1.0 / 60.0;
 
     public static int Run(Options options)
@@ -26,34 +38,105 @@ public static class GameRunner
 
         using var host = new EngineHost();
         host.UsePreferences(dataDir);
-        GameSetup.Install(host);
-        var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight)
-        {
-            DumpState = () => GameDump.Build(host),
-        };
-        var script = options.Script is null
-            ? null
-            : new ScriptDriver(host, backend, ScriptParser.Parse(File.ReadAllText(options.Script)));
-
-        host.LoadSceneNow(GameSetup.FirstScene);
-        var frames = 0;
-        while (!host.QuitRequested)
-        {
-            if (options.Frames is { } limit && frames >= limit)
-                break;
-            if (script is not null)
-            {
-                script.BeforeFrame();
-                if (script.Finished && options.Frames is null)
-                    break;
-            }
-            host.RunFrame(HeadlessFrame);
-            frames++;
-        }
-        host.Quit();
-        if (options.Screenshot is not null && !backend.Screenshot(options.Screenshot))
-            Log.Error("--screenshot needs a window; none was taken");
+        GameSetup.Install(host, options.Language);
+        if (options.Showcase)
+            host.Scenes.Register(ShowcaseScene, GameSetup.Scenes.Length);
+        var frames = options.Headless ? RunHeadless(host, options, dataDir) : RunWindow(host, options, dataDir);
         Log.Info($"Comal stopped after {frames} frames");
         return 0;
     }
+
+    private static string FirstScene(Options options) => options.Showcase ? ShowcaseScene : GameSetup.FirstScene;
+
+    private static string RasterCache(string dataDir) => Path.Combine(dataDir, "cache", "raster");
+
+    private static int RunHeadless(EngineHost host, Options options, string dataDir)
+    {
+        // Sizes, borders and pivots of the art, and the real fonts' measures, so layout matches the window.
+        using var sprites = new SpritePipeline(RasterCache(dataDir), uploader: null);
+        Assets.Register(sprites.Loader);
+        using var fonts = FontSet.Load();
+        var metrics = Engine.Rendering.Fonts.Metrics;
+        Engine.Rendering.Fonts.Metrics = new SkiaFontMetrics(fonts);
+        try
+        {
+            var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight) { DumpState = () => GameDump.Build(host) };
+            var script = Script(options, host, backend);
+            host.LoadSceneNow(FirstScene(options));
+            var frames = 0;
+            while (!host.QuitRequested && !Done(options, frames, script))
+            {
+                script?.BeforeFrame();
+                if (script is { Finished: true } && options.Frames is null)
+                    break;
+                host.RunFrame(HeadlessFrame);
+                frames++;
+            }
+            host.Quit();
+            if (options.Screenshot is not null)
+                Log.Error("--screenshot needs a window; none was taken");
+            return frames;
+        }
+        finally
+        {
+            Engine.Rendering.Fonts.Metrics = metrics;
+        }
+    }
+
+    private static int RunWindow(EngineHost host, Options options, string dataDir)
+    {
+        using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
+        TextTables.AddTo(window.Glyphs, Assets.Root, options.Language);
+        using var audio = new RaylibAudioBackend();
+        var silent = AudioOutput.Backend;
+        AudioOutput.Backend = audio;
+        try
+        {
+            var scriptBackend = new WindowScriptBackend(host, window) { DumpState = () => GameDump.Build(host) };
+            var script = Script(options, host, scriptBackend);
+            host.LoadSceneNow(FirstScene(options));
+            script?.BeforeFrame();
+            var frames = 0;
+            var ended = false;
+            // Made once: the loop allocates nothing per frame.
+            Action afterDraw = () =>
+            {
+                frames++;
+                audio.Update();
+                if (frames == 1)
+                    Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started");
+                // Steps run here, before the frame is shown, so a screenshot step reads the frame just drawn.
+                if (script is not null && !script.Finished)
+                {
+                    script.BeforeFrame();
+                    if (script.Finished)
+                        scriptBackend.Release();
+                }
+                ended = host.QuitRequested || Done(options, frames, script);
+                if (ended && options.Screenshot is not null && !window.Screenshot(options.Screenshot))
+                    Log.Error($"--screenshot: {options.Screenshot} was not written");
+            };
+            var clock = Stopwatch.StartNew();
+            var last = 0.0;
+            while (!ended && !window.CloseRequested)
+            {
+                var now = clock.Elapsed.TotalSeconds;
+                window.RunFrame(frames == 0 ? HeadlessFrame : now - last, afterDraw);
+                last = now;
+            }
+            host.Quit();
+            return frames;
+        }
+        finally
+        {
+            AudioOutput.Backend = silent;
+        }
+    }
+
+    private static ScriptDriver? Script(Options options, EngineHost host, IScriptBackend backend) =>
+        options.Script is null ? null : new ScriptDriver(host, backend, ScriptParser.Parse(File.ReadAllText(options.Script)));
+
+    /// <summary>Whether the frame count is reached, or the script is over and no frame count was asked for.</summary>
+    private static bool Done(Options options, int frames, ScriptDriver? script) =>
+        options.Frames is { } limit ? frames >= limit : script is { Finished: true };
 }

@@ -23,6 +23,9 @@ public sealed record Options
 
     public string? Script { get; init; }
 
+    /// <summary>Opens the showcase scene of the UI kit instead of the game.</summary>
+    public bool Showcase { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -37,6 +40,7 @@ public sealed record Options
           --frames N         stop after N frames
           --screenshot FILE  save the last frame as PNG
           --script FILE      drive the game from a script of steps
+          --showcase         open the showcase of the UI kit instead of the game
           --help             show this text
         """;
 
@@ -58,6 +62,7 @@ public sealed record Options
                 "--frames" => o with { Frames = Int(arg, Value(), allowNegative: false) },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--script" => o with { Script = Value() },
+                "--showcase" => o with { Showcase = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {arg}"),
             };

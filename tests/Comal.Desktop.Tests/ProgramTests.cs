@@ -2,7 +2,7 @@ using Comal.Desktop;
 
 namespace Comal.Desktop.Tests;
 
-[Collection("Program")]
+[Collection(Window.RaylibCollection.Name)]
 public class ProgramTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("comal-program-").FullName;

@@ -17,7 +17,7 @@ public sealed class ClickCounter : Component
     protected override void Awake() => GetComponent<Button>()!.OnClick.AddListener(() => Label!.Content = $"clicked {++_clicks}");
 }
 
-[Collection("Program")]
+[Collection(Window.RaylibCollection.Name)]
 public class ScriptClickTests : IDisposable
 {
     private readonly TestWorld _world = new(ownResources: true);

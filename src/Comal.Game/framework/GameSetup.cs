@@ -11,8 +11,11 @@ public static class GameSetup
 
     public const string FirstScene = "Start";
 
-    public static void Install(EngineHost host)
+    /// <summary>Registers the scenes and component types; a language given on the command line becomes the stored choice.</summary>
+    public static void Install(EngineHost host, string? language = null)
     {
+        if (language is not null)
+            VPlugin.Security.PlayerPrefsAES.SetString("lang", language);
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         foreach (var (name, index) in Scenes)
             host.Scenes.Register(name, index);

@@ -34,4 +34,14 @@ public sealed class ResTrimData
             });
         }
     }
+
+    /// <summary>The sum of one buff over every step of every decoration: what the bars fill toward.</summary>
+    public int GetBuffAll(Func<TrimUpgrade, int> buff)
+    {
+        var total = 0;
+        foreach (var steps in upgradeData.Values)
+            foreach (var step in steps)
+                total += buff(step);
+        return total;
+    }
 }

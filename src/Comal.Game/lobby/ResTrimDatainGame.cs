@@ -54,4 +54,19 @@ public sealed class ResTrimDatainGame
                     total += buff(steps[step]);
         return total;
     }
+
+    /// <summary>Steps bought of one decoration; 0 for an id the restaurant does not have.</summary>
+    public int GetLevel(int id) => (uint)id < (uint)levels.Count ? levels[id] : 0;
+
+    /// <summary>The share of all decoration steps bought: the sum of the levels / 3 / the number of decorations.</summary>
+    public float GetLvPer()
+    {
+        var table = DataController.Ins.ResTrimUpgradeConfig[res].upgradeData;
+        if (table.Count == 0)
+            return 0f;
+        var sum = 0;
+        foreach (var id in table.Keys)
+            sum += GetLevel(id);
+        return sum / 3f / table.Count;
+    }
 }

@@ -7,9 +7,10 @@ namespace Comal.Engine.UI.Widgets;
 
 /// <summary>
 /// A pressable area that calls its click listeners when pressed and released over it while interactable.
+/// Kinds of button with more gestures derive from it and override the pointer handlers.
 /// It tints its target graphic by state and, when asked, shrinks while pressed and springs back (unscaled time).
 /// </summary>
-public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private const float PressSeconds = 0.08f;
     private const float ReleaseSeconds = 0.25f;
@@ -76,19 +77,19 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         ApplyTint();
     }
 
-    public void OnPointerEnter(PointerEventData eventData)
+    public virtual void OnPointerEnter(PointerEventData eventData)
     {
         _hovered = true;
         ApplyTint();
     }
 
-    public void OnPointerExit(PointerEventData eventData)
+    public virtual void OnPointerExit(PointerEventData eventData)
     {
         _hovered = false;
         ApplyTint();
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable())
             return;
@@ -98,7 +99,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
             StartScale(PressedScale, restore: false);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (!_pressed)
             return;
@@ -108,7 +109,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
             StartScale(1f, restore: true);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable() && IsActiveAndEnabled)
             OnClick.Invoke();

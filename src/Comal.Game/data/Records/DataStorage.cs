@@ -36,6 +36,9 @@ public sealed partial class DataStorage : Component
     public int LuckygameGuideTimes;
     public bool firstTip;
     public bool CanShowLvUp;
+
+    /// <summary>Role levels reached whose reward has not been paid yet; each pays its own when the dialog shows.</summary>
+    public int LvUpPending;
     public Dictionary<ResType, DataShowOnResDialog> datasOnDialog = new();
     public int LuckyGameTimes;
     public int LuckyGameAwardGetSit;
@@ -96,6 +99,7 @@ public sealed partial class DataStorage : Component
         InterTimesFail = PlayerPrefsAES.GetInt("InterTimesFail", 0);
         firstTip = PlayerPrefsAES.GetBool("FirstTip", true);
         CanShowLvUp = PlayerPrefsAES.GetBool("CanShowLvUp", false);
+        LvUpPending = PlayerPrefsAES.GetInt("LvUpPending", 0);
         BuildSalesCounters();
     }
 
@@ -163,6 +167,7 @@ public sealed partial class DataStorage : Component
         PlayerPrefsAES.SetInt("InterTimesFail", InterTimesFail);
         PlayerPrefsAES.SetBool("FirstTip", firstTip);
         PlayerPrefsAES.SetBool("CanShowLvUp", CanShowLvUp);
+        PlayerPrefsAES.SetInt("LvUpPending", LvUpPending);
         if (restaurantDatas is not null)
             foreach (var record in restaurantDatas)
                 record.Save();
@@ -209,6 +214,32 @@ public sealed partial class DataStorage : Component
         var lucky = RestaurantDatas[8];
         lucky.isUnlock = true;
         lucky.Save();
+    }
+
+    /// <summary>
+    /// Counts a role level reached; inside a level it also marks the dialog as waiting. Written at once, so a level
+    /// gained just before the process ends still pays its reward on the next start.
+    /// </summary>
+    public void AddLvUp(bool inLevel)
+    {
+        LvUpPending++;
+        if (inLevel)
+            CanShowLvUp = true;
+        SaveLvUp();
+    }
+
+    /// <summary>The level-up dialog paid every waiting level.</summary>
+    public void ClearLvUp()
+    {
+        LvUpPending = 0;
+        CanShowLvUp = false;
+        SaveLvUp();
+    }
+
+    private void SaveLvUp()
+    {
+        PlayerPrefsAES.SetBool("CanShowLvUp", CanShowLvUp);
+        PlayerPrefsAES.SetInt("LvUpPending", LvUpPending);
     }
 
     public void SetLuckyGameAwardGetSit(int i) => LuckyGameAwardGetSit |= 1 << (i % 32);

@@ -68,9 +68,8 @@ public sealed partial class GlobalData
                     break;
                 }
                 RoleLevel++;
-                if (is_in_gaming)
-                    DataStorage.Instance!.CanShowLvUp = true;
-                else
+                DataStorage.Instance!.AddLvUp(is_in_gaming);
+                if (!is_in_gaming)
                     LevelUpgradeDialog.Show();
                 StatEvent.RoleLevel.Trigger(new Dictionary<string, object> { ["Level"] = RoleLevel.ToString(CultureInfo.InvariantCulture) });
                 EventManager.LvUp.Trigger();

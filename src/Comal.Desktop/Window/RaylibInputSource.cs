@@ -1,0 +1,124 @@
+using System.Numerics;
+using System.Text;
+using Comal.Engine.UI.Input;
+using Raylib_cs;
+
+namespace Comal.Desktop.Window;
+
+/// <summary>
+/// The mouse and keyboard of the window as the UI's input. Positions are in framebuffer pixels (the UI's screen
+/// pixels), scaled from the window's coordinates on high-DPI screens. A script can take the pointer over with
+/// <see cref="Inject"/>: while injected, the mouse is ignored and presses come from the script.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    [
+        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.Tab, KeyboardKey.Tab),
+    ];
+
+    private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly List<Key> _injectedKeys = [];
+    private char[] _text = new char[16];
+    private int _textLength;
+    private bool _injected;
+    private Vector2 _injectedPosition;
+    private bool _injectedPress;
+    private bool _injectedRelease;
+    private bool _injectedHeld;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PrimaryHeld { get; private set; }
+
+    public bool PrimaryPressed { get; private set; }
+
+    public bool PrimaryReleased { get; private set; }
+
+    public Vector2 WheelDelta { get; private set; }
+
+    public ReadOnlySpan<char> TypedText => _text.AsSpan(0, _textLength);
+
+    /// <summary>Whether a script holds the pointer.</summary>
+    public bool Injected => _injected;
+
+    public bool KeyPressed(Key key) => _keys[(int)key];
+
+    public void BeginFrame()
+    {
+        if (_injected)
+        {
+            PointerPosition = _injectedPosition;
+            PrimaryPressed = _injectedPress;
+            PrimaryReleased = _injectedRelease;
+            if (_injectedPress)
+                _injectedHeld = true;
+            if (_injectedRelease)
+                _injectedHeld = false;
+            PrimaryHeld = _injectedHeld;
+            _injectedPress = _injectedRelease = false;
+            WheelDelta = Vector2.Zero;
+        }
+        else
+        {
+            PointerPosition = Raylib.GetMousePosition() * PixelScale();
+            PrimaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+            PrimaryReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+            PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            WheelDelta = Raylib.GetMouseWheelMoveV();
+        }
+        Array.Clear(_keys);
+        foreach (var (key, raylibKey) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey))
+                _keys[(int)key] = true;
+        foreach (var key in _injectedKeys)
+            _keys[(int)key] = true;
+        _injectedKeys.Clear();
+        ReadTypedText();
+    }
+
+    private void ReadTypedText()
+    {
+        _textLength = 0;
+        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (!Rune.IsValid(cp))
+                continue;
+            if (_textLength + 2 > _text.Length)
+                Array.Resize(ref _text, _text.Length * 2);
+            _textLength += new Rune(cp).EncodeToUtf16(_text.AsSpan(_textLength));
+        }
+    }
+
+    /// <summary>Framebuffer pixels per window coordinate (above 1 on a high-DPI screen).</summary>
+    private static float PixelScale()
+    {
+        var logical = Raylib.GetScreenWidth();
+        return logical > 0 ? Raylib.GetRenderWidth() / (float)logical : 1f;
+    }
+
+    /// <summary>Takes the pointer over from the mouse and moves it to a screen point; shows in the next frame.</summary>
+    public void Inject(Vector2 screen)
+    {
+        if (!_injected)
+            _injectedHeld = false;
+        _injected = true;
+        _injectedPosition = screen;
+    }
+
+    public void InjectPress() => _injectedPress = _injected;
+
+    public void InjectRelease() => _injectedRelease = _injected;
+
+    public void InjectKey(Key key) => _injectedKeys.Add(key);
+
+    /// <summary>Gives the pointer back to the mouse.</summary>
+    public void EndInjection()
+    {
+        _injected = false;
+        _injectedPress = _injectedRelease = _injectedHeld = false;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Comal.Engine.UI.Drawing;
+using Raylib_cs;
+
+namespace Comal.Desktop.Window;
+
+public sealed partial class RaylibRenderBackend
+{
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+    private static readonly int Stride = System.Runtime.CompilerServices.Unsafe.SizeOf<UiVertex>();
+
+    private readonly Dictionary<string, UiShaderProgram> _programs = new(StringComparer.Ordinal);
+    private readonly UiShaderProgram _default;
+    private readonly uint _white;
+    private uint _vao;
+    private uint _vbo;
+    private int _capacity;
+
+    private unsafe void CreateBuffer(int vertices)
+    {
+        if (_vao == 0)
+            _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        if (_vbo != 0)
+            Rlgl.UnloadVertexBuffer(_vbo);
+        _vbo = Rlgl.LoadVertexBuffer(null, vertices * Stride, true);
+        // Locations 0, 1 and 3 are where rlgl binds vertexPosition, vertexTexCoord and vertexColor.
+        Rlgl.SetVertexAttribute(0, 2, GlFloat, false, Stride, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, Stride, 8);
+        Rlgl.EnableVertexAttribute(1);
+        Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, Stride, 16);
+        Rlgl.EnableVertexAttribute(3);
+        Rlgl.DisableVertexArray();
+        _capacity = vertices;
+    }
+
+    /// <summary>Uploads the frame's vertices and draws the runs in order, over whatever Raylib drew before.</summary>
+    private unsafe void Issue(int width, int height)
+    {
+        LastDrawCalls = 0;
+        if (_batchCount == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (_vertexCount > _capacity)
+            CreateBuffer(Math.Max(_vertexCount, _capacity * 2));
+        fixed (UiVertex* data = _vertices)
+            Rlgl.UpdateVertexBuffer(_vbo, data, _vertexCount * Stride, 0);
+
+        var mvp = Ortho(width, height);
+        var referenceScale = ReferenceScale(width, height);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.ActiveTextureSlot(0);
+        UiShaderProgram? program = null;
+        var texture = uint.MaxValue;
+        var clipped = false;
+        ScissorRect clip = default;
+        for (var b = 0; b < _batchCount; b++)
+        {
+            ref var batch = ref _batches[b];
+            if (batch.Count == 0)
+                continue;
+            if (!ReferenceEquals(program, batch.Program))
+            {
+                program = batch.Program;
+                program.Use(mvp);
+            }
+            if (batch.Material is { } material)
+            {
+                var (uv, screen) = program.NeedsBounds ? Bounds(batch.Start, batch.Count) : (Vector4.Zero, Vector4.Zero);
+                program.Apply(material, uv, screen, referenceScale);
+            }
+            if (texture != batch.Texture)
+            {
+                texture = batch.Texture;
+                Rlgl.EnableTexture(texture);
+            }
+            if (batch.HasClip != clipped || (batch.HasClip && batch.Clip != clip))
+            {
+                clipped = batch.HasClip;
+                clip = batch.Clip;
+                if (clipped)
+                {
+                    Rlgl.EnableScissorTest();
+                    // GL counts scissor rows from the bottom.
+                    Rlgl.Scissor(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
+                }
+                else
+                {
+                    Rlgl.DisableScissorTest();
+                }
+            }
+            Rlgl.DrawVertexArray(batch.Start, batch.Count);
+            LastDrawCalls++;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        if (clipped)
+            Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private (Vector4 Uv, Vector4 Screen) Bounds(int start, int count)
+    {
+        var uvMin = new Vector2(float.MaxValue);
+        var uvMax = new Vector2(float.MinValue);
+        var pMin = uvMin;
+        var pMax = uvMax;
+        for (var i = start; i < start + count; i++)
+        {
+            ref readonly var v = ref _vertices[i];
+            uvMin = Vector2.Min(uvMin, v.Uv);
+            uvMax = Vector2.Max(uvMax, v.Uv);
+            pMin = Vector2.Min(pMin, v.Position);
+            pMax = Vector2.Max(pMax, v.Position);
+        }
+        return (new Vector4(uvMin, uvMax.X, uvMax.Y), new Vector4(pMin, pMax.X, pMax.Y));
+    }
+
+    /// <summary>Screen pixels (y down) to clip space, laid out the way rlgl uploads its matrices.</summary>
+    private static Matrix4x4 Ortho(int width, int height) => new(
+        2f / width, 0, 0, -1,
+        0, -2f / height, 0, 1,
+        0, 0, -1, 0,
+        0, 0, 0, 1);
+
+    public void Dispose()
+    {
+        foreach (var program in _programs.Values)
+            program.Dispose();
+        _programs.Clear();
+        if (_vbo != 0)
+            Rlgl.UnloadVertexBuffer(_vbo);
+        if (_vao != 0)
+            Rlgl.UnloadVertexArray(_vao);
+        _vbo = _vao = 0;
+    }
+}

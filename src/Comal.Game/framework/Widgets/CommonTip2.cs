@@ -1,0 +1,76 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Rendering;
+using Comal.Engine.Tweens;
+using Comal.Engine.UI;
+
+/// <summary>
+/// The icon toast: a panel that slides in with an icon and a text, 3 s on the unscaled clock. Requests queue;
+/// each keeps the icon it was asked with.
+/// </summary>
+public sealed class CommonTip2 : Singleton<CommonTip2>
+{
+    public const string TemplatePath = "UI/CommonTip2";
+
+    [Serialized] public CanvasGroup CanvasGroup;
+    [Serialized] public Text Content;
+    [Serialized] public Image Icon;
+    [Serialized] public RectTransform tran;
+    public Queue<CommonTipParam>? commonTipParams;
+    public RectTransform? rectTransform;
+    public Sprite? curSprite;
+    public bool canShow = true;
+    public Sequence? se;
+
+    public static void Show(string text, Sprite? sprite)
+    {
+        var tip = Ins ?? ToastHost.Spawn<CommonTip2>(TemplatePath);
+        tip.commonTipParams ??= new Queue<CommonTipParam>();
+        tip.commonTipParams.Enqueue(new CommonTipParam { str = text, index = 0, sprite = sprite });
+        tip.rectTransform ??= tip.Transform.GetChild(0);
+        tip.TryShowNext();
+    }
+
+    private void TryShowNext()
+    {
+        if (!canShow || commonTipParams is null || commonTipParams.Count == 0)
+            return;
+        var param = commonTipParams.Dequeue();
+        canShow = false;
+        curSprite = param.sprite;
+        if (param.index == 0)
+            ShowSlideIn(param.str);
+        else
+            ToastHost.ShowSlide(this, CanvasGroup, Content, tran, param.str, ref se, Finished);
+    }
+
+    private void ShowSlideIn(string text)
+    {
+        GameObject.SetActive(true);
+        Content.Content = text;
+        Icon.Sprite = curSprite;
+        var panel = rectTransform!;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+        var w = panel.Rect.Width;
+        var w2 = Transform.Rect.Width;
+        var w3 = panel.Root.Rect.Width;
+        tran.LocalPosition = default;
+        panel.AnchoredPosition = new Vector2(0, -186);
+        CanvasGroup.Alpha = 1;
+        se?.Kill();
+        var parentWidth = panel.Parent?.Rect.Width ?? 0f;
+        se = Tweening.Sequence(this)
+            .Append(panel.DOLocalMoveX(parentWidth * 0.5f - (w + (w2 - w3) * 0.5f), 0.3f))
+            .AppendInterval(1.8f)
+            .Append(CanvasGroup.DOFade(0, 0.9f))
+            .AppendCallback(() => GameObject.SetActive(false))
+            .SetUpdate(true)
+            .OnComplete(Finished);
+    }
+
+    private void Finished()
+    {
+        canShow = true;
+        TryShowNext();
+    }
+}

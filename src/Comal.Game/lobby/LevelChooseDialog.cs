@@ -1,0 +1,153 @@
+using System.Globalization;
+using Comal.Engine.Objects;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Widgets;
+using GameClient;
+using VUI;
+
+/// <summary>
+/// The level map of one restaurant: a scrolling grid of level cells with their stars, opened scrolled to the
+/// level played last. An open cell starts its level; the upgrade and task buttons sit beside the grid.
+/// </summary>
+public sealed class LevelChooseDialog : UIBehaviour
+{
+    public const string ITEM_NAME = "UI/LevelChooseDialog";
+
+    [Serialized] public VirtualList? simpleScroller;
+    [Serialized] public Text? resName;
+    [Serialized] public GameObject? mask;
+    [Serialized] public GameObject? redPoint;
+    [Serialized] public RectTransform? tranLv1;
+    [Serialized] public RectTransform? tranCookUp;
+    [Serialized] public RectTransform? tranTrimUp;
+    [Serialized] public GameObject? btnCook;
+    [Serialized] public GameObject? btnTrim;
+    [Serialized] public TopBtnAreaFunction? areaFunction;
+    [Serialized] public Button? closeBtn;
+    [Serialized] public Button? taskBtn;
+
+    public ResType Type;
+
+    private readonly Action<ClientEvent, object[]> _onAchi;
+    private readonly Action<GameObject, int> _bind;
+    private List<LevelData> _levels = [];
+
+    public LevelChooseDialog()
+    {
+        _onAchi = AchiGet;
+        _bind = BindCell;
+    }
+
+    public static void Show(int type) => LobbyUIMod.Ins?.Overlay(["UI/AlphaBG", ITEM_NAME], (ResType)type);
+
+    protected override void Awake()
+    {
+        closeBtn?.OnClick.AddListener(Back);
+        taskBtn?.OnClick.AddListener(OnTaskBtnClick);
+        btnCook?.GetComponent<Button>()?.OnClick.AddListener(OnUpgradeCookClick);
+        btnTrim?.GetComponent<Button>()?.OnClick.AddListener(OnUpgradeTrimClick);
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.AchiGet.Register(_onAchi);
+        EventManager.AchiReach.Register(_onAchi);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.AchiGet.Remove(_onAchi);
+        EventManager.AchiReach.Remove(_onAchi);
+    }
+
+    public override void OnUIShow(object?[] args)
+    {
+        Type = args.Length > 0 && args[0] is ResType res ? res : ResType.Res_1;
+        var storage = DataStorage.Instance!;
+        storage.curType = Type;
+        if (Type == ResType.Res_1)
+            RaiseGuide();
+        _levels = storage.RestaurantDatas[(int)Type - 1].levelStars;
+        simpleScroller?.SetItems(_levels.Count, _bind);
+        if (resName is not null)
+            resName.Content = LocalizedUtil.T(string.Format(CultureInfo.InvariantCulture, "ResName_{0}", (int)Type));
+        mask?.SetActive(false);
+        Moveto();
+        Init();
+    }
+
+    public override void OnUIResume(bool fromCover)
+    {
+        areaFunction?.Show(true);
+        if (simpleScroller is not null)
+            simpleScroller.DragEnabled = true;
+        RaiseGuide();
+        simpleScroller?.RefreshItems();
+        Init();
+    }
+
+    public override void OnUIPause(bool cover) => areaFunction?.Show(false);
+
+    private void RaiseGuide()
+    {
+        if (GuideSystem.Ins is not { } guide || (guide.IsGuideFinsihed && guide.IsTrimGuideFinsihed))
+            return;
+        var targets = new Dictionary<string, object>();
+        MainBoard.AddTarget(targets, "tranLv1", tranLv1);
+        MainBoard.AddTarget(targets, "tranCookUp", tranCookUp);
+        MainBoard.AddTarget(targets, "simplelevel", simpleScroller);
+        MainBoard.AddTarget(targets, "tranTrimUp", tranTrimUp);
+        guide.GuideFunction(GuidePoint.LevelChooseDialog, targets);
+    }
+
+    private void BindCell(GameObject cell, int index)
+    {
+        if (cell.GetComponent<LevelCell>() is { } view && (uint)index < (uint)_levels.Count)
+        {
+            view.levelChooseDialog = this;
+            view.UpdateCell(this, _levels[index]);
+        }
+    }
+
+    /// <summary>The upgrade buttons follow the guide; the task red point joins with the restaurant tasks.</summary>
+    public void Init()
+    {
+        var guide = GuideSystem.Ins;
+        btnCook?.SetActive((guide?.step ?? 0) > 4);
+        // The decoration button follows the guide's decoration gate once the decoration page exists.
+        btnTrim?.SetActive(guide?.IsTrimGuideFinsihed ?? false);
+        redPoint?.SetActive(false);
+    }
+
+    /// <summary>Scrolls so that the level played last is the first visible cell.</summary>
+    public void Moveto()
+    {
+        var last = DataStorage.Instance!.RestaurantDatas[(int)Type - 1].GetLastLevel();
+        simpleScroller?.ScrollTo(last - 1);
+    }
+
+    public void AchiGet(ClientEvent evt, object[] args) => Init();
+
+    public void OnUpgradeCookClick()
+    {
+        if (GuideSystem.Ins is { IsGuideFinsihed: false } guide)
+            guide.GuideClick(true);
+    }
+
+    public void OnUpgradeTrimClick()
+    {
+        if (GuideSystem.Ins is not { } guide)
+            return;
+        if (Type != ResType.Res_1)
+            guide.EndTrimGuide();
+        if (!guide.IsTrimGuideFinsihed)
+            guide.GuideClick(true);
+    }
+
+    /// <summary>The restaurant's task list opens here once it exists.</summary>
+    public void OnTaskBtnClick()
+    {
+    }
+
+    public void Back() => LobbyUIMod.Ins?.Back(true);
+}

@@ -1,0 +1,78 @@
+using Comal.Engine.Objects;
+using Comal.Engine.Platform;
+using Comal.Engine.Scenes;
+using Comal.Engine.Testing;
+using Comal.Game.Tests.data;
+using GameClient;
+
+namespace Comal.Game.Tests.framework.Boot;
+
+[Collection(GameStateCollection.Name)]
+public sealed class BootTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
+    private readonly string _previousDataDir = DataDirectory.Current;
+
+    public BootTests()
+    {
+        DataDirectory.Current = _world.DataDir;
+        NativeModule.Plugin = new DesktopPlugin();
+        GameSetup.Install(_world.Host);
+        // The lobby holds art: sprites by size, as the headless program loads them.
+        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(_world.DataDir, "raster"), uploader: null);
+        Comal.Engine.Resources.Assets.Register(_sprites.Loader);
+        _world.Host.LoadSceneNow(GameSetup.FirstScene);
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _sprites.Dispose();
+        DataDirectory.Current = _previousDataDir;
+    }
+
+    private List<T> All<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var scene in SceneManager.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(found, includeInactive: true);
+        }
+        return found;
+    }
+
+    [Fact]
+    public void Boot_reaches_the_lobby_within_half_a_second_with_the_stacks_and_the_client()
+    {
+        Assert.Equal("Start", SceneManager.GetActiveScene().Name);
+        _world.StepSeconds(0.5);
+        Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(GameControl.FsmManager);
+        Assert.NotNull(ModMenu.Ins);
+        Assert.NotNull(ModTip.Ins);
+        _world.StepSeconds(1);
+        Assert.True(Client.IsInited);
+        Assert.False(ModMenu.Ins!.goLoading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_restart_leaves_one_of_everything()
+    {
+        _world.StepSeconds(1);
+        var firstManager = GameControl.FsmManager;
+        Client.Ins!.RestartGame();
+        _world.StepSeconds(1.5);
+
+        Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
+        Assert.Single(All<GameControl>());
+        Assert.Single(All<CantRepeat>());
+        Assert.Single(All<Client>());
+        Assert.Single(All<ModMenu>());
+        Assert.Single(All<ModTip>());
+        Assert.NotSame(firstManager, GameControl.FsmManager);
+        Assert.Same(All<GameControl>()[0], GameControl.Instance);
+        Assert.True(Client.IsInited);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Objects;
+using Comal.Engine.Resources;
+using Comal.Engine.Templates;
+using Comal.Engine.Testing;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Input;
+using Comal.Engine.Time;
+
+namespace Comal.Game.Tests.framework.Widgets;
+
+/// <summary>
+/// A headless world with the UI installed, the game's UI templates copied into a resources folder of its own
+/// (with the kit's common art), a toast stack and a lobby stack on a root canvas.
+/// </summary>
+public sealed class WidgetFixture : IDisposable
+{
+    private readonly List<string> _errors = new();
+    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
+
+    public WidgetFixture()
+    {
+        var realRoot = Assets.Root;
+        World = new TestWorld(ownResources: true);
+        foreach (var file in Directory.GetFiles(Path.Combine(realRoot, "UI"), "*.tpl.json"))
+            World.WriteResource("UI/" + Path.GetFileName(file), File.ReadAllText(file));
+        // The kit's art, sized by the headless sprite loader, so templates naming kit sprites load.
+        foreach (var file in Directory.GetFiles(Path.Combine(realRoot, "Atlas", "Common"), "*.svg"))
+            World.WriteResource("Atlas/Common/" + Path.GetFileName(file), File.ReadAllText(file));
+        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(World.DataDir, "raster"), uploader: null);
+        Assets.Register(_sprites.Loader);
+        ComponentTypes.Register(typeof(GameSetup).Assembly);
+        Singleton<CommonTip>.Forget();
+        Singleton<CommonTip2>.Forget();
+        Singleton<Black>.Forget();
+        Singleton<WaitTip>.Forget();
+        Ui = UiContext.For(World.Host);
+        Ui.Install(Input);
+        Log.Written += OnLog;
+        Root = new GameObject("Root");
+        Root.AddComponent<CanvasScaler>();
+        Root.AddComponent<Canvas>();
+        Tips = Child<ModTip>("ModTip");
+        Lobby = Child<LobbyUIMod>("LobbyUIMod");
+    }
+
+    public TestWorld World { get; }
+
+    public UiContext Ui { get; }
+
+    public SimulatedInput Input { get; } = new();
+
+    public GameObject Root { get; }
+
+    public ModTip Tips { get; }
+
+    public LobbyUIMod Lobby { get; }
+
+    public IReadOnlyList<string> Errors => _errors;
+
+    public T Child<T>(string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(Root.Transform, false);
+        go.Transform.AnchorMin = Vector2.Zero;
+        go.Transform.AnchorMax = Vector2.One;
+        go.Transform.SizeDelta = Vector2.Zero;
+        go.AddComponent<Canvas>();
+        return go.AddComponent<T>();
+    }
+
+    public GameObject Instantiate(string path, Component? parent = null) =>
+        Template.Load(path)!.Instantiate((parent ?? Root.Transform).Transform);
+
+    public void Step(int frames = 1) => World.Step(frames);
+
+    public void StepSeconds(double seconds) => World.StepSeconds(seconds);
+
+    public static float TimeScale { get => GameTime.TimeScale; set => GameTime.TimeScale = value; }
+
+    /// <summary>Screen point of an object's centre.</summary>
+    public static Vector2 ScreenOf(Component c) => Screen.WorldToScreenPoint(new Vector2(c.Transform.Position.X, c.Transform.Position.Y));
+
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level != LogLevel.Info)
+            _errors.Add(message);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        TimeScale = 1;
+        _sprites.Dispose();
+        World.Dispose();
+    }
+}

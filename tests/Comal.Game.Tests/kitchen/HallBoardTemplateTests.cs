@@ -1,0 +1,97 @@
+using _UI.Scripts_.DrinkState;
+using _UI.Scripts_.TrayState;
+using Comal.Engine.Objects;
+using VUI;
+
+namespace Comal.Game.Tests.kitchen;
+
+public sealed class HallBoardTemplateTests
+{
+    public static TheoryData<int, int> Halls()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var hall in new[] { 1, 2, 3, 4 })
+            foreach (var level in new[] { 1, 2, 4 })
+                data.Add(hall, level);
+        return data;
+    }
+
+    private static UIBehaviour Open(KitchenWorld k, int hall) => hall switch
+    {
+        1 => k.Open<HallOneBoard>(HallOneBoard.Path),
+        2 => k.Open<HallTwoBoard>(HallTwoBoard.Path),
+        3 => k.Open<HallThreeBoard>(HallThreeBoard.Path),
+        _ => k.Open<HallFourBoard>(HallFourBoard.Path),
+    };
+
+    [Theory]
+    [MemberData(nameof(Halls))]
+    public void Stations_show_as_many_slots_plates_and_cups_as_the_device_levels_give(int hall, int level)
+    {
+        using var k = new KitchenWorld(hall, 30);
+        k.SetDevices(hall, level);
+        var board = Open(k, hall);
+        var data = DataController.Ins;
+
+        var griddles = board.GameObject.GetComponentsInChildren<ComalGroupBase>(true);
+        Assert.NotEmpty(griddles);
+        foreach (var g in griddles.Where(g => g.GameObject.ActiveInHierarchy))
+        {
+            Assert.Equal(level, g._controls.Count);
+            Assert.Equal(level, g.Transform.Children.Count(c => c.GameObject.ActiveSelf));
+            Assert.Same(g.Transform.GetChild(g.Transform.ChildCount - 1).GameObject, g._controls[0].GameObject);
+        }
+        foreach (var p in board.GameObject.GetComponentsInChildren<TrayGroupCtrl>(true).Where(p => p.GameObject.ActiveInHierarchy))
+            Assert.Equal(level, p._trayStateCtrlList.Count);
+        var drink = board.GameObject.GetComponentInChildren<DrinkStateControl>(true)!;
+        if (drink.GameObject.ActiveInHierarchy)
+        {
+            Assert.Equal(data.GetCurDeviceCountShow(GlobalData.GetCurHallJuiceMachineID()), drink.cutActiveDrink.Count);
+            Assert.Equal(drink.cutActiveDrink.Count, drink.JuicesTransformsArr.Count(c => c.GameObject.ActiveSelf));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_ingredient_picture_and_unlock_item_is_a_device_of_the_restaurant(int hall)
+    {
+        using var k = new KitchenWorld(hall, 30);
+        var board = Open(k, hall);
+        var devices = ModData.Ins!.AllResItemLvDict[hall].Keys.ToHashSet();
+        var pictures = board.GameObject.GetComponentsInChildren<SwitchImgByLevel>(true);
+        Assert.NotEmpty(pictures);
+        foreach (var picture in pictures)
+        {
+            Assert.Equal((ResType)hall, picture.Res);
+            Assert.Contains((int)picture._device_seq_id, devices);
+        }
+        var items = board switch
+        {
+            HallOneBoard one => one.HallObjs,
+            HallTwoBoard two => two.hallItemList,
+            HallThreeBoard three => three.hallItemList,
+            HallFourBoard four => four.hallItemList,
+            _ => throw new InvalidOperationException(),
+        };
+        Assert.Equal(devices.Count, items.Count);
+        Assert.Equal(items.Count, items.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 8)]
+    public void The_unlock_row_hides_the_items_of_devices_not_yet_in_the_level(int hall, int level)
+    {
+        using var k = new KitchenWorld(hall, level);
+        var board = Open(k, hall);
+        var row = DataController.Ins.GetCutUnlockObjSeqArr();
+        var items = board is HallOneBoard one ? one.HallObjs : (List<GameObject>)board.GetType().GetField("hallItemList")!.GetValue(board)!;
+        for (var i = 0; i < items.Count; i++)
+            Assert.Equal(row[i] == 1, items[i].ActiveSelf);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, GlobalData.cur_rubbish_pos);
+    }
+}

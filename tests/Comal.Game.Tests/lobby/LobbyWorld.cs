@@ -1,0 +1,70 @@
+using Comal.Desktop.Art;
+using Comal.Desktop.Hosting;
+using Comal.Engine.Objects;
+using Comal.Engine.Resources;
+using Comal.Engine.Scenes;
+using Comal.Game.Tests.data;
+
+namespace Comal.Game.Tests.lobby;
+
+/// <summary>The booted data root with the guide, sprites by size and a simulated pointer; the lobby scene loaded on demand.</summary>
+public sealed class LobbyWorld : IDisposable
+{
+    private readonly SpritePipeline _sprites;
+
+    public LobbyWorld(bool keepAlpha = false)
+    {
+        Data = new DataWorld();
+        Data.Root.AddComponent<GuideSystem>();
+        Data.Root.AddComponent<ModAd>();
+        GameSetup.Install(Data.World.Host);
+        _sprites = new SpritePipeline(Path.Combine(Data.World.DataDir, "raster"), uploader: null, keepAlpha: keepAlpha);
+        Assets.Register(_sprites.Loader);
+        Input = new HeadlessBackend(Data.World.Host, 540, 960);
+    }
+
+    public DataWorld Data { get; }
+
+    public HeadlessBackend Input { get; }
+
+    public GlobalData State => Data.Data;
+
+    public RestaurantData Record(int res) => DataStorage.Instance!.RestaurantDatas[res - 1];
+
+    /// <summary>Loads the lobby and lets its start steps and the 0.2 s reopen run.</summary>
+    public void LoadLobby()
+    {
+        SceneManager.LoadScene("Lobby");
+        Data.World.StepSeconds(0.5);
+    }
+
+    public void Step(int frames = 1) => Data.World.Step(frames);
+
+    /// <summary>Presses and releases the pointer on the centre of an object, as a player's tap.</summary>
+    public void Tap(GameObject target)
+    {
+        var at = ScriptPointer.ScreenCentreOf(target, Data.World.Host) ?? throw new InvalidOperationException($"{target.Name} is not on screen");
+        Input.PointerMove(at);
+        Step();
+        Input.PointerDown();
+        Step();
+        Input.PointerUp();
+        Step();
+    }
+
+    /// <summary>The first live component of a type in the loaded scenes, searched through inactive objects too.</summary>
+    public static T? Find<T>() where T : class
+    {
+        foreach (var scene in SceneManager.LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (root.GetComponentInChildren<T>(includeInactive: true) is { } found)
+                    return found;
+        return null;
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        Data.Dispose();
+    }
+}

@@ -1,0 +1,352 @@
+#!/usr/bin/env python3
+"""Writes the hall board templates resources/UI/Hall{One..Four}Board.tpl.json and the kitchen widgets.
+
+The boards are laid out here, once: rows of stations on the restaurant's counter (the lower 640 reference
+pixels of the portrait screen). Names that carry meaning are fixed: a group's slot and plate children are
+named Slot<k>/Plate<k> with the last child being slot 0, the group object names are the routing keys of the
+slot bus, and every board lists one item per device, in device-id order, for the level unlock row.
+"""
+import json
+import os
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "resources")
+NAMES = {1: "One", 2: "Two", 3: "Three", 4: "Four"}
+KITCHEN_H = 640
+UNIT = 150          # griddle slot and plate pitch
+BTN = 132           # ingredient button size
+
+
+def img(sprite=None, color=None, raycast=False, **extra):
+    c = {"type": "Image"}
+    if sprite:
+        c["Sprite"] = sprite
+    if color:
+        c["Color"] = color
+    if not raycast:
+        c["RaycastTarget"] = False
+    c.update(extra)
+    return c
+
+
+def node(name, pos=(0, 0), size=(100, 100), components=(), children=(), active=None, anchor=None, layer=None):
+    n = {"name": name, "rect": {"pos": list(pos), "size": list(size)}}
+    if anchor:
+        n["rect"]["anchorMin"] = list(anchor)
+        n["rect"]["anchorMax"] = list(anchor)
+    if layer:
+        n["layer"] = layer
+    if active is not None:
+        n["active"] = active
+    if components:
+        n["components"] = list(components)
+    if children:
+        n["children"] = list(children)
+    return n
+
+
+def level_img(res, device, **kw):
+    return {"type": "SwitchImgByLevel", "Res": f"Res_{res}", "_device_seq_id": f"seq_{device}", "isRelevance": True, **kw}
+
+
+def griddle(board, res, g, x0, y):
+    U = g.get("pitch", UNIT)
+    """A griddle group: one pan per slot, the last child leftmost (slot 0)."""
+    path = f"Kitchen/{g['name']}"
+    slots = []
+    n = g.get("slots", 4)
+    for j in range(n):
+        k = n - 1 - j
+        sp = f"{path}/Slot{k}"
+        food = g["food"]
+        pan_sprite = f"Atlas/Res_{res}/{g['device']}1_"
+        slots.append(node(f"Slot{k}", (k * U - (n - 1) * U / 2, 0), (U - 6, U), [
+            img(color=[1, 1, 1, 0], raycast=True),
+            {"type": "StationButton"},
+            {"type": "ComalStateControl", "_comal_t": g.get("mode", "Normal"),
+             "cooking": {"ref": f"{sp}/raw"}, "cookingFinish": {"ref": f"{sp}/cooked"}, "cookingBlack": {"ref": f"{sp}/burnt"},
+             "buttonSelf": {"ref": sp}, "timerImgObj": {"ref": f"{sp}/Timer"}},
+        ], [
+            node("pan", (0, -8), (U, U * 1.04), [img(pan_sprite, PreserveAspect=True)]),
+            node("raw", (0, 4), (U * 0.78, U * 0.7), [img(f"Atlas/Res_{res}/food_{food}_raw", PreserveAspect=True)], active=False),
+            node("cooked", (0, 4), (U * 0.78, U * 0.7), [img(f"Atlas/Res_{res}/food_{food}_cooked", PreserveAspect=True)], active=False),
+            node("burnt", (0, 4), (U * 0.78, U * 0.7), [img(f"Atlas/Res_{res}/food_{food}_burnt", PreserveAspect=True)], active=False),
+            {"name": "Timer", "template": "UI/Kitchen/TimerRing", "rect": {"pos": [U * 0.3, U * 0.35], "size": [U * 0.38, U * 0.38]}, "active": False},
+        ]))
+    comp = {"type": "ComalGroupCtrl", "_comalType": g["type"]}
+    if g.get("plates"):
+        comp["_myTrayGroup"] = {"ref": f"Kitchen/{g['plates']}"}
+    return node(g["name"], (x0 + n * U / 2, y), (n * U, U), [comp], slots)
+
+
+LAYERS = ["stagePreImg", "originalImg", "stageOneImg", "stageTwoImg", "stageThreeImg", "stageFourImg", "stageFiveImg"]
+LAYER_NAMES = ["pre", "main", "stage1", "stage2", "stage3", "stage4", "stage5"]
+
+
+def plates(res, p, x0, y):
+    U = p.get("pitch", UNIT)
+    path = f"Kitchen/{p['name']}"
+    n = p.get("count", 4)
+    kids = []
+    for j in range(n):
+        k = n - 1 - j
+        pp = f"{path}/Plate{k}"
+        layers = []
+        refs = {}
+        for field, lname in zip(LAYERS, LAYER_NAMES):
+            if lname in p["layers"]:
+                layers.append(node(lname, (0, 0), (U - 6, U * 0.8), [img(f"Atlas/Res_{res}/plate_{p['art']}_{lname}", PreserveAspect=True)], active=False, layer=lname))
+                refs[field] = {"ref": f"{pp}/{lname}"}
+        kids.append(node(f"Plate{k}", (k * U - (n - 1) * U / 2, 0), (U - 6, U * 0.86), [
+            img(color=[1, 1, 1, 0], raycast=True),
+            {"type": "StationButton"},
+            {"type": "TrayStateControl", "buttonSelf": {"ref": pp}, **refs},
+        ], [node("base", (0, 0), (U - 6, U * 0.8), [img(f"Atlas/Res_{res}/{p['device']}1_", PreserveAspect=True)])] + layers))
+    return node(p["name"], (x0 + n * U / 2, y), (n * U, U), [{"type": "TrayGroupCtrl", "_TrayType": p["type"]}], kids)
+
+
+def button(res, name, device, target, method, x, y, has_arg=None):
+    call = {"type": "ButtonCall", "target": {"ref": target}, "method": method}
+    if has_arg is not None:
+        call.update({"hasArg": True, "arg": has_arg})
+    return node(name, (x, y), (BTN, BTN), [
+        img("Atlas/Common/round_button" if False else f"Atlas/Res_{res}/{device}1_", raycast=True, PreserveAspect=True),
+        level_img(res, device),
+        {"type": "Button", "Transition": "None", "ScaleTransition": True},
+        call,
+    ])
+
+
+def drink(res, device, x, y, cups=5):
+    path = "Kitchen/DrinkMachine"
+    cup_nodes = []
+    pitch = 62
+    for i in range(cups):
+        cp = f"{path}/JuiceFinishedHub/Cup{i}"
+        cup_nodes.append(node(f"Cup{i}", ((i - (cups - 1) / 2) * pitch, -118), (60, 80), [
+            img(color=[1, 1, 1, 0], raycast=True),
+            {"type": "Button", "Transition": "None", "ScaleTransition": True},
+            {"type": "ButtonCall", "target": {"ref": path}, "method": "OnFinishedJuiceClick", "hasArg": True, "arg": i},
+        ], [
+            node("EmptyImg", (0, 0), (60, 80), [img(f"Atlas/Res_{res}/cup_empty", PreserveAspect=True)]),
+            node("FillImg", (0, 0), (60, 80), [img(f"Atlas/Res_{res}/cup_full", PreserveAspect=True)], active=False),
+        ]))
+    pics = [node(str(lv), (0, 0), (250, 320), [img(f"Atlas/Res_{res}/{device}{lv}_", PreserveAspect=True)]) for lv in range(1, 5)]
+    return node("DrinkMachine", (x, y), (260, 330), [
+        {"type": "DrinkStateControl", "juiceHub": {"ref": f"{path}/JuiceFinishedHub"}, "timerImg": {"ref": f"{path}/Timer"}},
+    ], [
+        node("Picture", (0, 0), (250, 320), [{"type": "JuiceHub"}], pics),
+        node("JuiceFinishedHub", (0, 0), (cups * pitch, 90), [], cup_nodes),
+        {"name": "Timer", "template": "UI/Kitchen/TimerRing", "rect": {"pos": [96, 130], "size": [64, 64]}, "active": False},
+    ])
+
+
+def bin_node(x, y):
+    return node("Bin", (x, y), (120, 146), [img("Atlas/Kitchen/bin", PreserveAspect=True)])
+
+
+def board(hall, cls, fields, kitchen_children, items):
+    res = hall
+    kitchen = node("Kitchen", (0, KITCHEN_H / 2), (1080, KITCHEN_H), [], [
+        node("Counter", (0, 0), (1080, KITCHEN_H), [img(f"Atlas/Res_{res}/counter", Type="Sliced")]),
+    ] + kitchen_children, anchor=(0.5, 0))
+    holder_items = node("Items", (0, 0), (0, 0), [], [node(f"Item{d}", (0, 0), (0, 0)) for d, p in items if p is None])
+    comp = {"type": cls, **fields}
+    root = {"name": f"Hall{NAMES[hall]}Board", "rect": {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]},
+            "components": [comp], "children": [kitchen, holder_items]}
+    return root
+
+
+def item_refs(items):
+    return [{"ref": p if p else f"Items/Item{d}"} for d, p in items]
+
+
+def hall1():
+    r = 1
+    k = [
+        griddle(1, r, {"name": "ComalGroup", "type": "Muffin_YouYu", "device": 4, "food": "muffin", "plates": "TrayGroup"}, 20, 520),
+        plates(r, {"name": "TrayGroup", "type": "MuffinPlate", "device": 5, "art": "muffin", "layers": ["main", "stage1", "stage2", "stage3", "stage4"]}, 20, 330),
+        drink(r, 3, 900, 440),
+        button(r, "MuffinBtn", 1, "Kitchen/ComalGroup", "OnMainFoodClick", -430, 120),
+        button(r, "MapleBtn", 6, ".", "OnMapleClick", -280, 120),
+        button(r, "MayonnaiseBtn", 7, ".", "OnMayonnaiseClick", -130, 120),
+        button(r, "CheeseBtn", 9, ".", "OnCheeseClick", 20, 120),
+        button(r, "StrawberryJamBtn", 8, ".", "OnStrawberryJamClick", 170, 120),
+        bin_node(440, 120),
+    ]
+    fix_x(k)
+    items = [(1, "Kitchen/MuffinBtn"), (2, None), (3, "Kitchen/DrinkMachine"), (4, "Kitchen/ComalGroup"), (5, "Kitchen/TrayGroup"),
+             (6, "Kitchen/MapleBtn"), (7, "Kitchen/MayonnaiseBtn"), (8, "Kitchen/StrawberryJamBtn"), (9, "Kitchen/CheeseBtn")]
+    fields = {"rubbish_pos": {"ref": "Kitchen/Bin"}, "HallObjs": item_refs(items),
+              "_DrinkStateControl": {"ref": "Kitchen/DrinkMachine"}, "_TrayGroupCtrl": {"ref": "Kitchen/TrayGroup"},
+              "_ComalGroupCtrl": {"ref": "Kitchen/ComalGroup"},
+              "tutorial_pos": [{"ref": "Kitchen/MuffinBtn"}, {"ref": "Kitchen/ComalGroup/Slot0"}, {"ref": "Kitchen/MapleBtn"},
+                               {"ref": "Kitchen/TrayGroup/Plate0"}, {"ref": "Kitchen/DrinkMachine/JuiceFinishedHub/Cup0"}]}
+    return board(1, "HallOneBoard", fields, k, items)
+
+
+def fix_x(children):
+    """Station groups are placed from the left edge; turn their x into the centred coordinates of the counter."""
+    for c in children:
+        comps = [x["type"] for x in c.get("components", [])]
+        if "ComalGroupCtrl" in comps or "TrayGroupCtrl" in comps:
+            c["rect"]["pos"][0] -= 540
+
+
+def hall2():
+    r = 2
+    k = [
+        griddle(2, r, {"name": "ComalGroup_YouYu", "type": "Muffin_YouYu", "device": 4, "food": "squid", "plates": "tray_Youyu", "pitch": 128}, 14, 540),
+        griddle(2, r, {"name": "ComalGroup_TianFu", "type": "TianFuLuo", "device": 5, "food": "tempura", "plates": "tray_Tianfu", "pitch": 128}, 554, 540),
+        plates(r, {"name": "tray_Youyu", "type": "YouYu", "device": 6, "art": "squid", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": 128}, 14, 390),
+        plates(r, {"name": "tray_Tianfu", "type": "TianFuLuo", "device": 7, "art": "tempura", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": 128}, 554, 390),
+    ]
+    fix_x(k)
+    k += [
+        drink(r, 8, 420, 170),
+        button(r, "SquidBtn", 1, "Kitchen/ComalGroup_YouYu", "OnMainFoodClick", -470, 220),
+        button(r, "TempuraBtn", 2, "Kitchen/ComalGroup_TianFu", "OnMainFoodClick", -330, 220),
+        button(r, "ZhiMaBtn", 9, ".", "OnZhiMaClick", -190, 220),
+        button(r, "XiangWeiJiangBtn", 10, ".", "OnXiangWeiJiangClick", -50, 220),
+        button(r, "MuYuHuaBtn", 11, ".", "OnMuYuHuaClick", 90, 220),
+        button(r, "CyanLemonBtn", 12, ".", "OnCyanLemonClick", -190, 80),
+        button(r, "TaTaJamBtn", 13, ".", "OnTaTaJamClick", -50, 80),
+        bin_node(200, 90),
+    ]
+    items = [(1, "Kitchen/SquidBtn"), (2, "Kitchen/TempuraBtn"), (3, None), (4, "Kitchen/ComalGroup_YouYu"), (5, "Kitchen/ComalGroup_TianFu"),
+             (6, "Kitchen/tray_Youyu"), (7, "Kitchen/tray_Tianfu"), (8, "Kitchen/DrinkMachine"), (9, "Kitchen/ZhiMaBtn"),
+             (10, "Kitchen/XiangWeiJiangBtn"), (11, "Kitchen/MuYuHuaBtn"), (12, "Kitchen/CyanLemonBtn"), (13, "Kitchen/TaTaJamBtn")]
+    fields = {"tray_Youyu": {"ref": "Kitchen/tray_Youyu"}, "tray_Tianfu": {"ref": "Kitchen/tray_Tianfu"},
+              "rubbish_pos": {"ref": "Kitchen/Bin"}, "hallItemList": item_refs(items)}
+    return board(2, "HallTwoBoard", fields, k, items)
+
+
+def hall3():
+    r = 3
+    p = 88
+    k = [
+        griddle(3, r, {"name": "ComalGroup_HotDog", "type": "HotDog_comal", "device": 6, "food": "sausage", "plates": "tray_hotDog", "mode": "WithPreTray", "pitch": p}, 6, 560),
+        griddle(3, r, {"name": "ComalGroup_MeatPie", "type": "MeatPie_comal", "device": 5, "food": "patty", "plates": "tray_hamburger", "mode": "WithPreTray", "pitch": p}, 366, 560),
+        griddle(3, r, {"name": "ComalGroup_Chip", "type": "Chip", "device": 7, "food": "fries", "plates": "tray_chip", "pitch": p}, 726, 560),
+        plates(r, {"name": "tray_hotDog", "type": "HotDog", "device": 9, "art": "hotdog", "layers": ["pre", "main", "stage1"], "pitch": p}, 6, 450),
+        plates(r, {"name": "tray_hamburger", "type": "Hamburger", "device": 10, "art": "burger", "layers": ["pre", "main", "stage1", "stage2", "stage3", "stage4", "stage5"], "pitch": p}, 366, 450),
+        plates(r, {"name": "tray_chip", "type": "Chip", "device": 3, "art": "fries", "layers": ["main"], "pitch": p}, 726, 450),
+    ]
+    fix_x(k)
+    k += [
+        drink(r, 8, 420, 170),
+        button(r, "SausageBtn", 2, "Kitchen/ComalGroup_HotDog", "OnMainFoodClick", -470, 300),
+        button(r, "PattyBtn", 4, "Kitchen/ComalGroup_MeatPie", "OnMainFoodClick", -330, 300),
+        button(r, "FriesBtn", 1, "Kitchen/ComalGroup_Chip", "OnMainFoodClick", -190, 300),
+        button(r, "HotDogBreadBtn", 11, ".", "OnHotDogBreadClick", -50, 300),
+        button(r, "HamburgerBreadBtn", 12, ".", "OnHamburgerBreadClick", 90, 300),
+        button(r, "MustardBtn", 13, ".", "OnMustardClick", -470, 160),
+        button(r, "TomatoBtn", 14, ".", "OnTomatoClick", -330, 160),
+        button(r, "ShengCaiBtn", 15, ".", "OnShengCaiClick", -190, 160),
+        button(r, "CheeseBtn", 16, ".", "OnCheeseClick", -50, 160),
+        bin_node(160, 60),
+    ]
+    items = [(1, "Kitchen/FriesBtn"), (2, "Kitchen/SausageBtn"), (3, "Kitchen/tray_chip"), (4, "Kitchen/PattyBtn"),
+             (5, "Kitchen/ComalGroup_MeatPie"), (6, "Kitchen/ComalGroup_HotDog"), (7, "Kitchen/ComalGroup_Chip"), (8, "Kitchen/DrinkMachine"),
+             (9, "Kitchen/tray_hotDog"), (10, "Kitchen/tray_hamburger"), (11, "Kitchen/HotDogBreadBtn"), (12, "Kitchen/HamburgerBreadBtn"),
+             (13, "Kitchen/MustardBtn"), (14, "Kitchen/TomatoBtn"), (15, "Kitchen/ShengCaiBtn"), (16, "Kitchen/CheeseBtn"), (17, None)]
+    fields = {"rubbish_pos": {"ref": "Kitchen/Bin"}, "tray_hotDog": {"ref": "Kitchen/tray_hotDog"},
+              "tray_hamburger": {"ref": "Kitchen/tray_hamburger"}, "hallItemList": item_refs(items)}
+    return board(3, "HallThreeBoard", fields, k, items)
+
+
+def egg_tray(res, x, y, eggs=5):
+    kids = [node(f"Egg{i}", ((i - (eggs - 1) / 2) * 40, 10), (60, 50), [img(f"Atlas/Res_{res}/plate_eggtray_egg", PreserveAspect=True)]) for i in range(eggs)]
+    return node("EggTray", (x, y), (240, 150), [
+        img(f"Atlas/Res_{res}/101_", raycast=True, PreserveAspect=True),
+        {"type": "Button", "Transition": "None", "ScaleTransition": True},
+        {"type": "ButtonCall", "target": {"ref": "Kitchen/EggTray/Eggs"}, "method": "TrayFoodClick"},
+    ], [node("Eggs", (0, 0), (240, 120), [{"type": "SingleTray", "_my_tray_group": {"ref": "Kitchen/_tray_noodles"}, "_TrayType": "Egg_tray"}], kids)])
+
+
+def cake(res, x, y):
+    cakes = [node(f"Cake{i}", ((i - 1.5) * 44, 0), (70, 60), [img(f"Atlas/Res_{res}/plate_cake_main", PreserveAspect=True)]) for i in range(4)]
+    return node("Cake", (x, y), (300, 150), [], [
+        node("Oven", (-80, 0), (140, 146), [
+            img(f"Atlas/Res_{res}/121_", raycast=True, PreserveAspect=True),
+            {"type": "Button", "Transition": "None", "ScaleTransition": True},
+            {"type": "SingleComal", "_mySingleTray": {"ref": "Kitchen/Cake/Tray"}, "CakeComalTimerImg": {"ref": "Kitchen/Cake/Oven/Timer"}, "_comal_type": "cake_comal"},
+            {"type": "ButtonCall", "target": {"ref": "Kitchen/Cake/Oven"}, "method": "OnClick"},
+        ], [{"name": "Timer", "template": "UI/Kitchen/TimerRing", "rect": {"pos": [44, 50], "size": [56, 56]}, "active": False}]),
+        node("Tray", (70, 0), (180, 90), [
+            img(color=[1, 1, 1, 0], raycast=True),
+            {"type": "Button", "Transition": "None", "ScaleTransition": True},
+            {"type": "SingleTrayCake", "cur_food_index": 2},
+            {"type": "ButtonCall", "target": {"ref": "Kitchen/Cake/Tray"}, "method": "OnClick"},
+        ], cakes),
+    ])
+
+
+def hall4():
+    r = 4
+    p = 100
+    k = [
+        griddle(4, r, {"name": "ComalGroup_Noodle", "type": "noodle_comal", "device": 5, "food": "pasta", "plates": "_tray_noodles", "pitch": p}, 10, 560),
+        griddle(4, r, {"name": "ComalGroup_Steak", "type": "steak_comal", "device": 6, "food": "steak", "plates": "_tray_steak", "pitch": p}, 420, 560),
+        plates(r, {"name": "_tray_noodles", "type": "YiDaLiMian", "device": 9, "art": "pasta", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": p}, 10, 440),
+        plates(r, {"name": "_tray_steak", "type": "Steak", "device": 8, "art": "steak", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": p}, 420, 440),
+    ]
+    fix_x(k)
+    egg = griddle(4, r, {"name": "ComalGroup_Egg", "type": "egg_comal", "device": 11, "food": "egg", "mode": "WithoutTray", "pitch": 70}, 0, 0)
+    egg["rect"]["pos"] = [400, 560]
+    k += [
+        egg,
+        egg_tray(r, 400, 440),
+        drink(r, 7, 420, 170),
+        cake(r, 150, 90),
+        button(r, "PastaBtn", 2, "Kitchen/ComalGroup_Noodle", "OnMainFoodClick", -470, 300),
+        button(r, "SteakBtn", 1, "Kitchen/ComalGroup_Steak", "OnMainFoodClick", -330, 300),
+        button(r, "EggBtn", 13, "Kitchen/ComalGroup_Egg", "OnMainFoodClick", -190, 300),
+        button(r, "TomatoBtn", 14, ".", "OnTomatoClick", -50, 300),
+        button(r, "HeiJiaoJiangBtn", 15, ".", "OnHeiJiaoJiangClick", -470, 160),
+        button(r, "XiLanHuaBtn", 16, ".", "OnXiLanHuaClick", -330, 160),
+        bin_node(-170, 150),
+    ]
+    items = [(1, "Kitchen/SteakBtn"), (2, "Kitchen/PastaBtn"), (3, "Kitchen/Cake/Tray"), (4, None), (5, "Kitchen/ComalGroup_Noodle"),
+             (6, "Kitchen/ComalGroup_Steak"), (7, "Kitchen/DrinkMachine"), (8, "Kitchen/_tray_steak"), (9, "Kitchen/_tray_noodles"),
+             (10, "Kitchen/EggTray"), (11, "Kitchen/ComalGroup_Egg"), (12, "Kitchen/Cake/Oven"), (13, "Kitchen/EggBtn"),
+             (14, "Kitchen/TomatoBtn"), (15, "Kitchen/HeiJiaoJiangBtn"), (16, "Kitchen/XiLanHuaBtn")]
+    fields = {"_tray_noodles": {"ref": "Kitchen/_tray_noodles"}, "_tray_steak": {"ref": "Kitchen/_tray_steak"},
+              "single_egg_tray": {"ref": "Kitchen/EggTray/Eggs"}, "rubbish_pos": {"ref": "Kitchen/Bin"}, "hallItemList": item_refs(items)}
+    return board(4, "HallFourBoard", fields, k, items)
+
+
+def timer_ring():
+    s = "Atlas/Kitchen/"
+    return {"name": "TimerRing", "rect": {"size": [64, 64]}, "components": [
+        {"type": "TimerImg", "timerBgGreen": {"ref": "bgGreen"}, "timerBgRed": {"ref": "bgRed"}, "greenImg": {"ref": "fillGreen"},
+         "yellowImg": {"ref": "fillYellow"}, "pointerImg": {"ref": "hand"}}],
+        "children": [
+            {"name": "bgGreen", "rect": {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]}, "components": [img(s + "timer_bg_green")]},
+            {"name": "bgRed", "active": False, "rect": {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]}, "components": [img(s + "timer_bg_red")]},
+            {"name": "fillGreen", "rect": {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]},
+             "components": [img(s + "timer_fill_green", Type="Filled", FillMethod="Radial360", FillOrigin=2, FillAmount=0)]},
+            {"name": "fillYellow", "rect": {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]},
+             "components": [img(s + "timer_fill_yellow", Type="Filled", FillMethod="Radial360", FillOrigin=2, FillAmount=0)]},
+            {"name": "hand", "rect": {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]}, "components": [img(s + "timer_hand")]},
+        ]}
+
+
+def rubbish_pro():
+    return {"name": "RubbishPro", "rect": {"size": [120, 120]}, "components": [img("widget/RubbishPro_track")],
+            "children": [{"name": "pro", "rect": {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]},
+                          "components": [img("widget/RubbishPro", Type="Filled", FillMethod="Radial360", FillOrigin=2, FillAmount=0)]}]}
+
+
+def write(path, tree):
+    full = os.path.join(ROOT, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w", encoding="utf-8") as f:
+        json.dump(tree, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+
+
+if __name__ == "__main__":
+    write("UI/Kitchen/TimerRing.tpl.json", timer_ring())
+    write("widget/RubbishPro.tpl.json", rubbish_pro())
+    for n, build in ((1, hall1), (2, hall2), (3, hall3), (4, hall4)):
+        write(f"UI/Hall{NAMES[n]}Board.tpl.json", build())

@@ -1,0 +1,114 @@
+"""Small builders for UI template nodes: rects, images, texts, buttons."""
+import json
+import os
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "resources")
+BROWN = "#4a2c1a"
+CREAM = "#fff4de"
+GREEN = "#4caf50"
+ORANGE = "#f28c28"
+RED = "#e5533d"
+GOLD = "#ffc83d"
+CYAN = "#35c9f2"
+WHITE = "#ffffff"
+
+STRETCH = {"anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0]}
+
+
+def rect(pos=(0, 0), size=(100, 100), anchor=None, pivot=None):
+    r = {}
+    if anchor is not None:
+        r["anchorMin"] = list(anchor)
+        r["anchorMax"] = list(anchor)
+    if pivot is not None:
+        r["pivot"] = list(pivot)
+    if tuple(pos) != (0, 0):
+        r["pos"] = list(pos)
+    r["size"] = list(size)
+    return r
+
+
+def node(name, r=None, comps=(), children=(), active=None, template=None, set_=None):
+    n = {"name": name}
+    if template:
+        n["template"] = template
+    if active is not None:
+        n["active"] = active
+    if r:
+        n["rect"] = r
+    if comps:
+        n["components"] = list(comps)
+    if children:
+        n["children"] = list(children)
+    if set_:
+        n["set"] = set_
+    return n
+
+
+def image(sprite=None, color=None, sliced=False, raycast=None, **extra):
+    c = {"type": "Image"}
+    if sprite:
+        c["Sprite"] = sprite
+    if sliced:
+        c["Type"] = "Sliced"
+    if color:
+        c["Color"] = color
+    if raycast is not None:
+        c["RaycastTarget"] = raycast
+    c.update(extra)
+    return c
+
+
+def text(content, size=40, color=BROWN, bold=True, align="MiddleCenter", **extra):
+    c = {"type": "Text", "Content": content, "FontSize": size, "Bold": bold, "Alignment": align, "Color": color,
+         "RaycastTarget": False}
+    c.update(extra)
+    return c
+
+
+def outline(color=BROWN, d=3):
+    return {"type": "Outline", "EffectColor": color, "EffectDistance": [d, -d]}
+
+
+def label(name, content, pos, size, font=40, color=BROWN, outlined=False, anchor=None, align="MiddleCenter", active=None):
+    comps = [text(content, font, color, align=align, ResizeTextForBestFit=True, ResizeTextMinSize=16, ResizeTextMaxSize=font)]
+    if outlined:
+        comps.append(outline())
+    return node(name, rect(pos, size, anchor), comps, active=active)
+
+
+def button(name, caption, pos, size, color=GREEN, font=48, anchor=None, active=None, children=()):
+    kids = [label("Label", caption, (0, 4), (size[0] - 30, size[1] - 24), font, WHITE, True)] if caption else []
+    return node(name, rect(pos, size, anchor),
+                [image("Atlas/LobbyUI/button", color, sliced=True), {"type": "Button", "ScaleTransition": True}],
+                kids + list(children), active=active)
+
+
+def round_button(name, icon, caption, pos, color=ORANGE, anchor=None, active=None, children=()):
+    kids = [node("Icon", rect((0, 8), (76, 76)), [image(icon, raycast=False, PreserveAspect=True)])]
+    if caption:
+        kids.append(label("Label", caption, (0, -78), (170, 50), 32, WHITE, True))
+    return node(name, rect(pos, (130, 130), anchor),
+                [image("Atlas/LobbyUI/round", color), {"type": "Button", "ScaleTransition": True}],
+                kids + list(children), active=active)
+
+
+def bar(name, pos, width, fill_color, height=30, anchor=None, fill_name="Fill", fill_width=None):
+    """A bar back with a left-pivoted fill whose width code sets."""
+    return node(name, rect(pos, (width + 8, height + 8), anchor),
+                [image("Atlas/LobbyUI/bar", "#4a2c1a59", sliced=True, raycast=False)],
+                [node(fill_name, rect((4, 0), (fill_width if fill_width is not None else width, height), (0, 0.5), (0, 0.5)),
+                      [image("Atlas/LobbyUI/bar", fill_color, sliced=True, raycast=False)])])
+
+
+def ref(path):
+    return {"ref": path}
+
+
+def write(path, root, scene=False):
+    full = os.path.join(ROOT, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    data = {"roots": root} if scene else root
+    with open(full, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=1, ensure_ascii=False)
+        f.write("\n")
