@@ -70,10 +70,10 @@ write('widget/OrderPayment.tpl.json', n('OrderPayment', size=[120, 120], comps=[
 write('widget/Seat.tpl.json', n('Seat', size=[270, 10], comps=[
     {'type': 'OrderStateControl', 'patienceImg': ref('Bubble/Patience/Fill'), 'twScale': ref('Bubble'),
      'OrderBasePool': ref('Icons'), 'dishHolder': ref('Bubble/Dishes')}],
-    kids=[n('Bubble', [0, 420], [300, 220], [img('widget/OrderBubble', Type='Sliced', RaycastTarget=False)], scale=[0, 0, 1],
+    kids=[n('Bubble', [0, 385], [250, 190], [img('widget/OrderBubble', Type='Sliced', RaycastTarget=False)], scale=[0, 0, 1],
             pivot=[0.5, 0], kids=[
-                n('Dishes', [0, 130], [270, 110]),
-                n('Patience', [0, 44], [220, 40], [img('widget/PatienceBack', Type='Sliced', RaycastTarget=False)], kids=[
+                n('Dishes', [0, 22], [230, 90]),
+                n('Patience', [0, -50], [190, 30], [img('widget/PatienceBack', Type='Sliced', RaycastTarget=False)], kids=[
                     full('Fill', [img('widget/PatienceFill', '#4dcc59', Type='Filled', FillMethod='Horizontal', FillAmount=1,
                                       RaycastTarget=False)])])]),
           {'name': 'Icons', 'components': [{'type': 'OrderBasePool'}]}]))
@@ -124,7 +124,7 @@ scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'},
         n('RolesPos', size=[1080, 10], kids=[n(f'Pos{i + 1}', [x, -290], [10, 10]) for i, x in enumerate(SEATS)]),
         n('Seats', size=[1080, 10], kids=seat_nodes),
         n('LeftDoor', [-700, -290], [10, 10]), n('RightDoor', [700, -290], [10, 10]),
-        {'name': 'TopBar', 'template': 'UI/TopBar'}]),
+        {'name': 'TopBar', 'template': 'UI/Level/TopBar'}]),
     canvas('FxCanvas', 18, [{'type': 'FinishAnimCtrl', 'AnimPool': ref('FxCanvas/AnimPool')}],
            [{'name': 'AnimPool', 'components': [{'type': 'AnimPool'}]}]),
     canvas('ModWindowDialog', 100, [{'type': 'ModWindowDialog'}]),
@@ -138,7 +138,7 @@ scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'},
         {'type': 'RoleGenerator', 'leftPos': ref('OrderCanvas/LeftDoor'), 'rightPos': ref('OrderCanvas/RightDoor')},
         {'type': 'GameOverCtrl'}],
       kids=[{'name': 'RolesPool', 'components': [{'type': 'RolesPool'}]}])])]}
-write('UI/TopBar.tpl.json', hud())
+write('UI/Level/TopBar.tpl.json', hud())
 write('Scenes/Restaurant.scene.json', scene)
 
 # Dialogs: cream panels with an orange ribbon, one clear green button.
@@ -204,23 +204,23 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
      'typeNums_cust': ref('Panel/Texts/Customers/Num'), 'tranLevel': ref('Btns/Lobby'),
      'levelChooseBtn': ref('Btns/Lobby'), 'cookBtn': ref('Btns/Cook'), 'trimBtn': ref('Btns/Trim'),
      'restartBtn': ref('Btns/Replay'), 'nextLevelBtn': ref('Btns/Next')}], **FULL, kids=[
-    n('Panel', [0, 120], [880, 1000], [panel(CREAM)], kids=[
-        ribbon('Level complete', 480, 720),
-        n('Stars', [0, 300], [600, 200], kids=[
+    n('Panel', [0, 170], [880, 900], [panel(CREAM)], kids=[
+        ribbon('Level complete', 440, 720),
+        n('Stars', [0, 270], [600, 200], kids=[
             n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star', '#c9b6a0', RaycastTarget=False)],
               kids=[full('On', [img('Atlas/Common/star', RaycastTarget=False)])])
             for i, (x, y, s) in enumerate([(-190, -10, 150), (0, 30, 190), (190, -10, 150)])]),
-        {'name': 'Texts', 'active': False, 'rect': {'pos': [0, -70], 'size': [640, 420]}, 'children': [
+        {'name': 'Texts', 'active': False, 'rect': {'pos': [0, -60], 'size': [640, 420]}, 'children': [
             counter('Income', 160, 'Orders', 'Atlas/Common/coin'),
             counter('Tips', 80, 'Tips', 'Atlas/Common/coin'),
             counter('Diamonds', 0, 'Bonus', 'Atlas/Common/diamond'),
             counter('Customers', -80, 'Customers', 'Role/Role_1/face_happy'),
             n('Line', [0, -125], [600, 6], [img(None, BORDER, RaycastTarget=False)]),
             counter('Total', -175, 'Total', 'Atlas/Common/coin')]},
-        {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -400], 'size': [640, 70]},
+        {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -355], 'size': [640, 70]},
          'children': [n('Text', size=[560, 70], pos=[-30, 0], comps=[txt('3 stars earn +5', 36, BROWN, False)]),
                       n('Icon', [270, 0], [56, 56], [img('Atlas/Common/diamond', RaycastTarget=False)])]},
-        {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -400], 'size': [700, 80]},
+        {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -355], 'size': [700, 80]},
          'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False)]}]),
     n('Btns', [0, -365], [1080, 200], kids=[
         n('Lobby', [-330, 0], [170, 170], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],

@@ -6,7 +6,7 @@ using UI;
 
 public sealed partial class OrderStateControl
 {
-    private const float IconSpacing = 84f;
+    private const float IconSpacing = 76f;
 
     private PatienceBand _band = PatienceBand.Keep;
 

@@ -62,10 +62,14 @@ public static class ServeSearch
     }
 
     /// <summary>The search and the hand-over without sound or experience; onTaken runs before the dish flies.</summary>
-    public static bool Take(IReadOnlyList<OrderStateControl> seats, int dishId, System.Numerics.Vector3 startPos, ServeRules rules, Action? onTaken)
+    public static bool Take(IReadOnlyList<OrderStateControl> seats, int dishId, System.Numerics.Vector3 startPos, ServeRules rules, Action? onTaken) =>
+        Take(seats, dishId, startPos, rules, onTaken, GlobalData.Ins?.isOpenPatience ?? false);
+
+    /// <summary>As <see cref="Take(IReadOnlyList{OrderStateControl}, int, System.Numerics.Vector3, ServeRules, Action?)"/>, for a level timed or not.</summary>
+    public static bool Take(IReadOnlyList<OrderStateControl> seats, int dishId, System.Numerics.Vector3 startPos, ServeRules rules,
+        Action? onTaken, bool timedLevel)
     {
-        var timed = GlobalData.Ins?.isOpenPatience ?? false;
-        if (!Find(seats, dishId, timed, rules, out var seat, out var slot))
+        if (!Find(seats, dishId, timedLevel, rules, out var seat, out var slot))
             return false;
         seat!.CutOrderFoodIndexDict.Remove(slot);
         onTaken?.Invoke();

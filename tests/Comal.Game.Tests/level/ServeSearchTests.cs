@@ -37,10 +37,10 @@ public sealed class ServeSearchTests : IDisposable
     {
         var seat = Seat(1, "-:2,2");
         var rules = ServeRules.Generic;
-        Assert.True(ServeSearch.Take([seat], 2, default, rules, null));
+        Assert.True(ServeSearch.Take([seat], 2, default, rules, null, false));
         Assert.True(ServeSearch.Find([seat], 2, false, rules, out _, out var slot));
         Assert.Equal(1, slot);
-        Assert.True(ServeSearch.Take([seat], 2, default, rules, null));
+        Assert.True(ServeSearch.Take([seat], 2, default, rules, null, false));
         Assert.False(ServeSearch.Find([seat], 2, false, rules, out _, out _));
     }
 
