@@ -11,6 +11,7 @@ public static class Program
         "ui" => UiBench.Run(),
         "lobby" => LobbyBench.Run(),
         "window" => WindowBench.Run(),
+        "level" => LevelBench.Run(),
         _ => Usage(),
     };
 
