@@ -45,7 +45,7 @@ public abstract class Component : EngineObject
                 return;
             _enabled = value;
             if (State is ComponentState.Awake or ComponentState.Started && GameObject.ActiveInHierarchy)
-                EngineHost.Current.Lifecycle.SetLive(this, value);
+                GameObject.Host.Lifecycle.SetLive(this, value);
         }
     }
 
@@ -84,13 +84,15 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Starts a routine on this component; it runs at once to its first yield, then in the routine phase.</summary>
-    public Routine StartCoroutine(IEnumerator body) => EngineHost.Current.Routines.Start(this, body);
+    public Routine StartCoroutine(IEnumerator body) => GameObject.Host.Routines.Start(this, body);
 
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllCoroutines() => EngineHost.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => GameObject.Host.Routines.StopAll(this);
 
-    internal override void DestroyNow() => EngineHost.Current.Lifecycle.DestroyComponent(this);
+    internal override void DestroyNow() => GameObject.Host.Lifecycle.DestroyComponent(this);
+
+    internal override EngineHost OwnerHost => GameObject.Host;
 
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
 }

@@ -23,7 +23,7 @@ public abstract class EngineObject
         if (obj is null || obj.Destroyed || obj.DestroyPending)
             return;
         obj.DestroyPending = true;
-        EngineHost.Current.QueueDestroy(obj);
+        obj.OwnerHost.QueueDestroy(obj);
     }
 
     /// <summary>Destroys at once, running the disable and destroy hooks now. For owners that must reuse a name or slot in the same frame.</summary>
@@ -36,6 +36,9 @@ public abstract class EngineObject
     }
 
     internal abstract void DestroyNow();
+
+    /// <summary>The world the object belongs to: a destroy asked from another world is still run by its own.</summary>
+    internal abstract EngineHost OwnerHost { get; }
 
     /// <summary>True for a reference that is null or points at a destroyed object.</summary>
     public static bool IsNullOrDead(EngineObject? obj) => obj is null || obj.Destroyed;

@@ -20,7 +20,7 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         Components.Add(component);
-        EngineHost.Current.Lifecycle.OnComponentAdded(component);
+        Host.Lifecycle.OnComponentAdded(component);
         return component;
     }
 

@@ -21,6 +21,7 @@ public sealed partial class GameObject : EngineObject
     /// <summary>Creates a root object in a given scene, or detached (no scene) when it is null; templates build detached trees.</summary>
     internal GameObject(string name, Scene? scene)
     {
+        Host = EngineHost.Current;
         Name = name;
         Transform = new RectTransform { GameObject = this };
         Components.Add(Transform);
@@ -28,6 +29,9 @@ public sealed partial class GameObject : EngineObject
         scene?.AddRoot(this);
         ActiveInHierarchy = true;
     }
+
+    /// <summary>The world the object was made in; its hooks and destroys run there, whatever host is current.</summary>
+    internal EngineHost Host { get; }
 
     public string Name { get; set; }
 
@@ -51,7 +55,7 @@ public sealed partial class GameObject : EngineObject
         if (_activeSelf == value || Destroyed)
             return;
         _activeSelf = value;
-        EngineHost.Current.Lifecycle.OnActiveChanged(this);
+        Host.Lifecycle.OnActiveChanged(this);
         Transform.Parent?.ChildLayoutChanged();
     }
 
@@ -59,9 +63,11 @@ public sealed partial class GameObject : EngineObject
         _activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
 
     /// <summary>Keeps the object's root alive across scene loads.</summary>
-    public static void DontDestroyOnLoad(GameObject obj) => EngineHost.Current.Scenes.MakePersistent(obj);
+    public static void DontDestroyOnLoad(GameObject obj) => obj.Host.Scenes.MakePersistent(obj);
 
-    internal override void DestroyNow() => EngineHost.Current.Lifecycle.DestroyObject(this);
+    internal override void DestroyNow() => Host.Lifecycle.DestroyObject(this);
+
+    internal override EngineHost OwnerHost => Host;
 
     public override string ToString() => Name;
 }

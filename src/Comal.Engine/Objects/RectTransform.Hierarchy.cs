@@ -25,7 +25,7 @@ public sealed partial class RectTransform
         Detach();
         if (parent is null)
         {
-            var scene = GameObject.Scene ?? EngineHost.Current.Scenes.ActiveScene;
+            var scene = GameObject.Scene ?? GameObject.Host.Scenes.ActiveScene;
             GameObject.RootScene = scene;
             scene.AddRoot(GameObject);
         }
@@ -47,7 +47,7 @@ public sealed partial class RectTransform
             MarkDirtyForce();
             Position = world;
         }
-        EngineHost.Current.Lifecycle.OnActiveChanged(GameObject);
+        GameObject.Host.Lifecycle.OnActiveChanged(GameObject);
     }
 
     /// <summary>Attaches a freshly built, detached object under a parent without moving it (templates).</summary>

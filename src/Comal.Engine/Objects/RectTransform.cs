@@ -220,5 +220,5 @@ public sealed partial class RectTransform : Component
         _dirty = false;
     }
 
-    internal override void DestroyNow() => EngineHost.Current.Lifecycle.DestroyObject(GameObject);
+    internal override void DestroyNow() => GameObject.Host.Lifecycle.DestroyObject(GameObject);
 }
