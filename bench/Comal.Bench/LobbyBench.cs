@@ -61,6 +61,11 @@ public static class LobbyBench
         catch (IOException)
         {
         }
+        // The records' timed saves (every 60 and 120 s) allocate; between them a frame should allocate nothing.
+        var quiet = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+            Frame(host, input, i);
+        Console.WriteLine($"lobby map frame between timed saves: {(GC.GetAllocatedBytesForCurrentThread() - quiet) / 600.0:F0} B allocated per frame over 600 frames");
         return ms <= 2.0 ? 0 : 1;
     }
 
