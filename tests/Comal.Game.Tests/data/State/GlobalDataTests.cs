@@ -99,6 +99,7 @@ public sealed class GlobalDataTests : IDisposable
         var counter = new GameObject("counter").AddComponent<DiamondNum>();
         counter.DiamondNumText = counter.GameObject.AddComponent<Text>();
         _world.World.Step();
+        Assert.Same(counter, DiamondNum.Ins);
         Data.DiamondNum = 30;
         _world.World.StepSeconds(0.5);
         Assert.InRange(int.Parse(counter.DiamondNumText.Content, CultureInfo.InvariantCulture), 11, 29);
