@@ -3,7 +3,6 @@ using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.Resources;
-using Comal.Engine.Scenes;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Widgets;
 using VUI;
@@ -40,11 +39,8 @@ public sealed class LevelUpgradeDialog : UIBehaviour
     public static void Show()
     {
         ShowCount++;
-        CutUiMod()?.Overlay(["UI/AlphaBG", ITEM_NAME]);
+        GlobalData.GetCutUiMod()?.Overlay(["UI/AlphaBG", ITEM_NAME]);
     }
-
-    private static UIMod? CutUiMod() =>
-        SceneManager.GetActiveScene()?.BuildIndex == 2 ? ModWindowDialog.Ins : LobbyUIMod.Ins;
 
     /// <summary>Forgets the count (tests).</summary>
     public static void Reset() => ShowCount = 0;
@@ -118,5 +114,5 @@ public sealed class LevelUpgradeDialog : UIBehaviour
             text.Content = value;
     }
 
-    public void Back() => CutUiMod()?.Back(true);
+    public void Back() => GlobalData.GetCutUiMod()?.Back(true);
 }

@@ -529,4 +529,10 @@ public static partial class LString
     public const string LevelUpDescribe_3 = "LevelUpDescribe_3";
     public const string LevelUpDescribe_title = "LevelUpDescribe_title";
     public const string xihuanwomen = "xihuanwomen";
+    public const string UI_ADPANEL_TITLE = "UI_ADPANEL_TITLE";
+    public const string UI_ADPANEL_VIDEO = "UI_ADPANEL_VIDEO";
+    public const string UI_ADPANEL_VIDEO_DONE = "UI_ADPANEL_VIDEO_DONE";
+    public const string UI_ADPANEL_INTER = "UI_ADPANEL_INTER";
+    public const string UI_ADPANEL_INTER_DONE = "UI_ADPANEL_INTER_DONE";
+    public const string UI_ADPANEL_SECONDS = "UI_ADPANEL_SECONDS";
 }

@@ -87,4 +87,10 @@ public sealed partial class GlobalData
         if (value >= old)
             ModDailyTask.Ins.AddProgress(DailyTaskType.FullPocket, value - old);
     }
+
+    private static void OnDiamondChange(int old, int value)
+    {
+        if (global::DiamondNum.Ins is { } counter && counter.IsAlive())
+            counter.SetDiamondNumShow(old, value);
+    }
 }

@@ -81,6 +81,7 @@ public sealed partial class GlobalData : Component
         maxUnlockLevelIndex = new ESInt("max_unlock_level_index", 10101, true);
         isFinishGuidance = new ESBool("isRunGuidance", false, true);
         coinsNum.OnValueChange += OnCoinChange;
+        diamondNum.OnValueChange += OnDiamondChange;
         BuildLevelIndexDict();
     }
 

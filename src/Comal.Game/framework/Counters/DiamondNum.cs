@@ -26,6 +26,12 @@ public sealed class DiamondNum : Component
         Ins = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Ins, this))
+            Ins = null;
+    }
+
     public void SetDiamondNumShow(int oldValue, int endValue)
     {
         _winCoinsTweenTime = 1f;

@@ -9,6 +9,7 @@ public sealed class CommonDialog : UIBehaviour
     public static readonly string[] UINames = ["UI/AlphaBGBlock", "UI/CommonDialog"];
     public static Func<string> GetDefaultConfirmText = () => LocalizedUtil.T(LString.UI_COMMONDIALOG);
 
+    [Serialized] public Text? TitleText;
     [Serialized] public Text? ContentText;
     [Serialized] public Text ConfirmText;
     [Serialized] public Button ConfirmBtn;
@@ -25,6 +26,8 @@ public sealed class CommonDialog : UIBehaviour
 
     private void OnUIShowArgs(string content, string confirmText, Action? confirmAction)
     {
+        if (TitleText is not null)
+            TitleText.Content = LocalizedUtil.T(LString.CommonTip_Frame_Text);
         if (ContentText is not null)
         {
             ContentText.GameObject.SetActive(!string.IsNullOrEmpty(content));

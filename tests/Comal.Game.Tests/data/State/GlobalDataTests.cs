@@ -1,3 +1,6 @@
+using System.Globalization;
+using Comal.Engine.Objects;
+using Comal.Engine.UI;
 using GameClient;
 using VPlugin.Security;
 
@@ -87,6 +90,26 @@ public sealed class GlobalDataTests : IDisposable
         Assert.Equal((EventManager.DiamondChange.ID, 7), (_world.Events[^1].Id, (int)_world.Events[^1].Args[0]));
         Assert.Equal(7, ((TopAreaData)AchievementSystem.Ins.Reports.Last().Data).diamond);
         Assert.Equal(0, DailyTaskSystem.Ins.Reports.Count);
+    }
+
+    [Fact]
+    public void ADiamondChangeRollsTheLiveCounterFromTheOldValueAndADestroyedOneIsLeftAlone()
+    {
+        Data.DiamondNum = 10;
+        var counter = new GameObject("counter").AddComponent<DiamondNum>();
+        counter.DiamondNumText = counter.GameObject.AddComponent<Text>();
+        _world.World.Step();
+        Assert.Same(counter, DiamondNum.Ins);
+        Data.DiamondNum = 30;
+        _world.World.StepSeconds(0.5);
+        Assert.InRange(int.Parse(counter.DiamondNumText.Content, CultureInfo.InvariantCulture), 11, 29);
+        _world.World.StepSeconds(0.7);
+        Assert.Equal("30", counter.DiamondNumText.Content);
+
+        EngineObject.Destroy(counter.GameObject);
+        _world.World.Step();
+        Data.DiamondNum = 40;
+        Assert.Null(DiamondNum.Ins);
     }
 
     private void UseRoleTable(params int[] needs) =>

@@ -23,8 +23,11 @@ public sealed class WidgetFixture : IDisposable
     {
         var realRoot = Assets.Root;
         World = new TestWorld(ownResources: true);
-        foreach (var file in Directory.GetFiles(Path.Combine(realRoot, "UI"), "*.tpl.json"))
-            World.WriteResource("UI/" + Path.GetFileName(file), File.ReadAllText(file));
+        foreach (var dir in new[] { "UI", "UI/Kit" })
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(realRoot, dir), "*.tpl.json"))
+                World.WriteResource(dir + "/" + Path.GetFileName(file), File.ReadAllText(file));
+        }
         // The kit's art, sized by the headless sprite loader, so templates naming kit sprites load.
         foreach (var file in Directory.GetFiles(Path.Combine(realRoot, "Atlas", "Common"), "*.svg"))
             World.WriteResource("Atlas/Common/" + Path.GetFileName(file), File.ReadAllText(file));
