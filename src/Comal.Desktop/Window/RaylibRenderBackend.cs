@@ -37,6 +37,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         public ScissorRect Clip;
         public int Start;
         public int Count;
+        public bool Quads;
     }
 
     /// <summary>Needs an open window: the shaders compile and the vertex buffer is made here.</summary>
@@ -55,6 +56,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent inside the driver's draw calls (a software renderer does its vertex work there).</summary>
+    internal long LastDrawTicks { get; private set; }
 
     /// <summary>Vertices uploaded by the last frame.</summary>
     public int LastVertices => _vertexCount;
@@ -82,13 +86,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             var first = true;
             if (command.Kind == DrawCommandKind.Triangles)
             {
-                var texture = command.Texture is Texture2D t ? t.Id : _white;
-                Open(texture, command, program, first);
-                EnsureRoom(command.Count);
-                var end = command.Start + command.Count;
-                for (var i = command.Start; i < end; i++)
-                    _vertices[_vertexCount++] = vertices[indices[i]];
-                Close();
+                AddTriangles(vertices, indices, command, program);
                 continue;
             }
             var glyphEnd = command.Start + command.Count;
@@ -100,9 +98,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 if (glyph.Width <= 0 || glyph.Height <= 0)
                     continue;
                 var page = (Texture2D)atlas.Textures[glyph.Page]!;
-                Open(page.Id, command, program, first);
+                Open(page.Id, command, program, first, quads: true);
                 first = false;
-                EnsureRoom(6);
+                EnsureRoom(4);
                 AddGlyph(quad, atlas, glyph, page);
                 Close();
             }
@@ -144,29 +142,104 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         v[n] = new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), c);
         v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), c);
         v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), c);
-        v[n + 3] = v[n + 2];
-        v[n + 4] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), c);
-        v[n + 5] = v[n];
-        _vertexCount = n + 6;
+        v[n + 3] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), c);
+        _vertexCount = n + 4;
     }
 
-    /// <summary>Continues the current run when nothing differs, else starts one; a material's command starts its own run.</summary>
-    private void Open(uint texture, in DrawCommand command, UiShaderProgram program, bool commandStart)
+    /// <summary>
+    /// Copies a command's triangles: each quad the engine made (a, b, c, c, d, a) as its four corners for the
+    /// shared quad indices, anything else (a radial fill's fan) as plain triangles.
+    /// </summary>
+    private void AddTriangles(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command, UiShaderProgram program)
+    {
+        var texture = command.Texture is Texture2D t ? t.Id : _white;
+        var end = command.Start + command.Count;
+        var first = true;
+        var open = false;
+        var quads = false;
+        // A material sees its command as one run (the shaders that read bounds take them over the run).
+        var whole = command.Material is not null;
+        var allQuads = whole && AllQuads(indices, command.Start, end);
+        for (var i = command.Start; i < end;)
+        {
+            var quad = whole ? allQuads : IsQuad(indices, i, end);
+            if (!open || quad != quads)
+            {
+                if (open)
+                    Close();
+                Open(texture, command, program, first, quad);
+                first = false;
+                open = true;
+                quads = quad;
+            }
+            var v = _vertices;
+            var n = _vertexCount;
+            if (quad)
+            {
+                EnsureRoom(4);
+                v = _vertices;
+                v[n] = vertices[indices[i]];
+                v[n + 1] = vertices[indices[i + 1]];
+                v[n + 2] = vertices[indices[i + 2]];
+                v[n + 3] = vertices[indices[i + 4]];
+                _vertexCount = n + 4;
+                i += 6;
+            }
+            else
+            {
+                EnsureRoom(3);
+                v = _vertices;
+                v[n] = vertices[indices[i]];
+                v[n + 1] = vertices[indices[i + 1]];
+                v[n + 2] = vertices[indices[i + 2]];
+                _vertexCount = n + 3;
+                i += 3;
+            }
+        }
+        if (open)
+            Close();
+    }
+
+    private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>
+        i + 6 <= end && indices[i + 3] == indices[i + 2] && indices[i + 5] == indices[i];
+
+    private static bool AllQuads(ReadOnlySpan<int> indices, int start, int end)
+    {
+        if ((end - start) % 6 != 0)
+            return false;
+        for (var i = start; i < end; i += 6)
+        {
+            if (!IsQuad(indices, i, end))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Continues the current run when nothing differs, else starts one; a material's command starts its own run.
+    /// A run of quads starts on a multiple of four vertices, so the shared quad indices line up with it.
+    /// </summary>
+    private void Open(uint texture, in DrawCommand command, UiShaderProgram program, bool commandStart, bool quads)
     {
         if (_batchCount > 0)
         {
             ref var last = ref _batches[_batchCount - 1];
-            if (last.Texture == texture && ReferenceEquals(last.Program, program) && last.HasClip == command.HasClip &&
+            if (last.Quads == quads && last.Texture == texture && ReferenceEquals(last.Program, program) && last.HasClip == command.HasClip &&
                 (!command.HasClip || last.Clip == command.Clip) &&
                 (command.Material is null ? last.Material is null : !commandStart && ReferenceEquals(last.Material, command.Material)))
                 return;
         }
         if (_batchCount == _batches.Length)
             Array.Resize(ref _batches, _batches.Length * 2);
+        if (quads)
+        {
+            EnsureRoom(3);
+            _vertexCount = (_vertexCount + 3) & ~3;
+        }
         _batches[_batchCount++] = new Batch
         {
             Texture = texture, Material = command.Material, Program = program,
-            HasClip = command.HasClip, Clip = command.Clip, Start = _vertexCount,
+            HasClip = command.HasClip, Clip = command.Clip, Start = _vertexCount, Quads = quads,
         };
     }
 
