@@ -45,13 +45,14 @@ public static class WindowBench
             Console.WriteLine($"window: {window.Renderer.LastVertices} vertices in {window.Renderer.LastDrawCalls} draw calls per frame");
 
             var managed = Managed(host, window.Renderer);
-            var own = Own(host, null);
-            var moving = Own(host, i => images[i % Sprites].Transform.AnchoredPosition += new Vector2(i % 2 == 0 ? 1 : -1, 0));
+            var (own, inDraws) = Own(host, window.Renderer, null);
+            var (moving, _) = Own(host, window.Renderer, i => images[i % Sprites].Transform.AnchoredPosition += new Vector2(i % 2 == 0 ? 1 : -1, 0));
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var whole = Whole(window);
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var bare = Bare(images, texts, window.Glyphs);
             Console.WriteLine($"window own work: {own:0.000} ms per frame static, {moving:0.000} ms with one sprite moving, up to the swap (target 1 ms)");
+            Console.WriteLine($"window own work without the driver's draw calls: {own - inDraws:0.000} ms; inside them {inDraws:0.000} ms (Mesa's software renderer transforms and bins the vertices there, synchronously)");
             Console.WriteLine($"window managed part: {managed:0.000} ms per frame (walking the canvases, the draw list and the backend's vertices, no GL)");
             Console.WriteLine($"window whole frame: {whole:0.000} ms, bare Raylib-cs loop {bare:0.000} ms, ratio {whole / bare:0.00} (target 1.3); {allocated / (double)Measured:0.##} bytes allocated per frame");
             GC.Collect();
@@ -79,10 +80,11 @@ public static class WindowBench
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / Measured;
     }
 
-    /// <summary>The host's frame inside BeginDrawing and EndDrawing, timed up to the swap.</summary>
-    private static double Own(EngineHost host, Action<int>? change)
+    /// <summary>The host's frame inside BeginDrawing and EndDrawing, timed up to the swap, and the part of it inside the draw calls.</summary>
+    private static (double Own, double InDraws) Own(EngineHost host, RaylibRenderBackend renderer, Action<int>? change)
     {
         var total = 0L;
+        var draws = 0L;
         for (var i = 0; i < Warm + Measured; i++)
         {
             change?.Invoke(i);
@@ -91,10 +93,13 @@ public static class WindowBench
             var start = Stopwatch.GetTimestamp();
             host.RunFrame(1 / 60.0);
             if (i >= Warm)
+            {
                 total += Stopwatch.GetTimestamp() - start;
+                draws += renderer.LastDrawTicks;
+            }
             Raylib.EndDrawing();
         }
-        return Stopwatch.GetElapsedTime(0, total).TotalMilliseconds / Measured;
+        return (Stopwatch.GetElapsedTime(0, total).TotalMilliseconds / Measured, Stopwatch.GetElapsedTime(0, draws).TotalMilliseconds / Measured);
     }
 
     private static double Whole(GameWindow window)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Comal.Engine.UI.Drawing;
 using Raylib_cs;
@@ -13,33 +14,68 @@ public sealed partial class RaylibRenderBackend
     private readonly Dictionary<string, UiShaderProgram> _programs = new(StringComparer.Ordinal);
     private readonly UiShaderProgram _default;
     private readonly uint _white;
+    // 16-bit indices reach 65536 vertices; runs beyond that move the attribute pointers instead.
+    private const int QuadVertices = 65536;
     private uint _vao;
     private uint _vbo;
+    private uint _quadIndices;
     private int _capacity;
+    private int _pointerBase;
 
     private unsafe void CreateBuffer(int vertices)
     {
-        if (_vao == 0)
+        var first = _vao == 0;
+        if (first)
             _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         if (_vbo != 0)
             Rlgl.UnloadVertexBuffer(_vbo);
         _vbo = Rlgl.LoadVertexBuffer(null, vertices * Stride, true);
-        // Locations 0, 1 and 3 are where rlgl binds vertexPosition, vertexTexCoord and vertexColor.
-        Rlgl.SetVertexAttribute(0, 2, GlFloat, false, Stride, 0);
+        Point(0);
         Rlgl.EnableVertexAttribute(0);
-        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, Stride, 8);
         Rlgl.EnableVertexAttribute(1);
-        Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, Stride, 16);
         Rlgl.EnableVertexAttribute(3);
+        if (first)
+            CreateQuadIndices();
         Rlgl.DisableVertexArray();
         _capacity = vertices;
+    }
+
+    /// <summary>Indices 0, 1, 2, 2, 3, 0 for every quad of four vertices, made once; the vertex array keeps them bound.</summary>
+    private unsafe void CreateQuadIndices()
+    {
+        var indices = new ushort[QuadVertices / 4 * 6];
+        for (var q = 0; q < QuadVertices / 4; q++)
+        {
+            var i = q * 6;
+            var v = (ushort)(q * 4);
+            indices[i] = v;
+            indices[i + 1] = (ushort)(v + 1);
+            indices[i + 2] = indices[i + 3] = (ushort)(v + 2);
+            indices[i + 4] = (ushort)(v + 3);
+            indices[i + 5] = v;
+        }
+        fixed (ushort* data = indices)
+            _quadIndices = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+    }
+
+    /// <summary>Points the attributes at a vertex of the bound buffer, which then counts as vertex 0.</summary>
+    private void Point(int vertex)
+    {
+        var offset = vertex * Stride;
+        Rlgl.EnableVertexBuffer(_vbo);
+        // Locations 0, 1 and 3 are where rlgl binds vertexPosition, vertexTexCoord and vertexColor.
+        Rlgl.SetVertexAttribute(0, 2, GlFloat, false, Stride, offset);
+        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, Stride, offset + 8);
+        Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, Stride, offset + 16);
+        _pointerBase = vertex;
     }
 
     /// <summary>Uploads the frame's vertices and draws the runs in order, over whatever Raylib drew before.</summary>
     private unsafe void Issue(int width, int height)
     {
         LastDrawCalls = 0;
+        LastDrawTicks = 0;
         if (_batchCount == 0)
             return;
         Rlgl.DrawRenderBatchActive();
@@ -52,6 +88,8 @@ public sealed partial class RaylibRenderBackend
         var referenceScale = ReferenceScale(width, height);
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(_vao);
+        if (_pointerBase != 0)
+            Point(0);
         Rlgl.ActiveTextureSlot(0);
         UiShaderProgram? program = null;
         var texture = uint.MaxValue;
@@ -92,8 +130,10 @@ public sealed partial class RaylibRenderBackend
                     Rlgl.DisableScissorTest();
                 }
             }
-            Rlgl.DrawVertexArray(batch.Start, batch.Count);
-            LastDrawCalls++;
+            if (batch.Quads)
+                DrawQuads(batch.Start, batch.Count);
+            else
+                Draw(batch.Start, batch.Count);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -101,6 +141,31 @@ public sealed partial class RaylibRenderBackend
         if (clipped)
             Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Draw(int start, int count)
+    {
+        var before = Stopwatch.GetTimestamp();
+        Rlgl.DrawVertexArray(start - _pointerBase, count);
+        LastDrawTicks += Stopwatch.GetTimestamp() - before;
+        LastDrawCalls++;
+    }
+
+    /// <summary>Draws quads through the shared indices, moving the attribute pointers when the run lies past their reach.</summary>
+    private unsafe void DrawQuads(int start, int count)
+    {
+        while (count > 0)
+        {
+            if (start - _pointerBase + count > QuadVertices && start != _pointerBase)
+                Point(start);
+            var n = Math.Min(count, QuadVertices - (start - _pointerBase));
+            var before = Stopwatch.GetTimestamp();
+            Rlgl.DrawVertexArrayElements((start - _pointerBase) / 4 * 6, n / 4 * 6, null);
+            LastDrawTicks += Stopwatch.GetTimestamp() - before;
+            LastDrawCalls++;
+            start += n;
+            count -= n;
+        }
     }
 
     private (Vector4 Uv, Vector4 Screen) Bounds(int start, int count)
@@ -134,8 +199,10 @@ public sealed partial class RaylibRenderBackend
         _programs.Clear();
         if (_vbo != 0)
             Rlgl.UnloadVertexBuffer(_vbo);
+        if (_quadIndices != 0)
+            Rlgl.UnloadVertexBuffer(_quadIndices);
         if (_vao != 0)
             Rlgl.UnloadVertexArray(_vao);
-        _vbo = _vao = 0;
+        _vbo = _vao = _quadIndices = 0;
     }
 }

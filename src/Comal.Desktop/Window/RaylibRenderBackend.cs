@@ -13,7 +13,8 @@ namespace Comal.Desktop.Window;
 /// <summary>
 /// Draws the UI's draw list through rlgl: every frame's triangles and glyph quads go into one vertex buffer,
 /// uploaded once, then drawn in runs that share texture, shader and clip, so a screen of one atlas is a few
-/// draw calls. Glyphs come from the glyph atlases; a code point they lack is added after the frame.
+/// draw calls. Quads take four vertices and shared indices (a software renderer's cost grows with vertices);
+/// other triangles, such as a radial fill's fan, three each. Glyphs come from the glyph atlases; a code point they lack is added after the frame.
 /// </summary>
 public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -37,6 +38,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         public ScissorRect Clip;
         public int Start;
         public int Count;
+        public bool Quads;
     }
 
     /// <summary>Needs an open window: the shaders compile and the vertex buffer is made here.</summary>
@@ -55,6 +57,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>Draw calls issued by the last frame.</summary>
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent inside the driver's draw calls (a software renderer does its vertex work there).</summary>
+    internal long LastDrawTicks { get; private set; }
 
     /// <summary>Vertices uploaded by the last frame.</summary>
     public int LastVertices => _vertexCount;
@@ -82,13 +87,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             var first = true;
             if (command.Kind == DrawCommandKind.Triangles)
             {
-                var texture = command.Texture is Texture2D t ? t.Id : _white;
-                Open(texture, command, program, first);
-                EnsureRoom(command.Count);
-                var end = command.Start + command.Count;
-                for (var i = command.Start; i < end; i++)
-                    _vertices[_vertexCount++] = vertices[indices[i]];
-                Close();
+                AddTriangles(vertices, indices, command, program);
                 continue;
             }
             var glyphEnd = command.Start + command.Count;
@@ -100,9 +99,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 if (glyph.Width <= 0 || glyph.Height <= 0)
                     continue;
                 var page = (Texture2D)atlas.Textures[glyph.Page]!;
-                Open(page.Id, command, program, first);
+                Open(page.Id, command, program, first, quads: true);
                 first = false;
-                EnsureRoom(6);
+                EnsureRoom(4);
                 AddGlyph(quad, atlas, glyph, page);
                 Close();
             }
@@ -123,63 +122,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (GlyphAtlas.IsDrawable(quad.CodePoint))
             _missing.Add(quad.CodePoint);
         return false;
-    }
-
-    private void AddGlyph(in GlyphQuad quad, GlyphAtlas atlas, in Glyph glyph, in Texture2D page)
-    {
-        var k = quad.Size / atlas.PixelSize;
-        var x0 = quad.Position.X + glyph.OffsetX * k;
-        var y0 = quad.Position.Y + (atlas.Ascent + glyph.OffsetY) * k;
-        var x1 = x0 + glyph.Width * k;
-        var y1 = y0 + glyph.Height * k;
-        var iw = 1f / page.Width;
-        var ih = 1f / page.Height;
-        var u0 = glyph.X * iw;
-        var v0 = glyph.Y * ih;
-        var u1 = (glyph.X + glyph.Width) * iw;
-        var v1 = (glyph.Y + glyph.Height) * ih;
-        var c = quad.Color;
-        var v = _vertices;
-        var n = _vertexCount;
-        v[n] = new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), c);
-        v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), c);
-        v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), c);
-        v[n + 3] = v[n + 2];
-        v[n + 4] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), c);
-        v[n + 5] = v[n];
-        _vertexCount = n + 6;
-    }
-
-    /// <summary>Continues the current run when nothing differs, else starts one; a material's command starts its own run.</summary>
-    private void Open(uint texture, in DrawCommand command, UiShaderProgram program, bool commandStart)
-    {
-        if (_batchCount > 0)
-        {
-            ref var last = ref _batches[_batchCount - 1];
-            if (last.Texture == texture && ReferenceEquals(last.Program, program) && last.HasClip == command.HasClip &&
-                (!command.HasClip || last.Clip == command.Clip) &&
-                (command.Material is null ? last.Material is null : !commandStart && ReferenceEquals(last.Material, command.Material)))
-                return;
-        }
-        if (_batchCount == _batches.Length)
-            Array.Resize(ref _batches, _batches.Length * 2);
-        _batches[_batchCount++] = new Batch
-        {
-            Texture = texture, Material = command.Material, Program = program,
-            HasClip = command.HasClip, Clip = command.Clip, Start = _vertexCount,
-        };
-    }
-
-    private void Close()
-    {
-        ref var last = ref _batches[_batchCount - 1];
-        last.Count = _vertexCount - last.Start;
-    }
-
-    private void EnsureRoom(int more)
-    {
-        if (_vertexCount + more > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + more));
     }
 
     private UiShaderProgram ProgramFor(Material? material)

@@ -1,7 +1,9 @@
 using Comal.Engine.Effects;
 using System.Numerics;
 using Comal.Desktop.Window;
+using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
+using Comal.Engine.Resources;
 using Comal.Engine.Scripting;
 using Comal.Engine.UI;
 
@@ -49,6 +51,56 @@ public sealed class GameWindowTests
         Assert.True(text > 1500, $"only {text} text pixels");
         Assert.Equal(0, frame.Count(70, 520, 400, 40, Lit));
         Assert.InRange(w.Window.Renderer.LastDrawCalls, 1, 8);
+    }
+
+    [WindowFact]
+    public void A_radial_fill_between_quads_of_the_same_atlas_draws_as_its_fan()
+    {
+        // One run of the kit's page: the fan sits between two quads, so the drawing switches from quads to triangles and back.
+        using var w = new WindowHarness(Scene("""
+            , { "name": "Before", "rect": { "pos": [0, 800], "size": [100, 100] }, "components": [ { "type": "Image", "Sprite": "Atlas/Kit/red" } ] },
+              { "name": "Fan", "rect": { "pos": [200, 600], "size": [200, 200] },
+                "components": [ { "type": "Image", "Sprite": "Atlas/Kit/red", "Type": "Filled", "FillMethod": "Radial360", "FillAmount": 0.75 } ] },
+              { "name": "After", "rect": { "pos": [400, 600], "size": [100, 100] }, "components": [ { "type": "Image", "Sprite": "Atlas/Kit/red" } ] }
+            """));
+        var frame = w.Capture();
+        // Clockwise from the bottom: three quarters drawn, the bottom right one left empty.
+        frame.AssertColour(345, 205, 255, 0, 0);
+        frame.AssertColour(345, 155, 255, 0, 0);
+        frame.AssertColour(395, 155, 255, 0, 0);
+        frame.AssertColour(395, 205, 0x20, 0x28, 0x30);
+        frame.AssertColour(270, 80, 255, 0, 0);
+        frame.AssertColour(470, 180, 255, 0, 0);
+        frame.AssertColour(500, 180, 0x20, 0x28, 0x30);
+    }
+
+    [WindowFact]
+    public void A_frame_of_more_quads_than_sixteen_bit_indices_reach_draws_them_all()
+    {
+        using var w = new WindowHarness(Scene());
+        var canvas = w.World.Host.Scenes.ActiveScene.Roots[0].Transform;
+        // 17000 quads of the white texture (68000 vertices), the last one blue, then the atlas's red on top.
+        for (var i = 0; i < 17000; i++)
+        {
+            var last = i == 16999;
+            var image = Child(canvas, last ? new Vector2(300, -200) : new Vector2(-500 + i % 100, -900), last ? 40 : 2).AddComponent<Image>();
+            image.Color = last ? new Color(0, 0, 1, 1) : new Color(1, 1, 1, 1);
+        }
+        Child(canvas, new Vector2(300, 200), 40).AddComponent<Image>().Sprite = Assets.Load<Sprite>("Atlas/Kit/red");
+        var frame = w.Capture();
+        Assert.True(w.Window.Renderer.LastVertices > 68000);
+        frame.AssertColour(420, 580, 0, 0, 255);
+        frame.AssertColour(420, 380, 255, 0, 0);
+        frame.AssertColour(120, 180, 255, 0, 0);
+    }
+
+    private static GameObject Child(RectTransform parent, Vector2 position, float size)
+    {
+        var go = new GameObject("Quad");
+        go.Transform.SetParent(parent, false);
+        go.Transform.AnchoredPosition = position;
+        go.Transform.SizeDelta = new Vector2(size, size);
+        return go;
     }
 
     [WindowFact]

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Comal.Desktop.Fonts;
+using Comal.Engine.UI.Drawing;
+using Raylib_cs;
+
+namespace Comal.Desktop.Window;
+
+public sealed partial class RaylibRenderBackend
+{
+    private void AddGlyph(in GlyphQuad quad, GlyphAtlas atlas, in Glyph glyph, in Texture2D page)
+    {
+        var k = quad.Size / atlas.PixelSize;
+        var x0 = quad.Position.X + glyph.OffsetX * k;
+        var y0 = quad.Position.Y + (atlas.Ascent + glyph.OffsetY) * k;
+        var x1 = x0 + glyph.Width * k;
+        var y1 = y0 + glyph.Height * k;
+        var iw = 1f / page.Width;
+        var ih = 1f / page.Height;
+        var u0 = glyph.X * iw;
+        var v0 = glyph.Y * ih;
+        var u1 = (glyph.X + glyph.Width) * iw;
+        var v1 = (glyph.Y + glyph.Height) * ih;
+        var c = quad.Color;
+        var v = _vertices;
+        var n = _vertexCount;
+        v[n] = new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), c);
+        v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), c);
+        v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), c);
+        v[n + 3] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), c);
+        _vertexCount = n + 4;
+    }
+
+    /// <summary>
+    /// Copies a command's triangles: each quad the engine made (a, b, c, c, d, a) as its four corners for the
+    /// shared quad indices, anything else (a radial fill's fan) as plain triangles.
+    /// </summary>
+    private void AddTriangles(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command, UiShaderProgram program)
+    {
+        var texture = command.Texture is Texture2D t ? t.Id : _white;
+        var end = command.Start + command.Count;
+        var first = true;
+        var open = false;
+        var quads = false;
+        // A material sees its command as one run (the shaders that read bounds take them over the run).
+        var whole = command.Material is not null;
+        var allQuads = whole && AllQuads(indices, command.Start, end);
+        for (var i = command.Start; i < end;)
+        {
+            var quad = whole ? allQuads : IsQuad(indices, i, end);
+            if (!open || quad != quads)
+            {
+                if (open)
+                    Close();
+                Open(texture, command, program, first, quad);
+                first = false;
+                open = true;
+                quads = quad;
+            }
+            EnsureRoom(4);
+            var v = _vertices;
+            var n = _vertexCount;
+            if (quad)
+            {
+                v[n] = vertices[indices[i]];
+                v[n + 1] = vertices[indices[i + 1]];
+                v[n + 2] = vertices[indices[i + 2]];
+                v[n + 3] = vertices[indices[i + 4]];
+                _vertexCount = n + 4;
+                i += 6;
+            }
+            else
+            {
+                v[n] = vertices[indices[i]];
+                v[n + 1] = vertices[indices[i + 1]];
+                v[n + 2] = vertices[indices[i + 2]];
+                _vertexCount = n + 3;
+                i += 3;
+            }
+        }
+        if (open)
+            Close();
+    }
+
+    private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>
+        i + 6 <= end && indices[i + 3] == indices[i + 2] && indices[i + 5] == indices[i];
+
+    private static bool AllQuads(ReadOnlySpan<int> indices, int start, int end)
+    {
+        if ((end - start) % 6 != 0)
+            return false;
+        for (var i = start; i < end; i += 6)
+        {
+            if (!IsQuad(indices, i, end))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Continues the current run when nothing differs, else starts one; a material's command starts its own run.
+    /// A run of quads starts on a multiple of four vertices, so the shared quad indices line up with it.
+    /// </summary>
+    private void Open(uint texture, in DrawCommand command, UiShaderProgram program, bool commandStart, bool quads)
+    {
+        if (_batchCount > 0)
+        {
+            ref var last = ref _batches[_batchCount - 1];
+            if (last.Quads == quads && last.Texture == texture && ReferenceEquals(last.Program, program) && last.HasClip == command.HasClip &&
+                (!command.HasClip || last.Clip == command.Clip) &&
+                (command.Material is null ? last.Material is null : !commandStart && ReferenceEquals(last.Material, command.Material)))
+                return;
+        }
+        if (_batchCount == _batches.Length)
+            Array.Resize(ref _batches, _batches.Length * 2);
+        if (quads)
+        {
+            EnsureRoom(3);
+            _vertexCount = (_vertexCount + 3) & ~3;
+        }
+        _batches[_batchCount++] = new Batch
+        {
+            Texture = texture, Material = command.Material, Program = program,
+            HasClip = command.HasClip, Clip = command.Clip, Start = _vertexCount, Quads = quads,
+        };
+    }
+
+    private void Close()
+    {
+        ref var last = ref _batches[_batchCount - 1];
+        last.Count = _vertexCount - last.Start;
+    }
+
+    private void EnsureRoom(int more)
+    {
+        if (_vertexCount + more > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + more));
+    }
+}
