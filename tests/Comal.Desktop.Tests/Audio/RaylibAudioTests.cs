@@ -57,8 +57,9 @@ public sealed class RaylibAudioTests : IDisposable
         UseAlsa("type null");
         using var audio = new RaylibAudioBackend();
         Assert.True(audio.IsAvailable);
-        // Long enough that the null device, though faster than real time, is still playing it when looked at.
-        var clip = Tone(20f);
+        // Long enough that the null device, though ~70 times faster than real time, is still playing it when
+        // looked at, even on a machine busy enough to stall the test for half a second.
+        var clip = Tone(60f);
 
         audio.PlayOneShot(clip, AudioChannel.Effects);
         audio.PlayOneShot(clip, AudioChannel.Effects, 0.5f);
