@@ -297,7 +297,7 @@ def hall4():
         egg,
         egg_tray(r, 400, 440),
         drink(r, 7, 420, 170),
-        cake(r, 150, 90),
+        cake(r, 90, 90),
         button(r, "PastaBtn", 2, "Kitchen/ComalGroup_Noodle", "OnMainFoodClick", -470, 300),
         button(r, "SteakBtn", 1, "Kitchen/ComalGroup_Steak", "OnMainFoodClick", -330, 300),
         button(r, "EggBtn", 13, "Kitchen/ComalGroup_Egg", "OnMainFoodClick", -190, 300),
