@@ -192,6 +192,12 @@ def fix_x(children):
             c["rect"]["pos"][0] -= 540
 
 
+def from_floor(children):
+    """Rows are laid out in heights above the counter's bottom edge; the counter's children sit from its centre."""
+    for c in children:
+        c["rect"]["pos"][1] -= KITCHEN_H / 2
+
+
 def hall2():
     r = 2
     k = [
@@ -202,7 +208,7 @@ def hall2():
     ]
     fix_x(k)
     k += [
-        drink(r, 8, 420, 170),
+        drink(r, 8, 380, 170),
         button(r, "SquidBtn", 1, "Kitchen/ComalGroup_YouYu", "OnMainFoodClick", -470, 220),
         button(r, "TempuraBtn", 2, "Kitchen/ComalGroup_TianFu", "OnMainFoodClick", -330, 220),
         button(r, "ZhiMaBtn", 9, ".", "OnZhiMaClick", -190, 220),
@@ -217,6 +223,7 @@ def hall2():
              (10, "Kitchen/XiangWeiJiangBtn"), (11, "Kitchen/MuYuHuaBtn"), (12, "Kitchen/CyanLemonBtn"), (13, "Kitchen/TaTaJamBtn")]
     fields = {"tray_Youyu": {"ref": "Kitchen/tray_Youyu"}, "tray_Tianfu": {"ref": "Kitchen/tray_Tianfu"},
               "rubbish_pos": {"ref": "Kitchen/Bin"}, "hallItemList": item_refs(items)}
+    from_floor(k)
     return board(2, "HallTwoBoard", fields, k, items)
 
 
@@ -233,7 +240,7 @@ def hall3():
     ]
     fix_x(k)
     k += [
-        drink(r, 8, 420, 170),
+        drink(r, 8, 380, 170),
         button(r, "SausageBtn", 2, "Kitchen/ComalGroup_HotDog", "OnMainFoodClick", -470, 300),
         button(r, "PattyBtn", 4, "Kitchen/ComalGroup_MeatPie", "OnMainFoodClick", -330, 300),
         button(r, "FriesBtn", 1, "Kitchen/ComalGroup_Chip", "OnMainFoodClick", -190, 300),
@@ -251,6 +258,7 @@ def hall3():
              (13, "Kitchen/MustardBtn"), (14, "Kitchen/TomatoBtn"), (15, "Kitchen/ShengCaiBtn"), (16, "Kitchen/CheeseBtn"), (17, None)]
     fields = {"rubbish_pos": {"ref": "Kitchen/Bin"}, "tray_hotDog": {"ref": "Kitchen/tray_hotDog"},
               "tray_hamburger": {"ref": "Kitchen/tray_hamburger"}, "hallItemList": item_refs(items)}
+    from_floor(k)
     return board(3, "HallThreeBoard", fields, k, items)
 
 
@@ -296,7 +304,7 @@ def hall4():
     k += [
         egg,
         egg_tray(r, 400, 440),
-        drink(r, 7, 420, 170),
+        drink(r, 7, 380, 170),
         cake(r, 90, 90),
         button(r, "PastaBtn", 2, "Kitchen/ComalGroup_Noodle", "OnMainFoodClick", -470, 300),
         button(r, "SteakBtn", 1, "Kitchen/ComalGroup_Steak", "OnMainFoodClick", -330, 300),
@@ -312,6 +320,7 @@ def hall4():
              (14, "Kitchen/TomatoBtn"), (15, "Kitchen/HeiJiaoJiangBtn"), (16, "Kitchen/XiLanHuaBtn")]
     fields = {"_tray_noodles": {"ref": "Kitchen/_tray_noodles"}, "_tray_steak": {"ref": "Kitchen/_tray_steak"},
               "single_egg_tray": {"ref": "Kitchen/EggTray/Eggs"}, "rubbish_pos": {"ref": "Kitchen/Bin"}, "hallItemList": item_refs(items)}
+    from_floor(k)
     return board(4, "HallFourBoard", fields, k, items)
 
 
