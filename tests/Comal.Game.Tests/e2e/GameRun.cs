@@ -58,7 +58,7 @@ public sealed class GameRun : IDisposable
     public JsonElement Dump(string name) => JsonDocument.Parse(File.ReadAllText(DumpFile(name))).RootElement;
 
     /// <summary>What a fresh process starts with: the game's buses, singletons and per-level statics empty.</summary>
-    private static void ForgetStatics()
+    internal static void ForgetStatics()
     {
         Log.EchoInfo = false;
         Messenger.Reset();

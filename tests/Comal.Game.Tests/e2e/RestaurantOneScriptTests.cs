@@ -33,4 +33,47 @@ public sealed class RestaurantOneScriptTests : IDisposable
         Assert.Equal(154, again.GetProperty("coins").GetInt32());
         Assert.Equal([3, 0, -1], Stars(again, 1)[..3]);
     }
+
+    private static JsonElement Level(JsonElement dump) => dump.GetProperty("level");
+
+    private static double TimeLeft(JsonElement dump) => Level(dump).GetProperty("timeLeft").GetDouble();
+
+    private static double[] Patience(JsonElement dump) =>
+        Level(dump).GetProperty("seats").EnumerateArray().Select(s => s.GetProperty("patience").GetDouble()).ToArray();
+
+    [Fact]
+    public void A_timed_level_left_alone_runs_out_into_a_failed_finish()
+    {
+        SaveSeeder.Edit(_run.DataDir, () => SaveSeeder.ReachLevel(1, 9));
+
+        Play("r1-timed-runout.txt");
+
+        var midway = _run.Dump("runout-midway.json");
+        Assert.True(Level(midway).GetProperty("timed").GetBoolean());
+        Assert.InRange(TimeLeft(midway), 20, 40);
+        var end = _run.Dump("runout-end.json");
+        Assert.True(Level(end).GetProperty("over").GetBoolean());
+        Assert.Equal(0, TimeLeft(end));
+        Assert.Equal(0, Stars(end, 1)[8]);
+        Assert.Equal(100, end.GetProperty("coins").GetInt32());
+    }
+
+    [Fact]
+    public void Pause_freezes_the_clock_and_patience_and_resume_runs_them_on()
+    {
+        SaveSeeder.Edit(_run.DataDir, () => SaveSeeder.ReachLevel(1, 9));
+
+        Play("r1-pause.txt");
+
+        var before = _run.Dump("pause-before.json");
+        var start = _run.Dump("pause-start.json");
+        var end = _run.Dump("pause-end.json");
+        var resumed = _run.Dump("pause-resumed.json");
+        Assert.True(TimeLeft(before) > TimeLeft(start) - 0.001);
+        Assert.Equal(TimeLeft(start), TimeLeft(end));
+        Assert.Equal(Patience(start), Patience(end));
+        Assert.Contains(Patience(start), p => p > 0 && p < 50);
+        Assert.InRange(TimeLeft(end) - TimeLeft(resumed), 2.9, 3.1);
+        Assert.Contains(Patience(start).Zip(Patience(resumed)), p => p.Second < p.First);
+    }
 }
