@@ -19,7 +19,7 @@ public static class LevelDump
             {
                 ["patience"] = MathF.Round(s.patienceValue, 2),
                 ["running"] = s.IsRunningPatience,
-                ["dishes"] = s.CutOrderFoodIndexDict.Count,
+                ["dishes"] = JArray.From(s.CutOrderFoodIndexDict.Values, d => d),
             }),
         };
         return dump;

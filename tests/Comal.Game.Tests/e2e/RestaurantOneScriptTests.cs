@@ -76,4 +76,21 @@ public sealed class RestaurantOneScriptTests : IDisposable
         Assert.InRange(TimeLeft(end) - TimeLeft(resumed), 2.9, 3.1);
         Assert.Contains(Patience(start).Zip(Patience(resumed)), p => p.Second < p.First);
     }
+
+    [Fact]
+    public void A_late_level_with_the_devices_raised_reaches_three_stars()
+    {
+        SaveSeeder.Edit(_run.DataDir, () =>
+        {
+            SaveSeeder.ReachLevel(1, 20);
+            SaveSeeder.DevicesAt(1, 4);
+        });
+
+        Play("r1-level20-upgraded.txt");
+
+        var dump = _run.Dump("level20.json");
+        Assert.Equal([3, 0], Stars(dump, 1)[19..21]);
+        Assert.True(dump.GetProperty("coins").GetInt32() >= 100 + 415);
+        Assert.All(dump.GetProperty("deviceLevels")[0].GetProperty("levels").EnumerateArray(), l => Assert.Equal(4, l.GetInt32()));
+    }
 }
