@@ -161,17 +161,22 @@ def item_refs(items):
 
 
 def hall1():
+    """Griddle over its plates on the left, the juice machine on the right, ingredients along the front edge.
+
+    Rows are in the counter's centred coordinates (its 640 px run from y = -320 at the front to 320 at the back).
+    """
     r = 1
+    front = -200
     k = [
-        griddle(1, r, {"name": "ComalGroup", "type": "Muffin_YouYu", "device": 4, "food": "muffin", "plates": "TrayGroup"}, 20, 520),
-        plates(r, {"name": "TrayGroup", "type": "MuffinPlate", "device": 5, "art": "muffin", "layers": ["main", "stage1", "stage2", "stage3", "stage4"]}, 20, 330),
-        drink(r, 3, 900, 440),
-        button(r, "MuffinBtn", 1, "Kitchen/ComalGroup", "OnMainFoodClick", -430, 120),
-        button(r, "MapleBtn", 6, ".", "OnMapleClick", -280, 120),
-        button(r, "MayonnaiseBtn", 7, ".", "OnMayonnaiseClick", -130, 120),
-        button(r, "CheeseBtn", 9, ".", "OnCheeseClick", 20, 120),
-        button(r, "StrawberryJamBtn", 8, ".", "OnStrawberryJamClick", 170, 120),
-        bin_node(440, 120),
+        griddle(1, r, {"name": "ComalGroup", "type": "Muffin_YouYu", "device": 4, "food": "muffin", "plates": "TrayGroup"}, 24, 200),
+        plates(r, {"name": "TrayGroup", "type": "MuffinPlate", "device": 5, "art": "muffin", "layers": ["main", "stage1", "stage2", "stage3", "stage4"]}, 24, 35),
+        drink(r, 3, 370, 130),
+        button(r, "MuffinBtn", 1, "Kitchen/ComalGroup", "OnMainFoodClick", -450, front),
+        button(r, "MapleBtn", 6, ".", "OnMapleClick", -300, front),
+        button(r, "MayonnaiseBtn", 7, ".", "OnMayonnaiseClick", -150, front),
+        button(r, "CheeseBtn", 9, ".", "OnCheeseClick", 0, front),
+        button(r, "StrawberryJamBtn", 8, ".", "OnStrawberryJamClick", 150, front),
+        bin_node(440, front),
     ]
     fix_x(k)
     items = [(1, "Kitchen/MuffinBtn"), (2, None), (3, "Kitchen/DrinkMachine"), (4, "Kitchen/ComalGroup"), (5, "Kitchen/TrayGroup"),
