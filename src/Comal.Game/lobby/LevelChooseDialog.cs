@@ -100,19 +100,12 @@ public sealed class LevelChooseDialog : UIBehaviour
         guide.GuideFunction(GuidePoint.LevelChooseDialog, targets);
     }
 
-    private static readonly string[] CellNames = new string[64];
-
-    private static string CellName(int level) =>
-        (uint)level < (uint)CellNames.Length ? CellNames[level] ??= $"LevelCell_{level}" : $"LevelCell_{level}";
-
     private void BindCell(GameObject cell, int index)
     {
         if (cell.GetComponent<LevelCell>() is { } view && (uint)index < (uint)_levels.Count)
         {
             view.levelChooseDialog = this;
             view.UpdateCell(this, _levels[index]);
-            // Recycled cells carry their level in the name, so a script can tap "LevelCell_12".
-            cell.Name = CellName(_levels[index].no);
         }
     }
 
