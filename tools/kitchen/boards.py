@@ -161,17 +161,22 @@ def item_refs(items):
 
 
 def hall1():
+    """Griddle over its plates on the left, the juice machine on the right, ingredients along the front edge.
+
+    Rows are in the counter's centred coordinates (its 640 px run from y = -320 at the front to 320 at the back).
+    """
     r = 1
+    front = -200
     k = [
-        griddle(1, r, {"name": "ComalGroup", "type": "Muffin_YouYu", "device": 4, "food": "muffin", "plates": "TrayGroup"}, 20, 520),
-        plates(r, {"name": "TrayGroup", "type": "MuffinPlate", "device": 5, "art": "muffin", "layers": ["main", "stage1", "stage2", "stage3", "stage4"]}, 20, 330),
-        drink(r, 3, 900, 440),
-        button(r, "MuffinBtn", 1, "Kitchen/ComalGroup", "OnMainFoodClick", -430, 120),
-        button(r, "MapleBtn", 6, ".", "OnMapleClick", -280, 120),
-        button(r, "MayonnaiseBtn", 7, ".", "OnMayonnaiseClick", -130, 120),
-        button(r, "CheeseBtn", 9, ".", "OnCheeseClick", 20, 120),
-        button(r, "StrawberryJamBtn", 8, ".", "OnStrawberryJamClick", 170, 120),
-        bin_node(440, 120),
+        griddle(1, r, {"name": "ComalGroup", "type": "Muffin_YouYu", "device": 4, "food": "muffin", "plates": "TrayGroup"}, 24, 200),
+        plates(r, {"name": "TrayGroup", "type": "MuffinPlate", "device": 5, "art": "muffin", "layers": ["main", "stage1", "stage2", "stage3", "stage4"]}, 24, 35),
+        drink(r, 3, 370, 130),
+        button(r, "MuffinBtn", 1, "Kitchen/ComalGroup", "OnMainFoodClick", -450, front),
+        button(r, "MapleBtn", 6, ".", "OnMapleClick", -300, front),
+        button(r, "MayonnaiseBtn", 7, ".", "OnMayonnaiseClick", -150, front),
+        button(r, "CheeseBtn", 9, ".", "OnCheeseClick", 0, front),
+        button(r, "StrawberryJamBtn", 8, ".", "OnStrawberryJamClick", 150, front),
+        bin_node(440, front),
     ]
     fix_x(k)
     items = [(1, "Kitchen/MuffinBtn"), (2, None), (3, "Kitchen/DrinkMachine"), (4, "Kitchen/ComalGroup"), (5, "Kitchen/TrayGroup"),
@@ -192,6 +197,12 @@ def fix_x(children):
             c["rect"]["pos"][0] -= 540
 
 
+def from_floor(children):
+    """Rows are laid out in heights above the counter's bottom edge; the counter's children sit from its centre."""
+    for c in children:
+        c["rect"]["pos"][1] -= KITCHEN_H / 2
+
+
 def hall2():
     r = 2
     k = [
@@ -202,7 +213,7 @@ def hall2():
     ]
     fix_x(k)
     k += [
-        drink(r, 8, 420, 170),
+        drink(r, 8, 380, 170),
         button(r, "SquidBtn", 1, "Kitchen/ComalGroup_YouYu", "OnMainFoodClick", -470, 220),
         button(r, "TempuraBtn", 2, "Kitchen/ComalGroup_TianFu", "OnMainFoodClick", -330, 220),
         button(r, "ZhiMaBtn", 9, ".", "OnZhiMaClick", -190, 220),
@@ -217,6 +228,7 @@ def hall2():
              (10, "Kitchen/XiangWeiJiangBtn"), (11, "Kitchen/MuYuHuaBtn"), (12, "Kitchen/CyanLemonBtn"), (13, "Kitchen/TaTaJamBtn")]
     fields = {"tray_Youyu": {"ref": "Kitchen/tray_Youyu"}, "tray_Tianfu": {"ref": "Kitchen/tray_Tianfu"},
               "rubbish_pos": {"ref": "Kitchen/Bin"}, "hallItemList": item_refs(items)}
+    from_floor(k)
     return board(2, "HallTwoBoard", fields, k, items)
 
 
@@ -233,7 +245,7 @@ def hall3():
     ]
     fix_x(k)
     k += [
-        drink(r, 8, 420, 170),
+        drink(r, 8, 380, 170),
         button(r, "SausageBtn", 2, "Kitchen/ComalGroup_HotDog", "OnMainFoodClick", -470, 300),
         button(r, "PattyBtn", 4, "Kitchen/ComalGroup_MeatPie", "OnMainFoodClick", -330, 300),
         button(r, "FriesBtn", 1, "Kitchen/ComalGroup_Chip", "OnMainFoodClick", -190, 300),
@@ -251,6 +263,7 @@ def hall3():
              (13, "Kitchen/MustardBtn"), (14, "Kitchen/TomatoBtn"), (15, "Kitchen/ShengCaiBtn"), (16, "Kitchen/CheeseBtn"), (17, None)]
     fields = {"rubbish_pos": {"ref": "Kitchen/Bin"}, "tray_hotDog": {"ref": "Kitchen/tray_hotDog"},
               "tray_hamburger": {"ref": "Kitchen/tray_hamburger"}, "hallItemList": item_refs(items)}
+    from_floor(k)
     return board(3, "HallThreeBoard", fields, k, items)
 
 
@@ -296,8 +309,8 @@ def hall4():
     k += [
         egg,
         egg_tray(r, 400, 440),
-        drink(r, 7, 420, 170),
-        cake(r, 150, 90),
+        drink(r, 7, 380, 170),
+        cake(r, 90, 90),
         button(r, "PastaBtn", 2, "Kitchen/ComalGroup_Noodle", "OnMainFoodClick", -470, 300),
         button(r, "SteakBtn", 1, "Kitchen/ComalGroup_Steak", "OnMainFoodClick", -330, 300),
         button(r, "EggBtn", 13, "Kitchen/ComalGroup_Egg", "OnMainFoodClick", -190, 300),
@@ -312,6 +325,7 @@ def hall4():
              (14, "Kitchen/TomatoBtn"), (15, "Kitchen/HeiJiaoJiangBtn"), (16, "Kitchen/XiLanHuaBtn")]
     fields = {"_tray_noodles": {"ref": "Kitchen/_tray_noodles"}, "_tray_steak": {"ref": "Kitchen/_tray_steak"},
               "single_egg_tray": {"ref": "Kitchen/EggTray/Eggs"}, "rubbish_pos": {"ref": "Kitchen/Bin"}, "hallItemList": item_refs(items)}
+    from_floor(k)
     return board(4, "HallFourBoard", fields, k, items)
 
 

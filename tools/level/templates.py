@@ -133,11 +133,12 @@ scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'},
          'OrdersGenerator': ref('Level'), 'RoleGenerator': ref('Level'), 'OrderCanvas': ref('OrderCanvas'),
          'DialogCanvas': ref('ModWindowDialog'), 'GameOverCtrl': ref('Level'), 'bgUpManager': ref('BGCanvas/BGUp'),
          'pauseBtn': ref('OrderCanvas/TopBar/Pause'), 'topBarCoinPos': ref('OrderCanvas/TopBar/Goal/CoinIcon'),
-         'RolesHolder': ref('OrderCanvas/Roles')},
+         'RolesHolder': ref('OrderCanvas/Roles'), 'Tutorial': ref('Level/Tutorial')},
         {'type': 'OrdersGenerator', '_orderStateControls': [ref(f'OrderCanvas/Seats/Seat{i + 1}') for i in range(4)]},
         {'type': 'RoleGenerator', 'leftPos': ref('OrderCanvas/LeftDoor'), 'rightPos': ref('OrderCanvas/RightDoor')},
         {'type': 'GameOverCtrl'}],
-      kids=[{'name': 'RolesPool', 'components': [{'type': 'RolesPool'}]}])])]}
+      kids=[{'name': 'RolesPool', 'components': [{'type': 'RolesPool'}]},
+            {'name': 'Tutorial', 'active': False, 'components': [{'type': 'Tutorial'}]}])])]}
 write('UI/Level/TopBar.tpl.json', hud())
 write('Scenes/Restaurant.scene.json', scene)
 

@@ -17,6 +17,7 @@ public static class GameSetup
         if (language is not null)
             VPlugin.Security.PlayerPrefsAES.SetString("lang", language);
         ComponentTypes.Register(typeof(GameSetup).Assembly);
+        GameDump.Extend = LevelDump.Add;
         foreach (var (name, index) in Scenes)
             host.Scenes.Register(name, index);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Comal.Engine.Objects;
+using Comal.Engine.Routines;
 
 /// <summary>
 /// The level's tutorial with its hooks. It shows nothing yet: hints that would wait for the player finish at
@@ -24,11 +25,21 @@ public class Tutorial : Component
 
     public IReadOnlyList<Vector3> StepPositions => _stepPositions;
 
-    /// <summary>The scripted hall steps of the first level; for now a routine that ends at once.</summary>
+    /// <summary>
+    /// The scripted hall steps of the first level. No step waits on a hint yet, so the routine spans the level and
+    /// marks the tutorial done when it ends; leaving the level early leaves it to be played again.
+    /// </summary>
     public IEnumerator StartGuidanceInHall()
     {
-        yield break;
+        GlobalData.isInGuiding = true;
+        yield return new WaitUntil(static () => GlobalData.Ins is not { is_game_over: false });
+        GlobalData.isInGuiding = false;
+        if (GlobalData.Ins is { } data)
+            data.FinishResOneGuide = true;
     }
+
+    // A routine cut short with its object must not keep the next level from starting the tutorial again.
+    protected override void OnDisable() => GlobalData.isInGuiding = false;
 
     public void HideTutorialItem()
     {

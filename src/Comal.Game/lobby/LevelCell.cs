@@ -49,6 +49,8 @@ public sealed class LevelCell : Component
     {
         levelChooseDialog = holder;
         _data = data;
+        // Pooled cells are renamed after the level they show, so a script can tap a given level.
+        GameObject.Name = "LevelCell_" + data.no.ToString(CultureInfo.InvariantCulture);
         StatusInit();
     }
 

@@ -1,0 +1,96 @@
+using System.Text.Json;
+
+namespace Comal.Game.Tests.e2e;
+
+/// <summary>Restaurant 1 played by scripts through the real pointer, the way a player taps.</summary>
+public sealed class RestaurantOneScriptTests : IDisposable
+{
+    private readonly GameRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private void Play(string script, int seed = 1)
+    {
+        var (code, log) = _run.Play(script, seed);
+        Assert.True(code == 0, $"{script} failed:\n{string.Join('\n', log.Split('\n').Where(l => l.Contains("[Error]") || l.Contains("script")).TakeLast(8))}");
+    }
+
+    private static int[] Stars(JsonElement dump, int res) =>
+        dump.GetProperty("restaurants")[res - 1].GetProperty("stars").EnumerateArray().Select(s => s.GetInt32()).ToArray();
+
+    [Fact]
+    public void The_first_level_from_a_fresh_start_gives_three_stars_and_survives_a_restart()
+    {
+        Play("r1-level1.txt");
+        var after = _run.Dump("level1.json");
+        Assert.Equal(154, after.GetProperty("coins").GetInt32());
+        Assert.Equal(5, after.GetProperty("diamonds").GetInt32());
+        Assert.True(after.GetProperty("tutorialDone").GetBoolean());
+        Assert.Equal([3, 0, -1], Stars(after, 1)[..3]);
+
+        Play("r1-restart.txt");
+        var again = _run.Dump("restart.json");
+        Assert.Equal(154, again.GetProperty("coins").GetInt32());
+        Assert.Equal([3, 0, -1], Stars(again, 1)[..3]);
+    }
+
+    private static JsonElement Level(JsonElement dump) => dump.GetProperty("level");
+
+    private static double TimeLeft(JsonElement dump) => Level(dump).GetProperty("timeLeft").GetDouble();
+
+    private static double[] Patience(JsonElement dump) =>
+        Level(dump).GetProperty("seats").EnumerateArray().Select(s => s.GetProperty("patience").GetDouble()).ToArray();
+
+    [Fact]
+    public void A_timed_level_left_alone_runs_out_into_a_failed_finish()
+    {
+        SaveSeeder.Edit(_run.DataDir, () => SaveSeeder.ReachLevel(1, 9));
+
+        Play("r1-timed-runout.txt");
+
+        var midway = _run.Dump("runout-midway.json");
+        Assert.True(Level(midway).GetProperty("timed").GetBoolean());
+        Assert.InRange(TimeLeft(midway), 20, 40);
+        var end = _run.Dump("runout-end.json");
+        Assert.True(Level(end).GetProperty("over").GetBoolean());
+        Assert.Equal(0, TimeLeft(end));
+        Assert.Equal(0, Stars(end, 1)[8]);
+        Assert.Equal(100, end.GetProperty("coins").GetInt32());
+    }
+
+    [Fact]
+    public void Pause_freezes_the_clock_and_patience_and_resume_runs_them_on()
+    {
+        SaveSeeder.Edit(_run.DataDir, () => SaveSeeder.ReachLevel(1, 9));
+
+        Play("r1-pause.txt");
+
+        var before = _run.Dump("pause-before.json");
+        var start = _run.Dump("pause-start.json");
+        var end = _run.Dump("pause-end.json");
+        var resumed = _run.Dump("pause-resumed.json");
+        Assert.True(TimeLeft(before) > TimeLeft(start) - 0.001);
+        Assert.Equal(TimeLeft(start), TimeLeft(end));
+        Assert.Equal(Patience(start), Patience(end));
+        Assert.Contains(Patience(start), p => p > 0 && p < 50);
+        Assert.InRange(TimeLeft(end) - TimeLeft(resumed), 2.9, 3.1);
+        Assert.Contains(Patience(start).Zip(Patience(resumed)), p => p.Second < p.First);
+    }
+
+    [Fact]
+    public void A_late_level_with_the_devices_raised_reaches_three_stars()
+    {
+        SaveSeeder.Edit(_run.DataDir, () =>
+        {
+            SaveSeeder.ReachLevel(1, 20);
+            SaveSeeder.DevicesAt(1, 4);
+        });
+
+        Play("r1-level20-upgraded.txt");
+
+        var dump = _run.Dump("level20.json");
+        Assert.Equal([3, 0], Stars(dump, 1)[19..21]);
+        Assert.True(dump.GetProperty("coins").GetInt32() >= 100 + 415);
+        Assert.All(dump.GetProperty("deviceLevels")[0].GetProperty("levels").EnumerateArray(), l => Assert.Equal(4, l.GetInt32()));
+    }
+}

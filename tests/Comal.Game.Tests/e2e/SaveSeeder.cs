@@ -1,0 +1,49 @@
+using Comal.Desktop.Art;
+using Comal.Engine.Hosting;
+using Comal.Engine.Platform;
+using Comal.Engine.Resources;
+using Comal.Engine.Scenes;
+
+namespace Comal.Game.Tests.e2e;
+
+/// <summary>
+/// Boots the game on a data directory as the program does, lets an edit change the save through the game's own
+/// records (stars, device levels, the tutorial flag) and quits, so the next program run finds a player further on.
+/// </summary>
+public static class SaveSeeder
+{
+    public static void Edit(string dataDir, Action edit)
+    {
+        DataDirectory.Current = dataDir;
+        GameRun.ForgetStatics();
+        using var sprites = new SpritePipeline(Path.Combine(dataDir, "cache", "raster"), uploader: null);
+        Assets.Register(sprites.Loader);
+        using var host = new EngineHost();
+        host.UsePreferences(dataDir);
+        GameSetup.Install(host);
+        host.LoadSceneNow("Start");
+        for (var i = 0; i < 600 && SceneManager.GetActiveScene().Name != "Lobby"; i++)
+            host.RunFrame(1.0 / 60);
+        Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
+        edit();
+        host.RunFrame(1.0 / 60);
+        host.Quit();
+    }
+
+    /// <summary>Restaurant 1 played up to a level: every level before it with three stars, the tutorial done.</summary>
+    public static void ReachLevel(int res, int level)
+    {
+        GlobalData.Ins!.FinishResOneGuide = true;
+        var record = DataStorage.Instance!.RestaurantDatas[res - 1];
+        for (var l = 1; l < level; l++)
+            record.SetLevelStars(l, 3);
+    }
+
+    /// <summary>Every device of a restaurant at a level.</summary>
+    public static void DevicesAt(int res, int deviceLevel)
+    {
+        var data = ModData.Ins!;
+        foreach (var device in data.GetCurResDeviceLvDict(res).Keys.ToArray())
+            data.ChangeResItemLv(res, device, deviceLevel);
+    }
+}
