@@ -67,13 +67,19 @@ public static class LevelBench
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
+        var allocating = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
             each?.Invoke(i);
             host.RunFrame(1 / 60.0);
+            if (GC.GetAllocatedBytesForCurrentThread() != frameStart)
+                allocating++;
         }
         watch.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Customers arriving and leaving build their orders; the frames between them should allocate nothing.
+        Console.WriteLine($"  {allocating} of {MeasuredFrames} frames allocated");
         return (watch.Elapsed.TotalMilliseconds / MeasuredFrames, bytes / (double)MeasuredFrames);
     }
 

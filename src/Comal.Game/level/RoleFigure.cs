@@ -18,7 +18,7 @@ public sealed class RoleFigure : Component
     private bool _walking;
     private float _time;
 
-    public string State => _walking ? "Walk" : "Idle";
+    public string Motion => _walking ? "Walk" : "Idle";
 
     public void Play(string state)
     {

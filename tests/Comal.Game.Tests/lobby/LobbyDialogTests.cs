@@ -90,7 +90,7 @@ public sealed class LobbyDialogTests : IDisposable
         var view = list.ScrollRect!.Transform.Rect.Height;
         var expected = Math.Min(list.Padding.Top + (17 - 1) / list.Columns * stride, content - view);
         Assert.Equal(expected, list.ScrollOffset, 0.01f);
-        Assert.NotNull(map.simpleScroller.GetShownCell(16));
+        Assert.NotNull(map.simpleScroller!.GetShownCell(16));
     }
 
     [Fact]
