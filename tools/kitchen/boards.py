@@ -14,6 +14,7 @@ NAMES = {1: "One", 2: "Two", 3: "Three", 4: "Four"}
 KITCHEN_H = 640
 UNIT = 150          # griddle slot and plate pitch
 BTN = 132           # ingredient button size
+TAP = 120           # smallest thumb target
 
 
 def img(sprite=None, color=None, raycast=False, **extra):
@@ -96,7 +97,7 @@ def plates(res, p, x0, y):
             if lname in p["layers"]:
                 layers.append(node(lname, (0, 0), (U - 6, U * 0.8), [img(f"Atlas/Res_{res}/plate_{p['art']}_{lname}", PreserveAspect=True)], active=False, layer=lname))
                 refs[field] = {"ref": f"{pp}/{lname}"}
-        kids.append(node(f"Plate{k}", (k * U - (n - 1) * U / 2, 0), (U - 6, U * 0.86), [
+        kids.append(node(f"Plate{k}", (k * U - (n - 1) * U / 2, 0), (U - 6, max(U * 0.86, p.get("min_h", 0))), [
             img(color=[1, 1, 1, 0], raycast=True),
             {"type": "StationButton"},
             {"type": "TrayStateControl", "buttonSelf": {"ref": pp}, **refs},
@@ -104,11 +105,11 @@ def plates(res, p, x0, y):
     return node(p["name"], (x0 + n * U / 2, y), (n * U, U), [{"type": "TrayGroupCtrl", "_TrayType": p["type"]}], kids)
 
 
-def button(res, name, device, target, method, x, y, has_arg=None):
+def button(res, name, device, target, method, x, y, has_arg=None, size=BTN):
     call = {"type": "ButtonCall", "target": {"ref": target}, "method": method}
     if has_arg is not None:
         call.update({"hasArg": True, "arg": has_arg})
-    return node(name, (x, y), (BTN, BTN), [
+    return node(name, (x, y), (size, size), [
         img("Atlas/Common/round_button" if False else f"Atlas/Res_{res}/{device}1_", raycast=True, PreserveAspect=True),
         level_img(res, device),
         {"type": "Button", "Transition": "None", "ScaleTransition": True},
@@ -116,32 +117,34 @@ def button(res, name, device, target, method, x, y, has_arg=None):
     ])
 
 
-def drink(res, device, x, y, cups=5):
+def drink(res, device, x, y, cups=5, cup_at=None, cup_size=(60, 80), pic=(250, 320), timer=(96, 130)):
+    """The juice machine; cup_at gives each cup's centre from the machine's, the default a row under it."""
     path = "Kitchen/DrinkMachine"
     cup_nodes = []
     pitch = 62
+    cw, ch = cup_size
     for i in range(cups):
-        cp = f"{path}/JuiceFinishedHub/Cup{i}"
-        cup_nodes.append(node(f"Cup{i}", ((i - (cups - 1) / 2) * pitch, -118), (60, 80), [
+        pos = cup_at[i] if cup_at else ((i - (cups - 1) / 2) * pitch, -118)
+        cup_nodes.append(node(f"Cup{i}", pos, (cw, ch), [
             img(color=[1, 1, 1, 0], raycast=True),
             {"type": "Button", "Transition": "None", "ScaleTransition": True},
             {"type": "ButtonCall", "target": {"ref": path}, "method": "OnFinishedJuiceClick", "hasArg": True, "arg": i},
         ], [
-            node("EmptyImg", (0, 0), (60, 80), [img(f"Atlas/Res_{res}/cup_empty", PreserveAspect=True)]),
-            node("FillImg", (0, 0), (60, 80), [img(f"Atlas/Res_{res}/cup_full", PreserveAspect=True)], active=False),
+            node("EmptyImg", (0, 0), (cw, ch), [img(f"Atlas/Res_{res}/cup_empty", PreserveAspect=True)]),
+            node("FillImg", (0, 0), (cw, ch), [img(f"Atlas/Res_{res}/cup_full", PreserveAspect=True)], active=False),
         ]))
-    pics = [node(str(lv), (0, 0), (250, 320), [img(f"Atlas/Res_{res}/{device}{lv}_", PreserveAspect=True)]) for lv in range(1, 5)]
-    return node("DrinkMachine", (x, y), (260, 330), [
+    pics = [node(str(lv), (0, 0), pic, [img(f"Atlas/Res_{res}/{device}{lv}_", PreserveAspect=True)]) for lv in range(1, 5)]
+    return node("DrinkMachine", (x, y), (pic[0] + 10, pic[1] + 10), [
         {"type": "DrinkStateControl", "juiceHub": {"ref": f"{path}/JuiceFinishedHub"}, "timerImg": {"ref": f"{path}/Timer"}},
     ], [
-        node("Picture", (0, 0), (250, 320), [{"type": "JuiceHub"}], pics),
+        node("Picture", (0, 0), pic, [{"type": "JuiceHub"}], pics),
         node("JuiceFinishedHub", (0, 0), (cups * pitch, 90), [], cup_nodes),
-        {"name": "Timer", "template": "UI/Kitchen/TimerRing", "rect": {"pos": [96, 130], "size": [64, 64]}, "active": False},
+        {"name": "Timer", "template": "UI/Kitchen/TimerRing", "rect": {"pos": list(timer), "size": [64, 64]}, "active": False},
     ])
 
 
-def bin_node(x, y):
-    return node("Bin", (x, y), (120, 146), [img("Atlas/Kitchen/bin", PreserveAspect=True)])
+def bin_node(x, y, size=(120, 146)):
+    return node("Bin", (x, y), size, [img("Atlas/Kitchen/bin", PreserveAspect=True)])
 
 
 def board(hall, cls, fields, kitchen_children, items):
@@ -232,31 +235,36 @@ def hall2():
     return board(2, "HallTwoBoard", fields, k, items)
 
 
+# Halls 3 and 4: rows of thumb-sized stations, heights (centres) above the counter's bottom edge.
+P34 = 126                                 # pan and plate pitch: 120 px targets with a 6 px seam
+ROW_PANS, ROW_PLATES, ROW_LOW_PANS, ROW_LOW_PLATES, ROW_BUTTONS = 575, 448, 319, 192, 68
+LEFT, RIGHT = 24, 552                     # left edges of the two four-slot columns
+
+
 def hall3():
     r = 3
-    p = 88
+    p = P34
     k = [
-        griddle(3, r, {"name": "ComalGroup_HotDog", "type": "HotDog_comal", "device": 6, "food": "sausage", "plates": "tray_hotDog", "mode": "WithPreTray", "pitch": p}, 6, 560),
-        griddle(3, r, {"name": "ComalGroup_MeatPie", "type": "MeatPie_comal", "device": 5, "food": "patty", "plates": "tray_hamburger", "mode": "WithPreTray", "pitch": p}, 366, 560),
-        griddle(3, r, {"name": "ComalGroup_Chip", "type": "Chip", "device": 7, "food": "fries", "plates": "tray_chip", "pitch": p}, 726, 560),
-        plates(r, {"name": "tray_hotDog", "type": "HotDog", "device": 9, "art": "hotdog", "layers": ["pre", "main", "stage1"], "pitch": p}, 6, 450),
-        plates(r, {"name": "tray_hamburger", "type": "Hamburger", "device": 10, "art": "burger", "layers": ["pre", "main", "stage1", "stage2", "stage3", "stage4", "stage5"], "pitch": p}, 366, 450),
-        plates(r, {"name": "tray_chip", "type": "Chip", "device": 3, "art": "fries", "layers": ["main"], "pitch": p}, 726, 450),
+        griddle(3, r, {"name": "ComalGroup_HotDog", "type": "HotDog_comal", "device": 6, "food": "sausage", "plates": "tray_hotDog", "mode": "WithPreTray", "pitch": p}, LEFT, ROW_PANS),
+        griddle(3, r, {"name": "ComalGroup_MeatPie", "type": "MeatPie_comal", "device": 5, "food": "patty", "plates": "tray_hamburger", "mode": "WithPreTray", "pitch": p}, RIGHT, ROW_PANS),
+        griddle(3, r, {"name": "ComalGroup_Chip", "type": "Chip", "device": 7, "food": "fries", "plates": "tray_chip", "pitch": p}, LEFT, ROW_LOW_PANS),
+        plates(r, {"name": "tray_hotDog", "type": "HotDog", "device": 9, "art": "hotdog", "layers": ["pre", "main", "stage1"], "pitch": p, "min_h": TAP}, LEFT, ROW_PLATES),
+        plates(r, {"name": "tray_hamburger", "type": "Hamburger", "device": 10, "art": "burger", "layers": ["pre", "main", "stage1", "stage2", "stage3", "stage4", "stage5"], "pitch": p, "min_h": TAP}, RIGHT, ROW_PLATES),
+        plates(r, {"name": "tray_chip", "type": "Chip", "device": 3, "art": "fries", "layers": ["main"], "pitch": p, "min_h": TAP}, LEFT, ROW_LOW_PLATES),
     ]
     fix_x(k)
-    k += [
-        drink(r, 8, 380, 170),
-        button(r, "SausageBtn", 2, "Kitchen/ComalGroup_HotDog", "OnMainFoodClick", -470, 300),
-        button(r, "PattyBtn", 4, "Kitchen/ComalGroup_MeatPie", "OnMainFoodClick", -330, 300),
-        button(r, "FriesBtn", 1, "Kitchen/ComalGroup_Chip", "OnMainFoodClick", -190, 300),
-        button(r, "HotDogBreadBtn", 11, ".", "OnHotDogBreadClick", -50, 300),
-        button(r, "HamburgerBreadBtn", 12, ".", "OnHamburgerBreadClick", 90, 300),
-        button(r, "MustardBtn", 13, ".", "OnMustardClick", -470, 160),
-        button(r, "TomatoBtn", 14, ".", "OnTomatoClick", -330, 160),
-        button(r, "ShengCaiBtn", 15, ".", "OnShengCaiClick", -190, 160),
-        button(r, "CheeseBtn", 16, ".", "OnCheeseClick", -50, 160),
-        bin_node(160, 60),
-    ]
+    # The machine stands right of the fries; its cups fill a 3 x 2 grid beside it, the bin the grid's last cell.
+    mid = (ROW_LOW_PANS + ROW_LOW_PLATES) / 2
+    mx = 80
+    cells = [(456 - 120 * c, y) for y in (ROW_LOW_PANS, ROW_LOW_PLATES) for c in (2, 1, 0)]
+    cups = [(cx - mx, cy - mid) for cx, cy in cells[:5]]
+    buttons = [("SausageBtn", 2, "Kitchen/ComalGroup_HotDog", "OnMainFoodClick"), ("PattyBtn", 4, "Kitchen/ComalGroup_MeatPie", "OnMainFoodClick"),
+               ("FriesBtn", 1, "Kitchen/ComalGroup_Chip", "OnMainFoodClick"), ("HotDogBreadBtn", 11, ".", "OnHotDogBreadClick"),
+               ("HamburgerBreadBtn", 12, ".", "OnHamburgerBreadClick"), ("MustardBtn", 13, ".", "OnMustardClick"),
+               ("TomatoBtn", 14, ".", "OnTomatoClick"), ("ShengCaiBtn", 15, ".", "OnShengCaiClick"), ("CheeseBtn", 16, ".", "OnCheeseClick")]
+    k += [drink(r, 8, mx, mid, cup_at=cups, cup_size=(TAP, TAP), pic=(136, 236), timer=(40, 90))]
+    k += [button(r, n, d, t, m, -480 + TAP * i, ROW_BUTTONS, size=TAP) for i, (n, d, t, m) in enumerate(buttons)]
+    k += [bin_node(*cells[5], size=(100, 118))]
     items = [(1, "Kitchen/FriesBtn"), (2, "Kitchen/SausageBtn"), (3, "Kitchen/tray_chip"), (4, "Kitchen/PattyBtn"),
              (5, "Kitchen/ComalGroup_MeatPie"), (6, "Kitchen/ComalGroup_HotDog"), (7, "Kitchen/ComalGroup_Chip"), (8, "Kitchen/DrinkMachine"),
              (9, "Kitchen/tray_hotDog"), (10, "Kitchen/tray_hamburger"), (11, "Kitchen/HotDogBreadBtn"), (12, "Kitchen/HamburgerBreadBtn"),
@@ -267,25 +275,31 @@ def hall3():
     return board(3, "HallThreeBoard", fields, k, items)
 
 
-def egg_tray(res, x, y, eggs=5):
-    kids = [node(f"Egg{i}", ((i - (eggs - 1) / 2) * 40, 10), (60, 50), [img(f"Atlas/Res_{res}/plate_eggtray_egg", PreserveAspect=True)]) for i in range(eggs)]
-    return node("EggTray", (x, y), (240, 150), [
+def egg_tray(res, x, y, eggs=5, size=(240, 150)):
+    w, h = size
+    step = min(40, (w - 60) / (eggs - 1))
+    kids = [node(f"Egg{i}", ((i - (eggs - 1) / 2) * step, 10), (60, 50), [img(f"Atlas/Res_{res}/plate_eggtray_egg", PreserveAspect=True)]) for i in range(eggs)]
+    return node("EggTray", (x, y), (w, h), [
         img(f"Atlas/Res_{res}/101_", raycast=True, PreserveAspect=True),
         {"type": "Button", "Transition": "None", "ScaleTransition": True},
         {"type": "ButtonCall", "target": {"ref": "Kitchen/EggTray/Eggs"}, "method": "TrayFoodClick"},
-    ], [node("Eggs", (0, 0), (240, 120), [{"type": "SingleTray", "_my_tray_group": {"ref": "Kitchen/_tray_noodles"}, "_TrayType": "Egg_tray"}], kids)])
+    ], [node("Eggs", (0, 0), (w, h * 0.8), [{"type": "SingleTray", "_my_tray_group": {"ref": "Kitchen/_tray_noodles"}, "_TrayType": "Egg_tray"}], kids)])
 
 
-def cake(res, x, y):
-    cakes = [node(f"Cake{i}", ((i - 1.5) * 44, 0), (70, 60), [img(f"Atlas/Res_{res}/plate_cake_main", PreserveAspect=True)]) for i in range(4)]
-    return node("Cake", (x, y), (300, 150), [], [
-        node("Oven", (-80, 0), (140, 146), [
+def cake(res, x, y, tray=(180, 120), gap=10, oven=(140, 126)):
+    """The oven with its cake tray on its right; (x, y) is the pair's centre."""
+    tw, th = tray
+    half = (oven[0] + gap + tw) / 2
+    step = min(44, (tw - 64) / 3)
+    cakes = [node(f"Cake{i}", ((i - 1.5) * step, 0), (64, 56), [img(f"Atlas/Res_{res}/plate_cake_main", PreserveAspect=True)]) for i in range(4)]
+    return node("Cake", (x, y), (2 * half, 150), [], [
+        node("Oven", (oven[0] / 2 - half, 0), oven, [
             img(f"Atlas/Res_{res}/121_", raycast=True, PreserveAspect=True),
             {"type": "Button", "Transition": "None", "ScaleTransition": True},
             {"type": "SingleComal", "_mySingleTray": {"ref": "Kitchen/Cake/Tray"}, "CakeComalTimerImg": {"ref": "Kitchen/Cake/Oven/Timer"}, "_comal_type": "cake_comal"},
             {"type": "ButtonCall", "target": {"ref": "Kitchen/Cake/Oven"}, "method": "OnClick"},
         ], [{"name": "Timer", "template": "UI/Kitchen/TimerRing", "rect": {"pos": [44, 50], "size": [56, 56]}, "active": False}]),
-        node("Tray", (70, 0), (180, 90), [
+        node("Tray", (half - tw / 2, 0), (tw, th), [
             img(color=[1, 1, 1, 0], raycast=True),
             {"type": "Button", "Transition": "None", "ScaleTransition": True},
             {"type": "SingleTrayCake", "cur_food_index": 2},
@@ -295,30 +309,29 @@ def cake(res, x, y):
 
 
 def hall4():
+    """Pasta and steak over their plates; the egg pan, egg tray and cake in a row; cups, buttons and the machine in front."""
     r = 4
-    p = 100
+    p = P34
     k = [
-        griddle(4, r, {"name": "ComalGroup_Noodle", "type": "noodle_comal", "device": 5, "food": "pasta", "plates": "_tray_noodles", "pitch": p}, 10, 560),
-        griddle(4, r, {"name": "ComalGroup_Steak", "type": "steak_comal", "device": 6, "food": "steak", "plates": "_tray_steak", "pitch": p}, 420, 560),
-        plates(r, {"name": "_tray_noodles", "type": "YiDaLiMian", "device": 9, "art": "pasta", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": p}, 10, 440),
-        plates(r, {"name": "_tray_steak", "type": "Steak", "device": 8, "art": "steak", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": p}, 420, 440),
+        griddle(4, r, {"name": "ComalGroup_Noodle", "type": "noodle_comal", "device": 5, "food": "pasta", "plates": "_tray_noodles", "pitch": p}, LEFT, ROW_PANS),
+        griddle(4, r, {"name": "ComalGroup_Steak", "type": "steak_comal", "device": 6, "food": "steak", "plates": "_tray_steak", "pitch": p}, RIGHT, ROW_PANS),
+        plates(r, {"name": "_tray_noodles", "type": "YiDaLiMian", "device": 9, "art": "pasta", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": p, "min_h": TAP}, LEFT, ROW_PLATES),
+        plates(r, {"name": "_tray_steak", "type": "Steak", "device": 8, "art": "steak", "layers": ["main", "stage1", "stage2", "stage3"], "pitch": p, "min_h": TAP}, RIGHT, ROW_PLATES),
+        griddle(4, r, {"name": "ComalGroup_Egg", "type": "egg_comal", "device": 11, "food": "egg", "mode": "WithoutTray", "pitch": p}, 14, ROW_LOW_PANS),
     ]
     fix_x(k)
-    egg = griddle(4, r, {"name": "ComalGroup_Egg", "type": "egg_comal", "device": 11, "food": "egg", "mode": "WithoutTray", "pitch": 70}, 0, 0)
-    egg["rect"]["pos"] = [400, 560]
+    mx, my = 440, 130
+    cups = [(280 - p * i - mx, ROW_LOW_PLATES - my) for i in range(5)]
+    buttons = [("PastaBtn", 2, "Kitchen/ComalGroup_Noodle", "OnMainFoodClick"), ("SteakBtn", 1, "Kitchen/ComalGroup_Steak", "OnMainFoodClick"),
+               ("EggBtn", 13, "Kitchen/ComalGroup_Egg", "OnMainFoodClick"), ("TomatoBtn", 14, ".", "OnTomatoClick"),
+               ("HeiJiaoJiangBtn", 15, ".", "OnHeiJiaoJiangClick"), ("XiLanHuaBtn", 16, ".", "OnXiLanHuaClick")]
     k += [
-        egg,
-        egg_tray(r, 400, 440),
-        drink(r, 7, 380, 170),
-        cake(r, 90, 90),
-        button(r, "PastaBtn", 2, "Kitchen/ComalGroup_Noodle", "OnMainFoodClick", -470, 300),
-        button(r, "SteakBtn", 1, "Kitchen/ComalGroup_Steak", "OnMainFoodClick", -330, 300),
-        button(r, "EggBtn", 13, "Kitchen/ComalGroup_Egg", "OnMainFoodClick", -190, 300),
-        button(r, "TomatoBtn", 14, ".", "OnTomatoClick", -50, 300),
-        button(r, "HeiJiaoJiangBtn", 15, ".", "OnHeiJiaoJiangClick", -470, 160),
-        button(r, "XiLanHuaBtn", 16, ".", "OnXiLanHuaClick", -330, 160),
-        bin_node(-170, 150),
+        egg_tray(r, 88, ROW_LOW_PANS, size=(180, 126)),
+        drink(r, 7, mx, my, cup_at=cups, cup_size=(TAP, TAP), pic=(160, 236), timer=(50, 90)),
+        cake(r, 363, ROW_LOW_PANS),
     ]
+    k += [button(r, n, d, t, m, -460 + 140 * i, ROW_BUTTONS, size=TAP) for i, (n, d, t, m) in enumerate(buttons)]
+    k += [bin_node(-440, ROW_LOW_PLATES, size=(100, 118))]
     items = [(1, "Kitchen/SteakBtn"), (2, "Kitchen/PastaBtn"), (3, "Kitchen/Cake/Tray"), (4, None), (5, "Kitchen/ComalGroup_Noodle"),
              (6, "Kitchen/ComalGroup_Steak"), (7, "Kitchen/DrinkMachine"), (8, "Kitchen/_tray_steak"), (9, "Kitchen/_tray_noodles"),
              (10, "Kitchen/EggTray"), (11, "Kitchen/ComalGroup_Egg"), (12, "Kitchen/Cake/Oven"), (13, "Kitchen/EggBtn"),

@@ -1,6 +1,7 @@
 using _UI.Scripts_.DrinkState;
 using _UI.Scripts_.TrayState;
 using Comal.Engine.Objects;
+using Comal.Engine.UI;
 using VUI;
 
 namespace Comal.Game.Tests.kitchen;
@@ -93,5 +94,39 @@ public sealed class HallBoardTemplateTests
         for (var i = 0; i < items.Count; i++)
             Assert.Equal(row[i] == 1, items[i].ActiveSelf);
         Assert.NotEqual(System.Numerics.Vector3.Zero, GlobalData.cur_rubbish_pos);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_press_target_is_thumb_sized_on_the_counter_and_clear_of_the_others(int hall)
+    {
+        using var k = new KitchenWorld(hall, 30);
+        k.SetDevices(hall, 4);
+        var board = Open(k, hall);
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        board.Transform.Parent!.GetWorldCorners(c);
+        var screen = (X: c[0].X, Y: c[0].Y);
+        var targets = new List<(string Name, float X0, float Y0, float X1, float Y1)>();
+        foreach (var g in board.GameObject.GetComponentsInChildren<Graphic>(false))
+        {
+            if (!g.RaycastTarget || g.GameObject.Name == "Counter")
+                continue;
+            ((RectTransform)g.Transform).GetWorldCorners(c);
+            targets.Add((g.GameObject.Name, c[0].X - screen.X, c[0].Y - screen.Y, c[2].X - screen.X, c[2].Y - screen.Y));
+        }
+        Assert.True(targets.Count > 30);
+        foreach (var t in targets)
+        {
+            Assert.True(t.X1 - t.X0 >= 119.9f && t.Y1 - t.Y0 >= 119.9f, $"{t.Name} is {t.X1 - t.X0} x {t.Y1 - t.Y0}");
+            // The counter is the lower 640 px; the customers stand above it.
+            Assert.True(t.X0 >= 0 && t.X1 <= 1080 && t.Y0 >= 0 && t.Y1 <= 640, $"{t.Name} lies outside the counter");
+        }
+        for (var i = 0; i < targets.Count; i++)
+            for (var j = i + 1; j < targets.Count; j++)
+            {
+                var (a, b) = (targets[i], targets[j]);
+                Assert.False(a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1, $"{a.Name} overlaps {b.Name}");
+            }
     }
 }
