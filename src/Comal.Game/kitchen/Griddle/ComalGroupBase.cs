@@ -19,21 +19,7 @@ public abstract class ComalGroupBase : Component
     public void OnInit()
     {
         curDeviceLv = ModData.Ins!.GetCurDeviceLv(ModData.Ins.GetCurComalIndex(_comalType));
-        var n = Transform.ChildCount;
-        if (curDeviceLv >= n)
-            curDeviceLv = n;
-        _children = new GameObject[n];
-        for (var k = 0; k < n; k++)
-        {
-            _children[k] = Transform.GetChild(n - 1 - k).GameObject;
-            _children[k].SetActive(false);
-        }
-        for (var k = 0; k < curDeviceLv; k++)
-        {
-            _children[k].SetActive(true);
-            _controls.Add(_children[k].GetComponent<ComalStateControl>()
-                ?? throw new InvalidOperationException($"griddle slot \"{_children[k].Name}\" has no ComalStateControl"));
-        }
+        _children = StationSlots.Show(Transform, ref curDeviceLv, _controls, "griddle slot");
         for (var i = 0; i < _controls.Count; i++)
             _controls[i].OnInit(i, _comalType.ToString() + i);
     }

@@ -29,21 +29,7 @@ public sealed partial class TrayGroupCtrl : Component
     public void OnInit()
     {
         curDeviceLv = ModData.Ins!.GetCurDeviceLv(ModData.Ins.GetTrayIndex(_TrayType));
-        var n = Transform.ChildCount;
-        if (curDeviceLv >= n)
-            curDeviceLv = n;
-        _children = new GameObject[n];
-        for (var k = 0; k < n; k++)
-        {
-            _children[k] = Transform.GetChild(n - 1 - k).GameObject;
-            _children[k].SetActive(false);
-        }
-        for (var k = 0; k < curDeviceLv; k++)
-        {
-            _children[k].SetActive(true);
-            _trayStateCtrlList.Add(_children[k].GetComponent<TrayStateControl>()
-                ?? throw new InvalidOperationException($"plate \"{_children[k].Name}\" has no TrayStateControl"));
-        }
+        _children = StationSlots.Show(Transform, ref curDeviceLv, _trayStateCtrlList, "plate");
         for (var i = 0; i < _trayStateCtrlList.Count; i++)
             _trayStateCtrlList[i].OnInit(i, _TrayType.ToString() + i);
     }
