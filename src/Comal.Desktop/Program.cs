@@ -32,6 +32,11 @@ public static class Program
             Log.Error(e.Message);
             return 1;
         }
+        catch (Window.WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
         finally
         {
             Log.CloseFile();

@@ -37,6 +37,25 @@ public class ProgramTests : IDisposable
         Assert.Contains("script line 2: expect-scene Nowhere: the scene is \"Start\"", File.ReadAllText(Path.Combine(_dir, "logs", "comal.log")));
     }
 
+    [Fact]
+    public void Without_a_display_the_window_run_ends_with_a_reason_instead_of_crashing()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            Assert.Equal(1, Program.Main(["--frames", "1", "--data-dir", _dir]));
+            Assert.Contains("no display to open the window on", File.ReadAllText(Path.Combine(_dir, "logs", "comal.log")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+
     [Theory]
     [InlineData("--window 12x", "--window expects WIDTHxHEIGHT")]
     [InlineData("--frames -3", "--frames expects a whole number")]

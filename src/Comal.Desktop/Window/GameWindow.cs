@@ -31,11 +31,15 @@ public sealed class GameWindow : IDisposable
     public GameWindow(EngineHost host, int width, int height, string rasterCache, FontSet? fonts = null, bool vsync = true)
     {
         _host = host;
+        // Without a display the windowing library fails to start and the next call crashes the process.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("no display to open the window on (DISPLAY is not set); run with --headless, or under a display such as xvfb-run");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, "Comal");
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window cannot be opened (is there a display?)");
+            throw new WindowUnavailableException("the window cannot be opened (is there a display?)");
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
