@@ -3,7 +3,6 @@ using Comal.Desktop.Art;
 using Comal.Engine.Hosting;
 using Comal.Engine.Platform;
 using Comal.Engine.Resources;
-using Comal.Engine.Scenes;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Drawing;
 using Comal.Engine.UI.Input;
@@ -13,15 +12,13 @@ using GameClient;
 namespace Comal.Bench;
 
 /// <summary>
-/// The game's own work for a frame of a busy level, headless: restaurant 1's timed level 21 with every seat
-/// taken, patience draining, customers walking and the stations' timers running; draw lists are built but
-/// nothing reaches a graphics driver. The first figure is the steady frame, the second includes a burst of
-/// serves, landings and coin taps every second.
+/// The game's own work for a frame of a busy level, headless: every seat taken, patience draining, the griddle
+/// and the drink machine working and coins flying (<see cref="BusyLevel"/>); draw lists are built but nothing
+/// reaches a graphics driver. Only the host's frame is timed and its allocations counted.
 /// </summary>
 public static class LevelBench
 {
-    private const int WarmFrames = 900;
-    private const int MeasuredFrames = 1800;
+    public const int MeasuredFrames = 1800;
 
     public static int Run()
     {
@@ -32,27 +29,15 @@ public static class LevelBench
         host.UsePreferences(dir);
         GameSetup.Install(host);
         var context = UiContext.For(host);
-        var input = new SimulatedInput();
-        context.Install(input, new NullRenderBackend());
+        context.Install(new SimulatedInput(), new NullRenderBackend());
         context.SetScreenSize(540, 960);
         using var sprites = new SpritePipeline(Path.Combine(dir, "raster"), uploader: null);
         Assets.Register(sprites.Loader);
         NativeModule.Plugin = new DesktopPlugin();
-        GameRandom.Seed(5);
-        host.LoadSceneNow(GameSetup.FirstScene);
-        while (SceneManager.GetActiveScene().Name != "Lobby")
-            host.RunFrame(1 / 60.0);
-        GlobalData.Ins!.FinishResOneGuide = true;
-        GlobalData.GotoLevel(1, 21);
-        for (var i = 0; i < WarmFrames; i++)
-            host.RunFrame(1 / 60.0);
-        var seats = HallSceneManager.Ins!.OrdersGenerator!._orderStateControls;
-        var taken = seats.Count(s => s.in_show_state);
-        var (steadyMs, steadyBytes) = Measure(host, null);
-        var (busyMs, busyBytes) = Measure(host, ServeAndTap);
-        Console.WriteLine($"level: {taken} of {seats.Length} seats taken after warm-up");
-        Console.WriteLine($"level frame, steady: {steadyMs * 1000:F1} us, {steadyBytes:F0} B allocated per frame over {MeasuredFrames} frames");
-        Console.WriteLine($"level frame, serving and tapping every second: {busyMs * 1000:F1} us, {busyBytes:F0} B per frame");
+        var busy = BusyLevel.Enter(host, host.RunFrame);
+        var result = Measure(busy, host, null, null);
+        Console.WriteLine($"level (restaurant 1, level {BusyLevel.Level}): {busy.Describe()}");
+        Console.WriteLine($"level frame, headless: {result} (target 1 ms, 0 B)");
         try
         {
             Directory.Delete(dir, true);
@@ -60,37 +45,34 @@ public static class LevelBench
         catch (IOException)
         {
         }
-        return steadyMs <= 1.0 ? 0 : 1;
+        return result.Ms <= 1.0 ? 0 : 1;
     }
 
-    private static (double Ms, double Bytes) Measure(EngineHost host, Action<int>? each)
+    /// <summary>
+    /// Frames of the busy level, timing and counting allocations of the host's frame only: not the presses
+    /// between frames, nor <paramref name="begin"/> and <paramref name="end"/> around it (the window's swap).
+    /// </summary>
+    public static FrameFigures Measure(BusyLevel busy, EngineHost host, Action? begin, Action? end)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        var ticks = 0L;
+        var bytes = 0L;
         var allocating = 0;
+        busy.ResetCounts();
         for (var i = 0; i < MeasuredFrames; i++)
         {
-            var frameStart = GC.GetAllocatedBytesForCurrentThread();
-            each?.Invoke(i);
+            busy.Act();
+            begin?.Invoke();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
             host.RunFrame(1 / 60.0);
-            if (GC.GetAllocatedBytesForCurrentThread() != frameStart)
+            ticks += Stopwatch.GetTimestamp() - start;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            end?.Invoke();
+            if (allocated != 0)
                 allocating++;
+            bytes += allocated;
+            busy.Observe();
         }
-        watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        // Customers arriving and leaving build their orders; the frames between them should allocate nothing.
-        Console.WriteLine($"  {allocating} of {MeasuredFrames} frames allocated");
-        return (watch.Elapsed.TotalMilliseconds / MeasuredFrames, bytes / (double)MeasuredFrames);
-    }
-
-    private static void ServeAndTap(int frame)
-    {
-        if (frame % 60 != 0 || HallSceneManager.Ins is not { } level)
-            return;
-        foreach (var seat in level.OrdersGenerator!._orderStateControls)
-            foreach (var dish in seat.CutOrderFoodIndexDict.Values.ToArray())
-                level.OrdersGenerator.ServeDish(dish, default, ServeRules.Generic);
-        foreach (var coin in level.finishAnimCtrl!.AnimPool!.Transform.Root.GameObject.GetComponentsInChildren<OrderPayment>())
-            coin.OnClick();
+        return new FrameFigures(Stopwatch.GetElapsedTime(0, ticks).TotalMilliseconds / MeasuredFrames, bytes / (double)MeasuredFrames, allocating, MeasuredFrames);
     }
 }

@@ -12,12 +12,13 @@ public static class Program
         "lobby" => LobbyBench.Run(),
         "window" => WindowBench.Run(),
         "level" => LevelBench.Run(),
+        "level-window" => LevelWindowBench.Run(args[1..]),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|window");
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|lobby|window|level|level-window [width height]");
         return 2;
     }
 }

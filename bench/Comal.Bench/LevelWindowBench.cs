@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Comal.Desktop.Art;
+using Comal.Desktop.Window;
+using Comal.Engine.Hosting;
+using Comal.Engine.Platform;
+using Comal.Engine.Resources;
+using Comal.Game;
+using GameClient;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Comal.Bench;
+
+/// <summary>
+/// The busy level of <see cref="LevelBench"/> in the window with vsync off: the host's frame (updates, state
+/// machines, tweens, layout and issuing the draws) timed up to the swap, and the part of it inside the GL draw
+/// calls. Size from the arguments (default 540 960); needs a display that fits it (e.g. Xvfb at 1200x2000).
+/// </summary>
+public static class LevelWindowBench
+{
+    public static int Run(string[] args)
+    {
+        var width = args.Length > 1 ? int.Parse(args[0]) : 540;
+        var height = args.Length > 1 ? int.Parse(args[1]) : 960;
+        var dir = Directory.CreateTempSubdirectory("comal-level-window-").FullName;
+        DataDirectory.Current = dir;
+        Assets.Root = Path.Combine(AppContext.BaseDirectory, "resources");
+        var inDraws = 0L;
+        FrameFigures figures;
+        using (var host = new EngineHost())
+        {
+            host.UsePreferences(dir);
+            GameSetup.Install(host);
+            using var window = new GameWindow(host, width, height, Path.Combine(dir, "raster"), vsync: false);
+            if (window.Width != width || window.Height != height)
+                Console.WriteLine($"level window: the display gave {window.Width}x{window.Height}, not {width}x{height}");
+            NativeModule.Plugin = new DesktopPlugin();
+            var renderer = window.Renderer;
+            // The host's frame inside BeginDrawing and EndDrawing, as the window runs it; the swap is in EndDrawing.
+            Action begin = () =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+            };
+            Action end = () =>
+            {
+                inDraws += renderer.LastDrawTicks;
+                Raylib.EndDrawing();
+            };
+            var busy = BusyLevel.Enter(host, delta => window.RunFrame(delta));
+            figures = LevelBench.Measure(busy, host, begin, end);
+            var draws = Stopwatch.GetElapsedTime(0, inDraws).TotalMilliseconds / LevelBench.MeasuredFrames;
+            Console.WriteLine($"level window {window.Width}x{window.Height}: {busy.Describe()}");
+            Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame");
+            Console.WriteLine($"level window frame up to the swap: {figures} (target 2 ms, 0 B)");
+            Console.WriteLine($"  inside the GL draw calls (Mesa, synchronous): {draws:0.000} ms; the rest {figures.Ms - draws:0.000} ms");
+        }
+        Directory.Delete(dir, recursive: true);
+        return figures.Ms <= 2.0 ? 0 : 1;
+    }
+}
