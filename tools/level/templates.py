@@ -32,11 +32,16 @@ def img(sprite=None, color=None, **kw):
 def txt(content, size, color=BROWN, bold=True, align='MiddleCenter'):
     return {'type': 'Text', 'Content': content, 'FontSize': size, 'Bold': bold, 'Alignment': align, 'Color': color,
             'RaycastTarget': False, 'ResizeTextForBestFit': True, 'ResizeTextMinSize': 16, 'ResizeTextMaxSize': size}
+def loc(key, content):
+    """Looks a fixed text up in the player's language; the key follows the text's object path."""
+    return {'type': 'TextHelper', 'Key': key, 'OriginStringValue': content}
 def outline(color=BROWN, d=3): return {'type': 'Outline', 'EffectColor': color, 'EffectDistance': [d, -d]}
 def panel(color=None): return img('Atlas/Common/panel', color, Type='Sliced')
-def button(name, pos, size, color, label, fsize=48):
+def button(name, pos, size, color, label, fsize=48, key=None):
+    """A button with a fixed caption; key is the path of its parent, so the caption's key is key_name_Label."""
+    comps = [txt(label, fsize, '#ffffff'), outline()] + ([loc(f'{key}_{name}_Label', label)] if key else [])
     return n(name, pos, size, [panel(color), {'type': 'Button', 'ScaleTransition': True}],
-             [n('Label', size=[0, 0], comps=[txt(label, fsize, '#ffffff'), outline()], **FULL)])
+             [n('Label', size=[0, 0], comps=comps, **FULL)])
 def ref(p): return {'ref': p}
 
 # Customers: body and face on a bobbing child, walking frames swapped by RoleFigure.
@@ -103,7 +108,7 @@ def hud():
                     full('Fill', [img('widget/PatienceFill', GOLD, Type='Filled', FillMethod='Horizontal', FillAmount=0,
                                       RaycastTarget=False)])] + stars),
                 {'name': 'Closed', 'active': False, 'rect': {'pos': [0, 85], 'size': [320, 70]},
-                 'components': [panel(RED)], 'children': [full('Text', [txt('Closing time', 36, '#ffffff'), outline()])]}]),
+                 'components': [panel(RED)], 'children': [full('Text', [txt('Closing time', 36, '#ffffff'), outline(), loc('TopBar_Goal_Closed_Text', 'Closing time')])]}]),
             n('Time', [60, -190], [600, 30], [img('widget/PatienceBack', Type='Sliced', RaycastTarget=False)], kids=[
                 full('Fill', [img('widget/PatienceFill', '#35c9f2', Type='Filled', FillMethod='Horizontal', FillAmount=0.675,
                                   RaycastTarget=False)])]),
@@ -143,8 +148,10 @@ write('UI/Level/TopBar.tpl.json', hud())
 write('Scenes/Restaurant.scene.json', scene)
 
 # Dialogs: cream panels with an orange ribbon, one clear green button.
-def ribbon(text, y, w=620, name='Ribbon', tname='Title'):
-    return n(name, [0, y], [w, 120], [panel(ORANGE)], kids=[n(tname, size=[0, 0], comps=[txt(text, 56, '#ffffff'), outline()], **FULL)])
+def ribbon(text, y, w=620, key=None):
+    """A dialog's title; a title the dialog sets itself gets no key."""
+    comps = [txt(text, 56, '#ffffff'), outline()] + ([loc(key + '_Ribbon_Title', text)] if key else [])
+    return n('Ribbon', [0, y], [w, 120], [panel(ORANGE)], kids=[n('Title', size=[0, 0], comps=comps, **FULL)])
 
 write('UI/LevelGoalDialog.tpl.json', n('LevelGoalDialog', size=[0, 0], comps=[
     {'type': 'LevelGoalDialog', 'playerLevelText': ref('C1/Level'), 'curLevelGoalText': ref('C1/Goal/Num'),
@@ -152,7 +159,7 @@ write('UI/LevelGoalDialog.tpl.json', n('LevelGoalDialog', size=[0, 0], comps=[
     full('Mask', [img(None, '#000000', RaycastTarget=False)]),
     n('Band', [0, 120], [0, 420], [img(None, '#f28c28e6', RaycastTarget=False)]),
     {'name': 'C1', 'active': False, 'rect': {'pos': [0, 120], 'size': [900, 420]}, 'children': [
-        n('LevelLabel', [0, 130], [800, 80], [txt('LEVEL', 52, '#ffffff'), outline()]),
+        n('LevelLabel', [0, 130], [800, 80], [txt('LEVEL', 52, '#ffffff'), outline(), loc('LevelGoalDialog_C1_LevelLabel', 'LEVEL')]),
         n('Level', [0, 40], [400, 110], [txt('1', 100, '#ffffff'), outline(d=4)]),
         n('Goal', [0, -110], [640, 120], [panel(CREAM)], kids=[
             n('Star', [-230, 0], [90, 90], [img('Atlas/Common/star', RaycastTarget=False)]),
@@ -164,11 +171,11 @@ write('UI/Dialog/PauseDialog.tpl.json', n('PauseDialog', size=[0, 0], comps=[
      'settingsBtn': ref('Panel/Settings'), 'lobbyBtn': ref('Panel/Lobby')}], **FULL, kids=[
     full('Dim', [img(None, '#00000099')]),
     n('Panel', [0, 0], [760, 900], [panel(CREAM)], kids=[
-        ribbon('Paused', 430),
-        button('Resume', [0, 200], [520, 150], GREEN, 'Resume', 56),
-        button('Restart', [0, 20], [520, 130], ORANGE, 'Restart'),
-        button('Settings', [0, -140], [520, 130], ORANGE, 'Settings'),
-        button('Lobby', [0, -300], [520, 130], RED, 'Lobby')])]))
+        ribbon('Paused', 430, key='PauseDialog_Panel'),
+        button('Resume', [0, 200], [520, 150], GREEN, 'Resume', 56, key='PauseDialog_Panel'),
+        button('Restart', [0, 20], [520, 130], ORANGE, 'Restart', key='PauseDialog_Panel'),
+        button('Settings', [0, -140], [520, 130], ORANGE, 'Settings', key='PauseDialog_Panel'),
+        button('Lobby', [0, -300], [520, 130], RED, 'Lobby', key='PauseDialog_Panel')])]))
 
 write('UI/Dialog/LevelFailDialog.tpl.json', n('LevelFailDialog', size=[0, 0], comps=[
     {'type': 'LevelFailDialog', 'cutLvIndexText': ref('Panel/Level'), 'mainGoleTotalNumText': ref('Panel/Goal/Total'),
@@ -176,7 +183,7 @@ write('UI/Dialog/LevelFailDialog.tpl.json', n('LevelFailDialog', size=[0, 0], co
      'closeBtn': ref('Panel/Close'), 'playAgainBtn': ref('Panel/Again'), 'upgradeBtn': ref('Panel/Upgrade')}], **FULL, kids=[
     full('Dim', [img(None, '#00000099')]),
     n('Panel', [0, 0], [800, 820], [panel(CREAM)], kids=[
-        ribbon('Level failed', 390),
+        ribbon('Level failed', 390, key='LevelFailDialog_Panel'),
         n('Level', [0, 220], [600, 90], [txt('1-2', 64)]),
         n('Goal', [0, 60], [600, 140], kids=[
             n('Icons', [-160, 0], [120, 120], kids=[
@@ -184,14 +191,15 @@ write('UI/Dialog/LevelFailDialog.tpl.json', n('LevelFailDialog', size=[0, 0], co
                 n('Star', size=[100, 100], comps=[img('Atlas/Common/star', RaycastTarget=False)])]),
             n('Done', [20, 0], [160, 90], [txt('', 56)]),
             n('Total', [170, 0], [180, 90], [txt('/10', 56)])]),
-        button('Again', [0, -140], [520, 150], GREEN, 'Play again', 56),
-        button('Upgrade', [0, -300], [520, 120], ORANGE, 'Upgrade'),
+        button('Again', [0, -140], [520, 150], GREEN, 'Play again', 56, key='LevelFailDialog_Panel'),
+        button('Upgrade', [0, -300], [520, 120], ORANGE, 'Upgrade', key='LevelFailDialog_Panel'),
         n('Close', [360, 380], [110, 110], [img(None, RED), {'type': 'Button', 'ScaleTransition': True}],
           kids=[n('X', size=[0, 0], comps=[txt('X', 56, '#ffffff'), outline()], **FULL)])])]))
 
 def counter(name, y, label, icon):
     return n(name, [0, y], [600, 70], kids=[
-        n('Label', [-120, 0], [340, 70], [txt(label, 38, BROWN, False, 'MiddleLeft')]),
+        n('Label', [-120, 0], [340, 70], [txt(label, 38, BROWN, False, 'MiddleLeft'),
+                                          loc(f'FinishDialog_Panel_Texts_{name}_Label', label)]),
         n('Icon', [110, 0], [56, 56], [img(icon, RaycastTarget=False)]),
         n('Num', [220, 0], [180, 70], [txt('0', 46, GOLD, True, 'MiddleRight'), outline()])])
 
@@ -219,19 +227,21 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
             n('Line', [0, -125], [600, 6], [img(None, BORDER, RaycastTarget=False)]),
             counter('Total', -175, 'Total', 'Atlas/Common/coin')]},
         {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -355], 'size': [640, 70]},
-         'children': [n('Text', size=[560, 70], pos=[-30, 0], comps=[txt('3 stars earn +5', 36, BROWN, False)]),
+         'children': [n('Text', size=[560, 70], pos=[-30, 0], comps=[txt('3 stars earn +5', 36, BROWN, False),
+                                                                         loc('FinishDialog_Panel_PlusFive_Text', '3 stars earn +5')]),
                       n('Icon', [270, 0], [56, 56], [img('Atlas/Common/diamond', RaycastTarget=False)])]},
         {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -355], 'size': [700, 80]},
-         'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False)]}]),
+         'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False),
+                        loc('FinishDialog_Panel_Advice', 'Upgrade your kitchen to cook faster!')]}]),
     n('Btns', [0, -365], [1080, 200], kids=[
         n('Lobby', [-330, 0], [170, 170], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
-          kids=[n('Label', size=[0, 0], comps=[txt('Map', 40, '#ffffff'), outline()], **FULL)]),
+          kids=[n('Label', size=[0, 0], comps=[txt('Map', 40, '#ffffff'), outline(), loc('FinishDialog_Btns_Lobby_Label', 'Map')], **FULL)]),
         n('Replay', [-120, 0], [170, 170], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
-          kids=[n('Label', size=[0, 0], comps=[txt('Replay', 36, '#ffffff'), outline()], **FULL)]),
+          kids=[n('Label', size=[0, 0], comps=[txt('Replay', 36, '#ffffff'), outline(), loc('FinishDialog_Btns_Replay_Label', 'Replay')], **FULL)]),
         {'name': 'Cook', 'active': False, 'rect': {'pos': [90, 0], 'size': [170, 170]},
          'components': [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
-         'children': [n('Label', size=[0, 0], comps=[txt('Cook', 36, '#ffffff'), outline()], **FULL)]},
+         'children': [n('Label', size=[0, 0], comps=[txt('Cook', 36, '#ffffff'), outline(), loc('FinishDialog_Btns_Cook_Label', 'Cook')], **FULL)]},
         {'name': 'Trim', 'active': False, 'rect': {'pos': [300, 0], 'size': [170, 170]},
          'components': [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
-         'children': [n('Label', size=[0, 0], comps=[txt('Decor', 36, '#ffffff'), outline()], **FULL)]},
-        button('Next', [230, 0], [380, 170], GREEN, 'Next', 60)])]))
+         'children': [n('Label', size=[0, 0], comps=[txt('Decor', 36, '#ffffff'), outline(), loc('FinishDialog_Btns_Trim_Label', 'Decor')], **FULL)]},
+        button('Next', [230, 0], [380, 170], GREEN, 'Next', 60, key='FinishDialog_Btns')])]))

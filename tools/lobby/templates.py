@@ -47,15 +47,15 @@ def card(name, pos, size, color="#fffaf0", children=()):
 def main_board():
     bottom = (0.5, 0)
     buttons = [
-        round_button("DailyTask", "Atlas/Common/star", "Tasks", (-380, 170), ORANGE, bottom, children=[
+        round_button("DailyTask", "Atlas/Common/star", "Tasks", (-380, 170), ORANGE, bottom, key="MainBoard", children=[
             node("RedPoint", rect((46, 46), (36, 36)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)]),
-        round_button("Achi", "Atlas/Common/star", "Trophies", (-190, 170), "#ab47bc", bottom),
-        round_button("Pig", "Atlas/Common/coin", "Piggy", (190, 170), "#ec6f9c", bottom, children=[
+        round_button("Achi", "Atlas/Common/star", "Trophies", (-190, 170), "#ab47bc", bottom, key="MainBoard"),
+        round_button("Pig", "Atlas/Common/coin", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
             node("PigCoinBack", rect((0, 64), (130, 44)), [image("Atlas/LobbyUI/chip", sliced=True, raycast=False)], [
                 label("PigCoin", "0", (0, 0), (110, 40), 28, WHITE, True)])]),
-        round_button("Setting", "Atlas/LobbyUI/exp_badge", "Settings", (380, 170), "#8d6e63", bottom),
-        round_button("FreeDiamond", "Atlas/Common/diamond", "Free", (440, -300), CYAN, TOP, active=False),
-        round_button("More", "Atlas/Common/star", "More", (-440, -300), GREEN, TOP, active=False),
+        round_button("Setting", "Atlas/LobbyUI/exp_badge", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard"),
+        round_button("FreeDiamond", "Atlas/Common/diamond", "Free", (440, -300), CYAN, TOP, key="MainBoard", active=False),
+        round_button("More", "Atlas/Common/star", "More", (-440, -300), GREEN, TOP, key="MainBoard", active=False),
     ]
     shelf = node("Shelf", rect((0, 0), (1080, 300), bottom, (0.5, 0)), [image("Atlas/Lobby/topbar_bg", sliced=True, raycast=False, Color="#ffffffcc")])
     return node("MainBoard", STRETCH, [{
@@ -79,34 +79,34 @@ def start_dialog():
     for i, (nm, cap) in enumerate([("additionalGuestBar", "Guests"), ("guestWaitTimeBar", "Patience"),
                                     ("tipIncreaseBar", "Tips"), ("tipLossIntervalBar", "Tip time")]):
         buff_rows.append(node(f"Buff{i}", rect((-20 + (i % 2) * 440 - 200, -40 - (i // 2) * 56), (420, 50)), [], [
-            label("Cap", cap, (-120, 0), (170, 44), 28, align="MiddleLeft"),
+            label("Cap", cap, (-120, 0), (170, 44), 28, align="MiddleLeft", key=f"StartDialog_Panel_Decor_Buff{i}_Cap"),
             bar("Bar", (100, 0), 180, "#7e57c2", 22, fill_name=nm, fill_width=0)]))
     dec = card("Decor", (0, 410), (900, 250), children=[
-        label("Title", "Decorations", (-230, 80), (380, 60), 40, align="MiddleLeft"),
+        label("Title", "Decorations", (-230, 80), (380, 60), 40, align="MiddleLeft", key="StartDialog_Panel_Decor_Title"),
         label("trimPer", "0%", (150, 80), (140, 60), 44, "#7e57c2"),
         bar("TotalBar", (-170, 20), 437.79, "#7e57c2", 34, fill_name="trimBarAll", fill_width=0),
         node("TrimBtnHost", rect((320, 40), (230, 110)), [], [
             node("autoAlphaTrim", rect((0, 0), (230, 110)), [image("Atlas/LobbyUI/glow", raycast=False)]),
-            button("trimbtn", "Decorate", (0, 0), (230, 110), ORANGE, 40)])] + buff_rows)
+            button("trimbtn", "Decorate", (0, 0), (230, 110), ORANGE, 40, key="StartDialog_Panel_Decor_TrimBtnHost")])] + buff_rows)
     cook = card("Kitchen", (0, 140), (900, 250), children=[
-        label("Title", "Kitchen", (-230, 80), (380, 60), 40, align="MiddleLeft"),
+        label("Title", "Kitchen", (-230, 80), (380, 60), 40, align="MiddleLeft", key="StartDialog_Panel_Kitchen_Title"),
         label("cookPer", "0%", (150, 80), (140, 60), 44, "#e0782a"),
         bar("TotalBar", (-170, 20), 437.79, ORANGE, 34, fill_name="cookBarAll", fill_width=0),
-        label("PriceCap", "Prices", (-320, -50), (170, 44), 28, align="MiddleLeft"),
+        label("PriceCap", "Prices", (-320, -50), (170, 44), 28, align="MiddleLeft", key="StartDialog_Panel_Kitchen_PriceCap"),
         bar("Price", (-120, -50), 180, GOLD, 22, fill_name="foodPriceBar", fill_width=0),
-        label("TimeCap", "Speed", (120, -50), (170, 44), 28, align="MiddleLeft"),
+        label("TimeCap", "Speed", (120, -50), (170, 44), 28, align="MiddleLeft", key="StartDialog_Panel_Kitchen_TimeCap"),
         bar("Time", (320, -50), 180, CYAN, 22, fill_name="CookTimeBar", fill_width=0),
         node("CookBtnHost", rect((320, 40), (230, 110)), [], [
             node("autoAlphaCook", rect((0, 0), (230, 110)), [image("Atlas/LobbyUI/glow", raycast=False)]),
-            button("cookbtn", "Upgrade", (0, 0), (230, 110), ORANGE, 40)])])
+            button("cookbtn", "Upgrade", (0, 0), (230, 110), ORANGE, 40, key="StartDialog_Panel_Kitchen_CookBtnHost")])])
     stats = card("Stats", (0, -140), (900, 280), children=[
-        label("StarsTitle", "Stars", (-250, 110), (300, 50), 34),
+        label("StarsTitle", "Stars", (-250, 110), (300, 50), 34, key="StartDialog_Panel_Stats_StarsTitle"),
         node("Hist", rect((-250, -20), (440, 220)), [], stars_cols),
-        label("TaskTitle", "Tasks", (60, 110), (200, 50), 34),
+        label("TaskTitle", "Tasks", (60, 110), (200, 50), 34, key="StartDialog_Panel_Stats_TaskTitle"),
         node("TaskRing", rect((60, -10), (160, 160)), [image("Atlas/LobbyUI/round", "#4a2c1a33", raycast=False)], [
             node("taskCircle", rect((0, 6), (150, 150)), [image("Atlas/LobbyUI/round", GREEN, raycast=False, Type="Filled", FillMethod="Radial360", FillAmount=0)]),
             label("taskPer", "0%", (0, 6), (120, 60), 38, WHITE, True)]),
-        label("SalesTitle", "Sales", (320, 110), (240, 50), 34),
+        label("SalesTitle", "Sales", (320, 110), (240, 50), 34, key="StartDialog_Panel_Stats_SalesTitle"),
         node("Food1", rect((320, 30), (260, 90)), [], [
             node("foodIcon1", rect((-90, 0), (60, 60)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
             label("foodText1", "0", (40, 16), (190, 40), 30, align="MiddleLeft"),
@@ -117,13 +117,13 @@ def start_dialog():
             label("foodSaleDes2", "", (40, -18), (190, 34), 22, "#8a6a50", align="MiddleLeft")])])
     coins = card("Offline", (0, -380), (900, 170), "#fff1c9", children=[
         node("coinFrom", rect((-330, 0), (110, 110)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
-        label("Cap", "Restaurant earnings", (-60, 36), (400, 50), 32, align="MiddleLeft"),
+        label("Cap", "Restaurant earnings", (-60, 36), (400, 50), 32, align="MiddleLeft", key="StartDialog_Panel_Offline_Cap"),
         label("DailyCoin", "0", (-110, -26), (300, 64), 52, "#e08a00", align="MiddleLeft"),
-        button("btnGet", "Collect", (280, 0), (260, 120), GREEN, 44, active=False),
+        button("btnGet", "Collect", (280, 0), (260, 120), GREEN, 44, active=False, key="StartDialog_Panel_Offline"),
         node("texTime", rect((280, 0), (260, 120)), [], [
             label("cointime", "00:00:00", (0, 24), (240, 54), 40),
             bar("TimeBar", (0, -30), 130, GOLD, 24, fill_name="timerect", fill_width=0)])])
-    enter = button("Enter", "Play", (0, -590), (460, 150), GREEN, 64)
+    enter = button("Enter", "Play", (0, -590), (460, 150), GREEN, 64, key="StartDialog_Panel")
     body = panel("Panel", (W, H), (0, -60), "", [dec, cook, stats, coins, enter,
                                                 node("startTran", rect((0, -590), (460, 150)), [])])
     return node("StartDialog", STRETCH, [{
@@ -183,9 +183,9 @@ def level_choose():
          "Spacing": [20, 24], "Padding": [20, 20, 20, 20]}],
         [node("Content", rect((0, 0), (900, 0), (0.5, 1), (0.5, 1)))])
     bottom = [
-        button("btnCook", "Kitchen", (-300, -680), (260, 120), ORANGE, 40),
-        button("btnTrim", "Decor", (0, -680), (260, 120), "#7e57c2", 40),
-        button("Task", "Tasks", (300, -680), (260, 120), GREEN, 40, children=[
+        button("btnCook", "Kitchen", (-300, -680), (260, 120), ORANGE, 40, key="LevelChooseDialog_Panel"),
+        button("btnTrim", "Decor", (0, -680), (260, 120), "#7e57c2", 40, key="LevelChooseDialog_Panel"),
+        button("Task", "Tasks", (300, -680), (260, 120), GREEN, 40, key="LevelChooseDialog_Panel", children=[
             node("redPoint", rect((110, 44), (40, 40)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)]),
     ]
     body = panel("Panel", (980, 1560), (0, -60), "", [card("Frame", (0, 40), (930, 1190), "#f7e4bf"), view] + bottom
@@ -206,13 +206,13 @@ def level_up():
         node("resUnlock", rect((0, 20), (760, 300)), [], [
             node("resPre", rect((0, 20), (256, 256)), [{"type": "RawImage", "RaycastTarget": False}]),
             label("unlockText", "", (0, -130), (740, 56), 36, "#2e7d32")]),
-        label("awardText", "Your reward", (0, -170), (600, 50), 34, "#8a6a50"),
+        label("awardText", "Your reward", (0, -170), (600, 50), 34, "#8a6a50", key="LevelUpgradeDialog_Panel_awardText"),
         node("youAward", rect((0, -235), (700, 90)), [], [
             node("CoinIcon", rect((-230, 0), (80, 80)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
             label("CoinText", "0", (-100, 0), (170, 70), 52, "#e08a00", align="MiddleLeft"),
             node("DiamondIcon", rect((90, 0), (80, 80)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)]),
             label("DiamondText", "0", (220, 0), (170, 70), 52, "#1e9fc8", align="MiddleLeft")]),
-        button("btn", "Great!", (0, -400), (400, 140), GREEN, 56),
+        button("btn", "Great!", (0, -400), (400, 140), GREEN, 56, key="LevelUpgradeDialog_Panel"),
     ]
     return node("LevelUpgradeDialog", STRETCH, [{
         "type": "LevelUpgradeDialog", "resUnlock": ref("Panel/resUnlock"), "lvText": ref("Panel/lvText"),

@@ -70,24 +70,34 @@ def outline(color=BROWN, d=3):
     return {"type": "Outline", "EffectColor": color, "EffectDistance": [d, -d]}
 
 
-def label(name, content, pos, size, font=40, color=BROWN, outlined=False, anchor=None, align="MiddleCenter", active=None):
+def localized(key, content):
+    """Looks a fixed text up in the player's language; the key follows the text's object path."""
+    return {"type": "TextHelper", "Key": key, "OriginStringValue": content}
+
+
+def label(name, content, pos, size, font=40, color=BROWN, outlined=False, anchor=None, align="MiddleCenter", active=None, key=None):
+    """A text; give a key to a fixed text, none to one that code fills in."""
     comps = [text(content, font, color, align=align, ResizeTextForBestFit=True, ResizeTextMinSize=16, ResizeTextMaxSize=font)]
     if outlined:
         comps.append(outline())
+    if key:
+        comps.append(localized(key, content))
     return node(name, rect(pos, size, anchor), comps, active=active)
 
 
-def button(name, caption, pos, size, color=GREEN, font=48, anchor=None, active=None, children=()):
-    kids = [label("Label", caption, (0, 4), (size[0] - 30, size[1] - 24), font, WHITE, True)] if caption else []
+def button(name, caption, pos, size, color=GREEN, font=48, anchor=None, active=None, children=(), key=None):
+    """A button; key is the path of its parent, so the caption's key is key_name_Label."""
+    ckey = f"{key}_{name}_Label" if key else None
+    kids = [label("Label", caption, (0, 4), (size[0] - 30, size[1] - 24), font, WHITE, True, key=ckey)] if caption else []
     return node(name, rect(pos, size, anchor),
                 [image("Atlas/LobbyUI/button", color, sliced=True), {"type": "Button", "ScaleTransition": True}],
                 kids + list(children), active=active)
 
 
-def round_button(name, icon, caption, pos, color=ORANGE, anchor=None, active=None, children=()):
+def round_button(name, icon, caption, pos, color=ORANGE, anchor=None, active=None, children=(), key=None):
     kids = [node("Icon", rect((0, 8), (76, 76)), [image(icon, raycast=False, PreserveAspect=True)])]
     if caption:
-        kids.append(label("Label", caption, (0, -78), (170, 50), 32, WHITE, True))
+        kids.append(label("Label", caption, (0, -78), (170, 50), 32, WHITE, True, key=f"{key}_{name}_Label" if key else None))
     return node(name, rect(pos, (130, 130), anchor),
                 [image("Atlas/LobbyUI/round", color), {"type": "Button", "ScaleTransition": True}],
                 kids + list(children), active=active)
