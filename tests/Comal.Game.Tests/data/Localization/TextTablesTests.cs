@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Comal.Engine.Resources;
 using VPlugin.Data.Json;
@@ -67,5 +68,45 @@ public sealed class TextTablesTests
         var zht = Merged("zht");
         Assert.Equal("鬆餅", zht["key1_1"][..2]);
         Assert.True(zh.Count(t => t.Value != zht[t.Key]) > zh.Count / 2);
+    }
+
+    /// <summary>(template file, key, the template's own text) of every looked-up text node of the shipped templates.</summary>
+    private static IEnumerable<(string File, string Key, string Text)> TemplateTexts()
+    {
+        foreach (var file in Directory.EnumerateFiles(Assets.Root, "*.json", SearchOption.AllDirectories)
+                     .Where(f => f.EndsWith(".tpl.json", StringComparison.Ordinal) || f.EndsWith(".scene.json", StringComparison.Ordinal)))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            var nodes = new Stack<JsonElement>([doc.RootElement]);
+            while (nodes.Count > 0)
+            {
+                var node = nodes.Pop();
+                if (node.ValueKind == JsonValueKind.Array)
+                    foreach (var item in node.EnumerateArray()) nodes.Push(item);
+                if (node.ValueKind != JsonValueKind.Object)
+                    continue;
+                foreach (var member in node.EnumerateObject()) nodes.Push(member.Value);
+                if (!node.TryGetProperty("components", out var comps))
+                    continue;
+                var helper = comps.EnumerateArray().FirstOrDefault(c => c.GetProperty("type").GetString() == "TextHelper");
+                if (helper.ValueKind != JsonValueKind.Object)
+                    continue;
+                var text = comps.EnumerateArray().Single(c => c.GetProperty("type").GetString() == "Text");
+                var content = text.GetProperty("Content").GetString()!;
+                Assert.Equal(content, helper.GetProperty("OriginStringValue").GetString());
+                yield return (Path.GetRelativePath(Assets.Root, file), helper.GetProperty("Key").GetString()!, content);
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryLookedUpTemplateTextHasACatalogueKeyWhoseEnglishIsTheTemplatesText()
+    {
+        var english = Merged("en");
+        var texts = TemplateTexts().ToList();
+        Assert.Contains(texts, t => t.File.EndsWith("MainBoard.tpl.json", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.File.EndsWith("PauseDialog.tpl.json", StringComparison.Ordinal));
+        Assert.All(texts, t => Assert.Contains(t.Key, CatalogueKeys));
+        Assert.All(texts, t => Assert.Equal(t.Text, english[t.Key]));
     }
 }
