@@ -27,8 +27,6 @@ def top_bar():
                  chip("Diamond", 370, "Atlas/Common/diamond", "DiamondNum", "DiamondBtnInit")])
 
 
-def alpha_bg():
-    return node("AlphaBG", STRETCH, [image(color="#00000099")])
 
 
 def panel(name, size, pos=(0, 0), title=None, children=()):
@@ -274,7 +272,6 @@ def lobby_scene():
 
 
 write("UI/Lobby/TopBar.tpl.json", top_bar())
-write("UI/AlphaBG.tpl.json", alpha_bg())
 write("UI/Lobby/CoinFly.tpl.json", coin_fly())
 write("UI/MainBoard.tpl.json", main_board())
 write("UI/StartDialog.tpl.json", start_dialog())
