@@ -1,13 +1,5 @@
 using System.Diagnostics;
-using Comal.Desktop.Art;
 using Comal.Engine.Hosting;
-using Comal.Engine.Platform;
-using Comal.Engine.Resources;
-using Comal.Engine.UI;
-using Comal.Engine.UI.Drawing;
-using Comal.Engine.UI.Input;
-using Comal.Game;
-using GameClient;
 
 namespace Comal.Bench;
 
@@ -22,29 +14,12 @@ public static class LevelBench
 
     public static int Run()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "comal-level-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        DataDirectory.Current = dir;
-        using var host = new EngineHost();
-        host.UsePreferences(dir);
-        GameSetup.Install(host);
-        var context = UiContext.For(host);
-        context.Install(new SimulatedInput(), new NullRenderBackend());
-        context.SetScreenSize(540, 960);
-        using var sprites = new SpritePipeline(Path.Combine(dir, "raster"), uploader: null);
-        Assets.Register(sprites.Loader);
-        NativeModule.Plugin = new DesktopPlugin();
+        using var game = new HeadlessGame("level");
+        var host = game.Host;
         var busy = BusyLevel.Enter(host, host.RunFrame);
         var result = Measure(busy, host, null, null);
         Console.WriteLine($"level (restaurant 1, level {BusyLevel.Level}): {busy.Describe()}");
         Console.WriteLine($"level frame, headless: {result} (target 1 ms, 0 B)");
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
         return result.Ms <= 1.0 ? 0 : 1;
     }
 

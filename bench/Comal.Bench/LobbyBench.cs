@@ -1,14 +1,8 @@
 using System.Diagnostics;
-using Comal.Desktop.Art;
 using Comal.Engine.Hosting;
-using Comal.Engine.Platform;
-using Comal.Engine.Resources;
 using Comal.Engine.Scenes;
-using Comal.Engine.UI;
-using Comal.Engine.UI.Drawing;
 using Comal.Engine.UI.Input;
 using Comal.Game;
-using GameClient;
 
 namespace Comal.Bench;
 
@@ -24,20 +18,10 @@ public static class LobbyBench
 
     public static int Run()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "comal-lobby-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        DataDirectory.Current = dir;
         var start = Stopwatch.StartNew();
-        using var host = new EngineHost();
-        host.UsePreferences(dir);
-        GameSetup.Install(host);
-        var context = UiContext.For(host);
-        var input = new SimulatedInput();
-        context.Install(input, new NullRenderBackend());
-        context.SetScreenSize(540, 960);
-        using var sprites = new SpritePipeline(Path.Combine(dir, "raster"), uploader: null);
-        Assets.Register(sprites.Loader);
-        NativeModule.Plugin = new DesktopPlugin();
+        using var game = new HeadlessGame("lobby");
+        var host = game.Host;
+        var input = game.Input;
         host.LoadSceneNow(GameSetup.FirstScene);
         while (SceneManager.GetActiveScene().Name != "Lobby")
             host.RunFrame(1 / 60.0);
@@ -54,13 +38,6 @@ public static class LobbyBench
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var ms = watch.Elapsed.TotalMilliseconds / MeasuredFrames;
         Console.WriteLine($"lobby map frame: {ms * 1000:F1} us, {bytes / (double)MeasuredFrames:F0} B allocated per frame over {MeasuredFrames} frames");
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException)
-        {
-        }
         // The records' timed saves (every 60 and 120 s) allocate; between them a frame should allocate nothing.
         var quiet = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)
