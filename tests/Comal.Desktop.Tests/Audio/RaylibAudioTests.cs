@@ -59,7 +59,7 @@ public sealed class RaylibAudioTests : IDisposable
         Assert.True(audio.IsAvailable);
         // Long enough that the null device, though ~70 times faster than real time, is still playing it when
         // looked at, even on a machine busy enough to stall the test for half a second.
-        var clip = Tone(60f);
+        var clip = Tone(120f);
 
         audio.PlayOneShot(clip, AudioChannel.Effects);
         audio.PlayOneShot(clip, AudioChannel.Effects, 0.5f);
