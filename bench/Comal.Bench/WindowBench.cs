@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Comal.Desktop.Fonts;
 using Comal.Desktop.Window;
@@ -47,12 +48,22 @@ public static class WindowBench
             var managed = Managed(host, window.Renderer);
             var (own, inDraws) = Own(host, window.Renderer, null);
             var (moving, _) = Own(host, window.Renderer, i => images[i % Sprites].Transform.AnchoredPosition += new Vector2(i % 2 == 0 ? 1 : -1, 0));
+            var (scrolling, _) = Own(host, window.Renderer, i =>
+            {
+                var step = new Vector2(0, i % 2 == 0 ? 1 : -1);
+                foreach (var image in images)
+                    image.Transform.AnchoredPosition += step;
+                foreach (var text in texts)
+                    text.Transform.AnchoredPosition += step;
+            });
+            Console.WriteLine($"window: {window.Renderer.LastUploadedVertices} vertices uploaded in the last frame with everything moving");
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var whole = Whole(window);
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             var bare = Bare(images, texts, window.Glyphs);
-            Console.WriteLine($"window own work: {own:0.000} ms per frame static, {moving:0.000} ms with one sprite moving, up to the swap (target 1 ms)");
-            Console.WriteLine($"window own work without the driver's draw calls: {own - inDraws:0.000} ms; inside them {inDraws:0.000} ms (Mesa's software renderer transforms and bins the vertices there, synchronously)");
+            Console.WriteLine($"window own work: {own:0.000} ms per frame static, {moving:0.000} ms with one sprite moving, {scrolling:0.000} ms with everything moving, up to the swap (target 1 ms)");
+            Console.WriteLine($"window own work without the driver's draw calls: {own - inDraws:0.000} ms; inside them {inDraws:0.000} ms " +
+                $"(mesa_glthread={GlThread()}: unthreaded, Mesa's software renderer transforms and bins the vertices there)");
             Console.WriteLine($"window managed part: {managed:0.000} ms per frame (walking the canvases, the draw list and the backend's vertices, no GL)");
             Console.WriteLine($"window whole frame: {whole:0.000} ms, bare Raylib-cs loop {bare:0.000} ms, ratio {whole / bare:0.00} (target 1.3); {allocated / (double)Measured:0.##} bytes allocated per frame");
             GC.Collect();
@@ -65,6 +76,12 @@ public static class WindowBench
         }
         return ok ? 0 : 1;
     }
+
+    /// <summary>Mesa's threaded GL as the driver saw it: the environment's value, which the window sets when it is missing.</summary>
+    private static string GlThread() => Marshal.PtrToStringUTF8(GetEnv("mesa_glthread")) ?? "unset";
+
+    [DllImport("libc", EntryPoint = "getenv")]
+    private static extern IntPtr GetEnv(string name);
 
     /// <summary>The draw phase without GL: the engine's draw list and the backend's vertices and runs.</summary>
     private static double Managed(EngineHost host, RaylibRenderBackend renderer)

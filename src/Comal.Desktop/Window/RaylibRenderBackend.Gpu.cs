@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Comal.Engine.UI.Drawing;
 using Raylib_cs;
 
@@ -39,6 +40,7 @@ public sealed partial class RaylibRenderBackend
             CreateQuadIndices();
         Rlgl.DisableVertexArray();
         _capacity = vertices;
+        _uploadedCount = 0;
     }
 
     /// <summary>Indices 0, 1, 2, 2, 3, 0 for every quad of four vertices, made once; the vertex array keeps them bound.</summary>
@@ -72,17 +74,17 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>Uploads the frame's vertices and draws the runs in order, over whatever Raylib drew before.</summary>
-    private unsafe void Issue(int width, int height)
+    private void Issue(int width, int height)
     {
         LastDrawCalls = 0;
         LastDrawTicks = 0;
+        LastUploadedVertices = 0;
         if (_batchCount == 0)
             return;
         Rlgl.DrawRenderBatchActive();
         if (_vertexCount > _capacity)
             CreateBuffer(Math.Max(_vertexCount, _capacity * 2));
-        fixed (UiVertex* data = _vertices)
-            Rlgl.UpdateVertexBuffer(_vbo, data, _vertexCount * Stride, 0);
+        Upload();
 
         var mvp = Ortho(width, height);
         var referenceScale = ReferenceScale(width, height);
@@ -108,7 +110,7 @@ public sealed partial class RaylibRenderBackend
             if (batch.Material is { } material)
             {
                 var (uv, screen) = program.NeedsBounds ? Bounds(batch.Start, batch.Count) : (Vector4.Zero, Vector4.Zero);
-                program.Apply(material, uv, screen, referenceScale);
+                program.Apply(material, uv, screen, referenceScale, height);
             }
             if (texture != batch.Texture)
             {
@@ -141,6 +143,44 @@ public sealed partial class RaylibRenderBackend
         if (clipped)
             Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+        // The buffer now holds this frame's vertices; the older array is the next frame's to fill.
+        (_vertices, _uploaded) = (_uploaded, _vertices);
+        _uploadedCount = _vertexCount;
+    }
+
+    /// <summary>
+    /// Writes only the vertices that differ from what the buffer holds: a still screen uploads nothing, a moving
+    /// sprite a few bytes. Small writes also let a threaded GL driver queue the copy instead of waiting for its thread.
+    /// </summary>
+    private unsafe void Upload()
+    {
+        var (first, end) = ChangedRange(_vertices.AsSpan(0, _vertexCount), _uploaded.AsSpan(0, _uploadedCount));
+        LastUploadedVertices = end - first;
+        if (end > first)
+        {
+            fixed (UiVertex* data = _vertices)
+                Rlgl.UpdateVertexBuffer(_vbo, data + first, (end - first) * Stride, first * Stride);
+        }
+    }
+
+    /// <summary>The vertices [first, end) of <paramref name="now"/> that differ from <paramref name="before"/>, compared bit for bit.</summary>
+    internal static (int First, int End) ChangedRange(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before)
+    {
+        var a = MemoryMarshal.AsBytes(now);
+        var b = MemoryMarshal.AsBytes(before);
+        var same = a.CommonPrefixLength(b);
+        if (same == a.Length)
+            return (now.Length, now.Length);
+        if (a.Length != b.Length)
+            return (same / Stride, now.Length);
+        // Back from the end in blocks, so a change near the front costs no more than the compare itself.
+        const int Block = 1024;
+        var end = a.Length;
+        while (end - same > Block && a.Slice(end - Block, Block).SequenceEqual(b.Slice(end - Block, Block)))
+            end -= Block;
+        while (end > same && a[end - 1] == b[end - 1])
+            end--;
+        return (same / Stride, (end + Stride - 1) / Stride);
     }
 
     private void Draw(int start, int count)

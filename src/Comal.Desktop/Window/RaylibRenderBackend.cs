@@ -23,6 +23,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly HashSet<string> _unknownShaders = [];
     private UiVertex[] _vertices = new UiVertex[8192];
     private int _vertexCount;
+    // What the vertex buffer holds, so a frame uploads only what changed.
+    private UiVertex[] _uploaded = new UiVertex[8192];
+    private int _uploadedCount;
     private Batch[] _batches = new Batch[64];
     private int _batchCount;
     private GlyphAtlas? _lastAtlas;
@@ -61,8 +64,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Stopwatch ticks the last frame spent inside the driver's draw calls (a software renderer does its vertex work there).</summary>
     internal long LastDrawTicks { get; private set; }
 
-    /// <summary>Vertices uploaded by the last frame.</summary>
+    /// <summary>Vertices drawn by the last frame.</summary>
     public int LastVertices => _vertexCount;
+
+    /// <summary>Vertices the last frame wrote to the vertex buffer (those that changed).</summary>
+    public int LastUploadedVertices { get; private set; }
 
     public void Render(DrawList list)
     {

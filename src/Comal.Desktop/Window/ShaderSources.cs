@@ -11,12 +11,10 @@ internal static class ShaderSources
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec2 fragScreen;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragScreen = vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 0.0, 1.0);
         }
         """;
@@ -25,7 +23,6 @@ internal static class ShaderSources
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec2 fragScreen;
         uniform sampler2D texture0;
         out vec4 finalColor;
 
@@ -73,14 +70,15 @@ internal static class ShaderSources
         }
         """;
 
-    // rect: centre of the command's geometry in screen pixels (x, y) and screen pixels per reference pixel (z).
+    // rect: centre of the command's geometry in GL window pixels (x, y from the bottom) and screen pixels per
+    // reference pixel (z). Read from gl_FragCoord: a varying more would cost every vertex of every shader.
     public const string StepMask = Head + """
         uniform float _Step;
         uniform vec4 rect;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            float d = length(fragScreen - rect.xy) / max(rect.z, 1e-6);
+            float d = length(gl_FragCoord.xy - rect.xy) / max(rect.z, 1e-6);
             c.a *= smoothstep(_Step, _Step + 1.0, d);
             finalColor = c;
         }

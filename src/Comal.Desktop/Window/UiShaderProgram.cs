@@ -47,7 +47,8 @@ internal sealed class UiShaderProgram : IDisposable
     }
 
     /// <summary>Feeds a material's properties and the drawn geometry's bounds to the shader in use.</summary>
-    public void Apply(Material material, Vector4 uvBounds, Vector4 screenBounds, float referenceScale)
+    /// <param name="screenHeight">Framebuffer height, to turn screen rows (from the top) into GL's (from the bottom).</param>
+    public void Apply(Material material, Vector4 uvBounds, Vector4 screenBounds, float referenceScale, int screenHeight)
     {
         if (_threshold >= 0)
             SetFloat(_threshold, material.HasProperty(Shaders.Threshold) ? material.GetFloat(Shaders.Threshold) : 1f);
@@ -60,7 +61,7 @@ internal sealed class UiShaderProgram : IDisposable
         if (_step >= 0)
             SetFloat(_step, material.GetFloat(Shaders.Step));
         if (_rect >= 0)
-            SetVector(_rect, new Vector4((screenBounds.X + screenBounds.Z) * 0.5f, (screenBounds.Y + screenBounds.W) * 0.5f, referenceScale, 0));
+            SetVector(_rect, new Vector4((screenBounds.X + screenBounds.Z) * 0.5f, screenHeight - (screenBounds.Y + screenBounds.W) * 0.5f, referenceScale, 0));
     }
 
     private static unsafe void SetFloat(int location, float value) =>

@@ -14,7 +14,7 @@ namespace Comal.Desktop.Tests.Window;
 public sealed class GameWindowTests
 {
     // At 540 x 960 a reference pixel is half a screen pixel; the world origin is the screen centre (270, 480).
-    private static string Scene(string extraNodes = "") => """
+    internal static string Scene(string extraNodes = "") => """
         { "roots": [ { "name": "Canvas", "rect": { "size": [1080, 1920] },
             "components": [ { "type": "Canvas" }, { "type": "CanvasScaler" } ],
             "children": [

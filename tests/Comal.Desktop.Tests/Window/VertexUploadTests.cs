@@ -1,0 +1,61 @@
+using System.Numerics;
+using Comal.Desktop.Window;
+using Comal.Engine.UI.Drawing;
+
+namespace Comal.Desktop.Tests.Window;
+
+[Collection(RaylibCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class VertexUploadTests
+{
+    private static UiVertex[] Vertices(int count) =>
+        Enumerable.Range(0, count).Select(i => new UiVertex(new Vector2(i, -i), new Vector2(i * 0.5f, 1), 0xff00ff00u + (uint)i)).ToArray();
+
+    public static TheoryData<string, int, int, int, int> Changes => new()
+    {
+        // what changed, vertices before, vertices now, expected first, expected end
+        { "nothing", 300, 300, 300, 300 },
+        { "one colour", 300, 300, 5, 6 },
+        { "one position", 300, 300, 120, 121 },
+        { "first and last", 300, 300, 0, 300 },
+        { "fewer, the rest the same", 300, 200, 200, 200 },
+        { "more", 200, 300, 200, 300 },
+        { "no buffer yet", 0, 300, 0, 300 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Only_the_changed_vertices_are_uploaded(string change, int before, int now, int first, int end)
+    {
+        var old = Vertices(before);
+        var current = Vertices(now);
+        switch (change)
+        {
+            case "one colour":
+                current[5].Color ^= 0x100;
+                break;
+            case "one position":
+                current[120].Position.Y += 0.25f;
+                break;
+            case "first and last":
+                current[0].Uv.X = 9;
+                current[^1].Position.X = 9;
+                break;
+        }
+        Assert.Equal((first, end), RaylibRenderBackend.ChangedRange(current, old));
+    }
+
+    [WindowFact]
+    public void A_moved_sprite_is_drawn_at_its_new_place_after_uploading_only_its_quad()
+    {
+        using var w = new WindowHarness(GameWindowTests.Scene());
+        w.Frames(3);
+        Assert.Equal(0, w.Window.Renderer.LastUploadedVertices);
+
+        w.Find("Red").Transform.AnchoredPosition = new Vector2(300, 600);
+        var frame = w.Capture();
+        Assert.Equal(4, w.Window.Renderer.LastUploadedVertices);
+        frame.AssertColour(420, 180, 255, 0, 0);
+        frame.AssertColour(120, 180, 0x20, 0x28, 0x30);
+    }
+}
