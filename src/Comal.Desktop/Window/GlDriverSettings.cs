@@ -19,7 +19,14 @@ internal static partial class GlDriverSettings
             return;
         // The driver reads the process environment through libc, which Environment.SetEnvironmentVariable does not change here.
         if (SetEnv(MesaThreading, "true", overwrite: 0) != 0)
+        {
             Comal.Engine.Diagnostics.Log.Error($"Window: could not set {MesaThreading}; GL runs on the game's thread");
+            return;
+        }
+        // Else Mesa greets every start with an "ATTENTION" line about the option it was given. Release builds of
+        // Mesa print their GL errors only when MESA_DEBUG is set, so "silent" hides nothing they would show.
+        if (Environment.GetEnvironmentVariable("MESA_DEBUG") is null)
+            SetEnv("MESA_DEBUG", "silent", overwrite: 0);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
