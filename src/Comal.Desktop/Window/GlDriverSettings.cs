@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Comal.Engine.Diagnostics;
 
 namespace Comal.Desktop.Window;
 
@@ -20,7 +21,7 @@ internal static partial class GlDriverSettings
         // The driver reads the process environment through libc, which Environment.SetEnvironmentVariable does not change here.
         if (SetEnv(MesaThreading, "true", overwrite: 0) != 0)
         {
-            Comal.Engine.Diagnostics.Log.Error($"Window: could not set {MesaThreading}; GL runs on the game's thread");
+            Log.Error($"Window: could not set {MesaThreading}; GL runs on the game's thread");
             return;
         }
         // Else Mesa greets every start with an "ATTENTION" line about the option it was given. Release builds of
