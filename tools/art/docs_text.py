@@ -52,4 +52,8 @@ fish, "2" salmon, "3" prawn, "12", "13", "14" sauces, "15" broccoli, "16" corn, 
   about its centre). Fill and background share one 120x120 canvas.
 - `widget`: `RubbishPro_track` (the ring's track with a small bin) and `RubbishPro` (the image child "pro", filled
   radially 0..1 from the top): the sprites of the template "widget/RubbishPro".
+- `Atlas/Fx` (written by `python3 tools/art/widgets.py`, with the order bubble, patience bar and payment coins):
+  particle sprites. `sparkle_blue` (128x128) is the plate's blue sparkle; `sparkle_gold` (96x96, a four-point
+  gold glint with a soft glow) is the finish dialog's star bursts and twinkles; `confetti` (40x40, a paper strip in
+  white and grey on a square canvas, as particles are square) takes its colour from the particle tint.
 """

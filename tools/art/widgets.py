@@ -1,4 +1,4 @@
-"""Writes the order bubble, the patience bar, the payment coin stack and the blue sparkle."""
+"""Writes the order bubble, the patience bar, the payment coin stack, the sparkles and the confetti piece."""
 from common import OUT, svg, write, rect, circ, ell, path, g, lin, rad, star
 
 
@@ -55,12 +55,29 @@ def sparkle():
     return svg(128, 128, s, defs=rad("glow", "#bff0ff", "#35c9f2", 0.9, 0))
 
 
+def sparkle_gold():
+    s = (circ(48, 48, 44, "url(#gold)")
+         + path(star(48, 48, 42, 9, n=4, rot=-90), fill="#ffc83d", sw=3, stroke="#e0892a")
+         + path(star(46, 46, 22, 5, n=4, rot=-90), fill="#fff6d8")
+         + circ(46, 46, 5, "#ffffff"))
+    return svg(96, 96, s, defs=rad("gold", "#fff3c4", "#ffc83d", 0.85, 0))
+
+
+def confetti():
+    """A paper strip in white and greys, so the particle tint gives it its colour; square, as particles are."""
+    s = (rect(5, 12, 30, 16, "#ffffff", rx=4, sw=2.5, so=0.55)
+         + rect(8, 21, 24, 4, "#000000", rx=2, extra=' opacity="0.16"'))
+    return svg(40, 40, s)
+
+
 def build():
     write("widget/OrderBubble.svg", bubble())
     write("widget/PatienceBack.svg", patience_back())
     write("widget/PatienceFill.svg", patience_fill())
     write("widget/OrderPayment.svg", payment())
     write("Atlas/Fx/sparkle_blue.svg", sparkle())
+    write("Atlas/Fx/sparkle_gold.svg", sparkle_gold())
+    write("Atlas/Fx/confetti.svg", confetti())
 
 
 if __name__ == "__main__":

@@ -203,6 +203,43 @@ def counter(name, y, label, icon):
         n('Icon', [110, 0], [56, 56], [img(icon, RaycastTarget=False)]),
         n('Num', [220, 0], [180, 70], [txt('0', 46, GOLD, True, 'MiddleRight'), outline()])])
 
+def particles(sprite, delay, bursts, lifetime, speed, size, colour, seed, shape='Circle', radius=0, gravity=0, spin=(-180, 180),
+              sizes=((0, 1), (1, 0)), **kw):
+    """A one-shot particle system on game time, waiting for its dialog to play it, and the graphic that draws it."""
+    system = {'type': 'ParticleSystem', 'PlayOnAwake': False, 'Looping': False, 'Duration': 0.5, 'RateOverTime': 0,
+              'StartDelay': delay, 'Bursts': bursts, 'MaxParticles': sum(b[1] for b in bursts), 'Seed': seed,
+              'StartLifetime': lifetime, 'StartSpeed': speed, 'StartSize': size, 'StartColor': colour,
+              'StartRotation': [0, 360], 'AngularVelocity': list(spin), 'Shape': shape, 'ShapeRadius': radius,
+              'Gravity': [0, gravity], 'Sprite': sprite, 'SizeOverLifetime': [list(k) for k in sizes],
+              'ColorOverLifetime': [[0, '#ffffff'], [0.7, '#ffffff'], [1, '#ffffff00']]}
+    system.update(kw)
+    return [system, {'type': 'ParticleGraphic'}]
+
+SPARK = 'Atlas/Fx/sparkle_gold'
+POP = ((0, 0.4), (0.2, 1), (1, 0))
+def star_sparkle(i):
+    """The burst as an earned star lands (its pop starts 0.3 s after the reveal plays this): a glint over the star,
+    sparks flying out, then a few twinkles on its rim."""
+    return n('Sparkle', size=[0, 0], comps=particles(SPARK, 0.3, [[0, 10]], [0.35, 0.6], [180, 380], [36, 64],
+                                                     ['#fff3c4', GOLD], 11 + i, radius=24, gravity=-500, sizes=POP), kids=[
+        n('Flash', size=[0, 0], comps=particles(SPARK, 0.3, [[0, 1]], 0.3, 0, 240, '#ffffffcc', 21 + i, spin=(0, 0),
+                                                sizes=((0, 0.3), (0.4, 1), (1, 0.6)), StartRotation=0)),
+        n('Glints', size=[0, 0], comps=particles(SPARK, 0.4, [[0, 3], [0.2, 2]], [0.5, 0.8], [0, 20], [34, 56],
+                                                 ['#ffffff', '#ffe27a'], 31 + i, radius=100, spin=(-90, 90),
+                                                 sizes=((0, 0), (0.3, 1), (1, 0))))])
+
+CONFETTI = ['#ffc83d', '#f28c28', '#e5533d', '#35c9f2', '#4caf50']
+def celebration():
+    """Three stars: a ring of gold sparks round the star row once the last star is in, and confetti showering from
+    above the ribbon down over the panel."""
+    return n('Celebration', [0, 440], [0, 0], particles(SPARK, 1.4, [[0, 18]], [0.5, 0.8], [450, 750], [36, 64],
+                                                        ['#fff3c4', GOLD], 41, radius=60, gravity=-600, sizes=POP), kids=[
+        n(f'Confetti{k + 1}', [0, 250], [0, 0], particles(
+            'Atlas/Fx/confetti', 1.4 + 0.03 * k, [[0, 3], [0.15, 3], [0.3, 3]], [1.6, 2.3], [-320, -120], [26, 38], colour,
+            51 + k, shape='Cone', radius=410, gravity=-260, spin=(-420, 420), sizes=((0, 1), (1, 1)), ConeAngle=22,
+            ColorOverLifetime=[[0, '#ffffff00'], [0.06, '#ffffff'], [0.75, '#ffffff'], [1, '#ffffff00']]))
+        for k, colour in enumerate(CONFETTI)])
+
 write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
     {'type': 'FinishDialog', 'nextLevel': ref('Btns/Next'), 'texts': ref('Panel/Texts'), 'FkTrimBrn': ref('Btns/Trim'),
      'FKCookBtn': ref('Btns/Cook'), 'FkTip': ref('Panel/Advice'), 'plusFive': ref('Panel/PlusFive'), 'btns': ref('Btns'),
@@ -212,12 +249,13 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
      'typeNums_Tip': ref('Panel/Texts/Tips/Num'), 'typeNums_eWai': ref('Panel/Texts/Diamonds/Num'),
      'typeNums_cust': ref('Panel/Texts/Customers/Num'), 'tranLevel': ref('Btns/Lobby'),
      'levelChooseBtn': ref('Btns/Lobby'), 'cookBtn': ref('Btns/Cook'), 'trimBtn': ref('Btns/Trim'),
-     'restartBtn': ref('Btns/Replay'), 'nextLevelBtn': ref('Btns/Next')}], **FULL, kids=[
+     'restartBtn': ref('Btns/Replay'), 'nextLevelBtn': ref('Btns/Next'),
+     'p1': [ref(f'Panel/Stars/S{i + 1}/Sparkle') for i in range(3)], 'ps': ref('Celebration')}], **FULL, kids=[
     n('Panel', [0, 170], [880, 900], [panel(CREAM)], kids=[
         ribbon('Level complete', 440, 720),
         n('Stars', [0, 270], [600, 200], kids=[
             n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star', '#c9b6a0', RaycastTarget=False)],
-              kids=[full('On', [img('Atlas/Common/star', RaycastTarget=False)])])
+              kids=[full('On', [img('Atlas/Common/star', RaycastTarget=False)]), star_sparkle(i)])
             for i, (x, y, s) in enumerate([(-190, -10, 150), (0, 30, 190), (190, -10, 150)])]),
         {'name': 'Texts', 'active': False, 'rect': {'pos': [0, -60], 'size': [640, 420]}, 'children': [
             counter('Income', 160, 'Orders', 'Atlas/Common/coin'),
@@ -233,6 +271,7 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
         {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -355], 'size': [700, 80]},
          'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False),
                         loc('FinishDialog_Panel_Advice', 'Upgrade your kitchen to cook faster!')]}]),
+    celebration(),
     n('Btns', [0, -365], [1080, 200], kids=[
         n('Lobby', [-330, 0], [170, 170], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
           kids=[n('Label', size=[0, 0], comps=[txt('Map', 40, '#ffffff'), outline(), loc('FinishDialog_Btns_Lobby_Label', 'Map')], **FULL)]),

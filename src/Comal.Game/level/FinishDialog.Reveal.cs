@@ -6,7 +6,7 @@ using Timer = JTool.Timer;
 
 public sealed partial class FinishDialog
 {
-    /// <summary>Title, failed-level advice, then the animated reveal: buttons slide in, stars pop one by one, counters roll.</summary>
+    /// <summary>Title, failed-level advice, then the animated reveal: buttons slide in, stars pop one by one in a burst of sparkles, counters roll.</summary>
     private void UIShow(GameOverData data, int laststar)
     {
         var (basic, tip, extra) = Credited;
@@ -39,21 +39,30 @@ public sealed partial class FinishDialog
         var stars = Math.Min(data.starsNum, Istars.Length);
         for (var i = 0; i < stars; i++)
         {
+            var d = 0.4f * i;
+            PlaySparkle(i, d + 0.25f);
             var star = Istars[i];
-            var index = i;
             Tweening.To(() => star.LocalScale, v => star.LocalScale = v, Vector3.One, 0.3f, star, TweenProperty.Scale)
-                .SetDelay(0.4f * i + 0.55f).SetEase(Ease.OutBack)
-                .OnStart(() =>
-                {
-                    if (index < p1.Length)
-                        p1[index].Play();
-                    LevelSound.Sfx("Audio/Star");
-                });
+                .SetDelay(d + 0.55f).SetEase(Ease.OutBack)
+                .OnStart(() => LevelSound.Sfx("Audio/Star"));
         }
         var countersAt = stars == 0 ? 0.5f : 0.4f * (stars - 1) + 0.85f;
         Timer.WaitToDo(this, countersAt, () => StartCounters(basic, tip, extra, data.customerNum));
         var a = 1f + (stars == 0 ? 0f : 0.4f * (stars - 1) + 0.25f);
         Timer.WaitToDo(this, a + 0.25f, EndReveal);
+    }
+
+    /// <summary>Plays a star's effects now, each waiting its own template delay plus <paramref name="delay"/>.</summary>
+    private void PlaySparkle(int star, float delay)
+    {
+        if (star >= p1.Length)
+            return;
+        foreach (var (system, index, own) in _sparkDelays)
+        {
+            if (index == star)
+                system.StartDelay = own + delay;
+        }
+        p1[star].Play();
     }
 
     private void StartCounters(int basic, int tip, int extra, int customers)

@@ -53,8 +53,14 @@ public sealed partial class FinishDialog : UIBehaviour
     /// <summary>What the last show credited: coins without tips, tips, diamonds.</summary>
     public (int Basic, int Tip, int Extra) Credited { get; private set; }
 
+    // The template's own start delays, so every show raises them from the same base.
+    private readonly List<(ParticleSystem System, int Star, float Delay)> _sparkDelays = new();
+
     protected override void Awake()
     {
+        for (var i = 0; i < p1.Length; i++)
+            foreach (var system in p1[i].GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                _sparkDelays.Add((system, i, system.StartDelay));
         UiBind.Click(levelChooseBtn, OnLevelChooseClick);
         UiBind.Click(cookBtn, OnCookClick);
         UiBind.Click(trimBtn, OnTrimClick);

@@ -36,6 +36,8 @@ public sealed class SceneArtTests : IDisposable
     [InlineData("widget", "PatienceFill", 1, 220, 40)]
     [InlineData("widget", "OrderPayment", 1, 120, 120)]
     [InlineData("Atlas/Fx", "sparkle_blue", 1, 128, 128)]
+    [InlineData("Atlas/Fx", "sparkle_gold", 1, 96, 96)]
+    [InlineData("Atlas/Fx", "confetti", 1, 40, 40)]
     [InlineData("Atlas/Lobby", "map_bg", 1, 1080, 2600)]
     [InlineData("Atlas/Lobby", "building_{0}", 9, 360, 360)]
     [InlineData("Atlas/Lobby", "building_locked", 1, 360, 360)]

@@ -1,0 +1,99 @@
+using Comal.Engine.Effects;
+using Comal.Engine.Time;
+using Comal.Engine.UI;
+
+namespace Comal.Game.Tests.level;
+
+/// <summary>The finish dialog's star effects: a burst as each earned star lands, a celebration for three stars.</summary>
+public sealed class FinishDialogTests : IDisposable
+{
+    private const int Frames = 150;
+    private readonly LevelWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    /// <summary>Opens the result screen of level 1 with the given stars, the way the HUD does once the level is over.</summary>
+    private FinishDialog Open(int stars)
+    {
+        _w.Start(1, 1);
+        _w.Bar.curLvGetStarsNum = stars;
+        _w.Bar.ShowFinishDialog();
+        return _w.Finish()!;
+    }
+
+    private static int Live(ParticleSystem? root)
+    {
+        if (root is null)
+            return 0;
+        var count = 0;
+        foreach (var system in root.GameObject.GetComponentsInChildren<ParticleSystem>())
+            count += system.ParticleCount;
+        return count;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_earned_star_bursts_as_it_lands_and_three_stars_celebrate(int stars)
+    {
+        var dialog = Open(stars);
+        Assert.Equal(3, dialog.p1.Length);
+        Assert.NotNull(dialog.ps);
+        var firstSpark = new int[3];
+        var firstShown = new int[3];
+        var celebration = 0;
+        Array.Fill(firstSpark, -1);
+        Array.Fill(firstShown, -1);
+        for (var frame = 1; frame <= Frames; frame++)
+        {
+            _w.Step();
+            for (var i = 0; i < 3; i++)
+            {
+                if (firstSpark[i] < 0 && Live(dialog.p1[i]) > 0)
+                    firstSpark[i] = frame;
+                if (firstShown[i] < 0 && dialog.Istars[i].LocalScale.X > 0)
+                    firstShown[i] = frame;
+            }
+            celebration = Math.Max(celebration, Live(dialog.ps));
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            if (i < stars)
+            {
+                Assert.True(firstSpark[i] > 0, $"star {i + 1} never sparkled");
+                Assert.InRange(firstSpark[i] - firstShown[i], -1, 1);
+            }
+            else
+            {
+                Assert.Equal(-1, firstSpark[i]);
+                Assert.False(dialog.p1[i].IsPlaying);
+            }
+        }
+        if (stars == 3)
+            Assert.True(celebration > 0, "three stars without a celebration");
+        else
+            Assert.Equal(0, celebration);
+        Assert.All(dialog.GameObject.GetComponentsInChildren<ParticleGraphic>(includeInactive: true), g => Assert.False(g.RaycastTarget));
+    }
+
+    [Fact]
+    public void Sparkles_freeze_while_the_game_clock_stands()
+    {
+        var dialog = Open(3);
+        _w.StepSeconds(0.6);
+        var live = Live(dialog.p1[0]);
+        Assert.True(live > 0);
+        var age = dialog.p1[0].Particles[0].Age;
+        GameTime.TimeScale = 0;
+        _w.StepSeconds(2);
+        Assert.Equal(live, Live(dialog.p1[0]));
+        Assert.Equal(age, dialog.p1[0].Particles[0].Age);
+        Assert.Equal(0, Live(dialog.ps));
+        GameTime.TimeScale = 1;
+        _w.StepSeconds(5);
+        Assert.Equal(0, Live(dialog.p1[0]));
+        Assert.Equal(0, Live(dialog.ps));
+    }
+}
