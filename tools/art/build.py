@@ -21,11 +21,14 @@ FOOD = (200, 180)
 
 
 class Atlas:
-    def __init__(self, folder, title):
+    """A folder of sprites. An atlas that owns its folder starts it afresh, so renamed sprites leave nothing
+    behind; one that shares it (resources/widget also holds other tools' art and templates) only overwrites."""
+
+    def __init__(self, folder, title, owns_folder=True):
         self.folder, self.title, self.rows = folder, title, []
-        if os.path.isdir(folder):
+        if owns_folder and os.path.isdir(folder):
             shutil.rmtree(folder)
-        os.makedirs(folder)
+        os.makedirs(folder, exist_ok=True)
 
     def put(self, name, w, h, body, what, pivot=None, border=None):
         with open(os.path.join(self.folder, name + ".svg"), "w") as f:
@@ -128,7 +131,7 @@ def kitchen():
 
 
 def widget():
-    a = Atlas(os.path.join(RES, "widget"), "widget: hold-to-discard indicator")
+    a = Atlas(os.path.join(RES, "widget"), "widget: hold-to-discard indicator", owns_folder=False)
     track = S.ring(160, "#5b4636", None, "#fff4de", .92, 20) + g(S.bin_(), 50, 44, .34)
     a.put("RubbishPro_track", 160, 160, track, "hold-to-discard ring track with a small bin in the middle")
     a.put("RubbishPro", 160, 160, S.ring(160, None, "#e5533d", "#e5533d", .22, 20), "hold-to-discard fill (child \"pro\"): fill radially 0..1, starting at the top")
