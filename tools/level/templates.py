@@ -284,3 +284,12 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
          'components': [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],
          'children': [n('Label', size=[0, 0], comps=[txt('Decor', 36, '#ffffff'), outline(), loc('FinishDialog_Btns_Trim_Label', 'Decor')], **FULL)]},
         button('Next', [230, 0], [380, 170], GREEN, 'Next', 60, key='FinishDialog_Btns')])]))
+
+# Food lands on a plate: a small blue twinkle over it, shown from the level's effect pool and given back by itself.
+BLUE_SPARK = 'Atlas/Fx/sparkle_blue'
+write('UI/SparkleBlue.tpl.json', n('SparkleBlue', size=[0, 0], comps=[
+    {'type': 'AutoDespawn', 'time': 2}] + particles(BLUE_SPARK, 0, [[0, 6]], [0.45, 0.7], [90, 200], [30, 48],
+                                                    ['#ffffff', '#bff0ff'], 61, radius=30, gravity=-200, sizes=POP,
+                                                    PlayOnAwake=True), kids=[
+    n('Glint', size=[0, 0], comps=particles(BLUE_SPARK, 0, [[0, 1]], 0.35, 0, 110, '#ffffffdd', 62, spin=(0, 0),
+                                            sizes=((0, 0.3), (0.35, 1), (1, 0.4)), StartRotation=0, PlayOnAwake=True))]))
