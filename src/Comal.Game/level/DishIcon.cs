@@ -45,8 +45,15 @@ public sealed class DishIcon : Component
             Comal.Engine.Tweens.TweenProperty.Scale).SetEase(Comal.Engine.Tweens.Ease.OutBack);
     }
 
-    /// <summary>Sprite path of a dish's icon in its restaurant's atlas.</summary>
-    public static string SpritePath(int res, int dish) => $"Atlas/Res_{res}/dish_{dish}";
+    private static readonly Dictionary<(int Res, int Dish), string> SpritePaths = [];
+
+    /// <summary>Sprite path of a dish's icon in its restaurant's atlas (made once per dish, icons are set on every serve).</summary>
+    public static string SpritePath(int res, int dish)
+    {
+        if (!SpritePaths.TryGetValue((res, dish), out var path))
+            SpritePaths[(res, dish)] = path = $"Atlas/Res_{res}/dish_{dish}";
+        return path;
+    }
 
     public void SetDish(int res, int dish)
     {

@@ -50,6 +50,7 @@ public sealed class HallSceneManager : Component
         CtrlBgShow(GlobalData.CurrentRes);
         ShowResBoard(GlobalData.CurrentRes);
         KitchenLevel.Current = new HallKitchenLevel(this);
+        LevelPreload.Run();
         OrdersGenerator!.OnInit();
         OrderCanvas?.OnInit();
         if (!data.FinishResOneGuide && Tutorial is not null)

@@ -29,6 +29,9 @@ public sealed class RoleGenerator : Component
     /// <summary>Taken seat (0-based) to the figure seated or walking there.</summary>
     public Dictionary<int, GameObject> CutRolesDict = new();
 
+    /// <summary>The template of each look; element look - 1 is look's.</summary>
+    public static readonly string[] RolePaths = [.. Enumerable.Range(1, 8).Select(look => $"Role/Role_{look}")];
+
     public Routine? role_gen_rou;
     public List<int> randomPool = [1, 2, 3, 4, 5, 6, 7, 8];
     public Queue<int> randomPoolSub = new();
@@ -76,7 +79,7 @@ public sealed class RoleGenerator : Component
             || DynRolesPosDictKeyList.Count == 0)
             return;
         var look = RandomRole();
-        var figure = level._RolesPool.Spawn($"Role/Role_{look}", level.RolesHolder);
+        var figure = level._RolesPool.Spawn(RolePaths[look - 1], level.RolesHolder);
         var t = figure.Transform;
         var from = GameRandom.Value < 0.5f ? leftPos : rightPos;
         if (from is not null)

@@ -12,6 +12,7 @@ public abstract class TrayStateBase : FsmState<TrayStateControl>
 {
     public const string SparkleTemplate = "UI/SparkleBlue";
     private static readonly List<Image> Images = [];
+    private bool? _hasSparkle;
 
     protected override void OnEnter(IFsm<TrayStateControl> fsm)
     {
@@ -21,7 +22,9 @@ public abstract class TrayStateBase : FsmState<TrayStateControl>
             Pulse(image.Transform);
         Images.Clear();
         GuideSystem.Ins?.FoodGuideFunction(plate.cutStateId, GlobalData.CurrentRes);
-        if (plate.cutStateId != -1 && Template.Load(SparkleTemplate) is not null)
+        // Looked up once: a missing template would otherwise be searched for on disk at every step.
+        _hasSparkle ??= Template.Load(SparkleTemplate) is not null;
+        if (plate.cutStateId != -1 && _hasSparkle == true)
             KitchenLevel.Current.Spawn(SparkleTemplate, plate.Transform.Position + new Vector3(0, 5, 0));
     }
 
