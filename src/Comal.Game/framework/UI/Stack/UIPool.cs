@@ -46,8 +46,10 @@ public class UIPool : Component
         if (!_insToList.TryAdd(instance, list))
             throw new InvalidOperationException($"{instance.Name} was handed out twice by the pool {Name}");
         instance.SetActive(true);
-        foreach (var b in PoolBehaviours(instance))
+        var told = PoolBehaviours(instance);
+        foreach (var b in told)
             b.OnUISpawned();
+        Release(told);
         return instance;
     }
 
@@ -62,8 +64,10 @@ public class UIPool : Component
         _insToList.Remove(instance);
         if (instance.IsAlive())
         {
-            foreach (var b in PoolBehaviours(instance))
+            var told = PoolBehaviours(instance);
+            foreach (var b in told)
                 b.OnUIDespawn();
+            Release(told);
         }
         if (destroy)
         {
@@ -99,6 +103,19 @@ public class UIPool : Component
     /// <summary>The template's instances as the pool knows them, or null for a template it never saw.</summary>
     public UIPoolObjList? ListOf(Template template) => _templateToList.GetValueOrDefault(template);
 
-    // A fresh list each time: a behaviour may spawn from the same pool while it is told.
-    private static List<IUIPoolBehaviour> PoolBehaviours(GameObject instance) => instance.GetComponents<IUIPoolBehaviour>();
+    // A list of its own for each telling, as a behaviour may spawn from the same pool while it is told; the lists are reused.
+    private static readonly Stack<List<IUIPoolBehaviour>> FreeLists = new();
+
+    private static List<IUIPoolBehaviour> PoolBehaviours(GameObject instance)
+    {
+        var list = FreeLists.Count > 0 ? FreeLists.Pop() : [];
+        instance.GetComponents(list);
+        return list;
+    }
+
+    private static void Release(List<IUIPoolBehaviour> list)
+    {
+        list.Clear();
+        FreeLists.Push(list);
+    }
 }
