@@ -93,7 +93,7 @@ public sealed partial class OrderStateControl : Component
         if (fly is null)
             HideCutFinishedDish(slot, serial);
         else
-            fly.DoFinishAnim(dishId, startPos, target, () => HideCutFinishedDish(slot, serial));
+            fly.DoFinishAnim(dishId, startPos, target, this, slot, serial);
     }
 
     protected override void OnDestroy()
