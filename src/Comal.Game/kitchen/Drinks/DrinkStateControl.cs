@@ -22,6 +22,7 @@ public sealed class DrinkStateControl : Component
     public RectTransform[] JuicesTransformsArr = [];
     public readonly List<RectTransform> cutActiveDrink = [];
     private Tween? _making;
+    private readonly Dictionary<RectTransform, ScalePulse> _pulses = [];
 
     public bool IsMaking => _making is { IsActive: true, IsComplete: false };
 
@@ -74,9 +75,7 @@ public sealed class DrinkStateControl : Component
             if (fill is not null)
             {
                 fill.GameObject.SetActive(true);
-                fill.LocalScale = Vector3.One;
-                Tweening.To(() => fill.LocalScale, v => fill.LocalScale = v, new Vector3(1.05f, 1.05f, 1f), 0.25f, fill, TweenProperty.Scale)
-                    .OnComplete(() => Tweening.To(() => fill.LocalScale, v => fill.LocalScale = v, Vector3.One, 0.25f, fill, TweenProperty.Scale));
+                ScalePulse.Of(_pulses, fill, settleAtRest: false).Play();
             }
             SetTappable(cup, true);
         }

@@ -31,6 +31,9 @@ public sealed partial class TrayStateControl : Component
     public bool go_rubbish_pro;
     private float _timer;
 
+    /// <summary>The pulses of the plate's layers, replayed at every step.</summary>
+    internal readonly Dictionary<RectTransform, ScalePulse> Pulses = [];
+
     public string GroupName => Transform.Parent?.GameObject.Name ?? "";
 
     public string? CurrentStateName => _fsm?.CurrentState?.GetType().Name;
