@@ -1,7 +1,6 @@
 using System.Numerics;
 using Comal.Engine.Animation;
 using Comal.Engine.Tweens;
-using Timer = JTool.Timer;
 
 // The serve flight of a pooled icon is kept on the icon: its tweens and calls are made once per icon and replayed
 // by every flight.
@@ -14,6 +13,7 @@ public sealed partial class DishIcon
     private Tweener<Vector3>? _shrink;
     private Tweener<Vector3>? _fly;
     private Action? _afterLanding;
+    private readonly JTool.TimerSlot _landed = new();
     private FinishAnimCtrl? _by;
     private Action? _finish;
     private OrderStateControl? _seat;
@@ -43,7 +43,7 @@ public sealed partial class DishIcon
         var clip = Transform.Find(FinishAnimCtrl.CorrectImg)?.GetComponent<ClipAnimation>();
         if (clip is null || !clip.Play())
             PlayLanding();
-        Timer.WaitToDo(_by, LandedTime, _afterLanding ??= AfterLanding);
+        _landed.WaitToDo(_by, LandedTime, _afterLanding ??= AfterLanding);
     }
 
     private void AfterLanding()
