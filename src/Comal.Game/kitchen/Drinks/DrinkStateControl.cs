@@ -23,6 +23,8 @@ public sealed class DrinkStateControl : Component
     public readonly List<RectTransform> cutActiveDrink = [];
     private Tween? _making;
     private readonly Dictionary<RectTransform, ScalePulse> _pulses = [];
+    private Action? _cupTaken;
+    private int _tapped;
 
     public bool IsMaking => _making is { IsActive: true, IsComplete: false };
 
@@ -87,18 +89,22 @@ public sealed class DrinkStateControl : Component
     {
         if (!IsFull(juiceIndex))
             return;
-        SearchCutJuice(juiceIndex, () =>
-        {
-            var cup = JuicesTransformsArr[juiceIndex];
-            cup.Find("EmptyImg")?.GameObject.SetActive(true);
-            cup.Find("FillImg")?.GameObject.SetActive(false);
-            SetTappable(cup, false);
-            KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
-            KitchenLevel.Current.PlaySfx("Audio/DrinkClick");
-            // One ring at a time, so every refill takes the whole making time.
-            if (!IsMaking)
-                StartMaking();
-        });
+        _tapped = juiceIndex;
+        SearchCutJuice(juiceIndex, _cupTaken ??= CupTaken);
+    }
+
+    // The serve search calls it at once when an order takes the juice of the tapped cup.
+    private void CupTaken()
+    {
+        var cup = JuicesTransformsArr[_tapped];
+        cup.Find("EmptyImg")?.GameObject.SetActive(true);
+        cup.Find("FillImg")?.GameObject.SetActive(false);
+        SetTappable(cup, false);
+        KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
+        KitchenLevel.Current.PlaySfx("Audio/DrinkClick");
+        // One ring at a time, so every refill takes the whole making time.
+        if (!IsMaking)
+            StartMaking();
     }
 
     public void SearchCutJuice(int juiceIndex, Action findIt)
