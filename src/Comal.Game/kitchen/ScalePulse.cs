@@ -17,15 +17,12 @@ public sealed class ScalePulse(RectTransform layer, bool settleAtRest)
     public void Play()
     {
         layer.LocalScale = Vector3.One;
-        _grow = _grow?.Replay(Up, HalfTime)
-            ?? Tweening.To(() => layer.LocalScale, v => layer.LocalScale = v, Up, HalfTime, layer, TweenProperty.Scale).OnComplete(Back);
+        _grow = _grow?.Replay(Up, HalfTime) ?? layer.DOScale(Up, HalfTime).OnComplete(Back);
     }
 
     private void Back()
     {
-        _shrink = _shrink?.Replay(Vector3.One, HalfTime)
-            ?? Tweening.To(() => layer.LocalScale, v => layer.LocalScale = v, Vector3.One, HalfTime, layer, TweenProperty.Scale)
-                .OnComplete(settleAtRest ? Rest : null);
+        _shrink = _shrink?.Replay(Vector3.One, HalfTime) ?? layer.DOScale(Vector3.One, HalfTime).OnComplete(settleAtRest ? Rest : null);
     }
 
     private void Rest() => layer.LocalScale = Vector3.One;

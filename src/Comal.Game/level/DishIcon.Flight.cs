@@ -31,11 +31,8 @@ public sealed partial class DishIcon
         _seat = seat;
         _slot = slot;
         _serial = serial;
-        var t = Transform;
-        _shrink = _shrink?.Replay(Half, FlyTime)
-            ?? Tweening.To(() => t.LocalScale, v => t.LocalScale = v, Half, FlyTime, t, TweenProperty.Scale);
-        _fly = _fly?.Replay(end, FlyTime)
-            ?? Tweening.To(() => t.Position, v => t.Position = v, end, FlyTime, t, TweenProperty.Position).OnComplete(Landed);
+        _shrink = _shrink?.Replay(Half, FlyTime) ?? Transform.DOScale(Half, FlyTime);
+        _fly = _fly?.Replay(end, FlyTime) ?? Transform.DOMove(end, FlyTime).OnComplete(Landed);
     }
 
     private void Landed()

@@ -39,12 +39,9 @@ public sealed partial class DishIcon : Component
     {
         if (correct is null)
             return;
-        var c = correct;
-        c.GameObject.SetActive(true);
-        c.LocalScale = System.Numerics.Vector3.Zero;
-        _pop = _pop?.Replay(System.Numerics.Vector3.One, 0.25f)
-            ?? Tweening.To(() => c.LocalScale, v => c.LocalScale = v, System.Numerics.Vector3.One, 0.25f, c, TweenProperty.Scale)
-                .SetEase(Ease.OutBack);
+        correct.GameObject.SetActive(true);
+        correct.LocalScale = System.Numerics.Vector3.Zero;
+        _pop = _pop?.Replay(System.Numerics.Vector3.One, 0.25f) ?? correct.DOScale(System.Numerics.Vector3.One, 0.25f).SetEase(Ease.OutBack);
     }
 
     private static readonly Dictionary<(int Res, int Dish), string> SpritePaths = [];

@@ -23,9 +23,7 @@ public sealed partial class OrderStateControl
             return;
         }
         var seconds = show ? 0.25f : 0.15f;
-        _bubbleTween = (_bubbleTween?.Replay(end, seconds)
-                ?? Tweening.To(() => bubble.LocalScale, v => bubble.LocalScale = v, end, seconds, bubble, TweenProperty.Scale))
-            .SetEase(show ? Ease.OutBack : Ease.InQuad);
+        _bubbleTween = (_bubbleTween?.Replay(end, seconds) ?? bubble.DOScale(end, seconds)).SetEase(show ? Ease.OutBack : Ease.InQuad);
     }
 
     internal void SetBar(PatienceBand band, float fill)

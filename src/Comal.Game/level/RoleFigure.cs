@@ -42,11 +42,10 @@ public sealed class RoleFigure : Component
     public void WalkTo(Vector3 target, float seconds, Action<RoleFigure> walked)
     {
         _walked = walked;
-        var t = Transform;
-        _walk = _walk?.Replay(target, seconds)
-            ?? Tweening.To(() => t.Position, v => t.Position = v, target, seconds, t, TweenProperty.Position)
-                .SetEase(Ease.Linear).OnComplete(() => _walked?.Invoke(this));
+        _walk = _walk?.Replay(target, seconds) ?? Transform.DOMove(target, seconds).SetEase(Ease.Linear).OnComplete(Walked);
     }
+
+    private void Walked() => _walked?.Invoke(this);
 
     protected override void OnEnable()
     {
