@@ -53,6 +53,7 @@ public sealed class HallSceneManager : Component
         LevelPreload.Run();
         OrdersGenerator!.OnInit();
         OrderCanvas?.OnInit();
+        LevelPreload.FillPools(this);
         if (!data.FinishResOneGuide && Tutorial is not null)
         {
             Tutorial.GameObject.SetActive(true);

@@ -23,11 +23,7 @@ public class UIPool : Component
     public GameObject Spawn(Template template)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!_templateToList.TryGetValue(template, out var list))
-        {
-            list = new UIPoolObjList();
-            _templateToList[template] = list;
-        }
+        var list = ListFor(template);
         GameObject? instance = null;
         while (list._despawned.Count > 0)
         {
@@ -51,6 +47,32 @@ public class UIPool : Component
             b.OnUISpawned();
         Release(told);
         return instance;
+    }
+
+    /// <summary>
+    /// Makes parked instances until the pool holds count of the template's in all, so that the first spawns of a
+    /// scene instantiate nothing; they are made active, as a spawn makes them, and parked at once.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var list = ListFor(template);
+        while (list._spawned.Count + list._despawned.Count < count)
+        {
+            var instance = template.Instantiate(Transform, worldPositionStays: false);
+            instance.SetActive(false);
+            list._despawned.Add(instance);
+        }
+    }
+
+    private UIPoolObjList ListFor(Template template)
+    {
+        if (!_templateToList.TryGetValue(template, out var list))
+        {
+            list = new UIPoolObjList();
+            _templateToList[template] = list;
+        }
+        return list;
     }
 
     /// <summary>Takes an instance back, destroying or parking it; anything this pool did not hand out is ignored.</summary>
