@@ -45,11 +45,12 @@ public sealed partial class DishIcon
 
     private void AfterLanding()
     {
-        var (finish, seat) = (_finish, _seat);
+        // Taken first: once back in the pool the icon may fly again before these calls return.
+        var (finish, seat, slot, serial) = (_finish, _seat, _slot, _serial);
         _finish = null;
         _seat = null;
         _by?.AnimPool?.Despawn(GameObject);
         finish?.Invoke();
-        seat?.HideCutFinishedDish(_slot, _serial);
+        seat?.HideCutFinishedDish(slot, serial);
     }
 }
