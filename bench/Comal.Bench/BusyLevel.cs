@@ -31,6 +31,8 @@ public sealed class BusyLevel
     private readonly TrayStateControl[] _plates;
     private readonly DrinkStateControl _drinks;
     private readonly RectTransform _coins;
+    private readonly List<OrderPayment> _lyingCoins = [];
+    private readonly List<int> _dishes = [];
     private int _frame;
     private long _seatFrames;
     private int _frames;
@@ -74,8 +76,18 @@ public sealed class BusyLevel
 
     public int Seats => _seats.Length;
 
+    /// <summary>Bytes the presses allocated since the counts were reset: in the game they run inside a frame's input phase.</summary>
+    public long PressBytes { get; private set; }
+
     /// <summary>Plays one frame's worth of presses; call before the host's frame.</summary>
     public void Act()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Press();
+        PressBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Press()
     {
         _frame++;
         if (_frame % Beat == 0)
@@ -101,7 +113,11 @@ public sealed class BusyLevel
             _making++;
     }
 
-    public void ResetCounts() => _frames = _cooking = _making = (int)(_seatFrames = 0);
+    public void ResetCounts()
+    {
+        _frames = _cooking = _making = 0;
+        _seatFrames = PressBytes = 0;
+    }
 
     /// <summary>Average seats taken and the share of frames with a muffin cooking and with the drink ring running.</summary>
     public string Describe() =>
@@ -147,14 +163,18 @@ public sealed class BusyLevel
                 oldest = seat;
         if (oldest is null)
             return;
-        foreach (var dish in oldest.CutOrderFoodIndexDict.Values.ToArray())
+        _dishes.Clear();
+        _dishes.AddRange(oldest.CutOrderFoodIndexDict.Values);
+        foreach (var dish in _dishes)
             if (_orders.ServeDish(dish, default, ServeRules.Generic))
                 DishesServed++;
     }
 
     private void TapCoins()
     {
-        foreach (var coin in _coins.GameObject.GetComponentsInChildren<OrderPayment>())
+        _lyingCoins.Clear();
+        _coins.GameObject.GetComponentsInChildren(_lyingCoins);
+        foreach (var coin in _lyingCoins)
             if (coin.GameObject.ActiveInHierarchy && !coin.Collected)
             {
                 coin.OnClick();

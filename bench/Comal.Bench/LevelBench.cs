@@ -20,6 +20,7 @@ public static class LevelBench
         var result = Measure(busy, host, null, null);
         Console.WriteLine($"level (restaurant 1, level {BusyLevel.Level}): {busy.Describe()}");
         Console.WriteLine($"level frame, headless: {result} (target 1 ms, 0 B)");
+        Console.WriteLine($"  the player's presses between frames (in the game inside a frame): {busy.PressBytes / (double)MeasuredFrames:F0} B per frame");
         return result.Ms <= 1.0 ? 0 : 1;
     }
 

@@ -86,6 +86,9 @@ public abstract class Component : EngineObject
     /// <summary>Starts a routine on this component; it runs at once to its first yield, then in the routine phase.</summary>
     public Routine StartCoroutine(IEnumerator body) => GameObject.Host.Routines.Start(this, body);
 
+    /// <summary>Starts a routine on the handle of a finished one of this component, when given; see <see cref="RoutineScheduler.Start(Component?, IEnumerator, Routine?)"/>.</summary>
+    public Routine StartCoroutine(IEnumerator body, Routine? reuse) => GameObject.Host.Routines.Start(this, body, reuse);
+
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 
     public void StopAllCoroutines() => GameObject.Host.Routines.StopAll(this);

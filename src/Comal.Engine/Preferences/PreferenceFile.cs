@@ -5,10 +5,11 @@ using Comal.Engine.Diagnostics;
 
 namespace Comal.Engine.Preferences;
 
-/// <summary>The on-disk form of the preference store: one JSON object, texts as strings, ints and floats as numbers.</summary>
+/// <summary>The on-disk form of the preference store: one JSON object, texts as strings, ints and floats as numbers,
+/// keys in ordinal order (<see cref="PreferenceWriter"/> writes it).</summary>
 internal static class PreferenceFile
 {
-    private static readonly JsonWriterOptions WriterOptions = new()
+    internal static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -62,56 +63,15 @@ internal static class PreferenceFile
         }
     }
 
-    /// <summary>Writes the entries to the temporary file, forces it to the disk and renames it over <paramref name="path"/>.</summary>
-    public static void Write(string path, IReadOnlyDictionary<string, PreferenceValue> entries)
-    {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(directory);
-        var temp = TempPathOf(path);
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-                    WriteEntries(writer, entries);
-                stream.Flush(true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void WriteEntries(Utf8JsonWriter writer, IReadOnlyDictionary<string, PreferenceValue> entries)
-    {
-        writer.WriteStartObject();
-        foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-        {
-            switch (value.Kind)
-            {
-                case PreferenceKind.Text:
-                    writer.WriteString(key, value.Text);
-                    break;
-                case PreferenceKind.Int:
-                    writer.WriteNumber(key, value.Int);
-                    break;
-                default:
-                    writer.WritePropertyName(key);
-                    writer.WriteRawValue(FloatText(value.Float));
-                    break;
-            }
-        }
-        writer.WriteEndObject();
-    }
-
     /// <summary>The shortest text that reads back as the same float, always with a point or an exponent.</summary>
-    internal static string FloatText(float value)
+    internal static ReadOnlySpan<char> FloatText(float value, Span<char> into)
     {
-        var text = value.ToString("R", CultureInfo.InvariantCulture);
-        return text.AsSpan().IndexOfAny('.', 'E') < 0 ? text + ".0" : text;
+        value.TryFormat(into, out var n, "R", CultureInfo.InvariantCulture);
+        if (into[..n].IndexOfAny('.', 'E') >= 0)
+            return into[..n];
+        into[n] = '.';
+        into[n + 1] = '0';
+        return into[..(n + 2)];
     }
 
     internal static void TryDelete(string file)

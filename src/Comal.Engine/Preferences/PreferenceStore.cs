@@ -12,12 +12,14 @@ namespace Comal.Engine.Preferences;
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _entries;
+    private readonly PreferenceWriter _writer;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>; a missing file gives an empty store, a damaged one is set aside.</summary>
     public PreferenceStore(string filePath)
     {
         FilePath = Path.GetFullPath(filePath);
         _entries = Load(FilePath);
+        _writer = new PreferenceWriter(FilePath);
     }
 
     /// <summary>The full path of the store's file.</summary>
@@ -62,8 +64,10 @@ public sealed class PreferenceStore
     /// <summary>Removes the entry under the key, if any.</summary>
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key))
-            IsDirty = true;
+        if (!_entries.Remove(key))
+            return;
+        IsDirty = true;
+        _writer.KeysChanged();
     }
 
     /// <summary>Removes every entry.</summary>
@@ -73,6 +77,7 @@ public sealed class PreferenceStore
             return;
         _entries.Clear();
         IsDirty = true;
+        _writer.KeysChanged();
     }
 
     /// <summary>Writes the store to its file now; false (and logged, the store staying dirty) when the disk refuses.</summary>
@@ -80,7 +85,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            PreferenceFile.Write(FilePath, _entries);
+            _writer.Write(_entries);
             IsDirty = false;
             return true;
         }
@@ -101,9 +106,12 @@ public sealed class PreferenceStore
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_entries.TryGetValue(key, out var old) && Same(old, value))
+        var known = _entries.TryGetValue(key, out var old);
+        if (known && Same(old, value))
             return;
         _entries[key] = value;
+        if (!known)
+            _writer.KeysChanged();
         IsDirty = true;
     }
 

@@ -13,6 +13,9 @@ public sealed class Routine
     internal IWait? Wait;
     internal Routine? Awaited;
 
+    /// <summary>Counts the runs of this handle; the scheduler's entry of an earlier run is stale.</summary>
+    internal int Run;
+
     internal Routine(Component? host, IEnumerator body)
     {
         Host = host;
@@ -38,4 +41,11 @@ public sealed class Routine
     }
 
     internal void Finish() => Stop();
+
+    /// <summary>Makes a finished routine run a new body.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        IsRunning = true;
+        Stack.Push(body);
+    }
 }

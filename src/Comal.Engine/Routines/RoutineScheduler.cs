@@ -8,7 +8,7 @@ namespace Comal.Engine.Routines;
 /// <summary>Steps the host's routines and delayed calls in the routine phase of each frame.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> _running = new(64);
+    private readonly List<Entry> _running = new(64);
     private readonly List<DelayedCall> _delayed = new(16);
     private readonly TimeState _time;
 
@@ -17,9 +17,24 @@ public sealed class RoutineScheduler
     public int RunningCount => _running.Count;
 
     /// <summary>Starts a routine on a component and runs it at once to its first yield.</summary>
-    public Routine Start(Component? host, IEnumerator body)
+    public Routine Start(Component? host, IEnumerator body) => Launch(new Routine(host, body));
+
+    /// <summary>
+    /// As <see cref="Start(Component?, IEnumerator)"/>, on the handle of a finished routine of the same host when
+    /// one is given, so an owner that starts the same kind of routine again and again makes no new handle.
+    /// A running or foreign <paramref name="reuse"/> is left alone and a new routine starts.
+    /// </summary>
+    public Routine Start(Component? host, IEnumerator body, Routine? reuse)
     {
-        var routine = new Routine(host, body);
+        if (reuse is null || reuse.IsRunning || !ReferenceEquals(reuse.Host, host))
+            return Start(host, body);
+        reuse.Rearm(body);
+        return Launch(reuse);
+    }
+
+    private Routine Launch(Routine routine)
+    {
+        var host = routine.Host;
         if (host is not null && !host.IsActiveAndEnabled)
         {
             Log.Error($"routine not started: {host} is not active");
@@ -28,7 +43,9 @@ public sealed class RoutineScheduler
         }
         if (host is not null)
             (host.Routines ??= new List<Routine>(2)).Add(routine);
-        _running.Add(routine);
+        // A reused handle joins at the end like a new routine; the entry of its earlier run goes stale.
+        routine.Run++;
+        _running.Add(new Entry(routine, routine.Run));
         Step(routine);
         return routine;
     }
@@ -57,11 +74,11 @@ public sealed class RoutineScheduler
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
-            var r = _running[i];
-            if (r.IsRunning && Ready(r))
+            var (r, current) = (_running[i].Routine, _running[i].IsCurrent);
+            if (current && r.IsRunning && Ready(r))
                 Step(r);
         }
-        _running.RemoveAll(static r => !r.IsRunning);
+        _running.RemoveAll(static e => !e.IsCurrent || !e.Routine.IsRunning);
         RunDelayed();
     }
 
@@ -144,5 +161,13 @@ public sealed class RoutineScheduler
         }
         if (r.Stack.Count == 0)
             r.Finish();
+    }
+
+    /// <summary>A routine in the running list, for one of its runs.</summary>
+    private readonly struct Entry(Routine routine, int run)
+    {
+        public Routine Routine { get; } = routine;
+
+        public bool IsCurrent => Routine.Run == run;
     }
 }

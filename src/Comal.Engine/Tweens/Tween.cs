@@ -23,6 +23,9 @@ public abstract partial class Tween
     internal Action? CompleteCallback;
     internal Action? KillCallback;
 
+    /// <summary>Counts the runs on a manager; the manager's entry of an earlier run is stale.</summary>
+    internal int Run;
+
     private double elapsed;
     private int loopIndex;
     private bool started;
@@ -166,6 +169,25 @@ public abstract partial class Tween
 
     /// <summary>Shows the rewound state: the start value (a sequence rewinds its children instead).</summary>
     internal virtual void RewindContent() => Render(0, 0f, callbacks: false);
+
+    /// <summary>
+    /// Readies a tween for another run from its start, keeping target, property, settings and callbacks; a run still
+    /// going is killed first (its kill callback runs), as a new tween on its property would kill it.
+    /// </summary>
+    internal void PrepareReplay()
+    {
+        if (Parent is not null)
+            throw new InvalidOperationException("This tween is inside a sequence; control the sequence instead.");
+        if (Manager is not null && !killed)
+            KillCore();
+        Manager = null;
+        elapsed = 0;
+        loopIndex = 0;
+        started = false;
+        completed = false;
+        killed = false;
+        paused = false;
+    }
 
     internal void KillCore()
     {

@@ -16,8 +16,8 @@ public sealed class TweenManager
     [ThreadStatic]
     private static TweenManager? current;
 
-    private readonly List<Tween> running = new(64);
-    private readonly List<Tween> added = [];
+    private readonly List<Entry> running = new(64);
+    private readonly List<Entry> added = [];
     private readonly Dictionary<PropertyKey, Tween> byProperty = [];
     private bool updating;
 
@@ -34,10 +34,10 @@ public sealed class TweenManager
         get
         {
             var count = 0;
-            foreach (var tween in running)
-                count += IsRoot(tween) ? 1 : 0;
-            foreach (var tween in added)
-                count += IsRoot(tween) ? 1 : 0;
+            foreach (var entry in running)
+                count += entry.IsCurrent && IsRoot(entry.Tween) ? 1 : 0;
+            foreach (var entry in added)
+                count += entry.IsCurrent && IsRoot(entry.Tween) ? 1 : 0;
             return count;
         }
     }
@@ -52,7 +52,9 @@ public sealed class TweenManager
             throw new InvalidOperationException("The tween is already running.");
         tween.Manager = this;
         Register(tween);
-        (updating ? added : running).Add(tween);
+        // A replayed tween joins at the end like a new one; the entry of its earlier run goes stale.
+        tween.Run++;
+        (updating ? added : running).Add(new Entry(tween, tween.Run));
         return tween;
     }
 
@@ -69,8 +71,9 @@ public sealed class TweenManager
         {
             for (var i = 0; i < count; i++)
             {
-                var tween = running[i];
-                if (!IsRoot(tween))
+                var entry = running[i];
+                var tween = entry.Tween;
+                if (!entry.IsCurrent || !IsRoot(tween))
                     continue;
                 if (tween.IsPlaying)
                 {
@@ -78,8 +81,8 @@ public sealed class TweenManager
                     if (delta > 0f)
                         Step(tween, delta);
                 }
-                if (tween.IsActive)
-                    running[write++] = tween;
+                if (tween.IsActive && entry.IsCurrent)
+                    running[write++] = entry;
             }
         }
         finally
@@ -107,11 +110,11 @@ public sealed class TweenManager
     /// <summary>Whether any running tween or sequence has this target.</summary>
     public bool IsTweening(object target)
     {
-        foreach (var tween in running)
-            if (IsRoot(tween) && ReferenceEquals(tween.Target, target))
+        foreach (var entry in running)
+            if (entry.IsCurrent && IsRoot(entry.Tween) && ReferenceEquals(entry.Tween.Target, target))
                 return true;
-        foreach (var tween in added)
-            if (IsRoot(tween) && ReferenceEquals(tween.Target, target))
+        foreach (var entry in added)
+            if (entry.IsCurrent && IsRoot(entry.Tween) && ReferenceEquals(entry.Tween.Target, target))
                 return true;
         return false;
     }
@@ -174,18 +177,27 @@ public sealed class TweenManager
         return KillIn(running, runningCount, target, complete) + KillIn(added, addedCount, target, complete);
     }
 
-    private static int KillIn(List<Tween> tweens, int count, object? target, bool complete)
+    private static int KillIn(List<Entry> tweens, int count, object? target, bool complete)
     {
         var killed = 0;
         for (var i = 0; i < count && i < tweens.Count; i++)
         {
-            var tween = tweens[i];
-            if (!IsRoot(tween) || (target is not null && !ReferenceEquals(tween.Target, target)))
+            var entry = tweens[i];
+            var tween = entry.Tween;
+            if (!entry.IsCurrent || !IsRoot(tween) || (target is not null && !ReferenceEquals(tween.Target, target)))
                 continue;
             tween.Kill(complete);
             killed++;
         }
         return killed;
+    }
+
+    /// <summary>A tween in the running list, for one of its runs.</summary>
+    private readonly struct Entry(Tween tween, int run)
+    {
+        public Tween Tween { get; } = tween;
+
+        public bool IsCurrent => Tween.Run == run;
     }
 
     private readonly struct PropertyKey(object target, int property) : IEquatable<PropertyKey>

@@ -15,6 +15,10 @@ public static class TweenShortcuts
     public static Tweener<float> DOFade(this Graphic graphic, float end, float duration) =>
         Tweening.To(() => graphic.Color.A, a => graphic.Color = graphic.Color with { A = a }, end, duration, graphic, TweenProperty.Alpha);
 
+    /// <summary>Moves the world position.</summary>
+    public static Tweener<Vector3> DOMove(this RectTransform t, Vector3 end, float duration) =>
+        Tweening.To(() => t.Position, p => t.Position = p, end, duration, t, TweenProperty.Position);
+
     /// <summary>Moves the local position.</summary>
     public static Tweener<Vector3> DOLocalMove(this RectTransform t, Vector3 end, float duration) =>
         Tweening.To(() => t.LocalPosition, p => t.LocalPosition = p, end, duration, t, TweenProperty.LocalPosition);

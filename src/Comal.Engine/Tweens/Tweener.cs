@@ -26,7 +26,22 @@ public sealed class Tweener<T> : Tween
     /// <summary>The value the tween starts from; known once it has started or <see cref="From"/> was called.</summary>
     public T StartValue { get; private set; } = default!;
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>
+    /// Runs this tween again on the current manager, towards <paramref name="end"/> over <paramref name="duration"/>
+    /// seconds from the value the getter gives when it starts, as a new tween would; target, settings and callbacks
+    /// stay. A run still going is killed first. An owner that animates the same property again and again keeps one
+    /// tween this way instead of making one (and its delegates) each time.
+    /// </summary>
+    public Tweener<T> Replay(T end, float duration)
+    {
+        PrepareReplay();
+        EndValue = end;
+        Duration = Math.Max(0f, duration);
+        hasStart = false;
+        return Tweening.Manager.Add(this);
+    }
 
     /// <summary>Starts from the given value instead of the current one, and shows it at once.</summary>
     public Tweener<T> From(T start)

@@ -15,50 +15,40 @@ public sealed class TimerImg : Component
     [Serialized] public Image? yellowImg;
     [Serialized] public Image? pointerImg;
 
+    private readonly List<Ring> _rings = [];
+
     /// <summary>Cooking and making: linear, with the hand turning once; 2 s in the very first level.</summary>
     public Tween FillTimerImgGreen(float seconds, Action? finish)
     {
         var duration = GlobalData.IsFirstTutorialLevel() ? 2f : seconds;
         Begin(green: true);
-        var fill = FillTo(greenImg, duration, Ease.Linear, finish);
-        if (pointerImg is not null)
-        {
-            var hand = pointerImg.Transform;
-            hand.LocalRotation = 0;
-            Tweening.Rotate(() => new Vector3(0, 0, hand.LocalRotation), v => hand.LocalRotation = v.Z, new Vector3(0, 0, -360), duration)
-                .SetEase(Ease.Linear);
-        }
-        return fill;
+        return FreeRing().Fill(greenImg, duration, Ease.Linear, finish, reset: false, pointerImg?.Transform);
     }
 
     /// <summary>Green without the hand; both fills are back at 0 when finish runs.</summary>
     public Tween FillTimerImgGreenEndReset(float seconds, Action? finish)
     {
         Begin(green: true);
-        return FillTo(greenImg, seconds, Ease.Linear, () =>
-        {
-            SetFills(0);
-            finish?.Invoke();
-        });
+        return FreeRing().Fill(greenImg, seconds, Ease.Linear, finish, reset: true, null);
     }
 
     /// <summary>The burn countdown; killing the returned tween means finish never runs.</summary>
     public Tween FillTimerImgYellowCanStop(float seconds, Action? finish)
     {
         Begin(green: false);
-        return FillTo(yellowImg, seconds, Ease.Linear, finish);
+        return FreeRing().Fill(yellowImg, seconds, Ease.Linear, finish, reset: false, null);
     }
 
     public Tween FillTimerImgGreenCanStop(float seconds, Action? finish)
     {
         Begin(green: true);
-        return FillTo(greenImg, seconds, Tweening.DefaultEase, finish);
+        return FreeRing().Fill(greenImg, seconds, Tweening.DefaultEase, finish, reset: false, null);
     }
 
     public Tween FillTimerImgYellow(float seconds, Action? finish)
     {
         Begin(green: false);
-        return FillTo(yellowImg, seconds, Tweening.DefaultEase, finish);
+        return FreeRing().Fill(yellowImg, seconds, Tweening.DefaultEase, finish, reset: false, null);
     }
 
     private void Begin(bool green)
@@ -77,17 +67,61 @@ public sealed class TimerImg : Component
             yellowImg.FillAmount = value;
     }
 
-    // No tween target: a second ring on the same image must not replace the first.
-    private static Tween FillTo(Image? image, float duration, Ease ease, Action? finish)
+    // Rings run side by side, so each has its own tweens; one whose tweens are done serves the next ring.
+    private Ring FreeRing()
     {
-        var value = 0f;
-        return Tweening.To(() => value, v =>
+        foreach (var ring in _rings)
+            if (ring.IsFree)
+                return ring;
+        var added = new Ring(this);
+        _rings.Add(added);
+        return added;
+    }
+
+    /// <summary>One ring's fill (no tween target: a second ring on the same image must not replace the first) and hand.</summary>
+    private sealed class Ring(TimerImg owner)
+    {
+        private static readonly Vector3 FullTurn = new(0, 0, -360);
+
+        private Tweener<float>? _fill;
+        private Tweener<Vector3>? _turn;
+        private float _value;
+        private Image? _image;
+        private RectTransform? _hand;
+        private Action? _finish;
+        private bool _reset;
+
+        public bool IsFree => _fill is not { IsActive: true } && _turn is not { IsActive: true };
+
+        public Tween Fill(Image? image, float duration, Ease ease, Action? finish, bool reset, RectTransform? hand)
+        {
+            (_image, _finish, _reset, _value) = (image, finish, reset, 0f);
+            _fill = (_fill?.Replay(1f, duration) ?? Tweening.To(() => _value, Show, 1f, duration).OnComplete(Done)).SetEase(ease);
+            if (hand is not null)
             {
-                value = v;
-                if (image is not null)
-                    image.FillAmount = v;
-            }, 1f, duration)
-            .SetEase(ease)
-            .OnComplete(finish);
+                _hand = hand;
+                hand.LocalRotation = 0;
+                _turn = (_turn?.Replay(FullTurn, duration)
+                    ?? Tweening.Rotate(() => new Vector3(0, 0, _hand!.LocalRotation), v => _hand!.LocalRotation = v.Z, FullTurn, duration))
+                    .SetEase(Ease.Linear);
+            }
+            return _fill;
+        }
+
+        private void Show(float v)
+        {
+            _value = v;
+            if (_image is not null)
+                _image.FillAmount = v;
+        }
+
+        private void Done()
+        {
+            var finish = _finish;
+            _finish = null;
+            if (_reset)
+                owner.SetFills(0);
+            finish?.Invoke();
+        }
     }
 }

@@ -5,7 +5,7 @@ using Comal.Engine.Tweens;
 using Comal.Engine.UI;
 
 /// <summary>The icon of one finished dish, on order bubbles and in serve flights; its child "CorrectImg" plays the landing.</summary>
-public sealed class DishIcon : Component
+public sealed partial class DishIcon : Component
 {
     public const string TemplatePath = "widget/DishIcon";
 
@@ -16,6 +16,7 @@ public sealed class DishIcon : Component
 
     private System.Numerics.Vector3 _scale = System.Numerics.Vector3.One;
     private System.Numerics.Vector2 _position;
+    private Tweener<System.Numerics.Vector3>? _pop;
 
     public int Dish { get; private set; } = -1;
 
@@ -38,15 +39,20 @@ public sealed class DishIcon : Component
     {
         if (correct is null)
             return;
-        var c = correct;
-        c.GameObject.SetActive(true);
-        c.LocalScale = System.Numerics.Vector3.Zero;
-        Comal.Engine.Tweens.Tweening.To(() => c.LocalScale, v => c.LocalScale = v, System.Numerics.Vector3.One, 0.25f, c,
-            Comal.Engine.Tweens.TweenProperty.Scale).SetEase(Comal.Engine.Tweens.Ease.OutBack);
+        correct.GameObject.SetActive(true);
+        correct.LocalScale = System.Numerics.Vector3.Zero;
+        _pop = _pop?.Replay(System.Numerics.Vector3.One, 0.25f) ?? correct.DOScale(System.Numerics.Vector3.One, 0.25f).SetEase(Ease.OutBack);
     }
 
-    /// <summary>Sprite path of a dish's icon in its restaurant's atlas.</summary>
-    public static string SpritePath(int res, int dish) => $"Atlas/Res_{res}/dish_{dish}";
+    private static readonly Dictionary<(int Res, int Dish), string> SpritePaths = [];
+
+    /// <summary>Sprite path of a dish's icon in its restaurant's atlas (made once per dish, icons are set on every serve).</summary>
+    public static string SpritePath(int res, int dish)
+    {
+        if (!SpritePaths.TryGetValue((res, dish), out var path))
+            SpritePaths[(res, dish)] = path = $"Atlas/Res_{res}/dish_{dish}";
+        return path;
+    }
 
     public void SetDish(int res, int dish)
     {

@@ -10,25 +10,17 @@ public sealed partial class FinishAnimCtrl
     /// <summary>The bin of each restaurant; element r - 1 is restaurant r's.</summary>
     [Serialized] public RectTransform[] RubbishPos = [];
 
+    private readonly Dictionary<GameObject, CoinFlight> _coinFlights = [];
+
     /// <summary>A coin flies along a curve to a counter in 1 s of unscaled time, so it lands during a pause too.</summary>
     public void FlyCoin(Vector3 from, Vector3 to)
     {
         if (AnimPool is null)
             return;
         var coin = AnimPool.Spawn(FlyCoinPath);
-        var t = coin.Transform;
-        t.Position = from;
-        var control = (from + to) * 0.5f + new Vector3(-220, 160, 0);
-        var progress = 0f;
-        Tweening.To(() => progress, v =>
-            {
-                progress = v;
-                var u = 1 - v;
-                t.Position = u * u * from + 2 * u * v * control + v * v * to;
-                t.LocalScale = Vector3.One * (1f - 0.35f * v);
-            }, 1f, 1f, t, TweenProperty.FirstCustom)
-            .SetEase(Ease.InOutSine).SetUpdate(true)
-            .OnComplete(() => AnimPool.Despawn(coin));
+        if (!_coinFlights.TryGetValue(coin, out var flight))
+            _coinFlights[coin] = flight = new CoinFlight(coin, AnimPool);
+        flight.Fly(from, to);
     }
 
     /// <summary>The discard flight: the dish icon flies from startPos to restaurant hallIndex's bin in 0.3 s.</summary>

@@ -50,8 +50,10 @@ public sealed class HallSceneManager : Component
         CtrlBgShow(GlobalData.CurrentRes);
         ShowResBoard(GlobalData.CurrentRes);
         KitchenLevel.Current = new HallKitchenLevel(this);
+        LevelPreload.Run();
         OrdersGenerator!.OnInit();
         OrderCanvas?.OnInit();
+        LevelPreload.FillPools(this);
         if (!data.FinishResOneGuide && Tutorial is not null)
         {
             Tutorial.GameObject.SetActive(true);

@@ -16,6 +16,10 @@ public static class LevelPools
         return go;
     }
 
+    /// <summary>Fills the pool with parked instances of the template at path, up to count in all.</summary>
+    public static void Prewarm(this UIPool pool, string path, int count) =>
+        pool.Prewarm(Template.Load(path) ?? throw new InvalidOperationException($"no template at \"{path}\""), count);
+
     /// <summary>Parks an instance; instances the pool did not hand out are left alone.</summary>
     public static void Despawn(this UIPool pool, GameObject go) => pool.Despawn(go, false);
 }

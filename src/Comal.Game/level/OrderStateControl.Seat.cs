@@ -9,6 +9,7 @@ public sealed partial class OrderStateControl
     private const float IconSpacing = 76f;
 
     private PatienceBand _band = PatienceBand.Keep;
+    private Tweener<Vector3>? _bubbleTween;
 
     internal void PlayBubble(bool show)
     {
@@ -21,8 +22,8 @@ public sealed partial class OrderStateControl
             bubble.LocalScale = end;
             return;
         }
-        Tweening.To(() => bubble.LocalScale, v => bubble.LocalScale = v, end, show ? 0.25f : 0.15f, bubble, TweenProperty.Scale)
-            .SetEase(show ? Ease.OutBack : Ease.InQuad);
+        var seconds = show ? 0.25f : 0.15f;
+        _bubbleTween = (_bubbleTween?.Replay(end, seconds) ?? bubble.DOScale(end, seconds)).SetEase(show ? Ease.OutBack : Ease.InQuad);
     }
 
     internal void SetBar(PatienceBand band, float fill)

@@ -74,7 +74,12 @@ public sealed partial class OrderStateControl : Component
     public void FireEvent(int eventId, object? userdata) => _fsm?.FireEvent(this, eventId, userdata);
 
     /// <summary>The served dish of the current order's slot has landed.</summary>
-    public void HideCutFinishedDish(int dictKey) => FireEvent(HideOneDishInOrderShowState, dictKey);
+    public void HideCutFinishedDish(int dictKey) => FireEvent(HideOneDishInOrderShowState, Boxed(dictKey));
+
+    // Slots travel as event data; the small ones are boxed once, not at every landing.
+    private static readonly object[] SlotBoxes = [.. Enumerable.Range(0, 16).Select(static i => (object)i)];
+
+    private static object Boxed(int slot) => slot >= 0 && slot < SlotBoxes.Length ? SlotBoxes[slot] : slot;
 
     /// <summary>A served dish landed; ignored when the order it was served to has already left.</summary>
     public void HideCutFinishedDish(int dictKey, int orderSerial)
@@ -93,7 +98,7 @@ public sealed partial class OrderStateControl : Component
         if (fly is null)
             HideCutFinishedDish(slot, serial);
         else
-            fly.DoFinishAnim(dishId, startPos, target, () => HideCutFinishedDish(slot, serial));
+            fly.DoFinishAnim(dishId, startPos, target, this, slot, serial);
     }
 
     protected override void OnDestroy()

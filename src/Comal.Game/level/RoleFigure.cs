@@ -1,6 +1,8 @@
+using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.Time;
+using Comal.Engine.Tweens;
 using Comal.Engine.UI;
 
 /// <summary>
@@ -17,6 +19,11 @@ public sealed class RoleFigure : Component
 
     private bool _walking;
     private float _time;
+    private Tweener<Vector3>? _walk;
+    private Action<RoleFigure>? _walked;
+
+    /// <summary>The seat (0-based) the customer walks to or sits at.</summary>
+    public int Seat { get; set; }
 
     public string Motion => _walking ? "Walk" : "Idle";
 
@@ -27,6 +34,18 @@ public sealed class RoleFigure : Component
         if (!_walking && body is not null && idleSprite is not null)
             body.Sprite = idleSprite;
     }
+
+    /// <summary>
+    /// Walks the figure at an even pace to a world position, then tells walked; game time. Every walk of a figure
+    /// replays its one tween.
+    /// </summary>
+    public void WalkTo(Vector3 target, float seconds, Action<RoleFigure> walked)
+    {
+        _walked = walked;
+        _walk = _walk?.Replay(target, seconds) ?? Transform.DOMove(target, seconds).SetEase(Ease.Linear).OnComplete(Walked);
+    }
+
+    private void Walked() => _walked?.Invoke(this);
 
     protected override void OnEnable()
     {

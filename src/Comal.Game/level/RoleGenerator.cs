@@ -29,7 +29,14 @@ public sealed class RoleGenerator : Component
     /// <summary>Taken seat (0-based) to the figure seated or walking there.</summary>
     public Dictionary<int, GameObject> CutRolesDict = new();
 
+    /// <summary>The template of each look; element look - 1 is look's.</summary>
+    public static readonly string[] RolePaths = [.. Enumerable.Range(1, 8).Select(look => $"Role/Role_{look}")];
+
     public Routine? role_gen_rou;
+    private readonly WaitForSeconds _beforeArrival = new(1f);
+    private readonly WaitForSeconds _betweenArrivals = new(5f);
+    private Action<RoleFigure>? _arrived;
+    private Action<RoleFigure>? _left;
     public List<int> randomPool = [1, 2, 3, 4, 5, 6, 7, 8];
     public Queue<int> randomPoolSub = new();
 
@@ -61,10 +68,10 @@ public sealed class RoleGenerator : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return _beforeArrival;
             GenerateOneRole();
             if (!GlobalData.IsFirstTutorialLevel())
-                yield return new WaitForSeconds(5f);
+                yield return _betweenArrivals;
         }
     }
 
@@ -76,7 +83,7 @@ public sealed class RoleGenerator : Component
             || DynRolesPosDictKeyList.Count == 0)
             return;
         var look = RandomRole();
-        var figure = level._RolesPool.Spawn($"Role/Role_{look}", level.RolesHolder);
+        var figure = level._RolesPool.Spawn(RolePaths[look - 1], level.RolesHolder);
         var t = figure.Transform;
         var from = GameRandom.Value < 0.5f ? leftPos : rightPos;
         if (from is not null)
@@ -89,13 +96,17 @@ public sealed class RoleGenerator : Component
         var target = DynRolesPosDict[seat] with { Z = 0 };
         curGenNum++;
         Play(figure, "Walk");
-        Tweening.To(() => t.Position, v => t.Position = v, target, Config.Ins.CustomerComeInTime, t, Comal.Engine.Tweens.TweenProperty.Position)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => Arrived(figure, seat));
+        if (figure.GetComponent<RoleFigure>() is { } body)
+        {
+            body.Seat = seat;
+            body.WalkTo(target, Config.Ins.CustomerComeInTime, _arrived ??= Arrived);
+        }
     }
 
-    private void Arrived(GameObject figure, int seat)
+    private void Arrived(RoleFigure body)
     {
+        var figure = body.GameObject;
+        var seat = body.Seat;
         Turn(figure, rightDir);
         Play(figure, "Idle");
         HallSceneManager.Ins?.OrdersGenerator?.ShowOrderContent(seat + 1, figure.GetComponent<ChangeFace>());
@@ -128,12 +139,9 @@ public sealed class RoleGenerator : Component
             return;
         var exit = GameRandom.Value < 0.5f ? leftPos ?? rightPos! : rightPos ?? leftPos!;
         var end = exit.Position;
-        var t = figure.Transform;
         Play(figure, "Walk");
         Turn(figure, end.X < 0 ? rightDir : leftDir);
-        Tweening.To(() => t.Position, v => t.Position = v, end, Config.Ins.CustomerComeInTime, t, Comal.Engine.Tweens.TweenProperty.Position)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => HallSceneManager.Ins?._RolesPool?.Despawn(figure));
+        figure.GetComponent<RoleFigure>()?.WalkTo(end, Config.Ins.CustomerComeInTime, _left ??= Left);
         var orders = HallSceneManager.Ins?.OrdersGenerator;
         if (orders is null)
             return;
@@ -145,6 +153,8 @@ public sealed class RoleGenerator : Component
             HallSceneManager.Ins?.OrderCanvas?.TopBar?.GameOver();
         }
     }
+
+    private static void Left(RoleFigure body) => HallSceneManager.Ins?._RolesPool?.Despawn(body.GameObject);
 
     /// <summary>Frees the seat of fsmId justNowEmptyIndex.</summary>
     public void UpdateDynRolesPosDictKeyList(int justNowEmptyIndex)

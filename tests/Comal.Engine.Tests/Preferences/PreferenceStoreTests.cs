@@ -117,6 +117,47 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(again.HasKey("b"));
     }
 
+    [Fact]
+    public void EverySaveWritesTheKeysThenHeldInOrder()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("m", 1);
+        store.SetInt("b", 2);
+        store.Save();
+        store.SetInt("m", 3);
+        store.SetFloat("a", 4f);
+        store.DeleteKey("b");
+        store.Save();
+        var first = File.ReadAllText(PrefsPath);
+        store.SetString("z", "5");
+        store.Save();
+
+        Assert.Equal(["a", "m"], Keys(first));
+        Assert.Equal(["a", "m", "z"], Keys(File.ReadAllText(PrefsPath)));
+        Assert.Equal(3, new PreferenceStore(PrefsPath).GetInt("m"));
+        Assert.Equal(4f, new PreferenceStore(PrefsPath).GetFloat("a"));
+    }
+
+    [Fact]
+    public void ASaveRemakesAFolderRemovedSinceTheLastOne()
+    {
+        var path = Path.Combine(_dir, "sub", "prefs.json");
+        var store = new PreferenceStore(path);
+        store.SetInt("a", 1);
+        store.Save();
+        Directory.Delete(Path.Combine(_dir, "sub"), recursive: true);
+        store.SetInt("a", 2);
+
+        Assert.True(store.Save());
+        Assert.Equal(2, new PreferenceStore(path).GetInt("a"));
+    }
+
+    private static string[] Keys(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        return [.. doc.RootElement.EnumerateObject().Select(p => p.Name)];
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]

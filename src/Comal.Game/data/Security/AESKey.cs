@@ -12,6 +12,10 @@ public sealed class AESKey
 
     private static readonly Dictionary<string, AESKey> Cache = new(StringComparer.Ordinal);
 
+    // The default key of the store last asked about: every encrypted read and write asks for it.
+    private static PreferenceStore? _defaultStore;
+    private static AESKey? _default;
+
     public string key = "";
     public string iv = "";
 
@@ -26,7 +30,11 @@ public sealed class AESKey
     /// <summary>The key file of the current data directory, created on first use and read once per directory.</summary>
     private static AESKey Load(string assetName)
     {
-        var directory = Path.GetDirectoryName(PlayerPrefs.Store.FilePath)!;
+        var store = PlayerPrefs.Store;
+        var isDefault = assetName == DEFAULT_NAME;
+        if (isDefault && ReferenceEquals(store, _defaultStore) && _default is { } known)
+            return known;
+        var directory = Path.GetDirectoryName(store.FilePath)!;
         var file = Path.Combine(directory, assetName + ".json");
         lock (Cache)
         {
@@ -35,6 +43,8 @@ public sealed class AESKey
                 asset = AESKeyFile.ReadOrCreate(file);
                 Cache[file] = asset;
             }
+            if (isDefault)
+                (_defaultStore, _default) = (store, asset);
             return asset;
         }
     }
@@ -43,6 +53,9 @@ public sealed class AESKey
     internal static void ForgetCached()
     {
         lock (Cache)
+        {
             Cache.Clear();
+            (_defaultStore, _default) = (null, null);
+        }
     }
 }

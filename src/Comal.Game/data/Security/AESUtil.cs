@@ -27,8 +27,7 @@ public static class AESUtil
         var cipher = Convert.FromBase64String(base64Text);
         if (cipher.Length % 16 != 0)
             throw new CryptographicException("the ciphertext is not a whole number of blocks");
-        using var aes = Create(key);
-        var plain = aes.DecryptCbc(cipher, Encoding.UTF8.GetBytes(iv), PaddingMode.None);
+        var plain = For(key).DecryptCbc(cipher, IvBytes(iv), PaddingMode.None);
         var end = plain.Length;
         while (end > 0 && plain[end - 1] == 0)
             end--;
@@ -39,16 +38,31 @@ public static class AESUtil
 
     public static string DefaultDecrypt(string text) => Decrypt(text, AESKey.DefaultKey, AESKey.DefaultIV);
 
-    private static byte[] Cipher(byte[] plain, string key, string iv)
-    {
-        using var aes = Create(key);
-        return plain.Length == 0 ? [] : aes.EncryptCbc(plain, Encoding.UTF8.GetBytes(iv), PaddingMode.Zeros);
-    }
+    private static byte[] Cipher(byte[] plain, string key, string iv) =>
+        plain.Length == 0 ? [] : For(key).EncryptCbc(plain, IvBytes(iv), PaddingMode.Zeros);
 
-    private static Aes Create(string key)
+    // Every encrypted read and write uses the same key and IV: the cipher object and the IV's bytes are made once
+    // per thread and key, not per value.
+    [ThreadStatic] private static Aes? _aes;
+    [ThreadStatic] private static string? _aesKey;
+    [ThreadStatic] private static byte[]? _iv;
+    [ThreadStatic] private static string? _ivText;
+
+    private static Aes For(string key)
     {
+        if (_aes is not null && string.Equals(_aesKey, key, StringComparison.Ordinal))
+            return _aes;
         var aes = Aes.Create();
         aes.Key = Encoding.UTF8.GetBytes(key);
+        _aes?.Dispose();
+        (_aes, _aesKey) = (aes, key);
         return aes;
+    }
+
+    private static byte[] IvBytes(string iv)
+    {
+        if (_iv is null || !string.Equals(_ivText, iv, StringComparison.Ordinal))
+            (_iv, _ivText) = (Encoding.UTF8.GetBytes(iv), iv);
+        return _iv;
     }
 }

@@ -14,20 +14,79 @@ public static class PlayerPrefsAES
 {
     private const NumberStyles RealStyle = NumberStyles.Float | NumberStyles.AllowThousands;
 
-    public static bool hasKey(string key) => PlayerPrefs.HasKey(MD5Util.GetMD5(key));
+    // What was last written or read under each key. The cipher is fixed by the text and the key, so while the store
+    // still holds the last ciphertext a text written again unchanged (the periodic saves write every counter) needs
+    // neither the hash nor the cipher again, and a read needs no deciphering. Written and read texts are kept apart:
+    // the padding loses trailing zero characters.
+    private sealed class Known(string hashed)
+    {
+        public string Hashed { get; } = hashed;
+        public string? Written;
+        public string? ReadBack;
+        public string? Cipher;
+        public string? Key;
+        public int Int;
+        public bool HasInt;
+    }
 
-    public static void SetString(string key, string value) =>
-        PlayerPrefs.SetString(MD5Util.GetMD5(key), AESUtil.Encrypt(value, AESKey.DefaultKey, AESKey.DefaultIV));
+    private static readonly Dictionary<string, Known> KnownKeys = new(StringComparer.Ordinal);
+    private static readonly string NotText = new('\u0001', 1);
+
+    private static Known Know(string key)
+    {
+        lock (KnownKeys)
+        {
+            if (!KnownKeys.TryGetValue(key, out var known))
+                KnownKeys[key] = known = new Known(MD5Util.GetMD5(key));
+            return known;
+        }
+    }
+
+    /// <summary>Whether the store still holds the last ciphertext made or read for the entry, under the current key.</summary>
+    private static bool Holds(Known known, string aesKey) =>
+        known.Cipher is not null && ReferenceEquals(known.Key, aesKey)
+        && string.Equals(PlayerPrefs.GetString(known.Hashed, NotText), known.Cipher, StringComparison.Ordinal);
+
+    private static void Remember(Known known, string? written, string? readBack, string cipher, string aesKey)
+    {
+        known.Written = written;
+        known.ReadBack = readBack;
+        known.Cipher = cipher;
+        known.Key = aesKey;
+        known.HasInt = false;
+    }
+
+    public static bool hasKey(string key) => PlayerPrefs.HasKey(Know(key).Hashed);
+
+    public static void SetString(string key, string value)
+    {
+        var known = Know(key);
+        var aesKey = AESKey.DefaultKey;
+        if (string.Equals(known.Written, value, StringComparison.Ordinal) && Holds(known, aesKey))
+            return;
+        var cipher = AESUtil.Encrypt(value, aesKey, AESKey.DefaultIV);
+        PlayerPrefs.SetString(known.Hashed, cipher);
+        Remember(known, value, null, cipher, aesKey);
+    }
 
     /// <summary>The deciphered text under the key; a missing, empty or damaged entry gives <paramref name="opt"/>.</summary>
     public static string GetString(string key, string opt)
     {
-        var stored = PlayerPrefs.GetString(MD5Util.GetMD5(key), "");
+        var known = Know(key);
+        var stored = PlayerPrefs.GetString(known.Hashed, "");
         if (stored.Length == 0)
             return opt;
+        var aesKey = AESKey.DefaultKey;
+        if (known.ReadBack is not null && ReferenceEquals(known.Key, aesKey) && string.Equals(stored, known.Cipher, StringComparison.Ordinal))
+            return known.ReadBack;
         try
         {
-            return AESUtil.Decrypt(stored, AESKey.DefaultKey, AESKey.DefaultIV);
+            var plain = AESUtil.Decrypt(stored, aesKey, AESKey.DefaultIV);
+            if (ReferenceEquals(known.Key, aesKey) && string.Equals(stored, known.Cipher, StringComparison.Ordinal))
+                known.ReadBack = plain;
+            else
+                Remember(known, null, plain, stored, aesKey);
+            return plain;
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {
@@ -36,7 +95,15 @@ public static class PlayerPrefsAES
         }
     }
 
-    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetInt(string key, int value)
+    {
+        var known = Know(key);
+        if (known.HasInt && known.Int == value && Holds(known, AESKey.DefaultKey))
+            return;
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+        known.Int = value;
+        known.HasInt = true;
+    }
 
     public static void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 

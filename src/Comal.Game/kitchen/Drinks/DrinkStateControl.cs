@@ -22,6 +22,9 @@ public sealed class DrinkStateControl : Component
     public RectTransform[] JuicesTransformsArr = [];
     public readonly List<RectTransform> cutActiveDrink = [];
     private Tween? _making;
+    private readonly Dictionary<RectTransform, ScalePulse> _pulses = [];
+    private Action? _cupTaken;
+    private int _tapped;
 
     public bool IsMaking => _making is { IsActive: true, IsComplete: false };
 
@@ -74,9 +77,7 @@ public sealed class DrinkStateControl : Component
             if (fill is not null)
             {
                 fill.GameObject.SetActive(true);
-                fill.LocalScale = Vector3.One;
-                Tweening.To(() => fill.LocalScale, v => fill.LocalScale = v, new Vector3(1.05f, 1.05f, 1f), 0.25f, fill, TweenProperty.Scale)
-                    .OnComplete(() => Tweening.To(() => fill.LocalScale, v => fill.LocalScale = v, Vector3.One, 0.25f, fill, TweenProperty.Scale));
+                ScalePulse.Of(_pulses, fill, settleAtRest: false).Play();
             }
             SetTappable(cup, true);
         }
@@ -88,18 +89,22 @@ public sealed class DrinkStateControl : Component
     {
         if (!IsFull(juiceIndex))
             return;
-        SearchCutJuice(juiceIndex, () =>
-        {
-            var cup = JuicesTransformsArr[juiceIndex];
-            cup.Find("EmptyImg")?.GameObject.SetActive(true);
-            cup.Find("FillImg")?.GameObject.SetActive(false);
-            SetTappable(cup, false);
-            KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
-            KitchenLevel.Current.PlaySfx("Audio/DrinkClick");
-            // One ring at a time, so every refill takes the whole making time.
-            if (!IsMaking)
-                StartMaking();
-        });
+        _tapped = juiceIndex;
+        SearchCutJuice(juiceIndex, _cupTaken ??= CupTaken);
+    }
+
+    // The serve search calls it at once when an order takes the juice of the tapped cup.
+    private void CupTaken()
+    {
+        var cup = JuicesTransformsArr[_tapped];
+        cup.Find("EmptyImg")?.GameObject.SetActive(true);
+        cup.Find("FillImg")?.GameObject.SetActive(false);
+        SetTappable(cup, false);
+        KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
+        KitchenLevel.Current.PlaySfx("Audio/DrinkClick");
+        // One ring at a time, so every refill takes the whole making time.
+        if (!IsMaking)
+            StartMaking();
     }
 
     public void SearchCutJuice(int juiceIndex, Action findIt)

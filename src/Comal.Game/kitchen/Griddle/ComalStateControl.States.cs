@@ -10,6 +10,10 @@ public sealed partial class ComalStateControl
 
     public sealed class ComalEmptyState : ComalStateBase
     {
+        private readonly FsmEventHandler<ComalStateControl> _toCooking;
+
+        public ComalEmptyState() => _toCooking = OnChageToCooking;
+
         protected override void OnEnter(IFsm<ComalStateControl> fsm)
         {
             var slot = fsm.Owner;
@@ -20,11 +24,11 @@ public sealed partial class ComalStateControl
                 slot.buttonSelf.interactable = false;
             slot.timerImgObj?.SetActive(false);
             EventCenter.Broadcast(EventDefine.AddComalIndex, slot.GroupName, slot.fsmId);
-            SubscribeEvent((int)FsmEventID.Transform2Cooking, OnChageToCooking);
+            SubscribeEvent((int)FsmEventID.Transform2Cooking, _toCooking);
         }
 
         protected override void OnLeave(IFsm<ComalStateControl> fsm, bool isShutdown) =>
-            UnsubscribeEvent((int)FsmEventID.Transform2Cooking, OnChageToCooking);
+            UnsubscribeEvent((int)FsmEventID.Transform2Cooking, _toCooking);
 
         private void OnChageToCooking(IFsm<ComalStateControl> fsm, object? sender, object? userData) =>
             ChangeState<ComalCookingState>(fsm);
@@ -32,19 +36,27 @@ public sealed partial class ComalStateControl
 
     public sealed class ComalCookingState : ComalStateBase
     {
+        private readonly Action _cooked;
+        private IFsm<ComalStateControl>? _fsm;
+
+        public ComalCookingState() => _cooked = Cooked;
+
         protected override void OnEnter(IFsm<ComalStateControl> fsm)
         {
+            _fsm = fsm;
             var slot = fsm.Owner;
             Show(slot.cooking, true);
             if (slot.cooking is not null)
                 slot.AddAnimation(slot.cooking.GameObject);
             slot.timerImgObj?.SetActive(true);
-            slot.timerImg?.FillTimerImgGreen(slot.cookingTime, () =>
-            {
-                if (!fsm.IsDestroyed && fsm.CurrentState == this)
-                    ChangeState<ComalCookFinishState>(fsm);
-            });
+            slot.timerImg?.FillTimerImgGreen(slot.cookingTime, _cooked);
             KitchenLevel.Current.PlaySfx("Audio/kao2");
+        }
+
+        private void Cooked()
+        {
+            if (_fsm is { IsDestroyed: false } fsm && fsm.CurrentState == this)
+                ChangeState<ComalCookFinishState>(fsm);
         }
 
         protected override void OnLeave(IFsm<ComalStateControl> fsm, bool isShutdown) => Show(fsm.Owner.cooking, false);
@@ -52,8 +64,16 @@ public sealed partial class ComalStateControl
 
     public sealed class ComalCookFinishState : ComalStateBase
     {
+        private readonly Action _tap;
+        private readonly Action _burnt;
         private Tween? _tweener;
         private IFsm<ComalStateControl>? _fsm;
+
+        public ComalCookFinishState()
+        {
+            _tap = OnFinishedFoodClick;
+            _burnt = Burnt;
+        }
 
         protected override void OnEnter(IFsm<ComalStateControl> fsm)
         {
@@ -65,23 +85,25 @@ public sealed partial class ComalStateControl
             if (slot.buttonSelf is not null)
             {
                 slot.buttonSelf.interactable = true;
-                slot.buttonSelf.onClick.AddListener(OnFinishedFoodClick);
+                slot.buttonSelf.onClick.AddListener(_tap);
             }
-            slot.OnButtonClick += OnFinishedFoodClick;
+            slot.OnButtonClick += _tap;
             if (GlobalData.Ins?.FinishResOneGuide == true)
-                _tweener = slot.timerImg?.FillTimerImgYellowCanStop(cookFinishToBlackTime, () =>
-                {
-                    if (!fsm.IsDestroyed && fsm.CurrentState == this)
-                        ChangeState<ComalBlackState>(fsm);
-                });
+                _tweener = slot.timerImg?.FillTimerImgYellowCanStop(cookFinishToBlackTime, _burnt);
+        }
+
+        private void Burnt()
+        {
+            if (_fsm is { IsDestroyed: false } fsm && fsm.CurrentState == this)
+                ChangeState<ComalBlackState>(fsm);
         }
 
         protected override void OnLeave(IFsm<ComalStateControl> fsm, bool isShutdown)
         {
             var slot = fsm.Owner;
             Show(slot.cookingFinish, false);
-            slot.buttonSelf?.onClick.RemoveListener(OnFinishedFoodClick);
-            slot.OnButtonClick -= OnFinishedFoodClick;
+            slot.buttonSelf?.onClick.RemoveListener(_tap);
+            slot.OnButtonClick -= _tap;
             _tweener?.Kill();
             _tweener = null;
         }

@@ -12,6 +12,7 @@ public sealed partial class ComalStateControl : Component
 {
     public const float cookFinishToBlackTime = 15f;
     public const string RubbishProTemplate = "widget/RubbishPro";
+    public const string FinishFoodClip = "Anim/FinishFoodQ_scale";
 
     [Serialized] public Image? cooking;
     [Serialized] public Image? cookingFinish;
@@ -64,7 +65,7 @@ public sealed partial class ComalStateControl : Component
     {
         if (target.GetComponent<ClipAnimation>() is not null)
             return;
-        var clip = AnimationClip.Load("Anim/FinishFoodQ_scale");
+        var clip = AnimationClip.Load(FinishFoodClip);
         if (clip is null)
             return;
         var animation = target.AddComponent<ClipAnimation>();

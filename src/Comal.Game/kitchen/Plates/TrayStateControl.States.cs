@@ -63,7 +63,7 @@ public sealed partial class TrayStateControl
         {
             var plate = fsm.Owner;
             plate.cutStateId = -1;
-            foreach (var image in (Image?[])[plate.stagePreImg, plate.originalImg, plate.stageOneImg, plate.stageTwoImg, plate.stageThreeImg, plate.stageFourImg, plate.stageFiveImg])
+            foreach (var image in plate.Layers)
                 image?.GameObject.SetActive(false);
             base.OnEnter(fsm);
         }

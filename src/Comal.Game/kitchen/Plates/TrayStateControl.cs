@@ -31,6 +31,14 @@ public sealed partial class TrayStateControl : Component
     public bool go_rubbish_pro;
     private float _timer;
 
+    private Image?[]? _layers;
+
+    /// <summary>The layers from the bread to the last topping, gathered once (the empty plate hides them all at every clear).</summary>
+    internal Image?[] Layers => _layers ??= [stagePreImg, originalImg, stageOneImg, stageTwoImg, stageThreeImg, stageFourImg, stageFiveImg];
+
+    /// <summary>The pulses of the plate's layers, replayed at every step.</summary>
+    internal readonly Dictionary<RectTransform, ScalePulse> Pulses = [];
+
     public string GroupName => Transform.Parent?.GameObject.Name ?? "";
 
     public string? CurrentStateName => _fsm?.CurrentState?.GetType().Name;

@@ -121,4 +121,52 @@ public sealed class PlayerPrefsAESTests : IDisposable
         AESKey.ForgetCached();
         Assert.Equal(12, PlayerPrefsAES.GetInt("level", 0));
     }
+
+    [Fact]
+    public void AValueWrittenAgainUnchangedLeavesTheStoreAsItWas()
+    {
+        PlayerPrefsAES.SetInt("coins", 40);
+        PlayerPrefsAES.SetString("name", "Ana");
+        var raw = (Raw("coins"), Raw("name"));
+        _data.Store.Save();
+
+        PlayerPrefsAES.SetInt("coins", 40);
+        PlayerPrefsAES.SetString("name", "Ana");
+
+        Assert.False(_data.Store.IsDirty);
+        Assert.Equal(raw, (Raw("coins"), Raw("name")));
+        Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("overwritten")]
+    [InlineData("another key file")]
+    public void AnEntryChangedUnderneathIsReadAndWrittenAfresh(string how)
+    {
+        PlayerPrefsAES.SetInt("coins", 40);
+        PlayerPrefsAES.SetString("empty", "");
+        Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
+        switch (how)
+        {
+            case "deleted":
+                PlayerPrefs.DeleteAll();
+                break;
+            case "overwritten":
+                PlayerPrefs.SetString(MD5Util.GetMD5("coins"), AESUtil.DefaultEncrypt("7"));
+                Assert.Equal(7, PlayerPrefsAES.GetInt("coins", 0));
+                break;
+            default:
+                File.Delete(Path.Combine(_data.Path, AESKey.DEFAULT_NAME + ".json"));
+                AESKey.ForgetCached();
+                break;
+        }
+
+        PlayerPrefsAES.SetInt("coins", 40);
+        PlayerPrefsAES.SetString("empty", "");
+
+        Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
+        Assert.Equal(AESUtil.DefaultEncrypt("40"), Raw("coins"));
+        Assert.True(PlayerPrefsAES.hasKey("empty"));
+    }
 }

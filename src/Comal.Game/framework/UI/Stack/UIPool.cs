@@ -23,11 +23,7 @@ public class UIPool : Component
     public GameObject Spawn(Template template)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!_templateToList.TryGetValue(template, out var list))
-        {
-            list = new UIPoolObjList();
-            _templateToList[template] = list;
-        }
+        var list = ListFor(template);
         GameObject? instance = null;
         while (list._despawned.Count > 0)
         {
@@ -46,9 +42,37 @@ public class UIPool : Component
         if (!_insToList.TryAdd(instance, list))
             throw new InvalidOperationException($"{instance.Name} was handed out twice by the pool {Name}");
         instance.SetActive(true);
-        foreach (var b in PoolBehaviours(instance))
+        var told = PoolBehaviours(instance);
+        foreach (var b in told)
             b.OnUISpawned();
+        Release(told);
         return instance;
+    }
+
+    /// <summary>
+    /// Makes parked instances until the pool holds count of the template's in all, so that the first spawns of a
+    /// scene instantiate nothing; they are made active, as a spawn makes them, and parked at once.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var list = ListFor(template);
+        while (list._spawned.Count + list._despawned.Count < count)
+        {
+            var instance = template.Instantiate(Transform, worldPositionStays: false);
+            instance.SetActive(false);
+            list._despawned.Add(instance);
+        }
+    }
+
+    private UIPoolObjList ListFor(Template template)
+    {
+        if (!_templateToList.TryGetValue(template, out var list))
+        {
+            list = new UIPoolObjList();
+            _templateToList[template] = list;
+        }
+        return list;
     }
 
     /// <summary>Takes an instance back, destroying or parking it; anything this pool did not hand out is ignored.</summary>
@@ -62,8 +86,10 @@ public class UIPool : Component
         _insToList.Remove(instance);
         if (instance.IsAlive())
         {
-            foreach (var b in PoolBehaviours(instance))
+            var told = PoolBehaviours(instance);
+            foreach (var b in told)
                 b.OnUIDespawn();
+            Release(told);
         }
         if (destroy)
         {
@@ -99,6 +125,19 @@ public class UIPool : Component
     /// <summary>The template's instances as the pool knows them, or null for a template it never saw.</summary>
     public UIPoolObjList? ListOf(Template template) => _templateToList.GetValueOrDefault(template);
 
-    // A fresh list each time: a behaviour may spawn from the same pool while it is told.
-    private static List<IUIPoolBehaviour> PoolBehaviours(GameObject instance) => instance.GetComponents<IUIPoolBehaviour>();
+    // A list of its own for each telling, as a behaviour may spawn from the same pool while it is told; the lists are reused.
+    private static readonly Stack<List<IUIPoolBehaviour>> FreeLists = new();
+
+    private static List<IUIPoolBehaviour> PoolBehaviours(GameObject instance)
+    {
+        var list = FreeLists.Count > 0 ? FreeLists.Pop() : [];
+        instance.GetComponents(list);
+        return list;
+    }
+
+    private static void Release(List<IUIPoolBehaviour> list)
+    {
+        list.Clear();
+        FreeLists.Push(list);
+    }
 }
