@@ -2,6 +2,7 @@ using Comal.Engine.Animation;
 using Comal.Engine.Audio;
 using Comal.Engine.Resources;
 using Comal.Engine.Templates;
+using _UI.Scripts_.TrayState;
 
 /// <summary>
 /// What a level loads and makes as it opens, so that its first customer, dish flight, coin and sound parse,
@@ -16,6 +17,9 @@ public static class LevelPreload
     /// <summary>Dish flights in the air at once that the pool holds from the start; more are made when needed.</summary>
     public const int DishFlights = 2;
 
+    /// <summary>Plate sparkles out at once that the pool holds from the start (each stays out 2 s).</summary>
+    public const int Sparkles = 2;
+
     private const string AudioFolder = "Audio";
     private const string MusicPrefix = "BGM";
 
@@ -27,6 +31,7 @@ public static class LevelPreload
         Template.Load(OrderPayment.TemplatePath);
         Template.Load(FinishAnimCtrl.FlyCoinPath);
         Template.Load(ComalStateControl.RubbishProTemplate);
+        Template.Load(TrayStateBase.SparkleTemplate);
         AnimationClip.Load(ComalStateControl.FinishFoodClip);
         var folder = Path.Combine(Assets.Root, AudioFolder);
         if (!Directory.Exists(folder))
@@ -57,5 +62,7 @@ public static class LevelPreload
         effects.Prewarm(OrderPayment.TemplatePath, seats.Length);
         effects.Prewarm(FinishAnimCtrl.FlyCoinPath, CoinFlights);
         effects.Prewarm(DishIcon.TemplatePath, DishFlights);
+        if (Template.Load(TrayStateBase.SparkleTemplate) is not null)
+            effects.Prewarm(TrayStateBase.SparkleTemplate, Sparkles);
     }
 }
