@@ -20,7 +20,7 @@ namespace Comal.Engine.Hosting;
 /// <item>deferred destroys;</item>
 /// <item>scene load, when one was asked for in the frame;</item>
 /// <item>layout: marked layout groups and fitters rebuild;</item>
-/// <item>end of frame: changed preferences are written, then <see cref="EndOfFramePhase"/>;</item>
+/// <item>end of frame: changed preferences are taken for writing (the disk work runs on another thread), then <see cref="EndOfFramePhase"/>;</item>
 /// <item>draw.</item>
 /// </list>
 /// The host in use on a thread is <see cref="Current"/>; static facades such as <see cref="GameTime"/> read it.
@@ -85,6 +85,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Opens the preference store in a data folder ("prefs.json") and makes it the one <see cref="PlayerPrefs"/> uses.</summary>
     public PreferenceStore UsePreferences(string dataDirectory)
     {
+        Preferences?.Flush();
         Preferences = new PreferenceStore(Path.Combine(dataDirectory, "prefs.json"));
         PlayerPrefs.Use(Preferences);
         return Preferences;
@@ -145,6 +146,8 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        // A save of the last frames may still be on its way to the disk; the data folder must not go before it.
+        Preferences?.Flush();
         if (_current != this)
             return;
         _current = null;

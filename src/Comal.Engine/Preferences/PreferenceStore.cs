@@ -8,7 +8,10 @@ namespace Comal.Engine.Preferences;
 /// The platform key-value store: texts, ints and floats kept in memory and written as one JSON file, atomically
 /// (temporary file, flush to disk, rename). Each entry keeps its kind; a getter of another kind reads the default.
 /// </summary>
-/// <remarks>Main thread only. The host saves it at the end of any frame in which something changed, and on pause and quit.</remarks>
+/// <remarks>
+/// Main thread only. The host saves it at the end of any frame in which something changed (the disk work on another
+/// thread), and on pause and quit (at once, waiting for any write under way).
+/// </remarks>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _entries;
@@ -83,6 +86,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store to its file now; false (and logged, the store staying dirty) when the disk refuses.</summary>
     public bool Save()
     {
+        ReportFailedWrite();
         try
         {
             _writer.Write(_entries);
@@ -92,15 +96,39 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Exception(e, "Preferences: could not save " + FilePath);
+            IsDirty = true;
             return false;
         }
     }
 
-    /// <summary>Saves when something changed since the last save; the host calls it at the end of every frame.</summary>
+    /// <summary>
+    /// Saves when something changed since the last save; the host calls it at the end of every frame. The entries
+    /// are taken as they are now and written to disk on another thread; a write that fails is logged at the next
+    /// call and the store is dirty again, so the write is tried again.
+    /// </summary>
     public void SaveIfDirty()
     {
-        if (IsDirty)
-            Save();
+        ReportFailedWrite();
+        if (!IsDirty)
+            return;
+        _writer.Queue(_entries);
+        IsDirty = false;
+    }
+
+    /// <summary>Waits until what <see cref="SaveIfDirty"/> queued is on disk; false (and logged, the store dirty) when it failed.</summary>
+    public bool Flush()
+    {
+        _writer.Flush();
+        return !ReportFailedWrite();
+    }
+
+    private bool ReportFailedWrite()
+    {
+        if (_writer.TakeFailure() is not { } failure)
+            return false;
+        Log.Exception(failure, "Preferences: could not save " + FilePath);
+        IsDirty = true;
+        return true;
     }
 
     private void Set(string key, PreferenceValue value)

@@ -6,17 +6,26 @@ using Microsoft.Win32.SafeHandles;
 namespace Comal.Engine.Preferences;
 
 /// <summary>
-/// Writes one store's file, reusing its buffer, JSON writer and sorted keys from save to save, so a save in a frame
-/// that changed one value allocates nothing but the file handle.
+/// Writes one store's file, reusing its buffers, JSON writer and sorted keys from save to save. The text is always
+/// made on the caller's thread, from the entries as they are then; the disk work (temporary file, flush to disk,
+/// rename) runs either at once or, for <see cref="Queue"/>, on a pool thread, so a frame never waits for the disk.
+/// Writes happen one at a time and in order; a queued text not yet taken is replaced by a newer one.
 /// </summary>
 internal sealed class PreferenceWriter
 {
     private readonly string _path;
     private readonly string _temp;
     private readonly string _directory;
-    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private readonly Utf8JsonWriter _json;
     private readonly List<string> _keys = [];
+    private readonly object _gate = new();
+    // The caller fills _front; _queued waits for the pool thread, which writes _back.
+    private ArrayBufferWriter<byte> _front = new(4096);
+    private ArrayBufferWriter<byte> _queued = new(4096);
+    private ArrayBufferWriter<byte> _back = new(4096);
+    private bool _hasQueued;
+    private bool _draining;
+    private Exception? _failure;
     private bool _keysStale = true;
 
     public PreferenceWriter(string path)
@@ -24,14 +33,92 @@ internal sealed class PreferenceWriter
         _path = path;
         _temp = PreferenceFile.TempPathOf(path);
         _directory = Path.GetDirectoryName(path)!;
-        _json = new Utf8JsonWriter(_buffer, PreferenceFile.WriterOptions);
+        _json = new Utf8JsonWriter(_front, PreferenceFile.WriterOptions);
     }
 
     /// <summary>The set of keys changed (not only a value): the next save sorts them again.</summary>
     public void KeysChanged() => _keysStale = true;
 
-    /// <summary>Writes the entries to the temporary file, forces it to the disk and renames it over the store's file.</summary>
+    /// <summary>Writes the entries to the temporary file, forces it to the disk and renames it over the store's file, now.</summary>
     public void Write(Dictionary<string, PreferenceValue> entries)
+    {
+        Format(entries);
+        lock (_gate)
+        {
+            // What is queued is older than this text; a write under way finishes first, so the newest lands last.
+            _hasQueued = false;
+            while (_draining)
+                Monitor.Wait(_gate);
+        }
+        WriteFile(_front.WrittenSpan);
+    }
+
+    /// <summary>Makes the text of the entries now and writes it on a pool thread; failures come back through <see cref="TakeFailure"/>.</summary>
+    public void Queue(Dictionary<string, PreferenceValue> entries)
+    {
+        Format(entries);
+        lock (_gate)
+        {
+            (_front, _queued) = (_queued, _front);
+            _hasQueued = true;
+            if (_draining)
+                return;
+            _draining = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
+    }
+
+    /// <summary>Waits until every queued text is on disk.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            while (_draining)
+                Monitor.Wait(_gate);
+        }
+    }
+
+    /// <summary>The error of the last queued write when it failed (once); null when it succeeded.</summary>
+    public Exception? TakeFailure()
+    {
+        lock (_gate)
+        {
+            var failure = _failure;
+            _failure = null;
+            return failure;
+        }
+    }
+
+    private void Drain()
+    {
+        while (true)
+        {
+            lock (_gate)
+            {
+                if (!_hasQueued)
+                {
+                    _draining = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+                (_queued, _back) = (_back, _queued);
+                _hasQueued = false;
+            }
+            Exception? failure = null;
+            try
+            {
+                WriteFile(_back.WrittenSpan);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e;
+            }
+            lock (_gate)
+                _failure = failure;
+        }
+    }
+
+    private void Format(Dictionary<string, PreferenceValue> entries)
     {
         if (_keysStale)
         {
@@ -41,13 +128,17 @@ internal sealed class PreferenceWriter
             _keys.Sort(StringComparer.Ordinal);
             _keysStale = false;
         }
-        _buffer.ResetWrittenCount();
-        _json.Reset(_buffer);
+        _front.ResetWrittenCount();
+        _json.Reset(_front);
         WriteEntries(entries);
         _json.Flush();
+    }
+
+    private void WriteFile(ReadOnlySpan<byte> text)
+    {
         try
         {
-            WriteTemp();
+            WriteTemp(text);
             File.Move(_temp, _path, overwrite: true);
         }
         catch
@@ -57,7 +148,7 @@ internal sealed class PreferenceWriter
         }
     }
 
-    private void WriteTemp()
+    private void WriteTemp(ReadOnlySpan<byte> text)
     {
         SafeFileHandle handle;
         try
@@ -71,7 +162,7 @@ internal sealed class PreferenceWriter
         }
         using (handle)
         {
-            RandomAccess.Write(handle, _buffer.WrittenSpan, 0);
+            RandomAccess.Write(handle, text, 0);
             RandomAccess.FlushToDisk(handle);
         }
     }

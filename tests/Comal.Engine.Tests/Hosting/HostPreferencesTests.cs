@@ -23,6 +23,8 @@ public class HostPreferencesTests : IDisposable
         Assert.False(File.Exists(file));
         new GameObject("writer").AddComponent<Writer>();
         _world.Step(3);
+        // Taken at the end of the frame, written on another thread: done once the store is flushed.
+        Assert.True(_world.Host.Preferences!.Flush());
         Assert.Equal(4, new PreferenceStore(file).GetInt("frame"));
     }
 

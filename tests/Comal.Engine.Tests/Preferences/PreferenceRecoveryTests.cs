@@ -99,4 +99,39 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.True(store.Save());
         Assert.False(store.IsDirty);
     }
+
+    [Fact]
+    public void AQueuedSaveThatFailsIsLoggedOnTheCallersThreadAndTriedAgain()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        var errors = new List<(int Thread, string Text)>();
+        void OnLog(Comal.Engine.Diagnostics.LogLevel level, string text)
+        {
+            if (text.Contains(PrefsPath))
+                errors.Add((Environment.CurrentManagedThreadId, text));
+        }
+        Comal.Engine.Diagnostics.Log.Written += OnLog;
+        try
+        {
+            store.SetInt("a", 1);
+            Directory.CreateDirectory(PrefsPath + ".tmp");
+            store.SaveIfDirty();
+            Assert.False(store.IsDirty);
+
+            Assert.False(store.Flush());
+            Assert.True(store.IsDirty);
+            Assert.Equal([Environment.CurrentManagedThreadId], errors.Select(e => e.Thread));
+
+            Directory.Delete(PrefsPath + ".tmp");
+            store.SaveIfDirty();
+            Assert.True(store.Flush());
+            Assert.False(store.IsDirty);
+            Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("a"));
+            Assert.Single(errors);
+        }
+        finally
+        {
+            Comal.Engine.Diagnostics.Log.Written -= OnLog;
+        }
+    }
 }

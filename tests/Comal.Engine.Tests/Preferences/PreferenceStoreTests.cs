@@ -91,6 +91,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.IsDirty);
         store.SaveIfDirty();
         Assert.False(store.IsDirty);
+        Assert.True(store.Flush());
         Assert.True(File.Exists(PrefsPath));
 
         store.SetInt("a", 1);
@@ -100,6 +101,44 @@ public sealed class PreferenceStoreTests : IDisposable
         store.DeleteKey("a");
         Assert.True(store.IsDirty);
         Assert.False(store.HasKey("a"));
+    }
+
+    [Fact]
+    public void AQueuedSaveHoldsTheEntriesAsTheyWereWhenItWasTaken()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("a", 1);
+        store.SaveIfDirty();
+        store.SetInt("a", 2);
+        Assert.True(store.Flush());
+        Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("a"));
+        Assert.True(store.IsDirty);
+        store.SaveIfDirty();
+        Assert.True(store.Flush());
+        Assert.Equal(2, new PreferenceStore(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
+    public void QueuedAndImmediateSavesLandInTheOrderTheyWereMade()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        for (var i = 0; i < 300; i++)
+        {
+            store.SetInt("n", i);
+            if (i % 7 == 0)
+                Assert.True(store.Save());
+            else
+                store.SaveIfDirty();
+        }
+        Assert.True(store.Flush());
+        Assert.Equal(299, new PreferenceStore(PrefsPath).GetInt("n"));
+        store.SetInt("n", 300);
+        store.SaveIfDirty();
+        store.SetInt("n", 301);
+        Assert.True(store.Save());
+        Assert.True(store.Flush());
+        Assert.Equal(301, new PreferenceStore(PrefsPath).GetInt("n"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
     }
 
     [Fact]

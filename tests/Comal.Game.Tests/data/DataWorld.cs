@@ -76,12 +76,13 @@ public sealed class DataWorld : IDisposable
     }
 
     /// <summary>
-    /// Ends the frame (which writes changed preferences, as the engine does), then starts a new world on the same
-    /// data folder and boots it: the next run after the process was killed, with no save of its own.
+    /// Ends the frame (which writes changed preferences, as the engine does) and lets its write land, then starts a
+    /// new world on the same data folder and boots it: the next run after the process was killed, with no save of its own.
     /// </summary>
     public GlobalData Reboot()
     {
         World.Step();
+        Assert.True(World.Host.Preferences!.Flush());
         _earlier.Add(World);
         var dataDir = World.DataDir;
         World = new TestWorld();
