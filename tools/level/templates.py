@@ -291,5 +291,5 @@ write('UI/SparkleBlue.tpl.json', n('SparkleBlue', size=[0, 0], comps=[
     {'type': 'AutoDespawn', 'time': 2}] + particles(BLUE_SPARK, 0, [[0, 6]], [0.45, 0.7], [90, 200], [30, 48],
                                                     ['#ffffff', '#bff0ff'], 61, radius=30, gravity=-200, sizes=POP,
                                                     PlayOnAwake=True), kids=[
-    n('Glint', size=[0, 0], comps=particles(BLUE_SPARK, 0, [[0, 1]], 0.35, 0, 110, '#ffffffdd', 62, spin=(0, 0),
+    n('Glint', size=[0, 0], comps=particles(BLUE_SPARK, 0, [[0, 1]], 0.3, 0, 80, '#ffffffb0', 62, spin=(0, 0),
                                             sizes=((0, 0.3), (0.35, 1), (1, 0.4)), StartRotation=0, PlayOnAwake=True))]))
