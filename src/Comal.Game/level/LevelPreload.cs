@@ -62,7 +62,6 @@ public static class LevelPreload
         effects.Prewarm(OrderPayment.TemplatePath, seats.Length);
         effects.Prewarm(FinishAnimCtrl.FlyCoinPath, CoinFlights);
         effects.Prewarm(DishIcon.TemplatePath, DishFlights);
-        if (Template.Load(TrayStateBase.SparkleTemplate) is not null)
-            effects.Prewarm(TrayStateBase.SparkleTemplate, Sparkles);
+        effects.Prewarm(TrayStateBase.SparkleTemplate, Sparkles);
     }
 }

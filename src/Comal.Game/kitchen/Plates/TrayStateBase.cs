@@ -1,6 +1,5 @@
 using System.Numerics;
 using Comal.Engine.Objects;
-using Comal.Engine.Templates;
 using Comal.Engine.UI;
 using Tessel.Fsm;
 
@@ -11,7 +10,6 @@ public abstract class TrayStateBase : FsmState<TrayStateControl>
 {
     public const string SparkleTemplate = "UI/SparkleBlue";
     private static readonly List<Image> Images = [];
-    private bool? _hasSparkle;
 
     protected override void OnEnter(IFsm<TrayStateControl> fsm)
     {
@@ -21,9 +19,7 @@ public abstract class TrayStateBase : FsmState<TrayStateControl>
             ScalePulse.Of(plate.Pulses, image.Transform, settleAtRest: true).Play();
         Images.Clear();
         GuideSystem.Ins?.FoodGuideFunction(plate.cutStateId, GlobalData.CurrentRes);
-        // Looked up once: a missing template would otherwise be searched for on disk at every step.
-        _hasSparkle ??= Template.Load(SparkleTemplate) is not null;
-        if (plate.cutStateId != -1 && _hasSparkle == true)
+        if (plate.cutStateId != -1)
             KitchenLevel.Current.Spawn(SparkleTemplate, plate.Transform.Position + new Vector3(0, 5, 0));
     }
 }
