@@ -1,3 +1,4 @@
+using Comal.Engine.Templates;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Objects;
 using Comal.Engine.Platform;
@@ -16,10 +17,15 @@ public sealed class DataWorld : IDisposable
 
     private static readonly ClientEvent[] Watched = [EventManager.ExpChange, EventManager.LvUp, EventManager.CoinChange, EventManager.DiamondChange];
     private readonly string _previousDataDir = DataDirectory.Current;
+    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
 
     public DataWorld(bool boot = true)
     {
         World = new TestWorld();
+        // As the program has before its first frame: the stores load templates of the game's components and sprites.
+        ComponentTypes.Register(typeof(GameSetup).Assembly);
+        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(World.DataDir, "sprites"), uploader: null);
+        Comal.Engine.Resources.Assets.Register(_sprites.Loader);
         DataDirectory.Current = World.DataDir;
         NativeModule.Plugin = new DesktopPlugin();
         StartClient();
@@ -105,6 +111,7 @@ public sealed class DataWorld : IDisposable
         Client.Forget();
         Log.Written -= OnWritten;
         WallClock.UtcNow = static () => DateTime.UtcNow;
+        _sprites.Dispose();
         World.Dispose();
         foreach (var world in _earlier)
             world.Dispose();
