@@ -5,6 +5,7 @@ using Comal.Engine.Scenes;
 using Comal.Engine.Templates;
 using Comal.Engine.Time;
 using Comal.Engine.Tweens;
+using Comal.Engine.UI.Layout;
 
 namespace Comal.Engine.Hosting;
 
@@ -60,7 +61,7 @@ public sealed class EngineHost : IDisposable
     public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>The layout pass of this world's UI.</summary>
-    public UI.LayoutRebuilder Layout { get; } = new();
+    public UI.Layout.LayoutRebuilder Layout { get; } = new();
 
     /// <summary>The tweens of this world; those on an object die with it.</summary>
     public TweenManager Tweens { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Comal.Engine.Hosting;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Layout;
 
 namespace Comal.Engine.Objects;
 

@@ -18,7 +18,7 @@ public static class TemplateValues
     private static readonly ConcurrentDictionary<Type, Func<JsonElement, object?>> Converters = new()
     {
         [typeof(Color)] = ReadColor,
-        [typeof(UI.RectOffset)] = UI.RectOffset.FromJson,
+        [typeof(UI.Layout.RectOffset)] = UI.Layout.RectOffset.FromJson,
         [typeof(Rect)] = ReadRect,
     };
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.UI.Drawing;
+using Comal.Engine.UI.Layout;
 using Comal.Engine.UI.Typesetting;
 
 namespace Comal.Engine.UI;

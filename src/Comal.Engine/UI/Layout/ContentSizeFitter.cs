@@ -1,6 +1,6 @@
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>Sizes its own rectangle to the min or preferred size of what is on it (a layout group or a text).</summary>
 public sealed class ContentSizeFitter : LayoutControllerBase, ILayoutSelfController

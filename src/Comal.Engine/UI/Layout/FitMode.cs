@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>How a content size fitter sizes one axis.</summary>
 public enum FitMode

@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>The corner of a grid where the first cell sits.</summary>
 public enum GridCorner

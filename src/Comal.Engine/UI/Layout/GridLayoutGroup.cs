@@ -1,7 +1,7 @@
 using System.Numerics;
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>
 /// Places its children in cells of one size, filling rows (or columns) from a start corner. The number of

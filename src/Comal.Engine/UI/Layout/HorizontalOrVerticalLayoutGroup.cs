@@ -1,6 +1,6 @@
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>
 /// A layout group that lines its children up along one axis with spacing between them. Along that axis the

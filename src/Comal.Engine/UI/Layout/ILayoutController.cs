@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>A component that sets rectangles in the layout pass: widths first, then heights.</summary>
 public interface ILayoutController

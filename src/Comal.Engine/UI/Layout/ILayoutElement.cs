@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>
 /// Something that tells layout how big it wants to be: texts, images, layout groups and layout elements.

@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>A layout controller that places its children; their changes make it rebuild.</summary>
 public interface ILayoutGroup : ILayoutController;

@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>Lets an object opt out of its parent group's layout.</summary>
 public interface ILayoutIgnorer

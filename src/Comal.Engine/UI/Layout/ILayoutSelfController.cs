@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>A layout controller that sizes its own rectangle; it runs before the groups on the same object.</summary>
 public interface ILayoutSelfController : ILayoutController;

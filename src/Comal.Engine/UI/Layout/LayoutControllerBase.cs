@@ -2,7 +2,7 @@ using System.Numerics;
 using Comal.Engine.Hosting;
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>
 /// Shared upkeep of layout groups and size fitters: they count themselves on their rectangle so that changes

@@ -1,6 +1,6 @@
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>
 /// Overrides the sizes layout reads for its object (a negative value leaves a size to the other elements),

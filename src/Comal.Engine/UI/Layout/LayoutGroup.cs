@@ -1,7 +1,7 @@
 using System.Numerics;
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>
 /// Base of the layout groups: places the active children that do not ignore layout inside its rectangle,

@@ -1,7 +1,7 @@
 using Comal.Engine.Hosting;
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>
 /// The layout pass of one host. Layout components mark their rectangle when an input changes; the pass runs

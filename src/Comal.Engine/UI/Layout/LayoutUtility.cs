@@ -1,6 +1,6 @@
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>Reads the layout sizes of a rectangle from the layout elements on its object.</summary>
 public static class LayoutUtility

@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>An edge of a parent rectangle that a child is inset from.</summary>
 public enum RectEdge

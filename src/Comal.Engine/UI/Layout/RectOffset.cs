@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Layout;
 
 /// <summary>Insets from the four edges of a rectangle, in reference pixels; templates write [left, right, top, bottom].</summary>
 public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)

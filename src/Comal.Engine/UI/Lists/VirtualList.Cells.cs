@@ -1,6 +1,7 @@
 using Comal.Engine.Objects;
+using Comal.Engine.UI.Layout;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Lists;
 
 public sealed partial class VirtualList
 {

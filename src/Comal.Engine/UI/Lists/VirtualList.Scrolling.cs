@@ -2,7 +2,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.UI.Widgets;
 using Comal.Engine.Time;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Lists;
 
 public sealed partial class VirtualList
 {

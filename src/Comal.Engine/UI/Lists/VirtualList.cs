@@ -1,11 +1,13 @@
 using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.Templates;
+using Comal.Engine.UI.Layout;
+using Comal.Engine.UI.Widgets;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Lists;
 
 /// <summary>
-/// A list of many items over a <see cref="UI.ScrollRect"/> that only builds cells for the lines in view, plus one
+/// A list of many items over a <see cref="UI.Widgets.ScrollRect"/> that only builds cells for the lines in view, plus one
 /// line of margin on each side. Cells leaving the view are deactivated and reused for items coming into it,
 /// and each is handed to the bind callback with the item index it now shows. The content must be a direct
 /// child of the viewport; the list sets its anchors and length.

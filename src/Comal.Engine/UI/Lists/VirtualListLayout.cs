@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Lists;
 
 /// <summary>How a virtual list arranges its items.</summary>
 public enum VirtualListLayout

@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 /// <summary>How a scroll view treats content dragged past its edges.</summary>
 public enum MovementType

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Comal.Engine.UI.Events;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 public sealed partial class ScrollRect : IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.Time;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 public sealed partial class ScrollRect
 {

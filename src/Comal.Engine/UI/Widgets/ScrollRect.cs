@@ -2,7 +2,7 @@ using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.UI.Widgets;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 /// <summary>
 /// Scrolls a content rectangle inside a viewport by dragging and by the mouse wheel, with elastic or clamped

@@ -3,7 +3,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.UI.Events;
 using Comal.Engine.UI.Widgets;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill rectangle that grows with it and a handle placed at

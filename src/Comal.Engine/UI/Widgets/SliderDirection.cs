@@ -1,4 +1,4 @@
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 /// <summary>Which way a slider's value grows.</summary>
 public enum SliderDirection

@@ -2,7 +2,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.UI.Events;
 using Comal.Engine.UI.Widgets;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 /// <summary>
 /// An on/off switch flipped by a click. Its <see cref="Checkmark"/> object is active while it is on. In a

@@ -1,6 +1,6 @@
 using Comal.Engine.Objects;
 
-namespace Comal.Engine.UI;
+namespace Comal.Engine.UI.Widgets;
 
 /// <summary>Keeps at most one of its toggles on; without <see cref="AllowSwitchOff"/> exactly one.</summary>
 public sealed class ToggleGroup : Component

@@ -1,5 +1,6 @@
 using Comal.Engine.Objects;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Layout;
 
 /// <summary>Pins its rectangle to the bottom of its parent, keeping its height.</summary>
 public sealed class SetImagePivot : Component

@@ -3,6 +3,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.Tweens;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Layout;
 
 /// <summary>
 /// The icon toast: a panel that slides in with an icon and a text, 3 s on the unscaled clock. Requests queue;

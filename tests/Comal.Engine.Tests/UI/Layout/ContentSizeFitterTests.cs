@@ -1,6 +1,7 @@
 using System.Numerics;
 using Comal.Engine.Testing;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Layout;
 using static Comal.Engine.Tests.UI.Layout.LayoutFixture;
 
 namespace Comal.Engine.Tests.UI.Layout;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Comal.Engine.Objects;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Layout;
+using Comal.Engine.UI.Lists;
+using Comal.Engine.UI.Widgets;
 
 namespace Comal.Engine.Tests.UI.Lists;
 

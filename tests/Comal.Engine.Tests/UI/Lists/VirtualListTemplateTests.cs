@@ -3,6 +3,8 @@ using Comal.Engine.Templates;
 using Comal.Engine.Testing;
 using Comal.Engine.Tests.Templates;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Layout;
+using Comal.Engine.UI.Lists;
 
 namespace Comal.Engine.Tests.UI.Lists;
 

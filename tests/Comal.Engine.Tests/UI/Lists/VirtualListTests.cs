@@ -3,6 +3,9 @@ using Comal.Engine.Testing;
 using Comal.Engine.Time;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Events;
+using Comal.Engine.UI.Layout;
+using Comal.Engine.UI.Lists;
+using Comal.Engine.UI.Widgets;
 
 namespace Comal.Engine.Tests.UI.Lists;
 

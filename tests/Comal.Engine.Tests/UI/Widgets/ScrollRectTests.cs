@@ -4,6 +4,7 @@ using Comal.Engine.Testing;
 using Comal.Engine.Time;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Events;
+using Comal.Engine.UI.Widgets;
 
 namespace Comal.Engine.Tests.UI.Widgets;
 

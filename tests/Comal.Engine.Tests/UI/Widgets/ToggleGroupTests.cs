@@ -2,6 +2,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.Testing;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Events;
+using Comal.Engine.UI.Widgets;
 
 namespace Comal.Engine.Tests.UI.Widgets;
 

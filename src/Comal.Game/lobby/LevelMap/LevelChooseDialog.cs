@@ -1,6 +1,7 @@
 using System.Globalization;
 using Comal.Engine.Objects;
 using Comal.Engine.UI;
+using Comal.Engine.UI.Lists;
 using Comal.Engine.UI.Widgets;
 using GameClient;
 using VUI;
