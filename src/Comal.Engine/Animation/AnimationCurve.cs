@@ -6,21 +6,21 @@ namespace Comal.Engine.Animation;
 /// </summary>
 public sealed class AnimationCurve
 {
-    private readonly Keyframe[] keys;
+    private readonly Keyframe[] _keys;
 
     /// <summary>Creates a curve from keys in any order; they are kept sorted by time.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        this.keys = (Keyframe[])keys.Clone();
-        Array.Sort(this.keys, static (x, y) => x.Time.CompareTo(y.Time));
+        _keys = (Keyframe[])keys.Clone();
+        Array.Sort(_keys, static (x, y) => x.Time.CompareTo(y.Time));
     }
 
     /// <summary>The keys sorted by time.</summary>
-    public ReadOnlySpan<Keyframe> Keys => keys;
+    public ReadOnlySpan<Keyframe> Keys => _keys;
 
     /// <summary>Time of the last key, or 0 for an empty curve.</summary>
-    public float Duration => keys.Length == 0 ? 0f : keys[^1].Time;
+    public float Duration => _keys.Length == 0 ? 0f : _keys[^1].Time;
 
     /// <summary>A straight line from (startTime, startValue) to (endTime, endValue).</summary>
     public static AnimationCurve Linear(float startTime, float startValue, float endTime, float endValue)
@@ -40,25 +40,25 @@ public sealed class AnimationCurve
     /// <summary>The curve's value at a time; 0 for an empty curve.</summary>
     public float Evaluate(float time)
     {
-        var count = keys.Length;
+        var count = _keys.Length;
         if (count == 0)
             return 0f;
-        if (count == 1 || time <= keys[0].Time)
-            return keys[0].Value;
-        if (time >= keys[count - 1].Time)
-            return keys[count - 1].Value;
+        if (count == 1 || time <= _keys[0].Time)
+            return _keys[0].Value;
+        if (time >= _keys[count - 1].Time)
+            return _keys[count - 1].Value;
 
         // Binary search for the segment [lo, lo + 1] that holds the time.
         int lo = 0, hi = count - 1;
         while (hi - lo > 1)
         {
             var mid = (lo + hi) >> 1;
-            if (keys[mid].Time <= time)
+            if (_keys[mid].Time <= time)
                 lo = mid;
             else
                 hi = mid;
         }
-        return Hermite(keys[lo], keys[lo + 1], time);
+        return Hermite(_keys[lo], _keys[lo + 1], time);
     }
 
     private static float Hermite(in Keyframe from, in Keyframe to, float time)

@@ -8,8 +8,8 @@ namespace Comal.Engine.Tweens;
 /// </summary>
 public sealed class JumpTweener : Tween
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
+    private readonly Func<Vector3> _getter;
+    private readonly Action<Vector3> _setter;
 
     /// <summary>Creates a jump that is not yet running; <see cref="TweenManager.Add"/> starts it.</summary>
     public JumpTweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float jumpPower, int jumps, float duration)
@@ -18,8 +18,8 @@ public sealed class JumpTweener : Tween
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         ArgumentOutOfRangeException.ThrowIfLessThan(jumps, 1);
-        this.getter = getter;
-        this.setter = setter;
+        _getter = getter;
+        _setter = setter;
         EndValue = end;
         JumpPower = jumpPower;
         Jumps = jumps;
@@ -34,7 +34,7 @@ public sealed class JumpTweener : Tween
 
     public int Jumps { get; }
 
-    protected override void Startup() => StartValue = getter();
+    protected override void Startup() => StartValue = _getter();
 
     internal override void Apply(float progress, bool callbacks)
     {
@@ -45,6 +45,6 @@ public sealed class JumpTweener : Tween
         if (eased >= 1f || eased <= 0f)
             within = 0f;
         position.Y += JumpPower * 4f * within * (1f - within);
-        setter(position);
+        _setter(position);
     }
 }

@@ -10,8 +10,8 @@ public sealed class Sequence : Tween
     private const double EndTolerance = 1e-5;
 
     private readonly List<Tween> children = [];
-    private float lastAppendAt;
-    private double shownTime;
+    private float _lastAppendAt;
+    private double _shownTime;
 
     /// <summary>Creates an empty sequence that is not yet running; <see cref="TweenManager.Add"/> starts it.</summary>
     public Sequence()
@@ -23,7 +23,7 @@ public sealed class Sequence : Tween
     public Sequence Append(Tween tween) => Place(Duration, tween, append: true);
 
     /// <summary>Adds a tween starting together with the last appended or inserted one.</summary>
-    public Sequence Join(Tween tween) => Place(lastAppendAt, tween, append: true);
+    public Sequence Join(Tween tween) => Place(_lastAppendAt, tween, append: true);
 
     /// <summary>Adds a tween starting at a time of the sequence, in seconds.</summary>
     public Sequence Insert(float at, Tween tween) => Place(at, tween, append: true);
@@ -43,7 +43,7 @@ public sealed class Sequence : Tween
         seconds = Math.Max(0f, seconds);
         foreach (var child in children)
             child.SequenceStart += seconds;
-        lastAppendAt += seconds;
+        _lastAppendAt += seconds;
         Duration += seconds;
         return this;
     }
@@ -61,9 +61,9 @@ public sealed class Sequence : Tween
     internal override void Apply(float progress, bool callbacks)
     {
         double time = progress * (double)Duration;
-        if (time >= shownTime)
+        if (time >= _shownTime)
         {
-            shownTime = time;
+            _shownTime = time;
             // Children are kept in start order, so a long step still runs them in the order they begin.
             for (var i = 0; i < children.Count && !IsKilledOrMoved(time); i++)
             {
@@ -74,7 +74,7 @@ public sealed class Sequence : Tween
             return;
         }
 
-        shownTime = time;
+        _shownTime = time;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
@@ -103,13 +103,13 @@ public sealed class Sequence : Tween
     }
 
     // A callback may kill the sequence, or restart it by completing it from inside; either way stop this pass.
-    private bool IsKilledOrMoved(double time) => !IsActive || shownTime != time;
+    private bool IsKilledOrMoved(double time) => !IsActive || _shownTime != time;
 
     private void RewindChildren()
     {
         for (var i = children.Count - 1; i >= 0; i--)
             children[i].Rewind();
-        shownTime = 0;
+        _shownTime = 0;
     }
 
     private Sequence Place(float at, Tween tween, bool append)
@@ -127,7 +127,7 @@ public sealed class Sequence : Tween
         tween.Parent = this;
         tween.SequenceStart = Math.Max(0f, at);
         if (append)
-            lastAppendAt = tween.SequenceStart;
+            _lastAppendAt = tween.SequenceStart;
         var index = children.Count;
         while (index > 0 && children[index - 1].SequenceStart > tween.SequenceStart)
             index--;

@@ -9,7 +9,7 @@ namespace Comal.Engine.Tweens;
 /// <remarks>The shown prefixes are built once when the tween starts, so typing allocates nothing per frame.</remarks>
 public sealed class TextTweener : Tween
 {
-    private readonly Action<string> setter;
+    private readonly Action<string> _setter;
     private string[] frames = [];
     private int shown = -1;
 
@@ -19,7 +19,7 @@ public sealed class TextTweener : Tween
     {
         ArgumentNullException.ThrowIfNull(setter);
         ArgumentNullException.ThrowIfNull(text);
-        this.setter = setter;
+        _setter = setter;
         Text = text;
         RichText = richText;
     }
@@ -40,7 +40,7 @@ public sealed class TextTweener : Tween
         if (count == shown)
             return;
         shown = count;
-        setter(frames[count]);
+        _setter(frames[count]);
     }
 
     internal override void RewindContent()

@@ -4,74 +4,74 @@ public abstract partial class Tween
 {
     private void Forward(double time, bool callbacks)
     {
-        if (killed)
+        if (_killed)
             return;
         double total = TotalDuration;
         if (time > total)
             time = total;
         // Nothing new to show, unless a zero-length tween has yet to complete.
-        if (started && (completed || (time == elapsed && time < total)))
+        if (_started && (_completed || (time == _elapsed && time < total)))
             return;
-        elapsed = time;
+        _elapsed = time;
         var passTime = time - Delay;
         if (passTime < 0)
             return;
-        if (!started)
+        if (!_started)
         {
-            started = true;
+            _started = true;
             Startup();
             if (callbacks)
                 StartCallback?.Invoke();
-            if (killed)
+            if (_killed)
                 return;
         }
 
         var (pass, progress) = Locate(passTime);
-        while (loopIndex < pass)
+        while (_loopIndex < pass)
         {
-            Render(loopIndex, 1f, callbacks);
+            Render(_loopIndex, 1f, callbacks);
             if (callbacks)
                 StepCompleteCallback?.Invoke();
-            if (killed)
+            if (_killed)
                 return;
-            loopIndex++;
+            _loopIndex++;
             if (LoopType == LoopType.Restart)
                 RestartPass();
         }
         Render(pass, progress, callbacks);
-        if (killed)
+        if (_killed)
             return;
         if (callbacks)
             UpdateCallback?.Invoke();
-        if (time < total || killed)
+        if (time < total || _killed)
             return;
 
-        completed = true;
+        _completed = true;
         // Unregister first, so a tween started from the complete callback on the same property is not refused.
         if (Parent is null)
             Manager?.Unregister(this);
         if (!callbacks)
             return;
         StepCompleteCallback?.Invoke();
-        if (!killed)
+        if (!_killed)
             CompleteCallback?.Invoke();
     }
 
     private void Backward(double time)
     {
-        if (!started || killed)
+        if (!_started || _killed)
             return;
-        elapsed = Math.Max(0, time);
-        completed = false;
-        var passTime = elapsed - Delay;
+        _elapsed = Math.Max(0, time);
+        _completed = false;
+        var passTime = _elapsed - Delay;
         if (passTime < 0)
         {
-            loopIndex = 0;
+            _loopIndex = 0;
             Render(0, 0f, callbacks: false);
             return;
         }
         var (pass, progress) = Locate(passTime);
-        loopIndex = pass;
+        _loopIndex = pass;
         Render(pass, progress, callbacks: false);
     }
 
@@ -80,7 +80,7 @@ public abstract partial class Tween
     {
         var last = Loops < 0 ? int.MaxValue : Math.Max(Loops, 1) - 1;
         if (Duration <= 0f)
-            return (last == int.MaxValue ? loopIndex : last, 1f);
+            return (last == int.MaxValue ? _loopIndex : last, 1f);
         var pass = Math.Floor(passTime / Duration);
         if (pass >= last)
         {

@@ -26,12 +26,12 @@ public abstract partial class Tween
     /// <summary>Counts the runs on a manager; the manager's entry of an earlier run is stale.</summary>
     internal int Run;
 
-    private double elapsed;
-    private int loopIndex;
-    private bool started;
-    private bool completed;
-    private bool killed;
-    private bool paused;
+    private double _elapsed;
+    private int _loopIndex;
+    private bool _started;
+    private bool _completed;
+    private bool _killed;
+    private bool _paused;
 
     protected Tween(float duration)
     {
@@ -64,22 +64,22 @@ public abstract partial class Tween
     public bool IsUnscaled { get; internal set; }
 
     /// <summary>False once the tween has been killed or has completed and been removed.</summary>
-    public bool IsActive => !killed;
+    public bool IsActive => !_killed;
 
     /// <summary>Whether the tween is active, not paused and not yet complete.</summary>
-    public bool IsPlaying => !killed && !paused && !completed && (Parent is null || Parent.IsPlaying);
+    public bool IsPlaying => !_killed && !_paused && !_completed && (Parent is null || Parent.IsPlaying);
 
     /// <summary>Whether the last pass has ended.</summary>
-    public bool IsComplete => completed;
+    public bool IsComplete => _completed;
 
     /// <summary>Whether the delay is over and the start callback has run.</summary>
-    public bool HasStarted => started;
+    public bool HasStarted => _started;
 
     /// <summary>Seconds since the tween began, delay included.</summary>
-    public float Elapsed => (float)elapsed;
+    public float Elapsed => (float)_elapsed;
 
     /// <summary>Passes finished so far.</summary>
-    public int CompletedLoops => completed ? loopIndex + 1 : loopIndex;
+    public int CompletedLoops => _completed ? _loopIndex + 1 : _loopIndex;
 
     /// <summary>Delay plus all passes; infinite for endless loops.</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
@@ -88,7 +88,7 @@ public abstract partial class Tween
     public void Kill(bool complete = false)
     {
         ThrowIfNested();
-        if (killed)
+        if (_killed)
             return;
         if (complete)
             Complete();
@@ -101,12 +101,12 @@ public abstract partial class Tween
     public void Complete()
     {
         ThrowIfNested();
-        if (killed || completed)
+        if (_killed || _completed)
             return;
         if (Loops < 0)
-            Loops = loopIndex + 1;
+            Loops = _loopIndex + 1;
         Forward(TotalDuration, callbacks: true);
-        if (completed)
+        if (_completed)
             KillCore();
     }
 
@@ -114,14 +114,14 @@ public abstract partial class Tween
     public void Pause()
     {
         ThrowIfNested();
-        paused = true;
+        _paused = true;
     }
 
     /// <summary>Resumes a paused tween.</summary>
     public void Play()
     {
         ThrowIfNested();
-        paused = false;
+        _paused = false;
     }
 
     /// <summary>Captures what the tween starts from (the current value); runs once, when the delay is over.</summary>
@@ -145,12 +145,12 @@ public abstract partial class Tween
         return Easing.Evaluate(Ease, progress);
     }
 
-    internal void Advance(float delta) => Forward(elapsed + delta, callbacks: true);
+    internal void Advance(float delta) => Forward(_elapsed + delta, callbacks: true);
 
     /// <summary>Moves the tween to a time since it began, firing callbacks only when asked to and moving forward.</summary>
     internal void Goto(double time, bool callbacks)
     {
-        if (time >= elapsed)
+        if (time >= _elapsed)
             Forward(time, callbacks);
         else
             Backward(time);
@@ -159,11 +159,11 @@ public abstract partial class Tween
     /// <summary>Back to the very beginning, as if it had not yet played (start values stay captured).</summary>
     internal void Rewind()
     {
-        if (!started)
+        if (!_started)
             return;
-        elapsed = 0;
-        loopIndex = 0;
-        completed = false;
+        _elapsed = 0;
+        _loopIndex = 0;
+        _completed = false;
         RewindContent();
     }
 
@@ -178,22 +178,22 @@ public abstract partial class Tween
     {
         if (Parent is not null)
             throw new InvalidOperationException("This tween is inside a sequence; control the sequence instead.");
-        if (Manager is not null && !killed)
+        if (Manager is not null && !_killed)
             KillCore();
         Manager = null;
-        elapsed = 0;
-        loopIndex = 0;
-        started = false;
-        completed = false;
-        killed = false;
-        paused = false;
+        _elapsed = 0;
+        _loopIndex = 0;
+        _started = false;
+        _completed = false;
+        _killed = false;
+        _paused = false;
     }
 
     internal void KillCore()
     {
-        if (killed)
+        if (_killed)
             return;
-        killed = true;
+        _killed = true;
         Manager?.Unregister(this);
         OnKilled();
         KillCallback?.Invoke();
@@ -206,7 +206,7 @@ public abstract partial class Tween
 
     internal void ThrowIfLocked()
     {
-        if (started || Parent is not null)
+        if (_started || Parent is not null)
             throw new InvalidOperationException("Configure a tween before it starts and before it goes into a sequence.");
     }
 

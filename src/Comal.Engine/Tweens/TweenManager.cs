@@ -14,18 +14,18 @@ namespace Comal.Engine.Tweens;
 public sealed class TweenManager
 {
     [ThreadStatic]
-    private static TweenManager? current;
+    private static TweenManager? _current;
 
     private readonly List<Entry> running = new(64);
     private readonly List<Entry> added = [];
     private readonly Dictionary<PropertyKey, Tween> byProperty = [];
-    private bool updating;
+    private bool _updating;
 
     /// <summary>The manager the <see cref="Tweening"/> helpers use on this thread; set by the engine host.</summary>
     public static TweenManager? Current
     {
-        get => current;
-        set => current = value;
+        get => _current;
+        set => _current = value;
     }
 
     /// <summary>Running top-level tweens and sequences (children of sequences are not counted).</summary>
@@ -54,7 +54,7 @@ public sealed class TweenManager
         Register(tween);
         // A replayed tween joins at the end like a new one; the entry of its earlier run goes stale.
         tween.Run++;
-        (updating ? added : running).Add(new Entry(tween, tween.Run));
+        (_updating ? added : running).Add(new Entry(tween, tween.Run));
         return tween;
     }
 
@@ -62,9 +62,9 @@ public sealed class TweenManager
     /// <remarks>Called once per frame by the host, in the tween phase; allocates nothing.</remarks>
     public void Update(float scaledDelta, float unscaledDelta)
     {
-        if (updating)
+        if (_updating)
             throw new InvalidOperationException("TweenManager.Update is not re-entrant.");
-        updating = true;
+        _updating = true;
         var count = running.Count;
         var write = 0;
         try
@@ -90,7 +90,7 @@ public sealed class TweenManager
             running.RemoveRange(write, count - write);
             running.AddRange(added);
             added.Clear();
-            updating = false;
+            _updating = false;
         }
     }
 

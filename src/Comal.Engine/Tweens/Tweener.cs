@@ -6,10 +6,10 @@ namespace Comal.Engine.Tweens;
 /// </summary>
 public sealed class Tweener<T> : Tween
 {
-    private readonly Func<T>? getter;
-    private readonly Action<T> setter;
-    private readonly TweenMath<T> math;
-    private bool hasStart;
+    private readonly Func<T>? _getter;
+    private readonly Action<T> _setter;
+    private readonly TweenMath<T> _math;
+    private bool _hasStart;
 
     /// <summary>Creates a tween that is not yet running; <see cref="TweenManager.Add"/> starts it.</summary>
     public Tweener(Func<T>? getter, Action<T> setter, T end, float duration, TweenMath<T> math)
@@ -17,9 +17,9 @@ public sealed class Tweener<T> : Tween
     {
         ArgumentNullException.ThrowIfNull(setter);
         ArgumentNullException.ThrowIfNull(math);
-        this.getter = getter;
-        this.setter = setter;
-        this.math = math;
+        _getter = getter;
+        _setter = setter;
+        _math = math;
         EndValue = end;
     }
 
@@ -39,7 +39,7 @@ public sealed class Tweener<T> : Tween
         PrepareReplay();
         EndValue = end;
         Duration = Math.Max(0f, duration);
-        hasStart = false;
+        _hasStart = false;
         return Tweening.Manager.Add(this);
     }
 
@@ -48,20 +48,20 @@ public sealed class Tweener<T> : Tween
     {
         ThrowIfLocked();
         StartValue = start;
-        hasStart = true;
-        setter(start);
+        _hasStart = true;
+        _setter(start);
         return this;
     }
 
     protected override void Startup()
     {
-        if (hasStart)
+        if (_hasStart)
             return;
-        if (getter is null)
-            throw new InvalidOperationException("A tween without a getter needs a start value from From().");
-        StartValue = getter();
-        hasStart = true;
+        if (_getter is null)
+            throw new InvalidOperationException("A tween without a _getter needs a start value from From().");
+        StartValue = _getter();
+        _hasStart = true;
     }
 
-    internal override void Apply(float progress, bool callbacks) => setter(math.Lerp(StartValue, EndValue, EaseProgress(progress)));
+    internal override void Apply(float progress, bool callbacks) => _setter(_math.Lerp(StartValue, EndValue, EaseProgress(progress)));
 }
