@@ -6,7 +6,7 @@ using Comal.Engine.Scenes;
 /// <summary>
 /// The central game state on the persistent root: the player's persisted progress (currencies, stamina, role
 /// level and experience, counters, the tutorial flag), the current run in static fields, and built-in lookups.
-/// Setting coins, diamonds or experience here is the one place that raises their events and reports them.
+/// Setting coins, diamonds or experience here is the one place that raises their events.
 /// </summary>
 public sealed partial class GlobalData : Component
 {
@@ -80,7 +80,6 @@ public sealed partial class GlobalData : Component
         roleExp = new ESInt("roleExp", 0, true);
         maxUnlockLevelIndex = new ESInt("max_unlock_level_index", 10101, true);
         isFinishGuidance = new ESBool("isRunGuidance", false, true);
-        coinsNum.OnValueChange += OnCoinChange;
         diamondNum.OnValueChange += OnDiamondChange;
         BuildLevelIndexDict();
     }
