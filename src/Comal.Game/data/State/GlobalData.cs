@@ -49,8 +49,15 @@ public sealed partial class GlobalData : Component
     /// <summary>The 1-based level being played within <see cref="CurrentRes"/>.</summary>
     public static int CurrentLevel;
 
-    /// <summary>The current restaurant, 1..9.</summary>
+    /// <summary>The current restaurant, 1..9: the one home of the restaurant the lobby's dialogs show and the level plays.</summary>
     public static int CurrentRes = 1;
+
+    /// <summary><see cref="CurrentRes"/> as its restaurant type.</summary>
+    public static ResType CurrentRestaurant
+    {
+        get => (ResType)CurrentRes;
+        set => CurrentRes = (int)value;
+    }
 
     public static bool isInGuiding;
     public static bool isInBlackTutorial;
