@@ -13,8 +13,9 @@ public static class GameSetup
     public const string FirstScene = "Start";
 
     /// <summary>
-    /// The rewards and the lobby listen to the game state's changes. Wired when the assembly loads, before any state
-    /// exists, so every way of booting the game (the program, the test worlds, the benches) reports alike.
+    /// The rewards, the level-up dialog and the diamond counter listen to the game state's changes. Wired when the
+    /// assembly loads, before any state exists, so every way of booting the game (the program, the test worlds, the
+    /// benches) reports alike.
     /// </summary>
 #pragma warning disable CA2255 // the game's own assembly, wired before the first state exists
     [ModuleInitializer]
@@ -23,6 +24,7 @@ public static class GameSetup
     {
         GameDataReports.Listen();
         LevelUpgradeDialog.Listen();
+        DiamondNum.Listen();
     }
 
     /// <summary>Registers the scenes and component types; a language given on the command line becomes the stored choice.</summary>

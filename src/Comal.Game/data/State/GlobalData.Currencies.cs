@@ -78,10 +78,4 @@ public sealed partial class GlobalData
             GameDataEvents.RaiseExpChanged(this, value - oldExp);
         }
     }
-
-    private static void OnDiamondChange(int old, int value)
-    {
-        if (global::DiamondNum.Ins is { } counter && counter.IsAlive())
-            counter.SetDiamondNumShow(old, value);
-    }
 }

@@ -87,7 +87,6 @@ public sealed partial class GlobalData : Component
         roleExp = new ESInt("roleExp", 0, true);
         maxUnlockLevelIndex = new ESInt("max_unlock_level_index", 10101, true);
         isFinishGuidance = new ESBool("isRunGuidance", false, true);
-        diamondNum.OnValueChange += OnDiamondChange;
         BuildLevelIndexDict();
     }
 
