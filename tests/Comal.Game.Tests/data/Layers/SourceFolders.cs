@@ -20,9 +20,12 @@ public sealed class SourceFolders
     /// <param name="projectFolder">The project's folder name in the document paths, e.g. "Comal.Game".</param>
     public SourceFolders(Assembly assembly, string projectFolder)
     {
-        var pdbPath = Path.ChangeExtension(assembly.Location, ".pdb");
         using var pe = new PEReader(File.OpenRead(assembly.Location));
-        using var pdbProvider = MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(pdbPath));
+        // Beside the assembly or embedded in it, whichever the build made.
+        static Stream? Open(string path) => File.Exists(path) ? File.OpenRead(path) : null;
+        if (!pe.TryOpenAssociatedPortablePdb(assembly.Location, Open, out var provider, out _) || provider is null)
+            throw new InvalidOperationException($"no portable PDB for {assembly.Location}");
+        using var pdbProvider = provider;
         var md = pe.GetMetadataReader();
         var pdb = pdbProvider.GetMetadataReader();
         var marker = "/" + projectFolder + "/";
