@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Comal.Engine.Hosting;
 using Comal.Engine.Templates;
 
@@ -10,6 +11,21 @@ public static class GameSetup
     public static readonly (string Name, int Index)[] Scenes = [("Start", 0), ("Lobby", 1), ("Restaurant", 2)];
 
     public const string FirstScene = "Start";
+
+    /// <summary>
+    /// The rewards, the level-up dialog and the diamond counter listen to the game state's changes. Wired when the
+    /// assembly loads, before any state exists, so every way of booting the game (the program, the test worlds, the
+    /// benches) reports alike.
+    /// </summary>
+#pragma warning disable CA2255 // the game's own assembly, wired before the first state exists
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void ListenToGameData()
+    {
+        GameDataReports.Listen();
+        LevelUpgradeDialog.Listen();
+        DiamondNum.Listen();
+    }
 
     /// <summary>Registers the scenes and component types; a language given on the command line becomes the stored choice.</summary>
     public static void Install(EngineHost host, string? language = null)

@@ -154,9 +154,9 @@ public sealed partial class TopBar : Component
 
     public void ShowFinishDialog()
     {
-        var record = DataStorage.Instance!.RestaurantDatas[GlobalData.CurrentRes - 1];
+        var record = DataStorage.Instance!.CurrentRecord;
         DataStorage.Instance.laststar = record.GetLevelStars(GlobalData.CurrentLevel);
-        var result = new GameOverData((ResType)GlobalData.CurrentRes, GlobalData.CurrentLevel, curLvGetStarsNum, curLvGetMoney,
+        var result = new GameOverData(GlobalData.CurrentRestaurant, GlobalData.CurrentLevel, curLvGetStarsNum, curLvGetMoney,
             20, curLvGetTip, HallSceneManager.Ins?.OrdersGenerator?.CurFinalOrderNum ?? 0);
         FinishDialog.Show(result);
         record.SetLevelStars(GlobalData.CurrentLevel, curLvGetStarsNum);

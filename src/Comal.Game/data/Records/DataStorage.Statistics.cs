@@ -88,6 +88,9 @@ public sealed partial class DataStorage
     public List<int> ResRewardCD => resRewardCD ??=
         [.. TableFile.Rows(GetLocalJson("ResRewardCDConfig").AsObject(), "ResRewardCDConfig", "ResLevelReward").Select(row => row[1].AsInt())];
 
+    /// <summary>The minutes a restaurant's offline coins take to come back.</summary>
+    public int RewardCDMinutes(ResType res) => ResRewardCD[(int)res - 1];
+
     private static JArray Slotspin(string sheet) => TableFile.Rows(GetLocalJson("SlotspinConfig").AsObject(), "SlotspinConfig", sheet);
 
     private static Dictionary<ResType, ResExtraCoin> ReadExtraCoins()
@@ -100,9 +103,9 @@ public sealed partial class DataStorage
     }
 
     /// <summary>Opened levels (stars 0 or more) of a restaurant.</summary>
-    public int GetLevelsUnlocked(ResType res) => RestaurantDatas[(int)res - 1].GetStar();
+    public int GetLevelsUnlocked(ResType res) => Record(res).GetStar();
 
-    public int GetResTotolStars(ResType res) => RestaurantDatas[(int)res - 1].GetTotalStars();
+    public int GetResTotolStars(ResType res) => Record(res).GetTotalStars();
 
     /// <summary>Levels with at least one star over all nine records.</summary>
     public int GetTotolPassedLevels() => RestaurantDatas.Sum(r => r.GetPassedLevels());

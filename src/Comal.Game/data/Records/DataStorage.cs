@@ -25,7 +25,13 @@ public sealed partial class DataStorage : Component
 
     public bool canSign;
     public int laststar;
-    public ResType curType;
+    /// <summary>The restaurant the level map or decoration page shows: the current one.</summary>
+    public ResType curType
+    {
+        get => GlobalData.CurrentRestaurant;
+        set => GlobalData.CurrentRestaurant = value;
+    }
+
     public Dictionary<string, Vector3> positions = new();
     public Template? buLingBuLing;
 
@@ -181,6 +187,12 @@ public sealed partial class DataStorage : Component
     /// <summary>The nine restaurant records, index r - 1 for restaurant r.</summary>
     public List<RestaurantData> RestaurantDatas => restaurantDatas ??= BuildRestaurantDatas();
 
+    /// <summary>The record of a restaurant (Res_9 the lucky-game building).</summary>
+    public RestaurantData Record(ResType res) => RestaurantDatas[(int)res - 1];
+
+    /// <summary>The record of <see cref="GlobalData.CurrentRestaurant"/>.</summary>
+    public RestaurantData CurrentRecord => Record(GlobalData.CurrentRestaurant);
+
     private static List<RestaurantData> BuildRestaurantDatas()
     {
         var ads = TableFile.Rows(GetLocalJson("AdNumber").AsObject(), "AdNumber", "ResUnlockAd");
@@ -202,7 +214,7 @@ public sealed partial class DataStorage : Component
         return map;
     }
 
-    public ResTrimDatainGame GetCurResTrimDatainGame() => ResTrimUpgradeConfig[(ResType)GlobalData.CurrentRes];
+    public ResTrimDatainGame GetCurResTrimDatainGame() => ResTrimUpgradeConfig[GlobalData.CurrentRestaurant];
 
     // Reaching the lucky-game building's role level unlocks its record, written at once.
     private void OnLvUp(ClientEvent evt, object[] args)
@@ -211,7 +223,7 @@ public sealed partial class DataStorage : Component
             return;
         if (data.RoleLevel < DataController.Ins.UnlockResDatas[ResType.Res_9].lv)
             return;
-        var lucky = RestaurantDatas[8];
+        var lucky = Record(ResType.Res_9);
         lucky.isUnlock = true;
         lucky.Save();
     }

@@ -3,7 +3,7 @@ using GameClient;
 
 public sealed partial class GlobalData
 {
-    /// <summary>Coins; an assignment raises the coin change and reports it to achievements and daily tasks.</summary>
+    /// <summary>Coins; an assignment raises the client's coin change, then <see cref="GameDataEvents.CoinsChanged"/>.</summary>
     public int CoinsNum
     {
         get => coinsNum.Value;
@@ -12,13 +12,11 @@ public sealed partial class GlobalData
             var delta = value - coinsNum.Value;
             coinsNum.Value = value;
             EventManager.CoinChange.Trigger(delta);
-            AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(delta, 0, 0, RoleLevel), ResType.Res_1);
-            if (delta >= 1)
-                DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.GetCoin, delta);
+            GameDataEvents.RaiseCoinsChanged(this, delta);
         }
     }
 
-    /// <summary>Diamonds; an assignment raises the diamond change and reports it to achievements.</summary>
+    /// <summary>Diamonds; an assignment raises the client's diamond change, then <see cref="GameDataEvents.DiamondsChanged"/>.</summary>
     public int DiamondNum
     {
         get => diamondNum.Value;
@@ -27,7 +25,7 @@ public sealed partial class GlobalData
             var delta = value - diamondNum.Value;
             diamondNum.Value = value;
             EventManager.DiamondChange.Trigger(delta);
-            AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(0, delta, 0, RoleLevel), ResType.Res_1);
+            GameDataEvents.RaiseDiamondsChanged(this, delta);
         }
     }
 
@@ -69,8 +67,7 @@ public sealed partial class GlobalData
                 }
                 RoleLevel++;
                 DataStorage.Instance!.AddLvUp(is_in_gaming);
-                if (!is_in_gaming)
-                    LevelUpgradeDialog.Show();
+                GameDataEvents.RaiseRoleLevelGained(this);
                 StatEvent.RoleLevel.Trigger(new Dictionary<string, object> { ["Level"] = RoleLevel.ToString(CultureInfo.InvariantCulture) });
                 EventManager.LvUp.Trigger();
                 x -= need;
@@ -78,19 +75,7 @@ public sealed partial class GlobalData
             }
             roleExp.Value = x;
             EventManager.ExpChange.Trigger();
-            AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(0, 0, value - oldExp, RoleLevel), ResType.Res_1);
+            GameDataEvents.RaiseExpChanged(this, value - oldExp);
         }
-    }
-
-    private void OnCoinChange(int old, int value)
-    {
-        if (value >= old)
-            ModDailyTask.Ins.AddProgress(DailyTaskType.FullPocket, value - old);
-    }
-
-    private static void OnDiamondChange(int old, int value)
-    {
-        if (global::DiamondNum.Ins is { } counter && counter.IsAlive())
-            counter.SetDiamondNumShow(old, value);
     }
 }

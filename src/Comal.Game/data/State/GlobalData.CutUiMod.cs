@@ -1,9 +1,7 @@
-using Comal.Engine.Scenes;
 using VUI;
 
 public sealed partial class GlobalData
 {
     /// <summary>The stack dialogs open on in the current scene: the level's dialog stack, else the lobby's.</summary>
-    public static UIMod? GetCutUiMod() =>
-        SceneManager.GetActiveScene().BuildIndex == 2 ? ModWindowDialog.Ins : LobbyUIMod.Ins;
+    public static UIMod? GetCutUiMod() => SceneDialogStack.Current;
 }

@@ -1,5 +1,11 @@
 public sealed partial class GlobalData
 {
+    /// <summary>The one icon template of every finished dish; each icon picks its picture by restaurant and dish.</summary>
+    public const string DishIconTemplate = "widget/DishIcon";
+
+    /// <summary>The icon template of finished dish index of the current restaurant.</summary>
+    public static string OrderSpawnObj(int index) => DishIconTemplate;
+
     /// <summary>Device id of the juice machine per restaurant.</summary>
     public static readonly Dictionary<int, int> ResJuiceMachineIndex = new()
     {

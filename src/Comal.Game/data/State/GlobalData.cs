@@ -6,7 +6,7 @@ using Comal.Engine.Scenes;
 /// <summary>
 /// The central game state on the persistent root: the player's persisted progress (currencies, stamina, role
 /// level and experience, counters, the tutorial flag), the current run in static fields, and built-in lookups.
-/// Setting coins, diamonds or experience here is the one place that raises their events and reports them.
+/// Setting coins, diamonds or experience here is the one place that raises their events.
 /// </summary>
 public sealed partial class GlobalData : Component
 {
@@ -49,8 +49,15 @@ public sealed partial class GlobalData : Component
     /// <summary>The 1-based level being played within <see cref="CurrentRes"/>.</summary>
     public static int CurrentLevel;
 
-    /// <summary>The current restaurant, 1..9.</summary>
+    /// <summary>The current restaurant, 1..9: the one home of the restaurant the lobby's dialogs show and the level plays.</summary>
     public static int CurrentRes = 1;
+
+    /// <summary><see cref="CurrentRes"/> as its restaurant type.</summary>
+    public static ResType CurrentRestaurant
+    {
+        get => (ResType)CurrentRes;
+        set => CurrentRes = (int)value;
+    }
 
     public static bool isInGuiding;
     public static bool isInBlackTutorial;
@@ -80,8 +87,6 @@ public sealed partial class GlobalData : Component
         roleExp = new ESInt("roleExp", 0, true);
         maxUnlockLevelIndex = new ESInt("max_unlock_level_index", 10101, true);
         isFinishGuidance = new ESBool("isRunGuidance", false, true);
-        coinsNum.OnValueChange += OnCoinChange;
-        diamondNum.OnValueChange += OnDiamondChange;
         BuildLevelIndexDict();
     }
 

@@ -32,6 +32,15 @@ public sealed class DiamondNum : Component
             Ins = null;
     }
 
+    /// <summary>The counter in front rolls to every new diamond value; the game's setup calls it once.</summary>
+    internal static void Listen() => GameDataEvents.DiamondsChanged += OnDiamondsChanged;
+
+    private static void OnDiamondsChanged(GlobalData data, int delta)
+    {
+        if (Ins is { } counter && counter.IsAlive())
+            counter.SetDiamondNumShow(data.DiamondNum - delta, data.DiamondNum);
+    }
+
     public void SetDiamondNumShow(int oldValue, int endValue)
     {
         _winCoinsTweenTime = 1f;

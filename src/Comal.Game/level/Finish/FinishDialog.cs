@@ -105,7 +105,7 @@ public sealed partial class FinishDialog : UIBehaviour
     }
 
     private static int LevelCount() =>
-        DataStorage.Instance!.RestaurantDatas[GlobalData.CurrentRes - 1].GetLevelCount();
+        DataStorage.Instance!.CurrentRecord.GetLevelCount();
 
     private void InterFunction(bool win)
     {

@@ -7,7 +7,7 @@ using Comal.Engine.UI;
 /// <summary>The icon of one finished dish, on order bubbles and in serve flights; its child "CorrectImg" plays the landing.</summary>
 public sealed partial class DishIcon : Component
 {
-    public const string TemplatePath = "widget/DishIcon";
+    public const string TemplatePath = GlobalData.DishIconTemplate;
 
     [Serialized] public Image? icon;
 

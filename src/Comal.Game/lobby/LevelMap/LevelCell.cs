@@ -101,7 +101,7 @@ public sealed class LevelCell : Component
             guide.GuideClick(true);
         Starting = true;
         StartCoroutine(Transition(data.no));
-        var res = (int)(DataStorage.Instance?.curType ?? ResType.Res_1);
+        var res = GlobalData.CurrentRes;
         StatEvent.LevelStart.Trigger(new Dictionary<string, object>
         {
             ["Start"] = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", res, data.no),
@@ -121,7 +121,7 @@ public sealed class LevelCell : Component
             SetStep(StepTarget * Math.Clamp(curve?.Evaluate(k) ?? k * k, 0f, 1f));
             yield return null;
         }
-        GlobalData.GotoLevel((int)(levelChooseDialog?.Type ?? ResType.Res_1), level);
+        GlobalData.GotoLevel(GlobalData.CurrentRes, level);
         yield return null;
         EndTransition();
     }

@@ -27,7 +27,8 @@ public sealed class LevelChooseDialog : UIBehaviour
     [Serialized] public Button? closeBtn;
     [Serialized] public Button? taskBtn;
 
-    public ResType Type;
+    /// <summary>The restaurant shown: the current one, which showing the map sets.</summary>
+    public ResType Type => GlobalData.CurrentRestaurant;
 
     private readonly Action<ClientEvent, object[]> _onAchi;
     private readonly Action<GameObject, int> _bind;
@@ -63,12 +64,10 @@ public sealed class LevelChooseDialog : UIBehaviour
 
     public override void OnUIShow(object?[] args)
     {
-        Type = args.Length > 0 && args[0] is ResType res ? res : ResType.Res_1;
-        var storage = DataStorage.Instance!;
-        storage.curType = Type;
+        GlobalData.CurrentRestaurant = args.Length > 0 && args[0] is ResType res ? res : ResType.Res_1;
         if (Type == ResType.Res_1)
             RaiseGuide();
-        _levels = storage.RestaurantDatas[(int)Type - 1].levelStars;
+        _levels = DataStorage.Instance!.Record(Type).levelStars;
         simpleScroller?.SetItems(_levels.Count, _bind);
         if (resName is not null)
             resName.Content = LocalizedUtil.T(string.Format(CultureInfo.InvariantCulture, "ResName_{0}", (int)Type));
@@ -123,7 +122,7 @@ public sealed class LevelChooseDialog : UIBehaviour
     /// <summary>Scrolls so that the level played last is the first visible cell.</summary>
     public void Moveto()
     {
-        var last = DataStorage.Instance!.RestaurantDatas[(int)Type - 1].GetLastLevel();
+        var last = DataStorage.Instance!.Record(Type).GetLastLevel();
         simpleScroller?.ScrollTo(last - 1);
     }
 

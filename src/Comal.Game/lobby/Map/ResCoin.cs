@@ -17,7 +17,7 @@ public sealed class ResCoin : Component
     {
         if (image is not null)
             image.Enabled = false;
-        resData = DataStorage.Instance?.RestaurantDatas[(int)type - 1];
+        resData = DataStorage.Instance?.Record(type);
     }
 
     protected override void Update()

@@ -45,7 +45,7 @@ public sealed class RestaurantItem : Component, IPointerClickHandler
         return found;
     }
 
-    private RestaurantData Record => DataStorage.Instance!.RestaurantDatas[(int)type - 1];
+    private RestaurantData Record => DataStorage.Instance!.Record(type);
 
     protected override void Awake()
     {

@@ -49,7 +49,7 @@ public sealed partial class StartDialog
             return;
         if (record.coinTimeStamp - WallClock.UtcTicks > 0)
             return;
-        record.SetCoinTimeStamp(DataStorage.Instance!.ResRewardCD[(int)type - 1] * TicksPerMinute);
+        record.SetCoinTimeStamp(DataStorage.Instance!.RewardCDMinutes(type) * TicksPerMinute);
         record.Save();
         data.CoinsNum += dailyCoin;
         FlyCoin();

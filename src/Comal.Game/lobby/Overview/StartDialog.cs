@@ -64,7 +64,9 @@ public sealed partial class StartDialog : UIBehaviour
     [Serialized] public Button? enterBtn;
     [Serialized] public Button? closeBtn;
 
-    public ResType type;
+    /// <summary>The restaurant shown: the current one, which showing the overview sets.</summary>
+    public ResType type => GlobalData.CurrentRestaurant;
+
     public RestaurantData? resData;
     public ResTrimData? resTrimData;
     public ResTrimDatainGame? resTrimDatainGame;
@@ -86,11 +88,10 @@ public sealed partial class StartDialog : UIBehaviour
     public override void OnUIShow(object?[] args)
     {
         RaiseGuide();
-        type = args.Length > 0 && args[0] is ResType res ? res : ResType.Res_1;
+        GlobalData.CurrentRestaurant = args.Length > 0 && args[0] is ResType res ? res : ResType.Res_1;
         var storage = DataStorage.Instance!;
-        resData = storage.RestaurantDatas[(int)type - 1];
-        totalTime4Bar = storage.ResRewardCD[(int)type - 1] * 60f;
-        GlobalData.CurrentRes = (int)type;
+        resData = storage.Record(type);
+        totalTime4Bar = storage.RewardCDMinutes(type) * 60f;
         resTrimData = DataController.Ins.ResTrimUpgradeConfig.GetValueOrDefault(type);
         resTrimDatainGame = storage.ResTrimUpgradeConfig.GetValueOrDefault(type);
         if (resName is not null)

@@ -42,6 +42,16 @@ public sealed class LevelUpgradeDialog : UIBehaviour
         GlobalData.GetCutUiMod()?.Overlay(["UI/AlphaBG", ITEM_NAME]);
     }
 
+    /// <summary>Shows the dialog for each role level gained outside a level; the game's setup calls it once.</summary>
+    internal static void Listen() => GameDataEvents.RoleLevelGained += OnRoleLevelGained;
+
+    // Inside a level the gain waits for the level's end (the stored flag), so only the lobby opens it at once.
+    private static void OnRoleLevelGained(GlobalData data)
+    {
+        if (!data.is_in_gaming)
+            Show();
+    }
+
     /// <summary>Forgets the count (tests).</summary>
     public static void Reset() => ShowCount = 0;
 
