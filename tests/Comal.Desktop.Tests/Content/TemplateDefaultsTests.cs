@@ -17,17 +17,9 @@ public sealed class TemplateDefaultsTests
 {
     private static readonly JsonElement Table = LoadTable();
 
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Comal.sln")))
-                return dir.FullName;
-        throw new DirectoryNotFoundException("the repository root (Comal.sln)");
-    }
-
     private static JsonElement LoadTable()
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoRoot(), "tools", "shared", "template_defaults.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(GeneratorsTests.RepoRoot(), "tools", "shared", "template_defaults.json")));
         return doc.RootElement.Clone();
     }
 
