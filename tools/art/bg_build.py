@@ -1,5 +1,6 @@
 """Writes resources/ResBg/BG_up_1.svg .. BG_up_8.svg."""
 from common import svg, write
+from common import output
 import bg_frame as f
 import bg_themes_a as a
 import bg_themes_b as b
@@ -16,3 +17,4 @@ def build():
 
 if __name__ == "__main__":
     build()
+    output.finish()

@@ -3,10 +3,11 @@
 Run: python3 tools/art/build.py   (from anywhere; it finds the repository from its own path)
 """
 import os
-import shutil
 import sys
 
-sys.path.insert(0, os.path.dirname(__file__))
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "shared"))
+import output  # noqa: E402
 from svg import doc, g, smoke, circ, rect, path, line, hi, OUT, light  # noqa: E402
 from foods import COOKABLE  # noqa: E402
 import stations as S  # noqa: E402
@@ -14,25 +15,22 @@ import ingredients as I  # noqa: E402
 from menu14 import R  # noqa: E402
 import menu58  # noqa: E402,F401  (adds restaurants 5 to 8 to R)
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-RES = os.path.join(ROOT, "resources")
 CANVAS = (240, 200)
 FOOD = (200, 180)
 
 
 class Atlas:
-    """A folder of sprites. An atlas that owns its folder starts it afresh, so renamed sprites leave nothing
-    behind; one that shares it (resources/widget also holds other tools' art and templates) only overwrites."""
+    """A folder of sprites (a path from the repository root). An atlas that owns its folder has the files it did
+    not write removed, so renamed sprites leave nothing behind; one that shares it (resources/widget also holds
+    other tools' art and templates) only writes its own."""
 
     def __init__(self, folder, title, owns_folder=True):
         self.folder, self.title, self.rows = folder, title, []
-        if owns_folder and os.path.isdir(folder):
-            shutil.rmtree(folder)
-        os.makedirs(folder, exist_ok=True)
+        if owns_folder:
+            output.own_folder(folder)
 
     def put(self, name, w, h, body, what, pivot=None, border=None):
-        with open(os.path.join(self.folder, name + ".svg"), "w") as f:
-            f.write(doc(w, h, body, pivot, border))
+        output.write(f"{self.folder}/{name}.svg", doc(w, h, body, pivot, border))
         self.rows.append((name, w, h, what))
 
 
@@ -101,7 +99,7 @@ def dish_icons(a, n, r):
 
 
 def restaurant(n, r):
-    a = Atlas(os.path.join(RES, "Atlas", f"Res_{n}"), f"Atlas/Res_{n}: {r['name']}")
+    a = Atlas(f"resources/Atlas/Res_{n}", f"Atlas/Res_{n}: {r['name']}")
     for d, spec in sorted(r["devices"].items()):
         device(a, n, r, d, spec)
     for key in r["cook"]:
@@ -118,7 +116,7 @@ def restaurant(n, r):
 
 
 def kitchen():
-    a = Atlas(os.path.join(RES, "Atlas", "Kitchen"), "Atlas/Kitchen: shared kitchen pieces")
+    a = Atlas("resources/Atlas/Kitchen", "Atlas/Kitchen: shared kitchen pieces")
     a.put("bin", 180, 220, S.bin_(), "the rubbish bin", (0.5, 0.05))
     a.put("smoke", 120, 160, smoke(60, 84, 1.0), "smoke wisp over burnt food (pivot at its foot)", (0.5, 0.1))
     a.put("timer_bg_green", 120, 120, S.ring(120, "#2e7d32", None, "#fff4de", 1, 16), "timer ring background, green form (cooking, making)")
@@ -131,7 +129,7 @@ def kitchen():
 
 
 def widget():
-    a = Atlas(os.path.join(RES, "widget"), "widget: hold-to-discard indicator", owns_folder=False)
+    a = Atlas("resources/widget", "widget: hold-to-discard indicator", owns_folder=False)
     track = S.ring(160, "#5b4636", None, "#fff4de", .92, 20) + g(S.bin_(), 50, 44, .34)
     a.put("RubbishPro_track", 160, 160, track, "hold-to-discard ring track with a small bin in the middle")
     a.put("RubbishPro", 160, 160, S.ring(160, None, "#e5533d", "#e5533d", .22, 20), "hold-to-discard fill (child \"pro\"): fill radially 0..1, starting at the top")
@@ -145,15 +143,15 @@ def write_docs(atlases):
         out.append(f"\n## {a.title}\n\n{len(a.rows)} sprites.\n\n| Sprite | Size | What |\n|---|---|---|")
         for name, w, h, what in a.rows:
             out.append(f"| `{name}` | {w}x{h} | {what} |")
-    with open(os.path.join(ROOT, "docs", "art.md"), "w") as f:
-        f.write("\n".join(out) + "\n")
+    output.write("docs/art.md", "\n".join(out) + "\n")
 
 
 if __name__ == "__main__":
-    only = [int(x) for x in sys.argv[1:]] or sorted(R)
+    only = [int(x) for x in output.args()] or sorted(R)
     atlases = [restaurant(n, R[n]) for n in only]
     atlases += [kitchen(), widget()]
     if len(only) == len(R):
         write_docs(atlases)
     for a in atlases:
         print(f"{a.title}: {len(a.rows)}")
+    output.finish()

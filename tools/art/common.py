@@ -1,8 +1,11 @@
 """Shared bits of the scene art generators: the SVG wrapper, outline colour and small shape helpers."""
-from pathlib import Path
+import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "shared"))
+import output  # noqa: E402
 
 OUT = "#4a2c1a"
-ROOT = Path(__file__).resolve().parents[2] / "resources"
 
 
 def svg(w, h, body, border=None, pivot=None, defs=""):
@@ -17,9 +20,7 @@ def svg(w, h, body, border=None, pivot=None, defs=""):
 
 
 def write(rel, text):
-    path = ROOT / rel
-    path.parent.mkdir(parents=True, exist_ok=True)
-    path.write_text(text)
+    output.write("resources/" + rel, text)
 
 
 def lin(id_, c1, c2, x2=0, y2=1):

@@ -1,5 +1,6 @@
 """Writes the nine lobby buildings resources/Atlas/Lobby/building_<n>.svg (360 x 360, each its theme)."""
 from common import OUT, svg, write, rect, circ, ell, path, g, star
+from common import output
 from lobby_parts import SW, ground, facade, door, win, awning, roof_tri, slab, sign_board, bush
 
 
@@ -150,3 +151,4 @@ def build():
 
 if __name__ == "__main__":
     build()
+    output.finish()

@@ -1,5 +1,6 @@
 """Writes the lobby's locked veil, unlockable badge, strolling figures and top-bar background."""
 from common import OUT, svg, write, rect, circ, ell, path, g, star, lin
+from common import output
 
 
 def padlock(cx, cy, s=1.0, open_=False, body="#ffc83d"):
@@ -69,3 +70,4 @@ def build():
 
 if __name__ == "__main__":
     build()
+    output.finish()

@@ -4,6 +4,7 @@ Building plots (centres, y from the top) sit beside the winding road; the buildi
 """
 import random
 from common import OUT, svg, write, rect, circ, ell, path, g
+from common import output
 
 PLOTS = [(290, 2300), (790, 2080), (290, 1830), (790, 1590), (290, 1350), (790, 1110), (290, 870), (790, 630), (540, 360)]
 ROAD = ("M540 2660 C540 2520 560 2450 540 2330 C520 2200 560 2100 540 1960 C520 1840 560 1720 540 1600 "
@@ -113,3 +114,4 @@ def build():
 
 if __name__ == "__main__":
     build()
+    output.finish()

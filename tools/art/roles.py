@@ -4,6 +4,7 @@ Every look shares one head: centre (130, 138), so the faces overlay any body. Th
 pivot at the bottom centre; the walk frames carry their own happy face, tilted with the body.
 """
 from common import OUT, svg, write, rect, circ, ell, path, g
+from common import output
 
 W, H = 260, 330
 SW = 5
@@ -180,3 +181,4 @@ def build():
 
 if __name__ == "__main__":
     build()
+    output.finish()

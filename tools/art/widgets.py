@@ -1,5 +1,6 @@
 """Writes the order bubble, the patience bar, the payment coin stack, the sparkles and the confetti piece."""
 from common import OUT, svg, write, rect, circ, ell, path, g, lin, rad, star
+from common import output
 
 
 def bubble():
@@ -82,3 +83,4 @@ def build():
 
 if __name__ == "__main__":
     build()
+    output.finish()

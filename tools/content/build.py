@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the configuration tables under resources/, the content texts into resources/<lang>/ScriptText.json and docs/content.md.
+"""Writes the configuration tables under resources/, the content texts into resources/<lang>/ScriptText.json,
+their key constants into the game's LString and docs/content.md.
 
 Run from anywhere: python3 tools/content/build.py. The design lives in design.py (kitchens, dishes,
 intro schedule), economy.py (prices, levels, goals, role curve) and rewards.py (reward tables).
@@ -7,17 +8,22 @@ intro schedule), economy.py (prices, levels, goals, role curve) and rewards.py (
 import json
 import math
 import os
+import re
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "shared"))
 
 import docs  # noqa: E402
+import output  # noqa: E402
 import economy as E  # noqa: E402
 import rewards as W  # noqa: E402
 from design import DECORATIONS, RESTAURANTS, T  # noqa: E402
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-RES = os.path.join(ROOT, "resources")
+# The key catalogue names the keys the game's code looks up by name; the content's other keys get their
+# constants in a file of their own, written here.
+CATALOGUE = "src/Comal.Game/data/Localization/LString.ScriptText.cs"
+CONSTANTS = "src/Comal.Game/data/Localization/LString.ScriptText.Content.cs"
 
 TEXTS = {}
 
@@ -39,9 +45,7 @@ def write_table(name, sheets):
             lines.append("    " + json.dumps(row, ensure_ascii=False) + comma)
         lines.append("  ]}" + ("," if i < len(names) - 1 else ""))
     lines.append("}")
-    path = os.path.join(RES, name + ".json")
-    with open(path, "w", encoding="utf-8") as f:
-        f.write("\n".join(lines) + "\n")
+    output.write(f"resources/{name}.json", "\n".join(lines) + "\n")
 
 
 def compose_dish_name(res, parts):
@@ -175,24 +179,33 @@ def reward_tables(built, need):
 def merge_texts():
     """Content texts go into the ScriptText table of each language; they win over older texts of the same key."""
     for lang in ("en", "zh", "zht"):
-        path = os.path.join(RES, lang, "ScriptText.json")
-        with open(path, encoding="utf-8") as f:
-            table = json.load(f)
+        path = f"resources/{lang}/ScriptText.json"
+        table = json.loads(output.read(path))
         for key, texts in sorted(TEXTS.items()):
             table[key] = texts[lang]
-        with open(path, "w", encoding="utf-8") as f:
-            f.write(json.dumps(table, ensure_ascii=False, indent=2) + "\n")
+        output.write(path, json.dumps(table, ensure_ascii=False, indent=2) + "\n")
+
+
+def write_constants():
+    """One constant a content key, named as the key, for the keys the catalogue does not name already."""
+    named = set(re.findall(r"const string (\w+) =", output.read(CATALOGUE)))
+    lines = ["// Written by tools/content/build.py: the content keys of the ScriptText table (dish, device, restaurant,",
+             "// decoration and older task names) that the key catalogue does not name; each constant's value is its own name.",
+             "", "public static partial class LString", "{"]
+    lines += [f'    public const string {key} = "{key}";' for key in sorted(TEXTS) if key not in named]
+    lines.append("}")
+    output.write(CONSTANTS, "\n".join(lines) + "\n")
 
 
 def main():
-    os.makedirs(RES, exist_ok=True)
     built = E.build_all()
     need = E.role_curve(built)
     per_restaurant_tables(built)
     unlock = reward_tables(built, need)
     merge_texts()
-    docs.write(os.path.join(ROOT, "docs", "content.md"), built, need, unlock, TEXTS)
-    print("tables written to", RES)
+    write_constants()
+    docs.write("docs/content.md", built, need, unlock, TEXTS)
+    output.finish()
 
 
 if __name__ == "__main__":

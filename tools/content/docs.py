@@ -1,5 +1,6 @@
 """Writes docs/content.md from the same data the tables are built from."""
 import economy as E
+import output
 import rewards as W
 from design import DECORATIONS, RESTAURANTS
 
@@ -190,5 +191,4 @@ level {E.UNLOCK_LEVEL} of restaurant n, and the unlock price is at most 72 % of 
       "name keys), `FoodName_{r}_{dish}` (dish names; no table reads them, for the order and shop art), "
       "`ResTrim{r}Name_{n}`, `AchiOldTitle_{t}`, `AchiOldDesc_{t}`, `DailyOldTitle_{t}`, `DailyOldDesc_{t}`, "
       f"`DailyOldName1_{{t}}`, `DailyOldName2_{{t}}`. {len(texts)} keys in all.\n")
-    with open(path, "w", encoding="utf-8") as f:
-        f.write("\n".join(L) + "\n")
+    output.write(path, "\n".join(L) + "\n")

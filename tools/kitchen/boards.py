@@ -6,10 +6,13 @@ pixels of the portrait screen). Names that carry meaning are fixed: a group's sl
 named Slot<k>/Plate<k> with the last child being slot 0, the group object names are the routing keys of the
 slot bus, and every board lists one item per device, in device-id order, for the level unlock row.
 """
-import json
 import os
+import sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "resources")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "shared"))
+import output  # noqa: E402
+from template_writer import write_template  # noqa: E402
+
 NAMES = {1: "One", 2: "Two", 3: "Three", 4: "Four"}
 KITCHEN_H = 640
 UNIT = 150          # griddle slot and plate pitch
@@ -364,16 +367,9 @@ def rubbish_pro():
                           "components": [img("widget/RubbishPro", Type="Filled", FillMethod="Radial360", FillOrigin=2, FillAmount=0)]}]}
 
 
-def write(path, tree):
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(tree, f, indent=1, ensure_ascii=False)
-        f.write("\n")
-
-
 if __name__ == "__main__":
-    write("UI/Kitchen/TimerRing.tpl.json", timer_ring())
-    write("widget/RubbishPro.tpl.json", rubbish_pro())
+    write_template("UI/Kitchen/TimerRing.tpl.json", timer_ring())
+    write_template("widget/RubbishPro.tpl.json", rubbish_pro())
     for n, build in ((1, hall1), (2, hall2), (3, hall3), (4, hall4)):
-        write(f"UI/Hall{NAMES[n]}Board.tpl.json", build())
+        write_template(f"UI/Hall{NAMES[n]}Board.tpl.json", build())
+    output.finish()

@@ -1,15 +1,17 @@
 """Writes the level scene and its templates (resources/Scenes/Restaurant.scene.json, Role/, widget/, UI/)."""
-import json, os
+import os, sys
 
-R = os.path.join(os.path.dirname(__file__), '..', '..', 'resources')
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', 'shared'))
+import output
+from template_writer import write_scene, write_template
+
 BROWN, CREAM, BORDER, ORANGE, GREEN, RED, GOLD = '#4a2c1a', '#fff4de', '#e0a458', '#f28c28', '#4caf50', '#e5533d', '#ffc83d'
 
 def write(path, node):
-    full = os.path.join(R, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, 'w') as f:
-        json.dump(node, f, indent=1, ensure_ascii=False)
-        f.write('\n')
+    if path.endswith('.scene.json'):
+        write_scene(path, node['roots'])
+    else:
+        write_template(path, node)
 
 def n(name, pos=None, size=None, comps=None, kids=None, **rect):
     node = {'name': name}
@@ -293,3 +295,5 @@ write('UI/SparkleBlue.tpl.json', n('SparkleBlue', size=[0, 0], comps=[
                                                     PlayOnAwake=True), kids=[
     n('Glint', size=[0, 0], comps=particles(BLUE_SPARK, 0, [[0, 1]], 0.3, 0, 80, '#ffffffb0', 62, spin=(0, 0),
                                             sizes=((0, 0.3), (0.35, 1), (1, 0.4)), StartRotation=0, PlayOnAwake=True))]))
+
+output.finish()

@@ -1,5 +1,6 @@
 """Writes the lobby's UI templates and the Lobby scene. Run from the repository root: python3 tools/lobby/templates.py"""
 from ui import *
+import output  # noqa: E402  (ui puts tools/shared on the path)
 
 TOP = (0.5, 1)
 
@@ -279,3 +280,4 @@ write("UI/LevelCell.tpl.json", level_cell())
 write("UI/LevelChooseDialog.tpl.json", level_choose())
 write("UI/LevelUpgradeDialog.tpl.json", level_up())
 write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)
+output.finish()

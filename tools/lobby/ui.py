@@ -1,8 +1,9 @@
 """Small builders for UI template nodes: rects, images, texts, buttons."""
-import json
 import os
+import sys
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "resources")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "shared"))
+from template_writer import write_scene, write_template  # noqa: E402
 BROWN = "#4a2c1a"
 CREAM = "#fff4de"
 GREEN = "#4caf50"
@@ -116,9 +117,7 @@ def ref(path):
 
 
 def write(path, root, scene=False):
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    data = {"roots": root} if scene else root
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(data, f, indent=1, ensure_ascii=False)
-        f.write("\n")
+    if scene:
+        write_scene(path, root)
+    else:
+        write_template(path, root)

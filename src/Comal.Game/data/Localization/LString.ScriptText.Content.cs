@@ -1,4 +1,5 @@
-// The content keys of the ScriptText table (dish, device, restaurant, decoration and older task names); each constant's value is its own name.
+// Written by tools/content/build.py: the content keys of the ScriptText table (dish, device, restaurant,
+// decoration and older task names) that the key catalogue does not name; each constant's value is its own name.
 
 public static partial class LString
 {
