@@ -34,7 +34,7 @@ public sealed class GameHost : IDisposable
             Engine.Random = new Random(seed);
         Engine.UsePreferences(DataDir);
 
-        Plugin = new DesktopPlugin();
+        Plugin = Options.Plugin ?? new DesktopPlugin();
         NativeModule.Plugin = Plugin;
         if (Options.SecurePrefs is { } securePrefs)
             SecurePrefs.Store = securePrefs;

@@ -38,6 +38,9 @@ public sealed record GameHostOptions
     /// <summary>The encrypted store the game's code reaches; none means the real one on the preferences.</summary>
     public ISecurePrefs? SecurePrefs { get; init; }
 
+    /// <summary>The stand-in of the native plugin; none means a new one on the data folder.</summary>
+    public DesktopPlugin? Plugin { get; init; }
+
     /// <summary>A scene loaded at once when the world is built.</summary>
     public string? Scene { get; init; }
 }
