@@ -37,6 +37,9 @@ public sealed class EngineHost : IDisposable
 {
     [ThreadStatic] private static EngineHost? _current;
 
+    // Work started from a host's thread (a task, a pool item) logs and loads through that host too.
+    private static readonly AsyncLocal<EngineHost?> Flowing = new();
+
     public EngineHost(Func<string, SceneFile?>? sceneFiles = null)
     {
         Time = new TimeState();
@@ -61,8 +64,8 @@ public sealed class EngineHost : IDisposable
 
     public static bool HasCurrent => _current is not null;
 
-    /// <summary>The host of the calling thread, or null outside any.</summary>
-    public static EngineHost? CurrentOrNull => _current;
+    /// <summary>The host of the calling thread, else of the code that started this work; null outside any.</summary>
+    public static EngineHost? CurrentOrNull => _current ?? Flowing.Value;
 
     public TimeState Time { get; }
 
@@ -135,6 +138,7 @@ public sealed class EngineHost : IDisposable
     public void MakeCurrent()
     {
         _current = this;
+        Flowing.Value = this;
         TweenManager.Current = Tweens;
     }
 
@@ -190,6 +194,8 @@ public sealed class EngineHost : IDisposable
         // A save of the last frames may still be on its way to the disk; the data folder must not go before it.
         Preferences?.Flush();
         Log.CloseFile();
+        if (Flowing.Value == this)
+            Flowing.Value = null;
         if (_current != this)
             return;
         _current = null;

@@ -71,4 +71,19 @@ public class TwoWorldsTests
         Assert.Equal("second", Assets.LoadText("Note"));
         Assert.Equal(Path.GetFullPath(second.DataDir), DataDirectory.Current);
     }
+
+    [Fact]
+    public void Work_started_from_a_world_logs_to_that_world()
+    {
+        using var first = new TestWorld();
+        using var second = new TestWorld();
+        var lines = new List<string>();
+        second.Host.Log.Written += (_, text) => lines.Add(text);
+
+        Task.Run(() => Log.Info("from a task")).Wait();
+        first.Host.MakeCurrent();
+        Task.Run(() => Log.Info("from the first world's task")).Wait();
+
+        Assert.Equal(["from a task"], lines);
+    }
 }
