@@ -1,7 +1,5 @@
-using Comal.Desktop.Art;
+using Comal.Desktop.Hosting;
 using Comal.Engine.Hosting;
-using Comal.Engine.Platform;
-using Comal.Engine.Resources;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Drawing;
 using Comal.Engine.UI.Input;
@@ -16,34 +14,26 @@ namespace Comal.Bench;
 /// </summary>
 internal sealed class HeadlessGame : IDisposable
 {
-    private readonly SpritePipeline _sprites;
+    private readonly GameHost _game;
 
     public HeadlessGame(string name)
     {
         Dir = Path.Combine(Path.GetTempPath(), $"comal-{name}-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Dir);
-        DataDirectory.Current = Dir;
-        Host = new EngineHost();
-        Host.UsePreferences(Dir);
-        GameSetup.Install(Host);
+        _game = new GameHost(new GameHostOptions { DataDir = Dir });
         var context = UiContext.For(Host);
         context.Install(Input, new NullRenderBackend());
         context.SetScreenSize(540, 960);
-        _sprites = new SpritePipeline(Path.Combine(Dir, "raster"), uploader: null);
-        Assets.Register(_sprites.Loader);
-        NativeModule.Plugin = new DesktopPlugin();
     }
 
     public string Dir { get; }
 
-    public EngineHost Host { get; }
+    public EngineHost Host => _game.Engine;
 
     public SimulatedInput Input { get; } = new();
 
     public void Dispose()
     {
-        _sprites.Dispose();
-        Host.Dispose();
+        _game.Dispose();
         try
         {
             Directory.Delete(Dir, true);

@@ -1,11 +1,7 @@
 using System.Diagnostics;
 using Comal.Desktop.Art;
+using Comal.Desktop.Hosting;
 using Comal.Desktop.Window;
-using Comal.Engine.Hosting;
-using Comal.Engine.Platform;
-using Comal.Engine.Resources;
-using Comal.Game;
-using GameClient;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -23,18 +19,15 @@ public static class LevelWindowBench
         var width = args.Length > 1 ? int.Parse(args[0]) : 540;
         var height = args.Length > 1 ? int.Parse(args[1]) : 960;
         var dir = Directory.CreateTempSubdirectory("comal-level-window-").FullName;
-        DataDirectory.Current = dir;
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "resources");
         var inDraws = 0L;
         FrameFigures figures;
-        using (var host = new EngineHost())
+        // The window brings its own art and fonts.
+        using (var game = new GameHost(new GameHostOptions { DataDir = dir, Sprites = false }))
         {
-            host.UsePreferences(dir);
-            GameSetup.Install(host);
+            var host = game.Engine;
             using var window = new GameWindow(host, width, height, Path.Combine(dir, "raster"), vsync: false);
             if (window.Width != width || window.Height != height)
                 Console.WriteLine($"level window: the display gave {window.Width}x{window.Height}, not {width}x{height}");
-            NativeModule.Plugin = new DesktopPlugin();
             var renderer = window.Renderer;
             // The host's frame inside BeginDrawing and EndDrawing, as the window runs it; the swap is in EndDrawing.
             Action begin = () =>

@@ -1,14 +1,10 @@
 using System.Diagnostics;
-using Comal.Desktop.Art;
 using Comal.Desktop.Audio;
-using Comal.Desktop.Fonts;
 using Comal.Desktop.Hosting;
 using Comal.Desktop.Window;
-using Comal.Engine.Audio;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Hosting;
 using Comal.Engine.Platform;
-using Comal.Engine.Resources;
 using Comal.Engine.Scripting;
 using Comal.Game;
 
@@ -28,68 +24,71 @@ public static class GameRunner
     public static int Run(Options options)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
-        Directory.CreateDirectory(dataDir);
-        DataDirectory.Current = dataDir;
-        Log.OpenFile(Path.Combine(dataDir, "logs", "comal.log"));
+        // Headless runs take the art's sizes and the real fonts' measures here; the window brings its own.
+        using var game = new GameHost(new GameHostOptions
+        {
+            DataDir = dataDir,
+            Seed = options.Seed,
+            Language = options.Language,
+            LogFile = true,
+            Sprites = options.Headless,
+            SpriteCache = RasterCache(dataDir),
+            RealFonts = options.Headless,
+        });
+        var host = game.Engine;
         Log.Info($"Comal starting, data in {dataDir}");
-        if (options.Seed is { } seed)
-            GameRandom.Seed(seed);
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "resources");
-
-        using var host = new EngineHost();
-        host.UsePreferences(dataDir);
-        GameSetup.Install(host, options.Language);
         if (options.Showcase)
             host.Scenes.Register(ShowcaseScene, GameSetup.Scenes.Length);
-        var frames = options.Headless ? RunHeadless(host, options, dataDir) : RunWindow(host, options, dataDir);
-        Log.Info($"Comal stopped after {frames} frames");
-        return 0;
+        try
+        {
+            var frames = options.Headless ? RunHeadless(host, options) : RunWindow(host, options, dataDir);
+            Log.Info($"Comal stopped after {frames} frames");
+            return 0;
+        }
+        // Logged while the world's log file is still open.
+        catch (ScriptException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
     }
 
     private static string FirstScene(Options options) => options.Showcase ? ShowcaseScene : GameSetup.FirstScene;
 
     private static string RasterCache(string dataDir) => Path.Combine(dataDir, "cache", "raster");
 
-    private static int RunHeadless(EngineHost host, Options options, string dataDir)
+    private static int RunHeadless(EngineHost host, Options options)
     {
-        // Sizes, borders and pivots of the art, and the real fonts' measures, so layout matches the window.
-        using var sprites = new SpritePipeline(RasterCache(dataDir), uploader: null);
-        Assets.Register(sprites.Loader);
-        using var fonts = FontSet.Load();
-        var metrics = Engine.Rendering.Fonts.Metrics;
-        Engine.Rendering.Fonts.Metrics = new SkiaFontMetrics(fonts);
-        try
+        var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight) { DumpState = () => GameDump.Build(host) };
+        var script = Script(options, host, backend);
+        host.LoadSceneNow(FirstScene(options));
+        var frames = 0;
+        while (!host.QuitRequested && !Done(options, frames, script))
         {
-            var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight) { DumpState = () => GameDump.Build(host) };
-            var script = Script(options, host, backend);
-            host.LoadSceneNow(FirstScene(options));
-            var frames = 0;
-            while (!host.QuitRequested && !Done(options, frames, script))
-            {
-                script?.BeforeFrame();
-                if (script is { Finished: true } && options.Frames is null)
-                    break;
-                host.RunFrame(HeadlessFrame);
-                frames++;
-            }
-            host.Quit();
-            if (options.Screenshot is not null)
-                Log.Error("--screenshot needs a window; none was taken");
-            return frames;
+            script?.BeforeFrame();
+            if (script is { Finished: true } && options.Frames is null)
+                break;
+            host.RunFrame(HeadlessFrame);
+            frames++;
         }
-        finally
-        {
-            Engine.Rendering.Fonts.Metrics = metrics;
-        }
+        host.Quit();
+        if (options.Screenshot is not null)
+            Log.Error("--screenshot needs a window; none was taken");
+        return frames;
     }
 
     private static int RunWindow(EngineHost host, Options options, string dataDir)
     {
         using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
-        TextTables.AddTo(window.Glyphs, Assets.Root, options.Language);
+        TextTables.AddTo(window.Glyphs, host.Assets.Root, options.Language);
         using var audio = new RaylibAudioBackend();
-        var silent = AudioOutput.Backend;
-        AudioOutput.Backend = audio;
+        var silent = host.Audio;
+        host.Audio = audio;
         try
         {
             var scriptBackend = new WindowScriptBackend(host, window) { DumpState = () => GameDump.Build(host) };
@@ -129,7 +128,7 @@ public static class GameRunner
         }
         finally
         {
-            AudioOutput.Backend = silent;
+            host.Audio = silent;
         }
     }
 

@@ -1,2 +1,2 @@
-// Tests share the resources root and the log; running them one at a time keeps them apart.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's world owns its assets, preferences, log and clocks, so test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

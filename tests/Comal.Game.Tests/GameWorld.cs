@@ -1,38 +1,31 @@
+using Comal.Desktop.Hosting;
 using Comal.Engine.Diagnostics;
-using Comal.Engine.Platform;
 using Comal.Engine.Testing;
 using GameClient;
 
 namespace Comal.Game.Tests;
 
-/// <summary>A headless world with the game's static state reset and the data directory in a fresh temporary folder.</summary>
+/// <summary>A headless world of the game's host in a fresh temporary folder, with an in-memory encrypted store and its log kept.</summary>
 public sealed class GameWorld : IDisposable
 {
-    private readonly string _previousDataDir = DataDirectory.Current;
+    /// <summary>What a game test starts from unless it asks for more: no art, a quiet console, the encrypted store in memory.</summary>
+    public static GameHostOptions Defaults => new() { Sprites = false, EchoInfo = false, SecurePrefs = new MemorySecurePrefs() };
+
     private readonly List<(LogLevel Level, string Text)> _log = new();
 
-    public GameWorld()
+    public GameWorld(GameHostOptions? options = null)
     {
-        World = new TestWorld();
-        DataDirectory.Current = World.DataDir;
-        Log.EchoInfo = false;
+        Host = new GameHost(options ?? Defaults);
+        World = new TestWorld(Host.Engine, Host.DataDir);
         Log.Written += OnLog;
-        Messenger.Reset();
-        EventCenter.Reset();
-        SecurePrefs.Store = new MemorySecurePrefs();
-        Plugin = new DesktopPlugin();
-        NativeModule.Plugin = Plugin;
-        NativeModule.ForgetDeviceId();
-        ModAd.Music = null;
-        ModAd.Forget();
-        Client.Forget();
-        Singleton<GuideSystem>.Forget();
-        Singleton<ModShare>.Forget();
     }
+
+    /// <summary>The game's host this world runs on.</summary>
+    public GameHost Host { get; }
 
     public TestWorld World { get; }
 
-    public DesktopPlugin Plugin { get; }
+    public DesktopPlugin Plugin => Host.Plugin;
 
     public IReadOnlyList<(LogLevel Level, string Text)> Logged => _log;
 
@@ -50,11 +43,9 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
-        Messenger.Reset();
-        EventCenter.Reset();
-        DataDirectory.Current = _previousDataDir;
+        Host.Engine.Log.Written -= OnLog;
         World.Dispose();
+        Host.Dispose();
     }
 
     private void OnLog(LogLevel level, string text) => _log.Add((level, text));

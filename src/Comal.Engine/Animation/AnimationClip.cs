@@ -36,7 +36,7 @@ public sealed class AnimationClip
     public static AnimationClip Parse(string name, string json, string file = "clip") => ClipParser.Parse(name, json, file);
 
     internal static void RegisterLoader() =>
-        Assets.Register(new AssetLoader(typeof(AnimationClip), [".anim.json"],
+        Assets.RegisterBuiltIn(new AssetLoader(typeof(AnimationClip), [".anim.json"],
             static (path, file) => ClipParser.Parse(Path.GetFileName(path), File.ReadAllText(file), file)));
 
     public override string ToString() => Name;

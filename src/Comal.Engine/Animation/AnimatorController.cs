@@ -46,6 +46,6 @@ public sealed class AnimatorController
     public static AnimatorController Parse(string name, string json, string file = "controller") => ControllerParser.Parse(name, json, file);
 
     internal static void RegisterLoader() =>
-        Assets.Register(new AssetLoader(typeof(AnimatorController), [".controller.json"],
+        Assets.RegisterBuiltIn(new AssetLoader(typeof(AnimatorController), [".controller.json"],
             static (path, file) => ControllerParser.Parse(Path.GetFileName(path), File.ReadAllText(file), file)));
 }

@@ -42,8 +42,5 @@ public sealed class AudioClip
     public static AssetLoader Loader { get; } = new(typeof(AudioClip), [".sfx.json"], (path, file) =>
         FromRecipe(path[(path.LastIndexOf('/') + 1)..], SoundRecipe.Parse(file, File.ReadAllText(file))));
 
-    /// <summary>Lets <see cref="Assets"/> load audio clips by path.</summary>
-    public static void RegisterLoader() => Assets.Register(Loader);
-
     public override string ToString() => Name;
 }

@@ -1,7 +1,22 @@
+using Comal.Engine.Hosting;
+
 namespace Comal.Engine.Audio;
 
-/// <summary>The audio backend in use; silent until the desktop host installs a real one.</summary>
+/// <summary>The audio backend of the current host; silent until the desktop host installs a real one.</summary>
 public static class AudioOutput
 {
-    public static IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+    private static IAudioBackend _process = new SilentAudioBackend();
+
+    public static IAudioBackend Backend
+    {
+        get => EngineHost.CurrentOrNull?.Audio ?? _process;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (EngineHost.CurrentOrNull is { } host)
+                host.Audio = value;
+            else
+                _process = value;
+        }
+    }
 }

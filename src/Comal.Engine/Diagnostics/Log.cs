@@ -1,55 +1,44 @@
+using Comal.Engine.Hosting;
+
 namespace Comal.Engine.Diagnostics;
 
-/// <summary>The engine log: three levels, to the console and, once opened, to a file in the data directory.</summary>
+/// <summary>
+/// The engine log: three levels, written to the current host's <see cref="LogSink"/> (console and its log file);
+/// outside any host, to the process's own sink.
+/// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? _file;
+    /// <summary>The sink of code that runs outside any host; new hosts take its console setting.</summary>
+    internal static LogSink Process { get; } = new();
+
+    /// <summary>The sink in use on this thread.</summary>
+    public static LogSink Sink => EngineHost.CurrentOrNull?.Log ?? Process;
 
     /// <summary>Opens (appending) the log file; later lines go to it as well as to the console.</summary>
-    public static void OpenFile(string path)
-    {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-    }
+    public static void OpenFile(string path) => Sink.OpenFile(path);
 
-    public static void CloseFile()
-    {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
-    }
+    public static void CloseFile() => Sink.CloseFile();
 
     /// <summary>When false, information lines skip the console (tests and benchmarks keep it quiet).</summary>
-    public static bool EchoInfo { get; set; } = true;
+    public static bool EchoInfo
+    {
+        get => Sink.EchoInfo;
+        set => Sink.EchoInfo = value;
+    }
 
-    /// <summary>Raised for every line; tests listen here to see what was logged.</summary>
-    public static event Action<LogLevel, string>? Written;
+    /// <summary>Raised for every line of the current sink; tests listen here to see what was logged.</summary>
+    public static event Action<LogLevel, string>? Written
+    {
+        add => Sink.Written += value;
+        remove => Sink.Written -= value;
+    }
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Info(string message) => Sink.Write(LogLevel.Info, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Error(string message) => Sink.Write(LogLevel.Error, message);
 
     public static void Exception(Exception exception, string? context = null) =>
-        Write(LogLevel.Exception, context is null ? exception.ToString() : context + ": " + exception);
-
-    private static void Write(LogLevel level, string message)
-    {
-        var line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";
-        lock (Gate)
-        {
-            if (level != LogLevel.Info || EchoInfo)
-                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
-            _file?.WriteLine(line);
-        }
-        Written?.Invoke(level, message);
-    }
+        Sink.Write(LogLevel.Exception, context is null ? exception.ToString() : context + ": " + exception);
 }
 
 public enum LogLevel

@@ -1,5 +1,9 @@
+using Comal.Engine.Audio;
+using Comal.Engine.Diagnostics;
 using Comal.Engine.Objects;
 using Comal.Engine.Preferences;
+using Comal.Engine.Rendering;
+using Comal.Engine.Resources;
 using Comal.Engine.Routines;
 using Comal.Engine.Scenes;
 using Comal.Engine.Templates;
@@ -24,11 +28,17 @@ namespace Comal.Engine.Hosting;
 /// <item>end of frame: changed preferences are taken for writing (the disk work runs on another thread), then <see cref="EndOfFramePhase"/>;</item>
 /// <item>draw.</item>
 /// </list>
-/// The host in use on a thread is <see cref="Current"/>; static facades such as <see cref="GameTime"/> read it.
+/// The host in use on a thread is <see cref="Current"/>; static facades such as <see cref="GameTime"/>,
+/// <see cref="Resources.Assets"/>, <see cref="PlayerPrefs"/> and <see cref="Diagnostics.Log"/> read it, so the
+/// services a world owns (assets, preferences, audio, font metrics, data directory, random source, log) are never
+/// seen by another world in the same process.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
     [ThreadStatic] private static EngineHost? _current;
+
+    // Work started from a host's thread (a task, a pool item) logs and loads through that host too.
+    private static readonly AsyncLocal<EngineHost?> Flowing = new();
 
     public EngineHost(Func<string, SceneFile?>? sceneFiles = null)
     {
@@ -37,6 +47,10 @@ public sealed class EngineHost : IDisposable
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneRegistry(sceneFiles ?? SceneFile.Load);
         Tweens = new TweenManager();
+        Assets = Resources.Assets.Process.Fork();
+        Log = new LogSink { EchoInfo = Diagnostics.Log.Process.EchoInfo };
+        FontMetrics = Fonts.ProcessMetrics;
+        DataDirectory = Platform.DataDirectory.Process;
         ObjectDestroyed += obj =>
         {
             if (!Tweens.IsEmpty)
@@ -49,6 +63,9 @@ public sealed class EngineHost : IDisposable
     public static EngineHost Current => _current ?? throw new InvalidOperationException("no engine host on this thread");
 
     public static bool HasCurrent => _current is not null;
+
+    /// <summary>The host of the calling thread, else of the code that started this work; null outside any.</summary>
+    public static EngineHost? CurrentOrNull => _current ?? Flowing.Value;
 
     public TimeState Time { get; }
 
@@ -83,18 +100,45 @@ public sealed class EngineHost : IDisposable
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Opens the preference store in a data folder ("prefs.json") and makes it the one <see cref="PlayerPrefs"/> uses.</summary>
+    /// <summary>This world's resources folder, loaders and cache.</summary>
+    public AssetStore Assets { get; }
+
+    /// <summary>Where this world's log lines go; closed with the host.</summary>
+    public LogSink Log { get; }
+
+    /// <summary>The audio backend of this world; silent until the desktop installs a device.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
+    /// <summary>How this world measures text.</summary>
+    public IFontMetrics FontMetrics { get; set; }
+
+    /// <summary>Where this world's saves, logs and caches live; set by <see cref="UsePreferences(string)"/>.</summary>
+    public string DataDirectory { get; set; }
+
+    /// <summary>The random source of this world's game.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>Opens the preference store in a data folder ("prefs.json"), which becomes this world's data directory.</summary>
     public PreferenceStore UsePreferences(string dataDirectory)
     {
-        Preferences?.Flush();
-        Preferences = new PreferenceStore(Path.Combine(dataDirectory, "prefs.json"));
-        PlayerPrefs.Use(Preferences);
-        return Preferences;
+        DataDirectory = Path.GetFullPath(dataDirectory);
+        return UsePreferences(new PreferenceStore(Path.Combine(dataDirectory, "prefs.json")));
+    }
+
+    /// <summary>Makes a store this world's preferences, the one <see cref="PlayerPrefs"/> reads while the host is current.</summary>
+    public PreferenceStore UsePreferences(PreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (!ReferenceEquals(Preferences, store))
+            Preferences?.Flush();
+        Preferences = store;
+        return store;
     }
 
     public void MakeCurrent()
     {
         _current = this;
+        Flowing.Value = this;
         TweenManager.Current = Tweens;
     }
 
@@ -149,6 +193,9 @@ public sealed class EngineHost : IDisposable
     {
         // A save of the last frames may still be on its way to the disk; the data folder must not go before it.
         Preferences?.Flush();
+        Log.CloseFile();
+        if (Flowing.Value == this)
+            Flowing.Value = null;
         if (_current != this)
             return;
         _current = null;

@@ -1,8 +1,12 @@
+using Comal.Engine.Hosting;
+
 namespace Comal.Engine.Platform;
 
 /// <summary>Where saves, logs and caches live: $XDG_DATA_HOME/comal, else ~/.local/share/comal, unless the command line says otherwise.</summary>
 public static class DataDirectory
 {
+    private static string _process = Default();
+
     public static string Default()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -12,6 +16,20 @@ public static class DataDirectory
         return Path.Combine(baseDir, "comal");
     }
 
-    /// <summary>The folder in use; set once at start-up.</summary>
-    public static string Current { get; set; } = Default();
+    /// <summary>The folder of the current host (the one its preferences live in); outside any host, the process's.</summary>
+    public static string Current
+    {
+        get => EngineHost.CurrentOrNull?.DataDirectory ?? _process;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (EngineHost.CurrentOrNull is { } host)
+                host.DataDirectory = value;
+            else
+                _process = value;
+        }
+    }
+
+    /// <summary>Where a new host's data lives until it opens its preferences somewhere.</summary>
+    internal static string Process => _process;
 }

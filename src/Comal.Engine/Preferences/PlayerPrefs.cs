@@ -1,16 +1,26 @@
+using Comal.Engine.Hosting;
+
 namespace Comal.Engine.Preferences;
 
-/// <summary>The game's way into the current platform preference store; the host picks the store with <see cref="Use"/>.</summary>
+/// <summary>The game's way into the current host's platform preference store; outside any host, the store given to <see cref="Use"/>.</summary>
 public static class PlayerPrefs
 {
-    private static PreferenceStore? _store;
+    private static PreferenceStore? _process;
 
-    /// <summary>The current store; asking before the host has set one is a programming error.</summary>
+    /// <summary>The current store; asking before one is in use is a programming error.</summary>
     public static PreferenceStore Store =>
-        _store ?? throw new InvalidOperationException("No preference store is in use; call PlayerPrefs.Use first.");
+        EngineHost.CurrentOrNull?.Preferences ?? _process
+        ?? throw new InvalidOperationException("No preference store is in use; call PlayerPrefs.Use first.");
 
-    /// <summary>Makes <paramref name="store"/> the current store (the host at start, tests with a temporary folder).</summary>
-    public static void Use(PreferenceStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>Makes <paramref name="store"/> the current store: the current host's, or the process's outside any host.</summary>
+    public static void Use(PreferenceStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (EngineHost.CurrentOrNull is { } host)
+            host.UsePreferences(store);
+        else
+            _process = store;
+    }
 
     /// <summary>Whether an entry of any kind is stored under the key.</summary>
     public static bool HasKey(string key) => Store.HasKey(key);

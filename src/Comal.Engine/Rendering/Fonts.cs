@@ -1,7 +1,25 @@
+using Comal.Engine.Hosting;
+
 namespace Comal.Engine.Rendering;
 
-/// <summary>The font metrics in use; the backend replaces the default with metrics read from the real fonts.</summary>
+/// <summary>The font metrics of the current host; the backend replaces the default with metrics read from the real fonts.</summary>
 public static class Fonts
 {
-    public static IFontMetrics Metrics { get; set; } = new FixedFontMetrics();
+    private static IFontMetrics _process = new FixedFontMetrics();
+
+    public static IFontMetrics Metrics
+    {
+        get => EngineHost.CurrentOrNull?.FontMetrics ?? _process;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (EngineHost.CurrentOrNull is { } host)
+                host.FontMetrics = value;
+            else
+                _process = value;
+        }
+    }
+
+    /// <summary>What a new host measures with until it is given metrics of its own.</summary>
+    internal static IFontMetrics ProcessMetrics => _process;
 }

@@ -18,7 +18,6 @@ public sealed class SceneFile
     /// <summary>Reads the scene file of a scene name from the resources folder; null when there is none.</summary>
     public static SceneFile? Load(string sceneName) => Assets.Load<SceneFile>("Scenes/" + sceneName);
 
-    internal static void RegisterLoader() =>
-        Assets.Register(new AssetLoader(typeof(SceneFile), [".scene.json"],
-            static (path, file) => new SceneFile(path, TemplateParser.ParseScene(file, path))));
+    internal static AssetLoader Loader { get; } = new(typeof(SceneFile), [".scene.json"],
+        static (path, file) => new SceneFile(path, TemplateParser.ParseScene(file, path)));
 }

@@ -45,9 +45,8 @@ public sealed class Template
     /// <summary>Loads a template by resource path (cached) or returns null when there is none.</summary>
     public static Template? Load(string path) => Assets.Load<Template>(path);
 
-    internal static void RegisterLoader() =>
-        Assets.Register(new AssetLoader(typeof(Template), [".tpl.json"],
-            static (path, file) => new Template(path, TemplateParser.ParseFile(file, path))));
+    internal static AssetLoader Loader { get; } = new(typeof(Template), [".tpl.json"],
+        static (path, file) => new Template(path, TemplateParser.ParseFile(file, path)));
 
     public override string ToString() => Path;
 }

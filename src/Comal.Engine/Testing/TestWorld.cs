@@ -1,5 +1,4 @@
 using Comal.Engine.Hosting;
-using Comal.Engine.Resources;
 
 namespace Comal.Engine.Testing;
 
@@ -9,21 +8,25 @@ namespace Comal.Engine.Testing;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
-    private readonly string? _previousRoot;
-
     public TestWorld(bool ownResources = false)
+        : this(new EngineHost(), Path.Combine(Path.GetTempPath(), "comal-test-" + Guid.NewGuid().ToString("N")), ownResources)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "comal-test-" + Guid.NewGuid().ToString("N"));
+    }
+
+    /// <summary>A world on a host made elsewhere (the game's host), with its preferences in <paramref name="dataDir"/>; the folder goes with the world.</summary>
+    public TestWorld(EngineHost host, string dataDir, bool ownResources = false)
+    {
+        DataDir = dataDir;
         Directory.CreateDirectory(DataDir);
+        Host = host;
+        if (Host.Preferences is null || Host.DataDirectory != Path.GetFullPath(DataDir))
+            Host.UsePreferences(DataDir);
         if (ownResources)
         {
-            _previousRoot = Assets.Root;
             ResourcesDir = Path.Combine(DataDir, "resources");
             Directory.CreateDirectory(ResourcesDir);
-            Assets.Root = ResourcesDir;
+            Host.Assets.Root = ResourcesDir;
         }
-        Host = new EngineHost();
-        Host.UsePreferences(DataDir);
     }
 
     public EngineHost Host { get; }
@@ -56,14 +59,12 @@ public sealed class TestWorld : IDisposable
         var path = Path.Combine(root, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
-        Assets.ClearCache();
+        Host.Assets.ClearCache();
     }
 
     public void Dispose()
     {
         Host.Dispose();
-        if (_previousRoot is not null)
-            Assets.Root = _previousRoot;
         try
         {
             Directory.Delete(DataDir, recursive: true);

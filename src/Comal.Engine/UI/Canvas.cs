@@ -70,7 +70,7 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
-        EnableOrder = ++_enableCounter;
+        EnableOrder = Interlocked.Increment(ref _enableCounter);
         UiContext.Current.Canvases.Add(this);
         FitToScreen(UiContext.Current.ScreenWidth, UiContext.Current.ScreenHeight);
     }

@@ -3,6 +3,8 @@ public static class KitchenLevel
 {
     private static IKitchenLevel? _current;
 
+    static KitchenLevel() => Comal.Game.GameStatics.Register(Reset);
+
     public static IKitchenLevel Current
     {
         get => _current ??= new QuietKitchen();

@@ -16,6 +16,8 @@ public sealed class HallSceneManager : Component
 
     public static HallSceneManager? Ins { get; private set; }
 
+    static HallSceneManager() => Comal.Game.GameStatics.Register(static () => Ins = null);
+
     [Serialized] public FinishAnimCtrl? finishAnimCtrl;
     [Serialized] public RolesPool? _RolesPool;
     [Serialized] public OrdersGenerator? OrdersGenerator;

@@ -19,6 +19,8 @@ public sealed class LevelGoalDialog : UIBehaviour
 
     private static LevelGoalDialog? _shown;
 
+    static LevelGoalDialog() => Comal.Game.GameStatics.Register(static () => _shown = null);
+
     /// <summary>Overlays the dialog on the board stack; returns the opened dialog.</summary>
     public static LevelGoalDialog? Show(int cur_lv, int cur_goal)
     {

@@ -9,6 +9,8 @@ public sealed class AchievementSystem
 
     public static AchievementSystem Ins { get; } = new();
 
+    static AchievementSystem() => Comal.Game.GameStatics.Register(static () => Ins.Reports.Clear());
+
     public ReportLog<Report> Reports { get; } = new();
 
     public void FinishOne(int acType, int typeValue, object data, ResType resType) =>

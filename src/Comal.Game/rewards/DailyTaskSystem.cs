@@ -8,6 +8,8 @@ public sealed class DailyTaskSystem
 
     public static DailyTaskSystem Ins { get; } = new();
 
+    static DailyTaskSystem() => Comal.Game.GameStatics.Register(static () => Ins.Reports.Clear());
+
     public ReportLog<Report> Reports { get; } = new();
 
     public void FinTask(DailyTaskTypeII type, int value) => Reports.Add(new Report(type, value));

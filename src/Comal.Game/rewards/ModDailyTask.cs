@@ -5,6 +5,8 @@ public sealed class ModDailyTask
 
     public static ModDailyTask Ins { get; } = new();
 
+    static ModDailyTask() => Comal.Game.GameStatics.Register(static () => Ins.Reports.Clear());
+
     public ReportLog<Report> Reports { get; } = new();
 
     public void AddProgress(DailyTaskType type, int param) => Reports.Add(new Report(type, param));

@@ -20,21 +20,13 @@ public sealed class TemplatesLoadTests : IDisposable
     private const float ThumbSize = 120f;
     private static readonly string ResourcesRoot = Path.Combine(AppContext.BaseDirectory, "resources");
     private readonly TempDir _temp = new();
-    private readonly string _previousRoot = Assets.Root;
 
-    public TemplatesLoadTests()
-    {
-        Assets.Root = ResourcesRoot;
-        Assets.Register(new SpritePipeline(_temp.Sub("cache"), uploader: null).Loader);
-        ComponentTypes.Register(typeof(GameSetup).Assembly);
-        ComponentTypes.Register(typeof(ClickCounter).Assembly);
-    }
+    public TemplatesLoadTests() => ComponentTypes.Register(typeof(ClickCounter).Assembly);
 
-    public void Dispose()
-    {
-        Assets.Root = _previousRoot;
-        _temp.Dispose();
-    }
+    public void Dispose() => _temp.Dispose();
+
+    /// <summary>The game's world on the real resources, with sprites by size.</summary>
+    private GameHost NewGame() => new(new GameHostOptions { DataDir = _temp.Sub("data-" + Guid.NewGuid().ToString("N")), SpriteCache = _temp.Sub("cache"), EchoInfo = false });
 
     private static IEnumerable<string> Files(string pattern) =>
         Directory.EnumerateFiles(ResourcesRoot, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal);
@@ -50,7 +42,7 @@ public sealed class TemplatesLoadTests : IDisposable
     [MemberData(nameof(TemplatePaths))]
     public void Every_template_loads_strictly_and_builds(string path)
     {
-        using var world = new TestWorld();
+        using var game = NewGame();
         var template = Template.Load(path);
         Assert.NotNull(template);
         var instance = template.Instantiate();
@@ -63,16 +55,16 @@ public sealed class TemplatesLoadTests : IDisposable
     [MemberData(nameof(SceneNames))]
     public void Every_scene_loads_strictly_and_builds(string name)
     {
-        using var world = new TestWorld();
-        GameSetup.Install(world.Host);
-        if (!world.Host.Scenes.IsRegistered(name))
-            world.Host.Scenes.Register(name, GameSetup.Scenes.Length);
+        using var game = NewGame();
+        var host = game.Engine;
+        if (!host.Scenes.IsRegistered(name))
+            host.Scenes.Register(name, GameSetup.Scenes.Length);
         var file = SceneFile.Load(name);
         Assert.NotNull(file);
-        world.Host.LoadSceneNow(name);
-        Assert.Equal(name, world.Host.Scenes.ActiveScene.Name);
+        host.LoadSceneNow(name);
+        Assert.Equal(name, host.Scenes.ActiveScene.Name);
         if (name == GameRunner.ShowcaseScene)
-            foreach (var root in world.Host.Scenes.ActiveScene.Roots)
+            foreach (var root in host.Scenes.ActiveScene.Roots)
                 AssertThumbSized(root);
     }
 
@@ -113,6 +105,7 @@ public sealed class TemplatesLoadTests : IDisposable
     public void Only_the_blocking_dim_background_stops_taps_on_what_lies_beneath(string dim, string expected)
     {
         using var world = new TestWorld(ownResources: true);
+        world.Host.Assets.Register(new SpritePipeline(_temp.Sub("cache"), uploader: null).Loader);
         world.WriteResource(dim + ".tpl.json", File.ReadAllText(Path.Combine(ResourcesRoot, dim + ".tpl.json")));
         world.WriteResource("Atlas/Common/white.svg", File.ReadAllText(Path.Combine(ResourcesRoot, "Atlas/Common/white.svg")));
         world.WriteResource("Scenes/Dim.scene.json", $$"""

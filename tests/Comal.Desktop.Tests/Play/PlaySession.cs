@@ -1,10 +1,6 @@
-using Comal.Desktop.Art;
-using Comal.Desktop.Fonts;
 using Comal.Desktop.Hosting;
 using Comal.Engine.Hosting;
 using Comal.Engine.Objects;
-using Comal.Engine.Platform;
-using Comal.Engine.Resources;
 using Comal.Engine.Scripting;
 using Comal.Game;
 
@@ -18,28 +14,17 @@ public sealed class PlaySession : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
 
-    private readonly SpritePipeline _sprites;
-    private readonly FontSet _fonts;
-    private readonly Comal.Engine.Rendering.IFontMetrics _metrics;
-
     public PlaySession(string dataDir, int seed = 1)
     {
-        DataDirectory.Current = dataDir;
-        GameRandom.Seed(seed);
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "resources");
-        Host = new EngineHost();
-        Host.UsePreferences(dataDir);
-        GameSetup.Install(Host, null);
-        _sprites = new SpritePipeline(Path.Combine(dataDir, "cache", "raster"), uploader: null);
-        Assets.Register(_sprites.Loader);
-        _fonts = FontSet.Load();
-        _metrics = Comal.Engine.Rendering.Fonts.Metrics;
-        Comal.Engine.Rendering.Fonts.Metrics = new SkiaFontMetrics(_fonts);
+        Game = new GameHost(new GameHostOptions { DataDir = dataDir, Seed = seed, RealFonts = true });
         Backend = new HeadlessBackend(Host, 540, 960);
         Host.LoadSceneNow(GameSetup.FirstScene);
     }
 
-    public EngineHost Host { get; }
+    /// <summary>The game's host this session runs on.</summary>
+    public GameHost Game { get; }
+
+    public EngineHost Host => Game.Engine;
 
     public HeadlessBackend Backend { get; }
 
@@ -68,9 +53,6 @@ public sealed class PlaySession : IDisposable
     public void Dispose()
     {
         Host.Quit();
-        Host.Dispose();
-        Comal.Engine.Rendering.Fonts.Metrics = _metrics;
-        _fonts.Dispose();
-        _sprites.Dispose();
+        Game.Dispose();
     }
 }

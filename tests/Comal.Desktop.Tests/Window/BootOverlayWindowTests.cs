@@ -1,7 +1,6 @@
+using Comal.Desktop.Hosting;
 using Comal.Desktop.Window;
 using Comal.Engine.Hosting;
-using Comal.Engine.Platform;
-using Comal.Engine.Resources;
 using Comal.Engine.Scenes;
 using Comal.Engine.Time;
 using Comal.Game;
@@ -23,15 +22,8 @@ public sealed class BootOverlayWindowTests : IDisposable
     private const string KeepShotsVariable = "COMAL_KEEP_SHOTS";
 
     private readonly TempDir _dir = new();
-    private readonly string _dataDirBefore = DataDirectory.Current;
-    private readonly string _assetsBefore = Assets.Root;
 
-    public void Dispose()
-    {
-        DataDirectory.Current = _dataDirBefore;
-        Assets.Root = _assetsBefore;
-        _dir.Dispose();
-    }
+    public void Dispose() => _dir.Dispose();
 
     [WindowFact]
     public void A_toast_and_an_alert_over_the_booted_game_are_drawn_in_the_kits_colours()
@@ -91,11 +83,6 @@ public sealed class BootOverlayWindowTests : IDisposable
     {
         var data = _dir.Sub("data");
         Directory.CreateDirectory(data);
-        DataDirectory.Current = data;
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "resources");
-        // Other tests' worlds end without destroying their objects; their toasts must not stand in for this game's.
-        Singleton<CommonTip>.Forget();
-        Singleton<CommonTip2>.Forget();
         var game = new Game(data);
         game.Host.LoadSceneNow(GameSetup.FirstScene);
         for (var i = 0; i < 120 && SceneManager.GetActiveScene().Name != "Lobby"; i++)
@@ -109,14 +96,15 @@ public sealed class BootOverlayWindowTests : IDisposable
     {
         public Game(string data)
         {
-            Host = new EngineHost();
-            Host.UsePreferences(data);
-            GameSetup.Install(Host, "en");
+            // The window brings its own art and fonts.
+            _game = new GameHost(new GameHostOptions { DataDir = data, Language = "en", Sprites = false });
             Window = new GameWindow(Host, 540, 960, Path.Combine(data, "cache", "raster"));
-            TextTables.AddTo(Window.Glyphs, Assets.Root, "en");
+            TextTables.AddTo(Window.Glyphs, Host.Assets.Root, "en");
         }
 
-        public EngineHost Host { get; }
+        private readonly GameHost _game;
+
+        public EngineHost Host => _game.Engine;
 
         public GameWindow Window { get; }
 
@@ -142,7 +130,7 @@ public sealed class BootOverlayWindowTests : IDisposable
         public void Dispose()
         {
             Window.Dispose();
-            Host.Dispose();
+            _game.Dispose();
         }
     }
 }

@@ -5,7 +5,10 @@ namespace Comal.Engine.Tests.Objects;
 /// <summary>A component that writes every hook it receives into a shared journal.</summary>
 public class Recorder : Component
 {
-    public static readonly List<string> Journal = new();
+    // One journal per test thread: test classes run side by side.
+    [ThreadStatic] private static List<string>? _journal;
+
+    public static List<string> Journal => _journal ??= new();
 
     public string Tag => GameObject.Name;
 

@@ -7,7 +7,10 @@ namespace Comal.Engine.Tests.UI;
 public sealed class PointerLog : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
     IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    public static readonly List<string> Journal = new();
+    // One journal per test thread: test classes run side by side.
+    [ThreadStatic] private static List<string>? _journal;
+
+    public static List<string> Journal => _journal ??= new();
 
     public int LastClickCount { get; private set; }
 

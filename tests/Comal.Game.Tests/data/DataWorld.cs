@@ -1,4 +1,4 @@
-using Comal.Engine.Templates;
+using Comal.Desktop.Hosting;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Objects;
 using Comal.Engine.Platform;
@@ -16,32 +16,28 @@ public sealed class DataWorld : IDisposable
     private readonly List<string> _errors = [];
 
     private static readonly ClientEvent[] Watched = [EventManager.ExpChange, EventManager.LvUp, EventManager.CoinChange, EventManager.DiamondChange];
-    private readonly string _previousDataDir = DataDirectory.Current;
-    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
 
-    public DataWorld(bool boot = true)
+    public DataWorld(bool boot = true, bool keepAlpha = false)
     {
-        World = new TestWorld();
-        // As the program has before its first frame: the stores load templates of the game's components and sprites.
-        ComponentTypes.Register(typeof(GameSetup).Assembly);
-        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(World.DataDir, "sprites"), uploader: null);
-        Comal.Engine.Resources.Assets.Register(_sprites.Loader);
-        DataDirectory.Current = World.DataDir;
-        NativeModule.Plugin = new DesktopPlugin();
+        // As the program has before its first frame: the game installed, sprites by size for the stores' templates.
+        _options = new GameHostOptions { KeepAlpha = keepAlpha };
+        Host = new GameHost(_options);
+        World = new TestWorld(Host.Engine, Host.DataDir);
         StartClient();
         WallClock.UtcNow = () => Now;
         GlobalData.CurrentRes = 1;
         GlobalData.CurrentLevel = 1;
-        AchievementSystem.Ins.Reports.Clear();
-        DailyTaskSystem.Ins.Reports.Clear();
-        ModDailyTask.Ins.Reports.Clear();
-        LevelUpgradeDialog.Reset();
         Log.Written += OnWritten;
         if (boot)
             Boot();
     }
 
-    private readonly List<TestWorld> _earlier = [];
+    private readonly GameHostOptions _options;
+
+    /// <summary>The game's host of the current run (a new one after <see cref="Reboot"/>).</summary>
+    public GameHost Host { get; private set; }
+
+    private readonly List<(GameHost Host, TestWorld World)> _earlier = [];
 
     public TestWorld World { get; private set; }
 
@@ -89,10 +85,12 @@ public sealed class DataWorld : IDisposable
     {
         World.Step();
         Assert.True(World.Host.Preferences!.Flush());
-        _earlier.Add(World);
+        _earlier.Add((Host, World));
         var dataDir = World.DataDir;
-        World = new TestWorld();
-        World.Host.UsePreferences(dataDir);
+        Host = new GameHost(_options with { DataDir = dataDir });
+        World = new TestWorld(Host.Engine, dataDir);
+        WallClock.UtcNow = () => Now;
+        Log.Written += OnWritten;
         StartClient();
         return Boot();
     }
@@ -107,13 +105,13 @@ public sealed class DataWorld : IDisposable
 
     public void Dispose()
     {
-        DataDirectory.Current = _previousDataDir;
-        Client.Forget();
         Log.Written -= OnWritten;
-        WallClock.UtcNow = static () => DateTime.UtcNow;
-        _sprites.Dispose();
         World.Dispose();
-        foreach (var world in _earlier)
+        Host.Dispose();
+        foreach (var (host, world) in _earlier)
+        {
+            host.Dispose();
             world.Dispose();
+        }
     }
 }

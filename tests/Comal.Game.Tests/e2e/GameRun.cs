@@ -1,6 +1,4 @@
 using Comal.Engine.Diagnostics;
-using Comal.Engine.Platform;
-using GameClient;
 using System.Text.Json;
 
 namespace Comal.Game.Tests.e2e;
@@ -11,8 +9,6 @@ namespace Comal.Game.Tests.e2e;
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    private readonly string _previousDataDir = DataDirectory.Current;
-
     public GameRun()
     {
         DataDir = Path.Combine(Path.GetTempPath(), "comal-e2e-" + Guid.NewGuid().ToString("N"));
@@ -38,7 +34,7 @@ public sealed class GameRun : IDisposable
     /// <summary>Runs the program on a script and returns its exit code and the log it wrote.</summary>
     public (int Code, string Log) Play(string script, int seed = 1)
     {
-        ForgetStatics();
+        Log.EchoInfo = false;
         // A script's dump names a file relative to where the program runs: here, the data directory.
         var cwd = Environment.CurrentDirectory;
         Environment.CurrentDirectory = DataDir;
@@ -57,29 +53,8 @@ public sealed class GameRun : IDisposable
 
     public JsonElement Dump(string name) => JsonDocument.Parse(File.ReadAllText(DumpFile(name))).RootElement;
 
-    /// <summary>What a fresh process starts with: the game's buses, singletons and per-level statics empty.</summary>
-    internal static void ForgetStatics()
-    {
-        Log.EchoInfo = false;
-        Messenger.Reset();
-        EventCenter.Reset();
-        SecurePrefs.Store = new EncryptedSecurePrefs();
-        NativeModule.Plugin = new DesktopPlugin();
-        NativeModule.ForgetDeviceId();
-        ModAd.Music = null;
-        ModAd.Forget();
-        Client.Forget();
-        Singleton<GuideSystem>.Forget();
-        Singleton<ModShare>.Forget();
-        typeof(CantRepeat).GetProperty(nameof(CantRepeat.Ins))!.SetValue(null, null);
-        KitchenLevel.Reset();
-        OrderPayment.num = 0;
-        GlobalData.isInGuiding = false;
-    }
-
     public void Dispose()
     {
-        DataDirectory.Current = _previousDataDir;
         try
         {
             Directory.Delete(DataDir, recursive: true);

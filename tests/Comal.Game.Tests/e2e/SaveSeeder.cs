@@ -1,7 +1,4 @@
-using Comal.Desktop.Art;
-using Comal.Engine.Hosting;
-using Comal.Engine.Platform;
-using Comal.Engine.Resources;
+using Comal.Desktop.Hosting;
 using Comal.Engine.Scenes;
 
 namespace Comal.Game.Tests.e2e;
@@ -14,14 +11,8 @@ public static class SaveSeeder
 {
     public static void Edit(string dataDir, Action edit)
     {
-        DataDirectory.Current = dataDir;
-        GameRun.ForgetStatics();
-        using var sprites = new SpritePipeline(Path.Combine(dataDir, "cache", "raster"), uploader: null);
-        Assets.Register(sprites.Loader);
-        using var host = new EngineHost();
-        host.UsePreferences(dataDir);
-        GameSetup.Install(host);
-        host.LoadSceneNow("Start");
+        using var game = new GameHost(new GameHostOptions { DataDir = dataDir, EchoInfo = false, Scene = GameSetup.FirstScene });
+        var host = game.Engine;
         for (var i = 0; i < 600 && SceneManager.GetActiveScene().Name != "Lobby"; i++)
             host.RunFrame(1.0 / 60);
         Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);

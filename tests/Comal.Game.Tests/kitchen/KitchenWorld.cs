@@ -1,7 +1,5 @@
 using System.Numerics;
-using Comal.Desktop.Art;
 using Comal.Engine.Objects;
-using Comal.Engine.Resources;
 using Comal.Engine.Templates;
 using Comal.Engine.Time;
 using Comal.Game.Tests.data;
@@ -25,13 +23,9 @@ public sealed class KitchenWorld : IDisposable
 
     public KitchenWorld(int res = 1, int level = 5, bool tutorialDone = true)
     {
-        EventCenter.Reset();
         Data = new DataWorld();
-        ComponentTypes.Register(typeof(HallOneBoard).Assembly);
-        _sprites = new SpritePipeline(Path.Combine(Data.World.DataDir, "sprites"), uploader: null);
-        Assets.Register(_sprites.Loader);
         Manager = new FsmManager();
-        typeof(GameControl).GetProperty(nameof(GameControl.FsmManager))!.SetValue(null, Manager);
+        GameControl.FsmManager = Manager;
         new GameObject("FsmTicker").AddComponent<FsmTicker>().Manager = Manager;
         Level = new QuietKitchen();
         KitchenLevel.Current = Level;
@@ -43,8 +37,6 @@ public sealed class KitchenWorld : IDisposable
         ModData.Ins!.cur_lv_all_dish.Clear();
         ModData.Ins.cur_lv_food_data.Clear();
     }
-
-    private readonly SpritePipeline _sprites;
 
     public DataWorld Data { get; }
 
@@ -91,10 +83,6 @@ public sealed class KitchenWorld : IDisposable
 
     public void Dispose()
     {
-        KitchenLevel.Reset();
-        typeof(GameControl).GetProperty(nameof(GameControl.FsmManager))!.SetValue(null, null);
-        EventCenter.Reset();
         Data.Dispose();
-        _sprites.Dispose();
     }
 }

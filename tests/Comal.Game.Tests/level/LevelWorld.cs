@@ -1,7 +1,6 @@
 using Comal.Engine.Objects;
 using Comal.Engine.Scenes;
 using Comal.Engine.Time;
-using Comal.Engine.Platform;
 using Comal.Engine.UI.Widgets;
 
 namespace Comal.Game.Tests.level;
@@ -12,19 +11,11 @@ namespace Comal.Game.Tests.level;
 /// </summary>
 public sealed class LevelWorld : IDisposable
 {
-    private readonly GameWorld _game = new();
-    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
+    private readonly GameWorld _game;
 
     public LevelWorld(int seed = 7)
     {
-        GameRandom.Seed(seed);
-        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(_game.World.DataDir, "sprites"), uploader: null);
-        Comal.Engine.Resources.Assets.Register(_sprites.Loader);
-        GameSetup.Install(_game.World.Host);
-        KitchenLevel.Reset();
-        OrderPayment.num = 0;
-        // The previous test's root belongs to a host that is gone; destroying it from this host would unhook ours.
-        typeof(CantRepeat).GetProperty(nameof(CantRepeat.Ins))!.SetValue(null, null);
+        _game = new GameWorld(GameWorld.Defaults with { Seed = seed, Sprites = true });
         SceneManager.LoadScene("Start");
         Step(12);
     }
@@ -112,8 +103,6 @@ public sealed class LevelWorld : IDisposable
     public void Dispose()
     {
         GameTime.TimeScale = 1;
-        KitchenLevel.Reset();
         _game.Dispose();
-        _sprites.Dispose();
     }
 }

@@ -1,7 +1,5 @@
-using Comal.Desktop.Art;
 using Comal.Desktop.Hosting;
 using Comal.Engine.Objects;
-using Comal.Engine.Resources;
 using Comal.Engine.Scenes;
 using Comal.Game.Tests.data;
 
@@ -10,16 +8,11 @@ namespace Comal.Game.Tests.lobby;
 /// <summary>The booted data root with the guide, sprites by size and a simulated pointer; the lobby scene loaded on demand.</summary>
 public sealed class LobbyWorld : IDisposable
 {
-    private readonly SpritePipeline _sprites;
-
     public LobbyWorld(bool keepAlpha = false)
     {
-        Data = new DataWorld();
+        Data = new DataWorld(keepAlpha: keepAlpha);
         Data.Root.AddComponent<GuideSystem>();
         Data.Root.AddComponent<ModAd>();
-        GameSetup.Install(Data.World.Host);
-        _sprites = new SpritePipeline(Path.Combine(Data.World.DataDir, "raster"), uploader: null, keepAlpha: keepAlpha);
-        Assets.Register(_sprites.Loader);
         Input = new HeadlessBackend(Data.World.Host, 540, 960);
     }
 
@@ -64,7 +57,6 @@ public sealed class LobbyWorld : IDisposable
 
     public void Dispose()
     {
-        _sprites.Dispose();
         Data.Dispose();
     }
 }

@@ -44,6 +44,17 @@ public sealed partial class GlobalData : Component
     public Dictionary<int, int> hallUnlockItemNum = new();
     public Dictionary<int, int> hallUnlockNum = new() { [1] = 0, [2] = 30, [3] = 60, [4] = 120 };
 
+    static GlobalData() => Comal.Game.GameStatics.Register(static () =>
+    {
+        Ins = null;
+        CurrentLevel = 0;
+        CurrentRes = 1;
+        isInGuiding = false;
+        isInBlackTutorial = false;
+        IsLevelFinish = false;
+        cur_rubbish_pos = default;
+    });
+
     public static GlobalData? Ins;
 
     /// <summary>The 1-based level being played within <see cref="CurrentRes"/>.</summary>

@@ -3,6 +3,8 @@ public static class WallClock
 {
     public static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
+    static WallClock() => Comal.Game.GameStatics.Register(static () => UtcNow = static () => DateTime.UtcNow);
+
     /// <summary>Now in Unix seconds.</summary>
     public static long UnixSeconds => new DateTimeOffset(DateTime.SpecifyKind(UtcNow(), DateTimeKind.Utc)).ToUnixTimeSeconds();
 

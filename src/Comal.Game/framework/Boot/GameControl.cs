@@ -17,8 +17,14 @@ public class GameControl : Component
     /// <summary>Set by <see cref="Init"/>, 0.1 s after the root was created.</summary>
     public static GameControl? Instance { get; private set; }
 
-    /// <summary>The game's one state-machine manager; absent for the first 0.1 s.</summary>
-    public static FsmManager? FsmManager { get; private set; }
+    /// <summary>The game's one state-machine manager; absent for the first 0.1 s (a test may put its own here).</summary>
+    public static FsmManager? FsmManager { get; internal set; }
+
+    static GameControl() => Comal.Game.GameStatics.Register(static () =>
+    {
+        Instance = null;
+        FsmManager = null;
+    });
 
     [Serialized] public GlobalData? _GlobalData;
     [Serialized] public DataController? _DataController;

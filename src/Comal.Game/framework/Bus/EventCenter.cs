@@ -6,6 +6,8 @@ public static partial class EventCenter
 {
     private static readonly Dictionary<EventDefine, Delegate?> m_EventTable = new();
 
+    static EventCenter() => Comal.Game.GameStatics.Register(Reset);
+
     internal static void Reset() => m_EventTable.Clear();
 
     internal static bool HasListeners(EventDefine eventType) => m_EventTable.ContainsKey(eventType);

@@ -18,6 +18,8 @@ public static partial class Messenger
     private static MessengerHelper? messengerHelper;
     private static EngineHost? helperHost;
 
+    static Messenger() => Comal.Game.GameStatics.Register(Reset);
+
     public static void MarkAsPermanent(uint eventType)
     {
         if (!permanentMessages.Contains(eventType))

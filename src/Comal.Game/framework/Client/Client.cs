@@ -13,6 +13,8 @@ public partial class Client : Component
     /// <summary>Real seconds a module may take to complete its Init before the chain goes on without it.</summary>
     public const float ModuleInitTimeout = 10f;
 
+    static Client() => Comal.Game.GameStatics.Register(Forget);
+
     public static Client? Ins { get; private set; }
 
     public bool Inited;

@@ -9,6 +9,8 @@ public sealed class DiamondNum : Component
 {
     public static DiamondNum? Ins;
 
+    static DiamondNum() => Comal.Game.GameStatics.Register(static () => Ins = null);
+
     [Serialized] public RectTransform? AnimTargetPos;
     [Serialized] public Text DiamondNumText;
     public float _winCoinsTweenTime;

@@ -6,6 +6,8 @@ using Comal.Engine.Objects;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
+    static Singleton() => Comal.Game.GameStatics.Register(Forget);
+
     public static T? Ins { get; private set; }
 
     /// <summary>Forgets the instance of a world that is gone.</summary>

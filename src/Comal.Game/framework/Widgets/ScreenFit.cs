@@ -11,6 +11,8 @@ public sealed class ScreenFit : Component
 {
     public static ScreenFit? Ins;
 
+    static ScreenFit() => Comal.Game.GameStatics.Register(static () => Ins = null);
+
     [Serialized] public Canvas Canvas;
     [Serialized] public Vector2 Tall = new(1125, 2436);
     [Serialized] public Vector2 Wide = new(3, 4);

@@ -9,6 +9,8 @@ public sealed class HallOneBoard : UIBehaviour
     public const string Path = "UI/HallOneBoard";
 
     public static HallOneBoard? Ins;
+
+    static HallOneBoard() => Comal.Game.GameStatics.Register(static () => Ins = null);
     [Serialized] public RectTransform? rubbish_pos;
     [Serialized] public List<GameObject> HallObjs = [];
     [Serialized] public DrinkStateControl? _DrinkStateControl;

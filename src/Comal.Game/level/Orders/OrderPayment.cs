@@ -29,6 +29,8 @@ public sealed class OrderPayment : Component
     /// <summary>Coins currently lying in the scene.</summary>
     public static int num;
 
+    static OrderPayment() => Comal.Game.GameStatics.Register(static () => num = 0);
+
     [Serialized] public Button? button;
 
     private bool _collected;

@@ -11,6 +11,8 @@ public sealed class LobbySceneManager : Component
     /// <summary>The controller of the loaded lobby; null once that scene is gone.</summary>
     public static LobbySceneManager? Ins { get; private set; }
 
+    static LobbySceneManager() => Comal.Game.GameStatics.Register(static () => Ins = null);
+
     [Serialized] public GameObject? Tutorial;
     [Serialized] public Tutorial? _Tutorial;
     [Serialized] public LobbyScenePos? LobbyScenePos;

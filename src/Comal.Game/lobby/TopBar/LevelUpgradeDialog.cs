@@ -30,6 +30,8 @@ public sealed class LevelUpgradeDialog : UIBehaviour
     /// <summary>How many times the dialog was asked for since <see cref="Reset"/>.</summary>
     public static int ShowCount { get; private set; }
 
+    static LevelUpgradeDialog() => Comal.Game.GameStatics.Register(Reset);
+
     /// <summary>What the last shown dialog paid.</summary>
     public int PaidCoins { get; private set; }
 

@@ -13,6 +13,12 @@ public class ModAd : Component
 {
     public const string RemovedAdKey = "IsRemovedAd";
 
+    static ModAd() => Comal.Game.GameStatics.Register(static () =>
+    {
+        Forget();
+        Music = null;
+    });
+
     public static ModAd? Instance { get; private set; }
 
     /// <summary>The music the ads silence; the audio manager puts itself here.</summary>

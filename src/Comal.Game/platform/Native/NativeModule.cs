@@ -8,6 +8,12 @@ public class NativeModule : BaseModule
 {
     private static string? _deviceID;
 
+    static NativeModule() => Comal.Game.GameStatics.Register(static () =>
+    {
+        ForgetDeviceId();
+        Plugin = new DesktopPlugin();
+    });
+
     /// <summary>The plugin in use; on the desktop a stand-in that answers every call.</summary>
     public static INativePlugin Plugin { get; set; } = new DesktopPlugin();
 

@@ -10,27 +10,12 @@ namespace Comal.Game.Tests.framework.Boot;
 [Collection(GameStateCollection.Name)]
 public sealed class BootTests : IDisposable
 {
-    private readonly TestWorld _world = new();
-    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
-    private readonly string _previousDataDir = DataDirectory.Current;
+    // The lobby holds art: sprites by size, as the headless program loads them.
+    private readonly GameWorld _game = new(GameWorld.Defaults with { Sprites = true, SecurePrefs = null, Scene = GameSetup.FirstScene });
 
-    public BootTests()
-    {
-        DataDirectory.Current = _world.DataDir;
-        NativeModule.Plugin = new DesktopPlugin();
-        GameSetup.Install(_world.Host);
-        // The lobby holds art: sprites by size, as the headless program loads them.
-        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(_world.DataDir, "raster"), uploader: null);
-        Comal.Engine.Resources.Assets.Register(_sprites.Loader);
-        _world.Host.LoadSceneNow(GameSetup.FirstScene);
-    }
+    private TestWorld _world => _game.World;
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        _sprites.Dispose();
-        DataDirectory.Current = _previousDataDir;
-    }
+    public void Dispose() => _game.Dispose();
 
     private List<T> All<T>() where T : class
     {

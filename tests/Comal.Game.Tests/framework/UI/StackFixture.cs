@@ -1,3 +1,4 @@
+using Comal.Desktop.Hosting;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Objects;
 using Comal.Engine.Templates;
@@ -12,12 +13,13 @@ public sealed class StackFixture : IDisposable
 {
     public const int BaseOrder = 100;
     private readonly List<string> _errors = new();
+    private readonly GameHost _game;
 
     public StackFixture()
     {
-        World = new TestWorld(ownResources: true);
+        _game = new GameHost(GameWorld.Defaults);
+        World = new TestWorld(_game.Engine, _game.DataDir, ownResources: true);
         ComponentTypes.Register(typeof(StackLog).Assembly);
-        ComponentTypes.Register(typeof(UIStack).Assembly);
         foreach (var tag in new[] { "A", "B", "C", "D", "E", "F" })
             World.WriteResource($"UI/{tag}.tpl.json",
                 $$"""{ "name": "{{tag}}", "components": [ { "type": "StackLog", "Tag": "{{tag}}" } ] }""");
@@ -73,5 +75,6 @@ public sealed class StackFixture : IDisposable
     {
         Log.Written -= OnLog;
         World.Dispose();
+        _game.Dispose();
     }
 }

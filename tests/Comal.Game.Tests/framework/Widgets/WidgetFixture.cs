@@ -1,4 +1,5 @@
 using System.Numerics;
+using Comal.Desktop.Hosting;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Objects;
 using Comal.Engine.Resources;
@@ -7,6 +8,7 @@ using Comal.Engine.Testing;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Input;
 using Comal.Engine.Time;
+using GameClient;
 
 namespace Comal.Game.Tests.framework.Widgets;
 
@@ -17,27 +19,22 @@ namespace Comal.Game.Tests.framework.Widgets;
 public sealed class WidgetFixture : IDisposable
 {
     private readonly List<string> _errors = new();
-    private readonly Comal.Desktop.Art.SpritePipeline _sprites;
+    private readonly GameHost _game;
 
     public WidgetFixture()
     {
+        // The kit's art is sized by the headless sprite loader, so templates naming kit sprites load.
+        // A plugin the test put in place stays.
+        _game = new GameHost(GameWorld.Defaults with { Sprites = true, Plugin = NativeModule.Plugin as DesktopPlugin });
         var realRoot = Assets.Root;
-        World = new TestWorld(ownResources: true);
+        World = new TestWorld(_game.Engine, _game.DataDir, ownResources: true);
         foreach (var dir in new[] { "UI", "UI/Kit" })
         {
             foreach (var file in Directory.GetFiles(Path.Combine(realRoot, dir), "*.tpl.json"))
                 World.WriteResource(dir + "/" + Path.GetFileName(file), File.ReadAllText(file));
         }
-        // The kit's art, sized by the headless sprite loader, so templates naming kit sprites load.
         foreach (var file in Directory.GetFiles(Path.Combine(realRoot, "Atlas", "Common"), "*.svg"))
             World.WriteResource("Atlas/Common/" + Path.GetFileName(file), File.ReadAllText(file));
-        _sprites = new Comal.Desktop.Art.SpritePipeline(Path.Combine(World.DataDir, "raster"), uploader: null);
-        Assets.Register(_sprites.Loader);
-        ComponentTypes.Register(typeof(GameSetup).Assembly);
-        Singleton<CommonTip>.Forget();
-        Singleton<CommonTip2>.Forget();
-        Singleton<Black>.Forget();
-        Singleton<WaitTip>.Forget();
         Ui = UiContext.For(World.Host);
         Ui.Install(Input);
         Log.Written += OnLog;
@@ -95,7 +92,7 @@ public sealed class WidgetFixture : IDisposable
     {
         Log.Written -= OnLog;
         TimeScale = 1;
-        _sprites.Dispose();
         World.Dispose();
+        _game.Dispose();
     }
 }

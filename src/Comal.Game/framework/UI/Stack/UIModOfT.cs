@@ -3,6 +3,8 @@ namespace VUI;
 /// <summary>A scene's stack of one kind, reachable through <see cref="Ins"/> from its creation to its destruction.</summary>
 public class UIMod<T> : UIMod where T : UIMod<T>
 {
+    static UIMod() => Comal.Game.GameStatics.Register(Forget);
+
     public static T? Ins { get; private set; }
 
     protected override void Awake()
