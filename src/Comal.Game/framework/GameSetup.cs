@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Comal.Engine.Hosting;
 using Comal.Engine.Templates;
 
@@ -12,15 +11,8 @@ public static class GameSetup
 
     public const string FirstScene = "Start";
 
-    /// <summary>
-    /// The rewards, the level-up dialog and the diamond counter listen to the game state's changes. Wired when the
-    /// assembly loads, before any state exists, so every way of booting the game (the program, the test worlds, the
-    /// benches) reports alike.
-    /// </summary>
-#pragma warning disable CA2255 // the game's own assembly, wired before the first state exists
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void ListenToGameData()
+    /// <summary>The rewards, the level-up dialog and the diamond counter listen to the game state's changes.</summary>
+    private static void ListenToGameData()
     {
         GameDataReports.Listen();
         LevelUpgradeDialog.Listen();
@@ -33,6 +25,7 @@ public static class GameSetup
         if (language is not null)
             VPlugin.Security.PlayerPrefsAES.SetString("lang", language);
         ComponentTypes.Register(typeof(GameSetup).Assembly);
+        ListenToGameData();
         GameDump.Extend = LevelDump.Add;
         foreach (var (name, index) in Scenes)
             host.Scenes.Register(name, index);

@@ -1,10 +1,18 @@
 /// <summary>
 /// What the game state raises after a change of coins, diamonds, experience or role level has been stored, for the
-/// subsystems above the data (rewards, lobby) to act on. The handlers are wired once when the game's assembly loads
-/// (<c>GameSetup</c>), so they are wiring, not per-run state: nothing resets them.
+/// subsystems above the data (rewards, lobby) to act on. The game's setup wires the handlers for each world; the
+/// reset of the game's statics unwires them, so two worlds never report into each other.
 /// </summary>
 public static class GameDataEvents
 {
+    static GameDataEvents() => Comal.Game.GameStatics.Register(static () =>
+    {
+        CoinsChanged = null;
+        DiamondsChanged = null;
+        ExpChanged = null;
+        RoleLevelGained = null;
+    });
+
     /// <summary>Coins were assigned: the state and the change (negative for a payment, 0 for an equal value).</summary>
     public static event Action<GlobalData, int>? CoinsChanged;
 
