@@ -122,18 +122,18 @@ public class ClientChainTests : IDisposable
         var client = _world.StartClient();
         int Count(string what) => _world.Logged.Count(l => l.Text.Contains(what));
         client.Notification.notifications.Add(new LocalNotificationInfo("Lunch", "Customers wait", TimeSpan.FromHours(12)));
-        var cleaned = Count("清除所有通知");
+        var cleaned = Count("all notifications cleared");
         _world.World.Host.Pause(true);
         _world.World.Host.Pause(false);
-        Assert.Equal(0, Count("计划通知"));
-        Assert.Equal(cleaned, Count("清除所有通知"));
+        Assert.Equal(0, Count("[Notification] scheduled"));
+        Assert.Equal(cleaned, Count("all notifications cleared"));
 
         _world.Step();
-        cleaned = Count("清除所有通知");
+        cleaned = Count("all notifications cleared");
         _world.World.Host.Pause(true);
-        Assert.Equal(1, Count("计划通知 \"Lunch\""));
+        Assert.Equal(1, Count("scheduled \"Lunch\""));
         _world.World.Host.Pause(false);
-        Assert.Equal(cleaned + 1, Count("清除所有通知"));
+        Assert.Equal(cleaned + 1, Count("all notifications cleared"));
     }
 
     [Fact]

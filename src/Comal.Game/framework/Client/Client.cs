@@ -150,7 +150,7 @@ public partial class Client : Component
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"模块 {module.GetType().Name} {what} 出错");
+            Log.Exception(e, $"Module {module.GetType().Name} failed in {what}");
         }
     }
 }

@@ -28,7 +28,7 @@ internal sealed class ModuleCompletion
     {
         if (_fired)
         {
-            Log.Info($"模块 {_module.GetType().Name} 重复完成初始化，已忽略");
+            Log.Info($"Module {_module.GetType().Name} completed its initialisation twice; ignored");
             return;
         }
         Fire();
@@ -36,7 +36,7 @@ internal sealed class ModuleCompletion
 
     public void Fail(Exception e)
     {
-        Log.Exception(e, $"模块 {_module.GetType().Name} 初始化失败");
+        Log.Exception(e, $"Module {_module.GetType().Name} failed to initialise");
         if (!_fired)
             Fire();
     }
@@ -51,7 +51,7 @@ internal sealed class ModuleCompletion
     {
         if (_fired || !_client.IsAlive())
             return;
-        Log.Error($"模块 {_module.GetType().Name} 初始化超时，继续下一个模块");
+        Log.Error($"Module {_module.GetType().Name} timed out initialising; going on with the next module");
         Fire();
     }
 

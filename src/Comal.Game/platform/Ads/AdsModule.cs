@@ -18,7 +18,7 @@ public class AdsModule : BaseModule
     public void Ready()
     {
         if (Client.Ins?.Config.TVMode == true)
-            Log.Info("[Ads] 电视模式的自家广告在桌面版不可用");
+            Log.Info("[Ads] the TV-mode house ads are not available on the desktop");
     }
 
     public void Destroy()

@@ -12,7 +12,7 @@ public class LoginModule : BaseModule
     {
         Client.Ins?.Native?.RegisterEvent(Defines.LogoutEvent, static _ => { });
         if (Client.Ins?.Config.UseRuvo == true)
-            Log.Info("[Account] 账号服务未配置，以游客身份继续");
+            Log.Info("[Account] no account service configured; continuing as a visitor");
         done();
     }
 

@@ -45,7 +45,7 @@ public class UpdateManager : Component
         if (!enable)
             return;
         VersionCode = versionCode;
-        Log.Info("[Update] 桌面版没有补丁服务，更新保持关闭");
+        Log.Info("[Update] the desktop build has no patch service; updates stay off");
     }
 
     public void CheckUpdate(string url, JsonObject? customData, IUpdateListener listener)

@@ -22,7 +22,7 @@ public class WordFilterModule : BaseModule
         var text = Assets.LoadText("WordFilter");
         if (text is null)
         {
-            Log.Info("[WordFilter] 没有词表");
+            Log.Info("[WordFilter] no word list");
             return;
         }
         words.Clear();

@@ -5,7 +5,7 @@ namespace GameClient;
 
 public sealed partial class DesktopPlugin
 {
-    public void InitAds() => Log.Info("[Ads] 模拟广告已就绪");
+    public void InitAds() => Log.Info("[Ads] simulated ads ready");
 
     public bool IsVideoAdsReady(string placement) => Ads.VideoMode != AdVideoMode.Unavailable;
 

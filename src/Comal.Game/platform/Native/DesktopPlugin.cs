@@ -70,9 +70,9 @@ public sealed partial class DesktopPlugin : INativePlugin
     }.ToJsonString();
 
     public void LocalNotification(string title, string message, long timeMs, bool isRepeatDay) =>
-        Log.Info($"[Notification] 计划通知 \"{title}\" \"{message}\" at {DateTimeOffset.FromUnixTimeMilliseconds(timeMs):u} repeat={isRepeatDay}");
+        Log.Info($"[Notification] scheduled \"{title}\" \"{message}\" at {DateTimeOffset.FromUnixTimeMilliseconds(timeMs):u} repeat={isRepeatDay}");
 
-    public void CleanNotification() => Log.Info("[Notification] 清除所有通知");
+    public void CleanNotification() => Log.Info("[Notification] all notifications cleared");
 
     private void Reply(int cbId, JsonObject content)
     {

@@ -104,7 +104,7 @@ public class NativeModule : BaseModule
         if (nativeDelegate is null)
         {
             if (cb is not null)
-                Log.Error("[Native] 原生模块尚未初始化，回调被丢弃");
+                Log.Error("[Native] the native module is not initialised yet; callback dropped");
             return -1;
         }
         return nativeDelegate.WrapCallback(cb);
