@@ -22,22 +22,22 @@ public sealed partial class GlobalData : Component
     /// <summary>What the lobby reopens on return from a level: 0 nothing, 1 level list, 2 device upgrades, 3 decorations.</summary>
     public int is_need_show_level_list;
 
-    [Serialized] public DataController dataCtrl;
-    [Serialized] public GlobalSaveData saveData;
+    [Serialized] public DataController dataCtrl = null!;
+    [Serialized] public GlobalSaveData saveData = null!;
 
     public bool isOpenPatience = true;
     public Vector3 rubbishOffset = new(0, 25, 0);
 
-    private ESInt coinsNum;
-    private ESInt staminaNum;
-    private ESInt diamondNum;
-    private ESInt finishGameNum;
-    private ESInt loseGameNum;
-    private ESInt piggBankNum;
-    private ESInt maxUnlockLevelIndex;
-    private ESInt roleLevel;
-    private ESInt roleExp;
-    private ESBool isFinishGuidance;
+    private ESInt coinsNum = null!;
+    private ESInt staminaNum = null!;
+    private ESInt diamondNum = null!;
+    private ESInt finishGameNum = null!;
+    private ESInt loseGameNum = null!;
+    private ESInt piggBankNum = null!;
+    private ESInt maxUnlockLevelIndex = null!;
+    private ESInt roleLevel = null!;
+    private ESInt roleExp = null!;
+    private ESBool isFinishGuidance = null!;
 
     public bool isOpenGMTool;
     public string[] LevelTablewares = [];

@@ -8,21 +8,21 @@ using UI;
 /// </summary>
 public sealed class GlobalSaveData : Component
 {
-    private ESBool isDoBlackFoodGuidance;
-    private ESBool isDoFinishedFoodGuidance;
-    private ESBool sideGoal_blackFood;
-    private ESBool sideGoal_patience;
-    private ESBool sideGoal_rubbish;
-    private ESBool isFinishGoodMood;
-    private ESBool isFinishTimeMode;
-    private ESBool isFinishComboTu;
-    private ESLong freeBtnDisableTime;
-    private ESLong pigBankDisableTime;
-    private ESLong pigBankRemainingTime;
-    private ESLong staminaDisableTime;
-    private ESInt cutUpgradeItem;
-    private ESInt cutWinLevelIndex;
-    private ESInt levelWinNum;
+    private ESBool isDoBlackFoodGuidance = null!;
+    private ESBool isDoFinishedFoodGuidance = null!;
+    private ESBool sideGoal_blackFood = null!;
+    private ESBool sideGoal_patience = null!;
+    private ESBool sideGoal_rubbish = null!;
+    private ESBool isFinishGoodMood = null!;
+    private ESBool isFinishTimeMode = null!;
+    private ESBool isFinishComboTu = null!;
+    private ESLong freeBtnDisableTime = null!;
+    private ESLong pigBankDisableTime = null!;
+    private ESLong pigBankRemainingTime = null!;
+    private ESLong staminaDisableTime = null!;
+    private ESInt cutUpgradeItem = null!;
+    private ESInt cutWinLevelIndex = null!;
+    private ESInt levelWinNum = null!;
 
     /// <summary>Creates the 15 members in order, each loaded or seeded with its default.</summary>
     public void Init()

@@ -7,9 +7,9 @@ namespace UI;
 /// <summary>The three players every sound goes through: music (looping), sound effects and voice.</summary>
 public sealed class AudioManager : Singleton<AudioManager>, IMusicMute
 {
-    [Serialized] public AudioPlayer MusicPlayer;
-    [Serialized] public AudioPlayer SfxPlayer;
-    [Serialized] public AudioPlayer VoicePlayer;
+    [Serialized] public AudioPlayer MusicPlayer = null!;
+    [Serialized] public AudioPlayer SfxPlayer = null!;
+    [Serialized] public AudioPlayer VoicePlayer = null!;
     [Serialized] public MultipleAudio? MultipleAudio;
     [Serialized] public List<string> MusicList = new();
     public bool musicIsOn;

@@ -12,7 +12,7 @@ public sealed class DiamondNum : Component
     static DiamondNum() => Comal.Game.GameStatics.Register(static () => Ins = null);
 
     [Serialized] public RectTransform? AnimTargetPos;
-    [Serialized] public Text DiamondNumText;
+    [Serialized] public Text DiamondNumText = null!;
     public float _winCoinsTweenTime;
 
     /// <summary>Opens the free-diamond video offer; the lobby sets it.</summary>

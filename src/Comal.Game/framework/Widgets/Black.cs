@@ -6,7 +6,7 @@ using Comal.Engine.UI;
 /// <summary>The full-screen black fade, on the scaled clock; it hides itself when created and between fades.</summary>
 public sealed class Black : Singleton<Black>
 {
-    [Serialized] public CanvasGroup CanvasGroup;
+    [Serialized] public CanvasGroup CanvasGroup = null!;
     public Sequence? s;
 
     protected override void Awake()

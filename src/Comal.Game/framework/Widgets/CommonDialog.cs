@@ -11,8 +11,8 @@ public sealed class CommonDialog : UIBehaviour
 
     [Serialized] public Text? TitleText;
     [Serialized] public Text? ContentText;
-    [Serialized] public Text ConfirmText;
-    [Serialized] public Button ConfirmBtn;
+    [Serialized] public Text ConfirmText = null!;
+    [Serialized] public Button ConfirmBtn = null!;
 
     public static void Alert(string content, Action? confirmAction) => Show(content, GetDefaultConfirmText(), confirmAction);
 

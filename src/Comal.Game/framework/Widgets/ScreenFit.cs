@@ -13,16 +13,16 @@ public sealed class ScreenFit : Component
 
     static ScreenFit() => Comal.Game.GameStatics.Register(static () => Ins = null);
 
-    [Serialized] public Canvas Canvas;
+    [Serialized] public Canvas Canvas = null!;
     [Serialized] public Vector2 Tall = new(1125, 2436);
     [Serialized] public Vector2 Wide = new(3, 4);
     [Serialized] public bool BottomMargin = true;
-    [Serialized] public RectTransform GameArea;
+    [Serialized] public RectTransform GameArea = null!;
     [Serialized] public RectTransform? SafeArea;
-    [Serialized] public RectTransform LeftEdge;
-    [Serialized] public RectTransform RightEdge;
-    [Serialized] public RectTransform TopEdge;
-    [Serialized] public RectTransform BottomEdge;
+    [Serialized] public RectTransform LeftEdge = null!;
+    [Serialized] public RectTransform RightEdge = null!;
+    [Serialized] public RectTransform TopEdge = null!;
+    [Serialized] public RectTransform BottomEdge = null!;
     public Vector2 lastSize;
     public bool fited;
     private bool _rateLogged;

@@ -7,7 +7,7 @@ using Comal.Engine.UI;
 /// <summary>The waiting indicator: shown only when a wait lasts longer than a second of real time.</summary>
 public sealed class WaitTip : Singleton<WaitTip>
 {
-    [Serialized] public CanvasGroup CanvasGroup;
+    [Serialized] public CanvasGroup CanvasGroup = null!;
     private Tween? _fade;
 
     protected override void Awake()

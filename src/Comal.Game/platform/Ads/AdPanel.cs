@@ -18,9 +18,9 @@ public sealed class AdPanel : Component
 
     [Serialized] public Text? TitleText;
     [Serialized] public Text? HintText;
-    [Serialized] public Text CountdownText;
+    [Serialized] public Text CountdownText = null!;
     [Serialized] public Slider? Progress;
-    [Serialized] public Button CloseBtn;
+    [Serialized] public Button CloseBtn = null!;
     [Serialized] public CanvasGroup? CloseGroup;
 
     private Action<bool>? _closed;
