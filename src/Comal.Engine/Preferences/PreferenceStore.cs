@@ -32,6 +32,9 @@ public sealed class PreferenceStore
     /// <summary>Whether something changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>The keys of the entries the store holds, in no particular order.</summary>
+    public IReadOnlyCollection<string> Keys => _entries.Keys;
+
     /// <summary>Whether an entry of any kind is stored under the key.</summary>
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
@@ -148,7 +151,7 @@ public sealed class PreferenceStore
         foreach (var file in new[] { FilePath, PreferenceFile.BackupPathOf(FilePath) })
         {
             if (File.Exists(file) || Directory.Exists(file))
-                moved &= PreferenceFile.TryMove(file, Path.Combine(folder, Path.GetFileName(file)));
+                moved &= FileAside.TryMove(file, Path.Combine(folder, Path.GetFileName(file)));
         }
         _entries.Clear();
         _writer.KeysChanged();
@@ -242,8 +245,8 @@ public sealed class PreferenceStore
         {
             problem = e.Message;
         }
-        var aside = PreferenceFile.FreeName(path, "damaged");
-        var moved = PreferenceFile.TryMove(path, aside);
+        var aside = FileAside.FreeName(path, "damaged");
+        var moved = FileAside.TryMove(path, aside);
         Log.Error($"Preferences: {path} is damaged ({problem}); moved to {(moved ? aside : "nowhere")}");
         entries.Clear();
         return false;

@@ -40,7 +40,7 @@ public sealed class AESKey
         {
             if (!Cache.TryGetValue(file, out var asset))
             {
-                asset = AESKeyFile.ReadOrCreate(file);
+                asset = AESKeyFile.Open(file, isDefault ? store : null);
                 Cache[file] = asset;
             }
             if (isDefault)
