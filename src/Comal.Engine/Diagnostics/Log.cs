@@ -1,19 +1,37 @@
 namespace Comal.Engine.Diagnostics;
 
-/// <summary>The engine log: three levels, to the console and, once opened, to a file in the data directory.</summary>
+/// <summary>
+/// The engine log: three levels, to the console and, once opened, to a file in the data directory. Writing a line
+/// never throws: a file that cannot be written is dropped (the lines still reach the console), tried again every so
+/// many lines, and the lines it missed are counted in one line once it works again. The file is capped: past
+/// <see cref="MaxFileBytes"/> it becomes "NAME.1" (the one before is dropped) and a new file starts.
+/// </summary>
 public static class Log
 {
+    /// <summary>Lines between attempts to open again a file that could not be written.</summary>
+    private const int RetryEvery = 500;
+
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _path;
+    private static long _length;
+    private static int _missed;
+    private static int _untilRetry;
+    private static bool _failing;
 
-    /// <summary>Opens (appending) the log file; later lines go to it as well as to the console.</summary>
+    /// <summary>The size past which the file is rotated.</summary>
+    public static long MaxFileBytes { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>Opens (appending) the log file; later lines go to it as well as to the console. Never throws.</summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            CloseWriter();
+            _path = path;
+            _missed = 0;
+            _failing = false;
+            TryOpen();
         }
     }
 
@@ -21,8 +39,8 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseWriter();
+            _path = null;
         }
     }
 
@@ -45,10 +63,107 @@ public static class Log
         lock (Gate)
         {
             if (level != LogLevel.Info || EchoInfo)
-                (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
-            _file?.WriteLine(line);
+                ToConsole(level == LogLevel.Info ? Console.Out : Console.Error, line);
+            ToFile(line);
         }
-        Written?.Invoke(level, message);
+        try
+        {
+            Written?.Invoke(level, message);
+        }
+        catch (System.Exception e)
+        {
+            ToConsole(Console.Error, "A log listener failed: " + e.Message);
+        }
+    }
+
+    private static void ToConsole(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (System.Exception e) when (e is IOException or ObjectDisposedException)
+        {
+        }
+    }
+
+    private static void ToFile(string line)
+    {
+        if (_path is null)
+            return;
+        if (_file is null && (--_untilRetry > 0 || !TryOpen()))
+        {
+            _missed++;
+            return;
+        }
+        try
+        {
+            if (_length > MaxFileBytes)
+                Rotate();
+            _file!.WriteLine(line);
+            _length += line.Length + 1;
+        }
+        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Dropped(e);
+            _missed++;
+        }
+    }
+
+    /// <summary>Opens the file; a failure is told on stderr once, and then only counted.</summary>
+    private static bool TryOpen()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var stream = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            _length = stream.Length;
+            _failing = false;
+            if (_missed > 0)
+            {
+                _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{LogLevel.Error}] {_missed} lines could not be written to this file; they went to the console only");
+                _missed = 0;
+            }
+            return true;
+        }
+        catch (System.Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Dropped(e);
+            return false;
+        }
+    }
+
+    private static void Dropped(System.Exception e)
+    {
+        CloseWriter();
+        _untilRetry = RetryEvery;
+        if (_failing)
+            return;
+        _failing = true;
+        ToConsole(Console.Error, $"The log file {_path} cannot be written ({e.Message}); lines go to the console only");
+    }
+
+    private static void Rotate()
+    {
+        CloseWriter();
+        File.Move(_path!, _path + ".1", overwrite: true);
+        var stream = new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _file = new StreamWriter(stream) { AutoFlush = true };
+        _length = 0;
+    }
+
+    private static void CloseWriter()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (System.Exception e) when (e is IOException or ObjectDisposedException)
+        {
+        }
     }
 }
 
