@@ -62,12 +62,12 @@ def one_run(work, delay_ms):
 
 
 def main():
+    global GAME
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--runs", type=int, default=100)
     parser.add_argument("--delay-ms", type=float, default=0)
     parser.add_argument("--game", default=GAME, help="the program to run (default: the Debug build)")
     args = parser.parse_args()
-    global GAME
     GAME = args.game
     if not os.access(GAME, os.X_OK):
         sys.exit(f"{GAME} is missing: run `dotnet build` first")
