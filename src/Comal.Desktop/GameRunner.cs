@@ -25,10 +25,18 @@ public static class GameRunner
 
     private const double HeadlessFrame = 1.0 / 60.0;
 
+    /// <summary>The exit code of a copy that finds another one playing on its data directory.</summary>
+    public const int AnotherCopyRunning = 3;
+
+    /// <exception cref="BadPathException">A path of the options cannot serve.</exception>
     public static int Run(Options options)
     {
-        var dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
-        Directory.CreateDirectory(dataDir);
+        var dataDir = CommandLinePaths.DataDir(options.DataDir ?? DataDirectory.Default());
+        var steps = options.Script is null ? null : ScriptParser.Parse(CommandLinePaths.ScriptText(options.Script));
+        CommandLinePaths.CheckScreenshot(options.Screenshot);
+        using var dirLock = Lock(dataDir, out var refused);
+        if (refused)
+            return AnotherCopyRunning;
         DataDirectory.Current = dataDir;
         Log.OpenFile(Path.Combine(dataDir, "logs", "comal.log"));
         Log.Info($"Comal starting, data in {dataDir}");
@@ -41,16 +49,36 @@ public static class GameRunner
         GameSetup.Install(host, options.Language);
         if (options.Showcase)
             host.Scenes.Register(ShowcaseScene, GameSetup.Scenes.Length);
-        var frames = options.Headless ? RunHeadless(host, options, dataDir) : RunWindow(host, options, dataDir);
+        var frames = options.Headless ? RunHeadless(host, options, dataDir, steps) : RunWindow(host, options, dataDir, steps);
         Log.Info($"Comal stopped after {frames} frames");
         return 0;
+    }
+
+    /// <summary>The data directory's lock; refused when another copy holds it. A disk where no lock can be made is played without one.</summary>
+    private static DataDirLock? Lock(string dataDir, out bool refused)
+    {
+        refused = false;
+        try
+        {
+            var taken = DataDirLock.TryTake(dataDir);
+            if (taken is not null)
+                return taken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot lock {dataDir} ({e.Message}); playing without the lock");
+            return null;
+        }
+        refused = true;
+        Console.Error.WriteLine($"Another copy of Comal is already running on {dataDir}. This one ends without touching its save; close the other copy first.");
+        return null;
     }
 
     private static string FirstScene(Options options) => options.Showcase ? ShowcaseScene : GameSetup.FirstScene;
 
     private static string RasterCache(string dataDir) => Path.Combine(dataDir, "cache", "raster");
 
-    private static int RunHeadless(EngineHost host, Options options, string dataDir)
+    private static int RunHeadless(EngineHost host, Options options, string dataDir, List<ScriptStep>? steps)
     {
         // Sizes, borders and pivots of the art, and the real fonts' measures, so layout matches the window.
         using var sprites = new SpritePipeline(RasterCache(dataDir), uploader: null);
@@ -61,7 +89,7 @@ public static class GameRunner
         try
         {
             var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight) { DumpState = () => GameDump.Build(host) };
-            var script = Script(options, host, backend);
+            var script = Script(steps, host, backend);
             host.LoadSceneNow(FirstScene(options));
             var frames = 0;
             while (!host.QuitRequested && !Done(options, frames, script))
@@ -83,7 +111,7 @@ public static class GameRunner
         }
     }
 
-    private static int RunWindow(EngineHost host, Options options, string dataDir)
+    private static int RunWindow(EngineHost host, Options options, string dataDir, List<ScriptStep>? steps)
     {
         using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
         TextTables.AddTo(window.Glyphs, Assets.Root, options.Language);
@@ -93,7 +121,7 @@ public static class GameRunner
         try
         {
             var scriptBackend = new WindowScriptBackend(host, window) { DumpState = () => GameDump.Build(host) };
-            var script = Script(options, host, scriptBackend);
+            var script = Script(steps, host, scriptBackend);
             host.LoadSceneNow(FirstScene(options));
             script?.BeforeFrame();
             var frames = 0;
@@ -133,8 +161,8 @@ public static class GameRunner
         }
     }
 
-    private static ScriptDriver? Script(Options options, EngineHost host, IScriptBackend backend) =>
-        options.Script is null ? null : new ScriptDriver(host, backend, ScriptParser.Parse(File.ReadAllText(options.Script)));
+    private static ScriptDriver? Script(List<ScriptStep>? steps, EngineHost host, IScriptBackend backend) =>
+        steps is null ? null : new ScriptDriver(host, backend, steps);
 
     /// <summary>Whether the frame count is reached, or the script is over and no frame count was asked for.</summary>
     private static bool Done(Options options, int frames, ScriptDriver? script) =>
