@@ -3,13 +3,17 @@ using GameClient;
 
 public sealed partial class GlobalData
 {
+    /// <summary>The most coins or diamonds a purse holds: far enough below the int range that no credit overflows.</summary>
+    public const int MaxCurrency = 999_999_999;
+
     /// <summary>Coins; an assignment raises the coin change and reports it to achievements and daily tasks.</summary>
     public int CoinsNum
     {
-        get => coinsNum.Value;
+        get => Math.Clamp(coinsNum.Value, 0, MaxCurrency);
         set
         {
-            var delta = value - coinsNum.Value;
+            value = Math.Clamp(value, 0, MaxCurrency);
+            var delta = value - CoinsNum;
             coinsNum.Value = value;
             EventManager.CoinChange.Trigger(delta);
             AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(delta, 0, 0, RoleLevel), ResType.Res_1);
@@ -21,10 +25,11 @@ public sealed partial class GlobalData
     /// <summary>Diamonds; an assignment raises the diamond change and reports it to achievements.</summary>
     public int DiamondNum
     {
-        get => diamondNum.Value;
+        get => Math.Clamp(diamondNum.Value, 0, MaxCurrency);
         set
         {
-            var delta = value - diamondNum.Value;
+            value = Math.Clamp(value, 0, MaxCurrency);
+            var delta = value - DiamondNum;
             diamondNum.Value = value;
             EventManager.DiamondChange.Trigger(delta);
             AchievementSystem.Ins.FinishOne(2, 5, new TopAreaData(0, delta, 0, RoleLevel), ResType.Res_1);
@@ -34,7 +39,7 @@ public sealed partial class GlobalData
     /// <summary>Stamina 0..5; becoming 4 stamps the moment from which the lobby regenerates it.</summary>
     public int StaminaNum
     {
-        get => staminaNum.Value;
+        get => Math.Clamp(staminaNum.Value, 0, MaxStamina);
         set
         {
             var s = value <= 0 ? 0 : Math.Min(value, MaxStamina);
