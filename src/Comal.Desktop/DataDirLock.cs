@@ -26,7 +26,7 @@ public sealed class DataDirLock : IDisposable
             // On Unix, FileShare.None is an exclusive advisory lock on the open file.
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (HeldElsewhere(e))
         {
             return null;
         }
@@ -43,6 +43,10 @@ public sealed class DataDirLock : IDisposable
         }
         return new DataDirLock(stream);
     }
+
+    // The lock refused: EWOULDBLOCK on Linux (11) and macOS (35), a sharing violation on Windows. A read-only or
+    // full disk fails otherwise, and is no sign of another copy.
+    private static bool HeldElsewhere(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 
     public void Dispose() => _stream.Dispose();
 }

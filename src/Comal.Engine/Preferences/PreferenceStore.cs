@@ -87,8 +87,11 @@ public sealed class PreferenceStore
         _writer.KeysChanged();
     }
 
-    /// <summary>Why the last save failed, or null when it succeeded (or none failed yet); the game tells the player.</summary>
+    /// <summary>Why the last save failed, or null when it succeeded (or none failed yet).</summary>
     public string? SaveProblem { get; private set; }
+
+    /// <summary>The kind of <see cref="SaveProblem"/>; the game tells the player.</summary>
+    public SaveFailure SaveFailure { get; private set; }
 
     /// <summary>Writes the store to its file now; false (and logged, the store staying dirty) when the disk refuses.</summary>
     public bool Save()
@@ -180,6 +183,7 @@ public sealed class PreferenceStore
         if (problem == SaveProblem)
             return;
         SaveProblem = problem;
+        SaveFailure = KindOf(failure);
         Log.Exception(failure, "Preferences: could not save " + FilePath);
     }
 
@@ -189,6 +193,21 @@ public sealed class PreferenceStore
             Log.Info($"Preferences: saving works again after {_failures} failed attempts");
         _failures = 0;
         SaveProblem = null;
+        SaveFailure = SaveFailure.None;
+    }
+
+    private static SaveFailure KindOf(Exception failure)
+    {
+        // On Unix an IOException the runtime has no type for carries the errno.
+        const int NoSpace = 28, ReadOnlyFileSystem = 30, QuotaExceeded = 122;
+        return failure switch
+        {
+            UnauthorizedAccessException => SaveFailure.NotWritable,
+            IOException { HResult: NoSpace or QuotaExceeded } => SaveFailure.DiskFull,
+            IOException { HResult: ReadOnlyFileSystem } => SaveFailure.NotWritable,
+            _ when (failure.HResult & 0xFFFF) is 0x70 or 0x27 => SaveFailure.DiskFull,
+            _ => SaveFailure.Other,
+        };
     }
 
     private void Set(string key, PreferenceValue value)
