@@ -28,6 +28,11 @@ public static class GameRunner
     /// <summary>The exit code of a copy that finds another one playing on its data directory.</summary>
     public const int AnotherCopyRunning = 3;
 
+    /// <summary>The exit code of a start stopped by a missing or damaged table, template or scene.</summary>
+    public const int ContentDamaged = 4;
+
+    private const string CannotStart = "Comal cannot start";
+
     /// <exception cref="BadPathException">A path of the options cannot serve.</exception>
     public static int Run(Options options)
     {
@@ -36,7 +41,12 @@ public static class GameRunner
         CommandLinePaths.CheckScreenshot(options.Screenshot);
         using var dirLock = Lock(dataDir, out var refused);
         if (refused)
+        {
+            if (!options.Headless && HasDisplay())
+                NoticeOverlay.ShowAlone(CannotStart, AnotherCopyMessage(dataDir));
             return AnotherCopyRunning;
+        }
+        BootProblem.Clear();
         DataDirectory.Current = dataDir;
         Log.OpenFile(Path.Combine(dataDir, "logs", "comal.log"));
         Log.Info($"Comal starting, data in {dataDir}");
@@ -51,7 +61,7 @@ public static class GameRunner
             host.Scenes.Register(ShowcaseScene, GameSetup.Scenes.Length);
         var frames = options.Headless ? RunHeadless(host, options, dataDir, steps) : RunWindow(host, options, dataDir, steps);
         Log.Info($"Comal stopped after {frames} frames");
-        return 0;
+        return BootProblem.Message is null ? 0 : ContentDamaged;
     }
 
     /// <summary>The data directory's lock; refused when another copy holds it. A disk where no lock can be made is played without one.</summary>
@@ -70,8 +80,28 @@ public static class GameRunner
             return null;
         }
         refused = true;
-        Console.Error.WriteLine($"Another copy of Comal is already running on {dataDir}. This one ends without touching its save; close the other copy first.");
+        Console.Error.WriteLine(AnotherCopyMessage(dataDir));
         return null;
+    }
+
+    private static string AnotherCopyMessage(string dataDir) =>
+        $"Another copy of Comal is already running on {dataDir}. This one ends without touching its save; close the other copy first.";
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Loads the first scene; a missing or damaged one stops the boot with its reason.</summary>
+    private static void LoadFirstScene(EngineHost host, Options options)
+    {
+        try
+        {
+            host.LoadSceneNow(FirstScene(options));
+        }
+        catch (Exception e) when (BootProblem.IsContent(e))
+        {
+            BootProblem.Report(e.Message);
+        }
     }
 
     private static string FirstScene(Options options) => options.Showcase ? ShowcaseScene : GameSetup.FirstScene;
@@ -90,9 +120,9 @@ public static class GameRunner
         {
             var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight) { DumpState = () => GameDump.Build(host) };
             var script = Script(steps, host, backend);
-            host.LoadSceneNow(FirstScene(options));
+            LoadFirstScene(host, options);
             var frames = 0;
-            while (!host.QuitRequested && !Done(options, frames, script))
+            while (!host.QuitRequested && BootProblem.Message is null && !Done(options, frames, script))
             {
                 script?.BeforeFrame();
                 if (script is { Finished: true } && options.Frames is null)
@@ -122,8 +152,9 @@ public static class GameRunner
         {
             var scriptBackend = new WindowScriptBackend(host, window) { DumpState = () => GameDump.Build(host) };
             var script = Script(steps, host, scriptBackend);
-            host.LoadSceneNow(FirstScene(options));
-            script?.BeforeFrame();
+            LoadFirstScene(host, options);
+            if (BootProblem.Message is null)
+                script?.BeforeFrame();
             var frames = 0;
             var ended = false;
             // Made once: the loop allocates nothing per frame.
@@ -133,14 +164,23 @@ public static class GameRunner
                 audio.Update();
                 if (frames == 1)
                     Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started");
-                // Steps run here, before the frame is shown, so a screenshot step reads the frame just drawn.
-                if (script is not null && !script.Finished)
+                if (BootProblem.Message is { } problem)
                 {
-                    script.BeforeFrame();
-                    if (script.Finished)
-                        scriptBackend.Release();
+                    // The game stays where its boot stopped, under the reason, until the window is closed.
+                    NoticeOverlay.Draw(CannotStart, problem);
+                    ended = host.QuitRequested || options.Frames is { } limit && frames >= limit;
                 }
-                ended = host.QuitRequested || Done(options, frames, script);
+                else
+                {
+                    // Steps run here, before the frame is shown, so a screenshot step reads the frame just drawn.
+                    if (script is not null && !script.Finished)
+                    {
+                        script.BeforeFrame();
+                        if (script.Finished)
+                            scriptBackend.Release();
+                    }
+                    ended = host.QuitRequested || Done(options, frames, script);
+                }
                 if (ended && options.Screenshot is not null && !window.Screenshot(options.Screenshot))
                     Log.Error($"--screenshot: {options.Screenshot} was not written");
             };
