@@ -1,12 +1,16 @@
 #!/usr/bin/env python3
-"""Kills the game (SIGKILL) right after the finish dialog of a won level shows, again and again, and checks after
-each kill that the next start finds the level won. Run after `dotnet build`:
+"""Puts the save through what players' machines do, again and again. Run after `dotnet build`:
 
-    python3 tools/saves/kill_after_finish.py [--runs 100] [--delay-ms MAX] [--game PATH]
+    python3 tools/saves/save_stress.py kill [--runs 100] [--delay-ms MAX] [--game PATH]
+    python3 tools/saves/save_stress.py two-copies [--runs 20] [--game PATH]
 
-Each run plays the first level headless in a fresh data directory; the script dumps the game state as soon as
-the finish dialog is up, and the tool kills the game when the dump appears (plus a random delay of up to MAX ms,
-so the kill also lands while the dialog animates). A second, clean start then dumps the state it loaded.
+kill: each run plays the first level headless in a fresh data directory; the script dumps the game state as soon
+as the finish dialog is up, and the tool kills the game (SIGKILL) when the dump appears (plus a random delay of up
+to MAX ms, so the kill also lands while the dialog animates). A clean start then dumps the state it loaded: the
+level must be won and its coins credited.
+
+two-copies: each run starts two copies at the same moment on one fresh data directory, both playing the first
+level; one must play it through and the other refuse (exit 3), and a clean start must then load the won level.
 """
 import argparse
 import json
@@ -61,27 +65,49 @@ def one_run(work, delay_ms):
     return stored_stars(data)
 
 
+def two_copies(work):
+    """Exit codes of the two copies, sorted, and what a clean start then loads."""
+    data = os.path.join(work, "data")
+    games = [subprocess.Popen([GAME, "--headless", "--seed", "1", "--data-dir", data, "--script", LEVEL],
+                              stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, cwd=work) for _ in range(2)]
+    codes = sorted(g.wait(timeout=300) for g in games)
+    unreadable = any(name.startswith("save.unreadable") for name in os.listdir(data))
+    return codes, unreadable, stored_stars(data)
+
+
 def main():
     global GAME
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
-    parser.add_argument("--runs", type=int, default=100)
+    parser.add_argument("mode", choices=["kill", "two-copies"])
+    parser.add_argument("--runs", type=int)
     parser.add_argument("--delay-ms", type=float, default=0)
     parser.add_argument("--game", default=GAME, help="the program to run (default: the Debug build)")
     args = parser.parse_args()
     GAME = args.game
     if not os.access(GAME, os.X_OK):
         sys.exit(f"{GAME} is missing: run `dotnet build` first")
-    lost = 0
+    runs = args.runs or (100 if args.mode == "kill" else 20)
+    bad = 0
     began = time.monotonic()
-    for run in range(1, args.runs + 1):
-        with tempfile.TemporaryDirectory(prefix="comal-kill-") as work:
-            stars, coins = one_run(work, args.delay_ms)
-        if stars != 3 or coins != 154:
-            lost += 1
-            print(f"run {run}: LOST (stars {stars}, coins {coins})", flush=True)
+    for run in range(1, runs + 1):
+        with tempfile.TemporaryDirectory(prefix="comal-stress-") as work:
+            if args.mode == "kill":
+                stars, coins = one_run(work, args.delay_ms)
+                wrong = stars != 3 or coins != 154
+                what = f"stars {stars}, coins {coins}"
+            else:
+                codes, unreadable, (stars, coins) = two_copies(work)
+                wrong = codes != [0, 3] or unreadable or stars != 3 or coins != 154
+                what = f"exit codes {codes}, unreadable save {unreadable}, stars {stars}, coins {coins}"
+        if wrong:
+            bad += 1
+            print(f"run {run}: WRONG ({what})", flush=True)
     seconds = time.monotonic() - began
-    print(f"{args.runs} kills after the finish dialog showed: {lost} lost the won level ({seconds:.0f} s)")
-    sys.exit(1 if lost else 0)
+    if args.mode == "kill":
+        print(f"{runs} kills after the finish dialog showed: {bad} lost the won level ({seconds:.0f} s)")
+    else:
+        print(f"{runs} pairs of copies started together: {bad} went wrong ({seconds:.0f} s)")
+    sys.exit(1 if bad else 0)
 
 
 if __name__ == "__main__":
