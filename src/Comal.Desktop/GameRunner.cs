@@ -21,9 +21,28 @@ public static class GameRunner
 
     private const double HeadlessFrame = 1.0 / 60.0;
 
+    /// <summary>The exit code of a copy that finds another one playing on its data directory.</summary>
+    public const int AnotherCopyRunning = 3;
+
+    /// <summary>The exit code of a start stopped by a missing or damaged table, template or scene.</summary>
+    public const int ContentDamaged = 4;
+
+    private const string CannotStart = "Comal cannot start";
+
+    /// <exception cref="BadPathException">A path of the options cannot serve.</exception>
     public static int Run(Options options)
     {
-        var dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        var dataDir = CommandLinePaths.DataDir(options.DataDir ?? DataDirectory.Default());
+        var steps = options.Script is null ? null : ScriptParser.Parse(CommandLinePaths.ScriptText(options.Script));
+        CommandLinePaths.CheckScreenshot(options.Screenshot);
+        using var dirLock = Lock(dataDir, out var refused);
+        if (refused)
+        {
+            if (!options.Headless && HasDisplay())
+                NoticeOverlay.ShowAlone(CannotStart, AnotherCopyMessage(dataDir));
+            return AnotherCopyRunning;
+        }
+        BootProblem.Clear();
         // Headless runs take the art's sizes and the real fonts' measures here; the window brings its own.
         using var game = new GameHost(new GameHostOptions
         {
@@ -41,15 +60,15 @@ public static class GameRunner
             host.Scenes.Register(ShowcaseScene, GameSetup.Scenes.Length);
         try
         {
-            var frames = options.Headless ? RunHeadless(host, options) : RunWindow(host, options, dataDir);
+            var frames = options.Headless ? RunHeadless(host, options, steps) : RunWindow(host, options, dataDir, steps);
             Log.Info($"Comal stopped after {frames} frames");
-            return 0;
+            return BootProblem.Message is null ? 0 : ContentDamaged;
         }
         // Logged while the world's log file is still open.
         catch (ScriptException e)
         {
             Log.Error(e.Message);
-            return 1;
+            return e.BadPath ? 2 : 1;
         }
         catch (WindowUnavailableException e)
         {
@@ -58,17 +77,57 @@ public static class GameRunner
         }
     }
 
+    /// <summary>The data directory's lock; refused when another copy holds it. A disk where no lock can be made is played without one.</summary>
+    private static DataDirLock? Lock(string dataDir, out bool refused)
+    {
+        refused = false;
+        try
+        {
+            var taken = DataDirLock.TryTake(dataDir);
+            if (taken is not null)
+                return taken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot lock {dataDir} ({e.Message}); playing without the lock");
+            return null;
+        }
+        refused = true;
+        Console.Error.WriteLine(AnotherCopyMessage(dataDir));
+        return null;
+    }
+
+    private static string AnotherCopyMessage(string dataDir) =>
+        $"Another copy of Comal is already running on {dataDir}. This one ends without touching its save; close the other copy first.";
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Loads the first scene; a missing or damaged one stops the boot with its reason.</summary>
+    private static void LoadFirstScene(EngineHost host, Options options)
+    {
+        try
+        {
+            host.LoadSceneNow(FirstScene(options));
+        }
+        catch (Exception e) when (BootProblem.IsContent(e))
+        {
+            BootProblem.Report(e.Message);
+        }
+    }
+
     private static string FirstScene(Options options) => options.Showcase ? ShowcaseScene : GameSetup.FirstScene;
 
     private static string RasterCache(string dataDir) => Path.Combine(dataDir, "cache", "raster");
 
-    private static int RunHeadless(EngineHost host, Options options)
+    private static int RunHeadless(EngineHost host, Options options, List<ScriptStep>? steps)
     {
         var backend = new HeadlessBackend(host, options.WindowWidth, options.WindowHeight) { DumpState = () => GameDump.Build(host) };
-        var script = Script(options, host, backend);
-        host.LoadSceneNow(FirstScene(options));
+        var script = Script(steps, host, backend);
+        LoadFirstScene(host, options);
         var frames = 0;
-        while (!host.QuitRequested && !Done(options, frames, script))
+        while (!host.QuitRequested && BootProblem.Message is null && !Done(options, frames, script))
         {
             script?.BeforeFrame();
             if (script is { Finished: true } && options.Frames is null)
@@ -82,7 +141,7 @@ public static class GameRunner
         return frames;
     }
 
-    private static int RunWindow(EngineHost host, Options options, string dataDir)
+    private static int RunWindow(EngineHost host, Options options, string dataDir, List<ScriptStep>? steps)
     {
         using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
         TextTables.AddTo(window.Glyphs, host.Assets.Root, options.Language);
@@ -92,9 +151,10 @@ public static class GameRunner
         try
         {
             var scriptBackend = new WindowScriptBackend(host, window) { DumpState = () => GameDump.Build(host) };
-            var script = Script(options, host, scriptBackend);
-            host.LoadSceneNow(FirstScene(options));
-            script?.BeforeFrame();
+            var script = Script(steps, host, scriptBackend);
+            LoadFirstScene(host, options);
+            if (BootProblem.Message is null)
+                script?.BeforeFrame();
             var frames = 0;
             var ended = false;
             // Made once: the loop allocates nothing per frame.
@@ -104,14 +164,23 @@ public static class GameRunner
                 audio.Update();
                 if (frames == 1)
                     Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the program started");
-                // Steps run here, before the frame is shown, so a screenshot step reads the frame just drawn.
-                if (script is not null && !script.Finished)
+                if (BootProblem.Message is { } problem)
                 {
-                    script.BeforeFrame();
-                    if (script.Finished)
-                        scriptBackend.Release();
+                    // The game stays where its boot stopped, under the reason, until the window is closed.
+                    NoticeOverlay.Draw(CannotStart, problem);
+                    ended = host.QuitRequested || options.Frames is { } limit && frames >= limit;
                 }
-                ended = host.QuitRequested || Done(options, frames, script);
+                else
+                {
+                    // Steps run here, before the frame is shown, so a screenshot step reads the frame just drawn.
+                    if (script is not null && !script.Finished)
+                    {
+                        script.BeforeFrame();
+                        if (script.Finished)
+                            scriptBackend.Release();
+                    }
+                    ended = host.QuitRequested || Done(options, frames, script);
+                }
                 if (ended && options.Screenshot is not null && !window.Screenshot(options.Screenshot))
                     Log.Error($"--screenshot: {options.Screenshot} was not written");
             };
@@ -132,8 +201,8 @@ public static class GameRunner
         }
     }
 
-    private static ScriptDriver? Script(Options options, EngineHost host, IScriptBackend backend) =>
-        options.Script is null ? null : new ScriptDriver(host, backend, ScriptParser.Parse(File.ReadAllText(options.Script)));
+    private static ScriptDriver? Script(List<ScriptStep>? steps, EngineHost host, IScriptBackend backend) =>
+        steps is null ? null : new ScriptDriver(host, backend, steps);
 
     /// <summary>Whether the frame count is reached, or the script is over and no frame count was asked for.</summary>
     private static bool Done(Options options, int frames, ScriptDriver? script) =>

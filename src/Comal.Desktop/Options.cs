@@ -51,7 +51,9 @@ public sealed record Options
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            string Value() => i + 1 < args.Count
+                ? args[++i].Length > 0 ? args[i] : throw new ArgumentException($"{arg} needs a value, not an empty text")
+                : throw new ArgumentException($"{arg} needs a value");
             o = arg switch
             {
                 "--data-dir" => o with { DataDir = Value() },

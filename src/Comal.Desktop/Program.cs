@@ -27,10 +27,15 @@ public static class Program
         {
             return GameRunner.Run(options);
         }
+        catch (BadPathException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         catch (ScriptException e)
         {
             Log.Error(e.Message);
-            return 1;
+            return e.BadPath ? 2 : 1;
         }
         catch (Window.WindowUnavailableException e)
         {

@@ -26,6 +26,8 @@ public sealed class GameHost : IDisposable
 
         Engine = new EngineHost();
         Engine.Assets.Root = Options.ResourcesRoot ?? Path.Combine(AppContext.BaseDirectory, "resources");
+        if (Options.Logged is { } logged)
+            Engine.Log.Written += logged;
         if (Options.EchoInfo is { } echo)
             Engine.Log.EchoInfo = echo;
         if (Options.LogFile)

@@ -29,6 +29,9 @@ public sealed record GameHostOptions
     /// <summary>Measures text with the real fonts, as the window does.</summary>
     public bool RealFonts { get; init; }
 
+    /// <summary>Listens to the world's log from its first line, before its preferences load.</summary>
+    public Action<Comal.Engine.Diagnostics.LogLevel, string>? Logged { get; init; }
+
     /// <summary>Writes the log to "logs/comal.log" in the data folder.</summary>
     public bool LogFile { get; init; }
 

@@ -19,6 +19,13 @@ public static class Log
 
     public static void CloseFile() => Sink.CloseFile();
 
+    /// <summary>The size past which the current sink's file is rotated.</summary>
+    public static long MaxFileBytes
+    {
+        get => Sink.MaxFileBytes;
+        set => Sink.MaxFileBytes = value;
+    }
+
     /// <summary>When false, information lines skip the console (tests and benchmarks keep it quiet).</summary>
     public static bool EchoInfo
     {

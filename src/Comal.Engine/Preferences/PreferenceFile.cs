@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 using Comal.Engine.Diagnostics;
 
 namespace Comal.Engine.Preferences;
@@ -15,14 +16,41 @@ internal static class PreferenceFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>The temporary file a save writes before it renames it over the real one.</summary>
+    /// <summary>The temporary file of older versions, which every writer used; still cleared at start.</summary>
     public static string TempPathOf(string path) => path + ".tmp";
 
-    /// <summary>Reads the entries of a file; throws <see cref="JsonException"/> when the file is not a JSON object.</summary>
+    /// <summary>A temporary file of this writer's own, so two writers never rename each other's text.</summary>
+    public static string UniqueTempPathOf(string path) =>
+        $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+
+    /// <summary>The last whole file before the newest save; a damaged file is replaced by it.</summary>
+    public static string BackupPathOf(string path) => path + ".bak";
+
+    /// <summary>Removes temporary files left by saves killed before their rename (directories are left alone).</summary>
+    public static void DeleteTemps(string path)
+    {
+        var directory = Path.GetDirectoryName(path)!;
+        var name = Path.GetFileName(path);
+        TryDelete(TempPathOf(path));
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(directory, name + ".*.tmp"))
+                TryDelete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    /// <summary>Reads the entries of a file; throws <see cref="JsonException"/> when the file is not a JSON object of UTF-8 text.</summary>
     public static Dictionary<string, PreferenceValue> Read(byte[] bytes, string path)
     {
+        // A byte-order mark is what some editors put in front of UTF-8; it says nothing about the entries.
+        var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        if (!Utf8.IsValid(bytes.AsSpan(start)))
+            throw new JsonException("the file is not valid UTF-8 text");
         var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        using var document = JsonDocument.Parse(bytes);
+        using var document = JsonDocument.Parse(bytes.AsMemory(start));
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException("the root is not an object");
         foreach (var member in document.RootElement.EnumerateObject())

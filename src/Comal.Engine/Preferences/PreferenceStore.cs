@@ -16,6 +16,7 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, PreferenceValue> _entries;
     private readonly PreferenceWriter _writer;
+    private int _failures;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>; a missing file gives an empty store, a damaged one is set aside.</summary>
     public PreferenceStore(string filePath)
@@ -30,6 +31,9 @@ public sealed class PreferenceStore
 
     /// <summary>Whether something changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>The keys of the entries the store holds, in no particular order.</summary>
+    public IReadOnlyCollection<string> Keys => _entries.Keys;
 
     /// <summary>Whether an entry of any kind is stored under the key.</summary>
     public bool HasKey(string key) => _entries.ContainsKey(key);
@@ -83,6 +87,12 @@ public sealed class PreferenceStore
         _writer.KeysChanged();
     }
 
+    /// <summary>Why the last save failed, or null when it succeeded (or none failed yet).</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>The kind of <see cref="SaveProblem"/>; the game tells the player.</summary>
+    public SaveFailure SaveFailure { get; private set; }
+
     /// <summary>Writes the store to its file now; false (and logged, the store staying dirty) when the disk refuses.</summary>
     public bool Save()
     {
@@ -91,11 +101,12 @@ public sealed class PreferenceStore
         {
             _writer.Write(_entries);
             IsDirty = false;
+            Saved();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, "Preferences: could not save " + FilePath);
+            Failed(e);
             IsDirty = true;
             return false;
         }
@@ -122,13 +133,81 @@ public sealed class PreferenceStore
         return !ReportFailedWrite();
     }
 
+    /// <summary>
+    /// Moves the file and its backup into <paramref name="folder"/> (made if missing) and empties the store, for
+    /// entries that can no longer be read but must be kept for recovery. False when a file could not be moved.
+    /// </summary>
+    public bool SetAsideInto(string folder)
+    {
+        _writer.Flush();
+        ReportFailedWrite();
+        var moved = true;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: could not make {folder}: {e.Message}");
+            return false;
+        }
+        foreach (var file in new[] { FilePath, PreferenceFile.BackupPathOf(FilePath) })
+        {
+            if (File.Exists(file) || Directory.Exists(file))
+                moved &= FileAside.TryMove(file, Path.Combine(folder, Path.GetFileName(file)));
+        }
+        _entries.Clear();
+        _writer.KeysChanged();
+        IsDirty = true;
+        return moved;
+    }
+
     private bool ReportFailedWrite()
     {
         if (_writer.TakeFailure() is not { } failure)
+        {
+            if (_writer.TakeSuccess())
+                Saved();
             return false;
-        Log.Exception(failure, "Preferences: could not save " + FilePath);
+        }
+        Failed(failure);
         IsDirty = true;
         return true;
+    }
+
+    private void Failed(Exception failure)
+    {
+        _failures++;
+        // A disk that refuses once refuses for a while, every frame: log a new reason only.
+        var problem = failure.Message;
+        if (problem == SaveProblem)
+            return;
+        SaveProblem = problem;
+        SaveFailure = KindOf(failure);
+        Log.Exception(failure, "Preferences: could not save " + FilePath);
+    }
+
+    private void Saved()
+    {
+        if (_failures > 0)
+            Log.Info($"Preferences: saving works again after {_failures} failed attempts");
+        _failures = 0;
+        SaveProblem = null;
+        SaveFailure = SaveFailure.None;
+    }
+
+    private static SaveFailure KindOf(Exception failure)
+    {
+        // On Unix an IOException the runtime has no type for carries the errno.
+        const int NoSpace = 28, ReadOnlyFileSystem = 30, QuotaExceeded = 122;
+        return failure switch
+        {
+            UnauthorizedAccessException => SaveFailure.NotWritable,
+            IOException { HResult: NoSpace or QuotaExceeded } => SaveFailure.DiskFull,
+            IOException { HResult: ReadOnlyFileSystem } => SaveFailure.NotWritable,
+            _ when (failure.HResult & 0xFFFF) is 0x70 or 0x27 => SaveFailure.DiskFull,
+            _ => SaveFailure.Other,
+        };
     }
 
     private void Set(string key, PreferenceValue value)
@@ -147,39 +226,48 @@ public sealed class PreferenceStore
         a.Kind == b.Kind && a.Int == b.Int && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float);
 
-    private static Dictionary<string, PreferenceValue> Load(string path)
+    private Dictionary<string, PreferenceValue> Load(string path)
     {
-        // A save killed before its rename leaves only the temporary file; the real file is still the last whole one.
-        PreferenceFile.TryDelete(PreferenceFile.TempPathOf(path));
-        if (!File.Exists(path))
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        try
+        // A save killed before its rename leaves only a temporary file; the real file is still the last whole one.
+        PreferenceFile.DeleteTemps(path);
+        if (TryLoad(path, out var entries))
+            return entries;
+        var backup = PreferenceFile.BackupPathOf(path);
+        if (File.Exists(backup) && TryLoad(backup, out entries))
         {
-            return PreferenceFile.Read(File.ReadAllBytes(path), path);
+            Log.Error($"Preferences: restored the entries of {backup}, the file before the last save");
+            IsDirty = true;
+            return entries;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            var aside = SetAside(path);
-            Log.Error($"Preferences: {path} is damaged ({e.Message}); moved to {aside ?? "nowhere"}, starting empty");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        }
+        Log.Error("Preferences: no whole backup either; starting empty");
+        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
     }
 
-    private static string? SetAside(string path)
+    /// <summary>Reads one file; a missing file is an empty store, a damaged one is set aside and gives false.</summary>
+    private static bool TryLoad(string path, out Dictionary<string, PreferenceValue> entries)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-            aside = $"{path}.damaged-{stamp}-{n}";
+        entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        string problem;
         try
         {
-            File.Move(path, aside);
-            return aside;
+            if (Directory.Exists(path))
+                problem = "a folder stands in its place";
+            else if (!File.Exists(path))
+                return true;
+            else
+            {
+                entries = PreferenceFile.Read(File.ReadAllBytes(path), path);
+                return true;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
-            Log.Exception(e, "Preferences: could not move the damaged file aside");
-            return null;
+            problem = e.Message;
         }
+        var aside = FileAside.FreeName(path, "damaged");
+        var moved = FileAside.TryMove(path, aside);
+        Log.Error($"Preferences: {path} is damaged ({problem}); moved to {(moved ? aside : "nowhere")}");
+        entries.Clear();
+        return false;
     }
 }

@@ -8,13 +8,14 @@ namespace Comal.Engine.Preferences;
 /// <summary>
 /// Writes one store's file, reusing its buffers, JSON writer and sorted keys from save to save. The text is always
 /// made on the caller's thread, from the entries as they are then; the disk work (temporary file, flush to disk,
-/// rename) runs either at once or, for <see cref="Queue"/>, on a pool thread, so a frame never waits for the disk.
+/// rename, the replaced file kept as the backup) runs either at once or, for <see cref="Queue"/>, on a pool thread, so a frame never waits for the disk.
 /// Writes happen one at a time and in order; a queued text not yet taken is replaced by a newer one.
 /// </summary>
 internal sealed class PreferenceWriter
 {
     private readonly string _path;
     private readonly string _temp;
+    private readonly string _backup;
     private readonly string _directory;
     private readonly Utf8JsonWriter _json;
     private readonly List<string> _keys = [];
@@ -26,12 +27,14 @@ internal sealed class PreferenceWriter
     private bool _hasQueued;
     private bool _draining;
     private Exception? _failure;
+    private bool _succeeded;
     private bool _keysStale = true;
 
     public PreferenceWriter(string path)
     {
         _path = path;
-        _temp = PreferenceFile.TempPathOf(path);
+        _temp = PreferenceFile.UniqueTempPathOf(path);
+        _backup = PreferenceFile.BackupPathOf(path);
         _directory = Path.GetDirectoryName(path)!;
         _json = new Utf8JsonWriter(_front, PreferenceFile.WriterOptions);
     }
@@ -89,6 +92,17 @@ internal sealed class PreferenceWriter
         }
     }
 
+    /// <summary>Whether a queued write succeeded since the last call.</summary>
+    public bool TakeSuccess()
+    {
+        lock (_gate)
+        {
+            var succeeded = _succeeded;
+            _succeeded = false;
+            return succeeded;
+        }
+    }
+
     private void Drain()
     {
         while (true)
@@ -114,7 +128,10 @@ internal sealed class PreferenceWriter
                 failure = e;
             }
             lock (_gate)
+            {
                 _failure = failure;
+                _succeeded = failure is null;
+            }
         }
     }
 
@@ -139,12 +156,28 @@ internal sealed class PreferenceWriter
         try
         {
             WriteTemp(text);
-            File.Move(_temp, _path, overwrite: true);
+            // The file being replaced stays as the backup (a link, no copy); the replace itself is still one rename.
+            if (!File.Exists(_path) || !TryReplaceKeepingBackup())
+                File.Move(_temp, _path, overwrite: true);
         }
         catch
         {
             PreferenceFile.TryDelete(_temp);
             throw;
+        }
+    }
+
+    private bool TryReplaceKeepingBackup()
+    {
+        try
+        {
+            File.Replace(_temp, _path, _backup, ignoreMetadataErrors: true);
+            return true;
+        }
+        catch (IOException)
+        {
+            // The backup could not be made (another writer made it first): the save itself still goes ahead.
+            return false;
         }
     }
 

@@ -9,16 +9,35 @@ namespace Comal.Engine.Scripting;
 /// </summary>
 public static class ObjectPaths
 {
+    /// <summary>The most names a path may have; deeper paths are refused when the script is read.</summary>
+    public const int MaxSegments = 64;
+
     public static List<GameObject> FindAll(EngineHost host, string pattern)
     {
-        var parts = pattern.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        var parts = Segments(pattern);
         var found = new List<GameObject>();
+        if (parts.Length == 0)
+            return found;
+        var seen = new HashSet<GameObject>();
         foreach (var scene in host.Scenes.Loaded)
         {
             foreach (var root in scene.Roots)
-                Match(root.Transform, parts, 0, found);
+                Match(root.Transform, parts, [0], found, seen);
         }
-        return found.Distinct().ToList();
+        return found;
+    }
+
+    /// <summary>The names of a path, a run of "**" counting as one (it matches the same).</summary>
+    public static string[] Segments(string pattern)
+    {
+        var parts = new List<string>();
+        foreach (var part in pattern.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (part == "**" && parts.Count > 0 && parts[^1] == "**")
+                continue;
+            parts.Add(part);
+        }
+        return [.. parts];
     }
 
     /// <summary>The first match that is active in the hierarchy, else the first match, else null.</summary>
@@ -37,30 +56,45 @@ public static class ObjectPaths
         return string.Join('/', names);
     }
 
-    private static void Match(RectTransform node, string[] parts, int index, List<GameObject> found)
+    /// <summary>
+    /// Walks the tree once, carrying the set of path positions that may match the next node (each at most once), so
+    /// the time is the number of nodes times the length of the path, whatever "**" the path holds.
+    /// </summary>
+    private static void Match(RectTransform node, string[] parts, List<int> states, List<GameObject> found, HashSet<GameObject> seen)
     {
-        if (index >= parts.Length)
-            return;
-        var part = parts[index];
-        if (part == "**")
+        var next = new List<int>();
+        var matched = false;
+        for (var k = 0; k < states.Count; k++)
         {
-            // "**" may match nothing here, or swallow this node and go on below it.
-            Match(node, parts, index + 1, found);
-            if (index == parts.Length - 1)
-                found.Add(node.GameObject);
-            foreach (var child in node.ChildList)
-                Match(child, parts, index, found);
-            return;
+            var i = states[k];
+            if (parts[i] == "**")
+            {
+                // "**" may match nothing here (the next name is tried on this node) or swallow this node.
+                if (i + 1 < parts.Length && !states.Contains(i + 1))
+                    states.Add(i + 1);
+                Add(next, i);
+                matched |= i == parts.Length - 1;
+            }
+            else if (NameMatches(parts[i], node.GameObject.Name))
+            {
+                if (i == parts.Length - 1)
+                    matched = true;
+                else
+                    Add(next, i + 1);
+            }
         }
-        if (!NameMatches(part, node.GameObject.Name))
-            return;
-        if (index == parts.Length - 1)
-        {
+        if (matched && seen.Add(node.GameObject))
             found.Add(node.GameObject);
+        if (next.Count == 0)
             return;
-        }
         foreach (var child in node.ChildList)
-            Match(child, parts, index + 1, found);
+            Match(child, parts, [.. next], found, seen);
+    }
+
+    private static void Add(List<int> states, int state)
+    {
+        if (!states.Contains(state))
+            states.Add(state);
     }
 
     private static bool NameMatches(string part, string name)

@@ -94,13 +94,27 @@ public sealed class ScriptDriver(EngineHost host, IScriptBackend backend, IReadO
                     throw new ScriptException(step, "no window to take a screenshot of (run without --headless)");
                 return true;
             case "dump":
-                var dir = Path.GetDirectoryName(Path.GetFullPath(step.Args[0]));
-                if (dir is not null)
-                    Directory.CreateDirectory(dir);
-                File.WriteAllText(step.Args[0], backend.Dump());
+                Dump(step, step.Args[0]);
                 return true;
             default:
                 throw new ScriptException(step, "unknown step");
+        }
+    }
+
+    private void Dump(ScriptStep step, string path)
+    {
+        var state = backend.Dump();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+                throw new ScriptException(step, $"{full} is a folder, not a file name", badPath: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, state);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new ScriptException(step, $"cannot write {path}: {e.Message}", badPath: true);
         }
     }
 

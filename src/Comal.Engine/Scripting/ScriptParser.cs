@@ -43,11 +43,24 @@ public static class ScriptParser
                 throw new ScriptException(step, $"\"{name}\" takes {arity.Min} argument{(arity.Min == 1 ? "" : "s")}");
             if (name is "wait" && !IsNumber(args[0]) || name is "hold" && !IsNumber(args[1]))
                 throw new ScriptException(step, "expected a number of seconds");
+            if (name is "click" or "hold" or "expect-active" or "expect-inactive" or "expect-text" && TooDeep(args[0]))
+                throw new ScriptException(step, $"the path has more than {ObjectPaths.MaxSegments} names");
             if (name is "frames" && !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out _))
                 throw new ScriptException(step, "expected a number of frames");
             steps.Add(step);
         }
         return steps;
+    }
+
+    private static bool TooDeep(string path)
+    {
+        var names = 1;
+        foreach (var c in path)
+        {
+            if (c == '/' && ++names > ObjectPaths.MaxSegments)
+                return true;
+        }
+        return false;
     }
 
     public static double Seconds(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);

@@ -3,5 +3,8 @@ namespace Comal.Engine.Scripting;
 /// <summary>One line of a script: the step name, its arguments, and where it stands in the file.</summary>
 public sealed record ScriptStep(int Line, string Name, string[] Args, string Source)
 {
-    public override string ToString() => $"line {Line}: {Source}";
+    private const int Shown = 120;
+
+    // A message names the step; a line of thousands of characters is cut to its start.
+    public override string ToString() => $"line {Line}: {(Source.Length > Shown ? Source[..Shown] + "..." : Source)}";
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Comal.Engine.Objects;
+using Comal.Engine.Preferences;
 using Comal.Engine.Time;
 using Comal.Engine.UI;
 using Timer = JTool.Timer;
@@ -158,8 +159,16 @@ public sealed partial class TopBar : Component
         DataStorage.Instance.laststar = record.GetLevelStars(GlobalData.CurrentLevel);
         var result = new GameOverData(GlobalData.CurrentRestaurant, GlobalData.CurrentLevel, curLvGetStarsNum, curLvGetMoney,
             20, curLvGetTip, HallSceneManager.Ins?.OrdersGenerator?.CurFinalOrderNum ?? 0);
-        FinishDialog.Show(result);
-        record.SetLevelStars(GlobalData.CurrentLevel, curLvGetStarsNum);
+        try
+        {
+            FinishDialog.Show(result);
+        }
+        finally
+        {
+            record.SetLevelStars(GlobalData.CurrentLevel, curLvGetStarsNum);
+            // The credit and the stars reach the disk before the dialog can be tapped or the game killed.
+            PlayerPrefs.Save();
+        }
         if (DataStorage.Instance.CanShowLvUp)
             LevelUpgradeDialog.Show();
     }

@@ -14,9 +14,9 @@ public sealed class PlaySession : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
 
-    public PlaySession(string dataDir, int seed = 1)
+    public PlaySession(string dataDir, int seed = 1, Action<Comal.Engine.Diagnostics.LogLevel, string>? logged = null)
     {
-        Game = new GameHost(new GameHostOptions { DataDir = dataDir, Seed = seed, RealFonts = true });
+        Game = new GameHost(new GameHostOptions { DataDir = dataDir, Seed = seed, RealFonts = true, Logged = logged });
         Backend = new HeadlessBackend(Host, 540, 960);
         Host.LoadSceneNow(GameSetup.FirstScene);
     }

@@ -90,12 +90,12 @@ public sealed class PreferenceRecoveryTests : IDisposable
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("a", 1);
-        Directory.CreateDirectory(PrefsPath + ".tmp");
+        Directory.CreateDirectory(PrefsPath);
 
         Assert.False(store.Save());
         Assert.True(store.IsDirty);
 
-        Directory.Delete(PrefsPath + ".tmp");
+        Directory.Delete(PrefsPath);
         Assert.True(store.Save());
         Assert.False(store.IsDirty);
     }
@@ -114,7 +114,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         try
         {
             store.SetInt("a", 1);
-            Directory.CreateDirectory(PrefsPath + ".tmp");
+            Directory.CreateDirectory(PrefsPath);
             store.SaveIfDirty();
             Assert.False(store.IsDirty);
 
@@ -122,12 +122,146 @@ public sealed class PreferenceRecoveryTests : IDisposable
             Assert.True(store.IsDirty);
             Assert.Equal([Environment.CurrentManagedThreadId], errors.Select(e => e.Thread));
 
-            Directory.Delete(PrefsPath + ".tmp");
+            Directory.Delete(PrefsPath);
             store.SaveIfDirty();
             Assert.True(store.Flush());
             Assert.False(store.IsDirty);
             Assert.Equal(1, new PreferenceStore(PrefsPath).GetInt("a"));
             Assert.Single(errors);
+        }
+        finally
+        {
+            Comal.Engine.Diagnostics.Log.Written -= OnLog;
+        }
+    }
+
+    /// <summary>Two saves, so the file holds level 5 and its backup level 4; then the file is damaged in the given way.</summary>
+    private void DamageAfterTwoSaves(string damage)
+    {
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("coins", "120");
+        store.SetInt("level", 4);
+        store.Save();
+        store.SetInt("level", 5);
+        store.Save();
+        var whole = File.ReadAllBytes(PrefsPath);
+        switch (damage)
+        {
+            case "bad UTF-8 in a key":
+                File.WriteAllBytes(PrefsPath, [.. "{\"co"u8, 0xFF, .. "ins\":\"120\",\"level\":5}"u8]);
+                break;
+            case "bad UTF-8 in a value":
+                File.WriteAllBytes(PrefsPath, [.. "{\"coins\":\"a"u8, 0xF1, .. "ejo\",\"level\":5}"u8]);
+                break;
+            case "a folder in its place":
+                File.Delete(PrefsPath);
+                Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
+                break;
+            default:
+                File.WriteAllBytes(PrefsPath, whole[..int.Parse(damage[10..], System.Globalization.CultureInfo.InvariantCulture)]);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("bad UTF-8 in a key")]
+    [InlineData("bad UTF-8 in a value")]
+    [InlineData("truncated 0")]
+    [InlineData("truncated 1")]
+    [InlineData("truncated 20")]
+    [InlineData("truncated 30")]
+    [InlineData("a folder in its place")]
+    public void ADamagedFileIsSetAsideAndTheBackupOfTheSaveBeforeIsRestored(string damage)
+    {
+        DamageAfterTwoSaves(damage);
+        PreferenceStore? store = null;
+
+        var errors = PreferenceStoreTests.CaptureErrors(() => store = new PreferenceStore(PrefsPath));
+
+        Assert.Equal(4, store!.GetInt("level"));
+        Assert.Equal("120", store.GetString("coins"));
+        Assert.Contains(errors, e => e.Contains("damaged"));
+        Assert.Contains(errors, e => e.Contains("restored") && e.Contains(".bak"));
+        Assert.Single(Directory.GetFileSystemEntries(_dir, "prefs.json.damaged-*"));
+        Assert.True(store.IsDirty);
+        store.SetInt("level", 6);
+        Assert.True(store.Save());
+        Assert.Equal(6, new PreferenceStore(PrefsPath).GetInt("level"));
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsSkipped()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"coins\":\"a\u00f1ejo\",\"level\":5}"u8]);
+
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.Equal("a\u00f1ejo", store.GetString("coins"));
+        Assert.Equal(5, store.GetInt("level"));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir, "prefs.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.4242-0123456789abcdef0123456789abcdef.tmp")]
+    public void ATemporaryFileThatIsAFolderNeitherStopsTheLoadNorTheSaves(string temp)
+    {
+        SaveWhole();
+        Directory.CreateDirectory(Path.Combine(_dir, temp));
+
+        var store = new PreferenceStore(PrefsPath);
+        store.SetInt("level", 9);
+
+        Assert.Equal("120", store.GetString("coins"));
+        Assert.True(store.Save());
+        store.SetInt("level", 10);
+        store.SaveIfDirty();
+        Assert.True(store.Flush());
+        Assert.Equal(10, new PreferenceStore(PrefsPath).GetInt("level"));
+    }
+
+    [Fact]
+    public void ASecondStoreOnTheSameFileWritesItsOwnTemporaryFile()
+    {
+        SaveWhole();
+        var first = new PreferenceStore(PrefsPath);
+        var second = new PreferenceStore(PrefsPath);
+        first.SetInt("level", 1);
+        second.SetInt("level", 2);
+
+        first.SaveIfDirty();
+        second.SaveIfDirty();
+
+        Assert.True(first.Flush());
+        Assert.True(second.Flush());
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void SavesThatKeepFailingAreLoggedOnceAndTheRecoveryIsLogged()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        Directory.CreateDirectory(PrefsPath);
+        var lines = new List<string>();
+        void OnLog(Comal.Engine.Diagnostics.LogLevel level, string text) => lines.Add(text);
+        Comal.Engine.Diagnostics.Log.Written += OnLog;
+        try
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                store.SetInt("a", i);
+                store.SaveIfDirty();
+                store.Flush();
+            }
+            Assert.NotNull(store.SaveProblem);
+            Assert.Single(lines, l => l.Contains("could not save"));
+
+            Directory.Delete(PrefsPath);
+            store.SaveIfDirty();
+            Assert.True(store.Flush());
+            store.SaveIfDirty();
+            Assert.Null(store.SaveProblem);
+            Assert.Single(lines, l => l.Contains("again after 50 failed attempts"));
         }
         finally
         {

@@ -20,6 +20,7 @@ public class ScriptParserTests
     [InlineData("wait -1", "expected a number of seconds")]
     [InlineData("frames 1.5", "expected a number of frames")]
     [InlineData("hold Bin", "\"hold\" takes 2 arguments")]
+    [InlineData("click **/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/Ok", "more than 64 names")]
     public void Rejects_bad_lines_naming_the_line(string text, string expected)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text));

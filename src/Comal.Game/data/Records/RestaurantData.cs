@@ -31,9 +31,10 @@ public sealed class RestaurantData
         lastLevel = PlayerPrefsAES.GetInt("lastLevel" + key, 1);
         coinTimeStamp = PlayerPrefsAES.GetLong("coinTimeStamp" + key, WallClock.UtcTicks + FirstCoinDelayTicks);
         levelCount = DataController.Ins.GetResLevelNum(res);
-        levelStars.Add(new LevelData(1, PlayerPrefsAES.GetInt(StarKey(0), 0)));
+        // A stored count outside the stars a level can have is damage: it reads as the nearest valid count.
+        levelStars.Add(new LevelData(1, Math.Clamp(PlayerPrefsAES.GetInt(StarKey(0), 0), 0, 3)));
         for (var level = 2; level <= levelCount; level++)
-            levelStars.Add(new LevelData(level, PlayerPrefsAES.GetInt(StarKey(level - 1), -1)));
+            levelStars.Add(new LevelData(level, Math.Clamp(PlayerPrefsAES.GetInt(StarKey(level - 1), -1), -1, 3)));
     }
 
     private string StarKey(int index) => "Restaurant_" + key + "_levelstar_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -12,6 +12,9 @@ public sealed class AESKey
 
     private static readonly Dictionary<string, AESKey> Cache = new(StringComparer.Ordinal);
 
+    // A new world reads its key files afresh, as a new process would.
+    static AESKey() => Comal.Game.GameStatics.Register(ForgetCached);
+
     // The default key of the store last asked about: every encrypted read and write asks for it.
     private static PreferenceStore? _defaultStore;
     private static AESKey? _default;
@@ -40,7 +43,7 @@ public sealed class AESKey
         {
             if (!Cache.TryGetValue(file, out var asset))
             {
-                asset = AESKeyFile.ReadOrCreate(file);
+                asset = AESKeyFile.Open(file, isDefault ? store : null);
                 Cache[file] = asset;
             }
             if (isDefault)

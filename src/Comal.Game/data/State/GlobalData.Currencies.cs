@@ -3,13 +3,17 @@ using GameClient;
 
 public sealed partial class GlobalData
 {
+    /// <summary>The most coins or diamonds a purse holds: far enough below the int range that no credit overflows.</summary>
+    public const int MaxCurrency = 999_999_999;
+
     /// <summary>Coins; an assignment raises the client's coin change, then <see cref="GameDataEvents.CoinsChanged"/>.</summary>
     public int CoinsNum
     {
-        get => coinsNum.Value;
+        get => Math.Clamp(coinsNum.Value, 0, MaxCurrency);
         set
         {
-            var delta = value - coinsNum.Value;
+            value = Math.Clamp(value, 0, MaxCurrency);
+            var delta = value - CoinsNum;
             coinsNum.Value = value;
             EventManager.CoinChange.Trigger(delta);
             GameDataEvents.RaiseCoinsChanged(this, delta);
@@ -19,10 +23,11 @@ public sealed partial class GlobalData
     /// <summary>Diamonds; an assignment raises the client's diamond change, then <see cref="GameDataEvents.DiamondsChanged"/>.</summary>
     public int DiamondNum
     {
-        get => diamondNum.Value;
+        get => Math.Clamp(diamondNum.Value, 0, MaxCurrency);
         set
         {
-            var delta = value - diamondNum.Value;
+            value = Math.Clamp(value, 0, MaxCurrency);
+            var delta = value - DiamondNum;
             diamondNum.Value = value;
             EventManager.DiamondChange.Trigger(delta);
             GameDataEvents.RaiseDiamondsChanged(this, delta);
@@ -32,7 +37,7 @@ public sealed partial class GlobalData
     /// <summary>Stamina 0..5; becoming 4 stamps the moment from which the lobby regenerates it.</summary>
     public int StaminaNum
     {
-        get => staminaNum.Value;
+        get => Math.Clamp(staminaNum.Value, 0, MaxStamina);
         set
         {
             var s = value <= 0 ? 0 : Math.Min(value, MaxStamina);

@@ -11,7 +11,16 @@ public static class TableFile
     public static JObject Load(string asset)
     {
         var text = Assets.LoadText(asset) ?? throw new InvalidDataException($"table \"{asset}\" is missing");
-        return JToken.Parse(text) as JObject ?? throw new InvalidDataException($"table \"{asset}\" is not a JSON object");
+        JToken parsed;
+        try
+        {
+            parsed = JToken.Parse(text);
+        }
+        catch (JsonReaderException e)
+        {
+            throw new InvalidDataException($"table \"{asset}\" ({asset}.json) is damaged: {e.Message}", e);
+        }
+        return parsed as JObject ?? throw new InvalidDataException($"table \"{asset}\" is not a JSON object");
     }
 
     /// <summary>The rows of one sheet.</summary>

@@ -35,7 +35,16 @@ public class GameControl : Component
         _GlobalData = DataRoot.Attach(GameObject);
         _DataController = _GlobalData.dataCtrl;
         _MessengerHelper ??= GetComponent<MessengerHelper>();
-        DataRoot.Boot(_GlobalData);
+        try
+        {
+            DataRoot.Boot(_GlobalData);
+        }
+        catch (Exception e) when (BootProblem.IsContent(e))
+        {
+            // Going on with half the tables read only gets stuck later, somewhere less clear.
+            BootProblem.Report(e.Message);
+            return;
+        }
         _init = Comal.Engine.Hosting.EngineHost.Current.Routines.Delay(InitDelay, Init);
     }
 

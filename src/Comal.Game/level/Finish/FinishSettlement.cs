@@ -50,16 +50,37 @@ public static class FinishSettlement
         mod.cur_lv_food_data.Sort(static (a, b) => a.finTime.CompareTo(b.finTime));
         var fintype = FinType(data.starsNum, laststar);
         var record = new DatainGame4Achi([.. mod.cur_lv_customer_data], [.. mod.cur_lv_food_data], data.type, data.level, targetCoin, fintype);
-        AchievementSystem.Ins.FinishOne(2, 1, record, data.type);
-        AchievementSystem.Ins.FinishOne(1, 1, record, data.type);
-        DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.LevelPass, 1);
-        DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.GiveFood, mod.cur_lv_food_data.Count(static f => f.foodState == 3));
+        var served = mod.cur_lv_food_data.Count(static f => f.foodState == 3);
+        Reporting(() =>
+        {
+            AchievementSystem.Ins.FinishOne(2, 1, record, data.type);
+            AchievementSystem.Ins.FinishOne(1, 1, record, data.type);
+        });
+        Reporting(() =>
+        {
+            DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.LevelPass, 1);
+            DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.GiveFood, served);
+        });
         var basic = data.incomeCoin - data.TipCoin;
         var tip = data.TipCoin;
         var extra = ExtraDiamonds(fintype);
         var purse = GlobalData.Ins!;
-        purse.CoinsNum += basic + tip;
-        purse.DiamondNum += extra;
+        // The setters store the new value before they report it, so a failing report loses no credit.
+        Reporting(() => purse.CoinsNum += basic + tip);
+        Reporting(() => purse.DiamondNum += extra);
         return (basic, tip, extra, fintype);
+    }
+
+    /// <summary>Runs a report of the result; one that fails is logged and the settlement goes on.</summary>
+    private static void Reporting(Action report)
+    {
+        try
+        {
+            report();
+        }
+        catch (Exception e)
+        {
+            Comal.Engine.Diagnostics.Log.Exception(e, "Finish: a report of the level's result failed");
+        }
     }
 }

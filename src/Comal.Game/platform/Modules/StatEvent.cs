@@ -33,5 +33,16 @@ public class StatEvent
     public StatEvent(string id) => this.id = id;
 
     /// <summary>Sends the event through the client's analytics module; nothing happens while no client exists.</summary>
-    public void Trigger(Dictionary<string, object>? param) => Client.Ins?.Analytcs?.Event(id, null, param);
+    /// <remarks>Never throws: a report that fails must not stop the game step that made it.</remarks>
+    public void Trigger(Dictionary<string, object>? param)
+    {
+        try
+        {
+            Client.Ins?.Analytcs?.Event(id, null, param);
+        }
+        catch (Exception e)
+        {
+            Comal.Engine.Diagnostics.Log.Exception(e, "analytics event " + id);
+        }
+    }
 }

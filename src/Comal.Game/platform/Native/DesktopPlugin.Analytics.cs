@@ -8,6 +8,8 @@ namespace GameClient;
 
 public sealed partial class DesktopPlugin
 {
+    private int _analyticsFailures;
+
     /// <summary>Appends one JSON line: time, event id and parameters (numbers stay numbers, the rest is text).</summary>
     public void ReportEvent(string actionId, IReadOnlyDictionary<string, object> parameters)
     {
@@ -30,10 +32,13 @@ public sealed partial class DesktopPlugin
         {
             Directory.CreateDirectory(DataDirectory.Current);
             File.AppendAllText(Path.Combine(DataDirectory.Current, AnalyticsFile), Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
+            _analyticsFailures = 0;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, "analytics log");
+            // Every event would fail the same way: the first failure is logged, the rest only counted.
+            if (_analyticsFailures++ == 0)
+                Log.Error($"analytics log: {e.Message}; events are dropped until it can be written");
         }
     }
 

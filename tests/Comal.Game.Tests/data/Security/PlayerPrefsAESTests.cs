@@ -106,6 +106,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [InlineData("AAAA")]
     public void ADamagedEntryReadsAsTheDefaultAndIsLogged(string raw)
     {
+        _ = AESKey.DefaultKey;
         PlayerPrefs.SetString(MD5Util.GetMD5("coins"), raw);
         Assert.Equal(77, PlayerPrefsAES.GetInt("coins", 77));
         Assert.Equal("d", PlayerPrefsAES.GetString("coins", "d"));

@@ -43,7 +43,7 @@ public sealed class PrefsFileInteropTests : IDisposable
             return Encoding.UTF8.GetString(plain).TrimEnd('\0');
         }
 
-        Assert.Equal(3, file.Count);
+        Assert.Equal(3, file.Count(e => e.Key != "AESKeyCheck"));
         Assert.Equal("Tacos «Lupita» 中", Decode("name"));
         Assert.Equal("-1500", Decode("coins"));
         Assert.Equal("0.75", Decode("vol"));
