@@ -254,7 +254,7 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
     n('Panel', [0, 170], [880, 900], [panel(CREAM)], kids=[
         ribbon('Level complete', 440, 720),
         n('Stars', [0, 270], [600, 200], kids=[
-            n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star', '#c9b6a0', RaycastTarget=False)],
+            n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star_empty', RaycastTarget=False)],
               kids=[full('On', [img('Atlas/Common/star', RaycastTarget=False)]), star_sparkle(i)])
             for i, (x, y, s) in enumerate([(-190, -10, 150), (0, 30, 190), (190, -10, 150)])]),
         {'name': 'Texts', 'active': False, 'rect': {'pos': [0, -60], 'size': [640, 420]}, 'children': [
@@ -264,11 +264,12 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
             counter('Customers', -80, 'Customers', 'Role/Role_1/face_happy'),
             n('Line', [0, -125], [600, 6], [img(None, BORDER, RaycastTarget=False)]),
             counter('Total', -175, 'Total', 'Atlas/Common/coin')]},
-        {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -355], 'size': [640, 70]},
+        # The diamond hint and a failed level's advice can show together: one line each, below the counters.
+        {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -310], 'size': [640, 70]},
          'children': [n('Text', size=[560, 70], pos=[-30, 0], comps=[txt('3 stars earn +5', 36, BROWN, False),
                                                                          loc('FinishDialog_Panel_PlusFive_Text', '3 stars earn +5')]),
                       n('Icon', [270, 0], [56, 56], [img('Atlas/Common/diamond', RaycastTarget=False)])]},
-        {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -355], 'size': [700, 80]},
+        {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -395], 'size': [700, 80]},
          'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False),
                         loc('FinishDialog_Panel_Advice', 'Upgrade your kitchen to cook faster!')]}]),
     celebration(),
