@@ -1,6 +1,7 @@
 using System.Globalization;
 using Comal.Engine.Hosting;
 using Comal.Engine.Objects;
+using Comal.Engine.Platform;
 
 namespace Comal.Engine.Scripting;
 
@@ -94,10 +95,12 @@ public sealed class ScriptDriver(EngineHost host, IScriptBackend backend, IReadO
                     throw new ScriptException(step, "no window to take a screenshot of (run without --headless)");
                 return true;
             case "dump":
-                var dir = Path.GetDirectoryName(Path.GetFullPath(step.Args[0]));
+                // A bare name is kept with the run's other files, not wherever the program was started.
+                var file = Path.Combine(DataDirectory.Current, step.Args[0]);
+                var dir = Path.GetDirectoryName(Path.GetFullPath(file));
                 if (dir is not null)
                     Directory.CreateDirectory(dir);
-                File.WriteAllText(step.Args[0], backend.Dump());
+                File.WriteAllText(file, backend.Dump());
                 return true;
             default:
                 throw new ScriptException(step, "unknown step");
