@@ -116,12 +116,18 @@ def hud():
               kids=[n('Bar1', [-18, 0], [20, 60], [img(None, '#ffffff', RaycastTarget=False)]),
                     n('Bar2', [18, 0], [20, 60], [img(None, '#ffffff', RaycastTarget=False)])])])
 
+SURROUND = '#3d2a1f'
+def surround_edge(name, amin, amax, pivot):
+    return {'name': name, 'active': False, 'rect': {'anchorMin': amin, 'anchorMax': amax, 'pivot': pivot, 'size': [0, 0]},
+            'components': [img(None, SURROUND, RaycastTarget=False)]}
+
 def canvas(name, order, comps=None, kids=None):
     c = [{'type': 'Canvas', 'SortOrder': order, 'OverrideSorting': True}] + (comps or [])
     return n(name, size=[0, 0], comps=c, kids=kids, **FULL)
 
 scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'}, {'type': 'CanvasScaler'}], kids=[
-    canvas('BGCanvas', -10, kids=[full('BGUp', [{'type': 'BGUpManager'}]),
+    # The hall's picture keeps its proportions in every window shape; what it leaves beside it is a dark surround.
+    canvas('BGCanvas', -10, kids=[full('BGUp', [img(None, SURROUND, RaycastTarget=False), {'type': 'BGUpManager'}]),
                                    full('BGDown', [{'type': 'BGDownManager'}])]),
     canvas('ModWindowHall', 0, [{'type': 'ModWindowHall'}]),
     canvas('OrderCanvas', 15, [{'type': 'OrderCanvas', 'RolesPos': ref('OrderCanvas/RolesPos'), 'TopBar': ref('OrderCanvas/TopBar')}], [
@@ -130,6 +136,14 @@ scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'},
         n('Seats', size=[1080, 10], kids=seat_nodes),
         n('LeftDoor', [-700, -290], [10, 10]), n('RightDoor', [700, -290], [10, 10]),
         {'name': 'TopBar', 'template': 'UI/Level/TopBar'}]),
+    # In a window wider than the hall the surround covers the sides, in front of customers still walking in; a taller
+    # window keeps the HUD and the kitchen at its edges, with the surround behind the picture only.
+    canvas('Surround', 16, [{'type': 'ScreenFit', 'Canvas': ref('.'), 'Tall': [1, 1000], 'Wide': [1080, 1920], 'GameArea': ref('Surround/GameArea'),
+                             'LeftEdge': ref('Surround/LeftEdge'), 'RightEdge': ref('Surround/RightEdge'),
+                             'TopEdge': ref('Surround/TopEdge'), 'BottomEdge': ref('Surround/BottomEdge')}], [
+        n('GameArea', size=[1080, 1920]),
+        surround_edge('LeftEdge', [0, 0], [0, 1], [0, 0.5]), surround_edge('RightEdge', [1, 0], [1, 1], [1, 0.5]),
+        surround_edge('TopEdge', [0, 1], [1, 1], [0.5, 1]), surround_edge('BottomEdge', [0, 0], [1, 0], [0.5, 0])]),
     canvas('FxCanvas', 18, [{'type': 'FinishAnimCtrl', 'AnimPool': ref('FxCanvas/AnimPool')}],
            [{'name': 'AnimPool', 'components': [{'type': 'AnimPool'}]}]),
     canvas('ModWindowDialog', 100, [{'type': 'ModWindowDialog'}]),

@@ -262,11 +262,13 @@ def lobby_scene():
         image(color="#8cc46e"),
         {"type": "ScrollRect", "Content": ref("Map/Content"), "Viewport": ref("Map"), "Horizontal": False, "MovementType": "Clamped"}],
         [content])
+    # Beside and below the map (a wide window) the same grass, so the board's shelves stand on it, not on black.
+    backdrop = node("Backdrop", STRETCH, [image(color="#8cc46e", raycast=False)])
     stack = node("Stack", STRETCH, [{"type": "LobbyUIMod"}])
     pool = node("DiamondPool", STRETCH, [{"type": "DiamondPool", "CreateCanvasPerObject": False, "CreateGroupObject": False}])
     root = node("LobbyRoot", None, [{"type": "Canvas"}, {"type": "CanvasScaler"},
                                      {"type": "LobbySceneManager", "LobbyScenePos": ref("Map/Content/Anchors")}],
-                [game_map])
+                [backdrop, game_map])
     ui = node("LobbyUI", None, [{"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler"}], [stack, pool])
     return [root, ui]
 
