@@ -96,4 +96,46 @@ public sealed class FinishDialogTests : IDisposable
         Assert.Equal(0, Live(dialog.p1[0]));
         Assert.Equal(0, Live(dialog.ps));
     }
+    [Theory]
+    [InlineData("map", 1, 1)]
+    [InlineData("cook", 0, 2)]
+    [InlineData("decor", 0, 3)]
+    public void Leaving_for_the_lobby_says_which_dialog_it_reopens_once_the_reveal_is_over(string button, int stars, int reopen)
+    {
+        var dialog = Open(stars);
+        Action click = button switch
+        {
+            "map" => dialog.OnLevelChooseClick,
+            "cook" => dialog.OnCookClick,
+            _ => dialog.OnTrimClick,
+        };
+        click();
+        _w.Step();
+        Assert.Equal(0, _w.Data.is_need_show_level_list);
+        Assert.Equal("Restaurant", _w.Scene);
+
+        _w.StepSeconds(3);
+        Assert.True(dialog.canclick);
+        click();
+        Assert.Equal(reopen, _w.Data.is_need_show_level_list);
+        _w.Step(3);
+        Assert.Equal("Lobby", _w.Scene);
+    }
+
+    [Fact]
+    public void The_pause_menus_way_to_the_lobby_reopens_the_level_map_at_normal_speed()
+    {
+        _w.Start(1, 1);
+        _w.StepSeconds(1);
+        _w.Level.DialogCanvas!.OnPauseBtnClick();
+        _w.Step();
+        Assert.Equal(0f, GameTime.TimeScale);
+
+        _w.FindActive<PauseDialog>()!.OnMainMenuClick();
+
+        Assert.Equal(1, _w.Data.is_need_show_level_list);
+        Assert.Equal(1f, GameTime.TimeScale);
+        _w.Step(3);
+        Assert.Equal("Lobby", _w.Scene);
+    }
 }
