@@ -168,7 +168,7 @@ def level_cell():
         node("greyBtn", rect((0, 10), (90, 100)), [image("Atlas/LobbyUI/lock", raycast=False, PreserveAspect=True)]),
         node("levelNo", rect((0, 26), (170, 110)), [text("1", 76, WHITE), outline(BROWN, 4)]),
         node("ribbon", rect((0, 96), (150, 56)), [image("Atlas/LobbyUI/ribbon", "#ef5350", sliced=True, raycast=False)], active=False)]
-        + stars + [node("mask", rect((0, 0), (190, 210)), [image(color="#000000aa", raycast=False, Type="Filled", FillMethod="Radial360", FillAmount=0)], active=False)])
+        + stars + [node("mask", rect((0, 0), (190, 210)), [image(color="#000000aa", raycast=False)], active=False)])
 
 
 def level_choose():
