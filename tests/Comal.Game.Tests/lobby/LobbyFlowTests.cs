@@ -108,6 +108,27 @@ public sealed class LobbyFlowTests : IDisposable
         Assert.Equal("Restaurant", Comal.Engine.Scenes.SceneManager.GetActiveScene().Name);
     }
 
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    [InlineData(5, true, true)]
+    public void The_level_maps_decoration_button_shows_from_level_2_after_the_achievement_guide(int roleLevel, bool achiGuideDone, bool shown)
+    {
+        _w.State.RoleLevel = roleLevel;
+        _w.LoadLobby();
+        var guide = GuideSystem.Ins!;
+        guide.IsAchiGuideFinsihed = achiGuideDone;
+        // The decoration guide's own flag is not what decides.
+        guide.IsTrimGuideFinsihed = !shown;
+
+        var map = OpenLevelMap();
+
+        Assert.Equal(shown, guide.ShowTrim);
+        Assert.Equal(shown, map.btnTrim!.ActiveSelf);
+    }
+
     [Fact]
     public void A_locked_cell_ignores_taps()
     {
