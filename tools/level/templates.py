@@ -215,7 +215,7 @@ def counter(name, y, label, icon):
         n('Label', [-120, 0], [340, 70], [txt(label, 38, BROWN, False, 'MiddleLeft'),
                                           loc(f'FinishDialog_Panel_Texts_{name}_Label', label)]),
         n('Icon', [110, 0], [56, 56], [img(icon, RaycastTarget=False)]),
-        n('Num', [220, 0], [180, 70], [txt('0', 46, GOLD, True, 'MiddleRight'), outline()])])
+        n('Num', [220, 0], [180, 70], [txt('0', 46, GOLD, True, 'MiddleRight'), outline(), {'type': 'TypeNum'}])])
 
 def particles(sprite, delay, bursts, lifetime, speed, size, colour, seed, shape='Circle', radius=0, gravity=0, spin=(-180, 180),
               sizes=((0, 1), (1, 0)), **kw):
@@ -258,6 +258,7 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
     {'type': 'FinishDialog', 'nextLevel': ref('Btns/Next'), 'texts': ref('Panel/Texts'), 'FkTrimBrn': ref('Btns/Trim'),
      'FKCookBtn': ref('Btns/Cook'), 'FkTip': ref('Panel/Advice'), 'plusFive': ref('Panel/PlusFive'), 'btns': ref('Btns'),
      'Istars': [ref('Panel/Stars/S1/On'), ref('Panel/Stars/S2/On'), ref('Panel/Stars/S3/On')],
+     'star1': ref('Panel/Stars/S1'), 'star2': ref('Panel/Stars/S2'), 'star3': ref('Panel/Stars/S3'),
      'tTip': ref('Panel/Ribbon/Title'), 'rib': ref('Panel/Ribbon'), 'rbg': ref('Panel'),
      'typeNums_totalCoinFromLevel': ref('Panel/Texts/Total/Num'), 'typeNums_yinLi': ref('Panel/Texts/Income/Num'),
      'typeNums_Tip': ref('Panel/Texts/Tips/Num'), 'typeNums_eWai': ref('Panel/Texts/Diamonds/Num'),
