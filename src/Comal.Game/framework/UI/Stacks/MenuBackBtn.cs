@@ -21,7 +21,8 @@ public class MenuBackBtn : Component, IPointerClickHandler
     public static void BackKey()
     {
         var stack = GlobalData.GetCutUiMod();
-        if (stack is null)
+        // An ad on screen is in front of every stack; it is closed by its own button only.
+        if (stack is null || ModAd.Instance is { IsBusy: true })
             return;
         if (HasDialog(stack))
             stack.Back(true);
