@@ -30,6 +30,16 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_dump_by_bare_name_is_written_in_the_data_directory()
+    {
+        var name = $"state-{Guid.NewGuid():N}.json";
+        var code = Program.Main(["--headless", "--data-dir", _dir, "--script", Script($"frames 2\ndump {name}\n")]);
+        Assert.Equal(0, code);
+        Assert.True(File.Exists(Path.Combine(_dir, name)));
+        Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, name)));
+    }
+
+    [Fact]
     public void A_failing_step_exits_non_zero()
     {
         var code = Program.Main(["--headless", "--data-dir", _dir, "--script", Script("frames 1\nexpect-scene Nowhere\n")]);

@@ -102,6 +102,9 @@ def per_restaurant_tables(built):
             text(f"ResDes_{3 * r - 2 + i}", dsc)
         text(f"FOODNUMBERCOUNT_{2 * r - 1}", res["showcase"][0])
         text(f"FOODNUMBERCOUNT_{2 * r}", res["showcase"][1])
+        for i, unit in enumerate(res.get("showcase_units", [None, None])):
+            if unit:
+                text(f"FOODSALEUNIT_{2 * r - 1 + i}", unit)
     write_table("ResFinishDishExp", {"Res_1": exp_rows})
     for name, sheets in t.items():
         write_table(name, sheets)

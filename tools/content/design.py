@@ -17,6 +17,9 @@ Device kinds (the "ItemUpgrade" type and how the stations read the count):
 def T(en, zh, zht):
     return (en, zh, zht)
 
+# A showcase food sold by weight: its sales amount reads with this unit ("{0}" is the amount).
+KG = T("{0} kg", "{0}千克", "{0}公斤")
+
 
 # Each restaurant: devices as (id, kind, base, names); for value devices base is the R1-scale sell
 # price, for stations the starting time in seconds (0 where no time applies).
@@ -102,8 +105,10 @@ restaurant(
     desc=[T("A shiny roadside diner.", "闪亮的路边餐厅。", "閃亮的路邊餐廳。"),
           T("Hot dogs and juicy burgers.", "热狗和多汁汉堡。", "熱狗和多汁漢堡。"),
           T("Fries and fizzy soda.", "薯条和冒泡汽水。", "薯條和冒泡汽水。")],
-    showcase=[T("kg of hot dogs sold", "千克热狗售出", "千克熱狗售出"),
+    showcase=[T("hot dogs sold", "售出热狗", "售出熱狗"),
               T("burgers sold", "售出汉堡", "售出漢堡")],
+    # Hot dogs are counted by weight, 50 g each (the sales counter's step); the amount carries the unit.
+    showcase_units=[KG, None],
     devices=[
         (1, "value", 8, T("Fries", "薯条", "薯條")),
         (2, "value", 10, T("Sausage", "香肠", "香腸")),
@@ -148,8 +153,10 @@ restaurant(
     desc=[T("A little bistro on the corner.", "街角的小酒馆。", "街角的小酒館。"),
           T("Pasta and sizzling steaks.", "意面和滋滋作响的牛排。", "義大利麵和滋滋作響的牛排。"),
           T("Cake for dessert.", "饭后来块蛋糕。", "飯後來塊蛋糕。")],
-    showcase=[T("kg of pasta sold", "千克意面售出", "千克義大利麵售出"),
+    showcase=[T("pasta sold", "售出意面", "售出義大利麵"),
               T("steaks sold", "售出牛排", "售出牛排")],
+    # Pasta by weight, 100 g a plate.
+    showcase_units=[KG, None],
     devices=[
         (1, "value", 14, T("Steak", "牛排", "牛排")),
         (2, "value", 10, T("Pasta", "意面", "義大利麵")),

@@ -187,7 +187,8 @@ level {E.UNLOCK_LEVEL} of restaurant n, and the unlock price is at most 72 % of 
       ". Types 3 and 5 receive no progress in the game; their cells offer the reroll.\n")
     a("## Text keys\n")
     a("All in the ScriptText table of `resources/en`, `zh` and `zht`: `ResName_1`..`ResName_9`, `ResDes_1`..`ResDes_24`, "
-      "`FOODNUMBERCOUNT_1`..`FOODNUMBERCOUNT_16` (showcase sales units), `ItemName_{r}_{device}` (\"ItemPriceShow\" "
+      "`FOODNUMBERCOUNT_1`..`FOODNUMBERCOUNT_16` (what the showcase sales count), `FOODSALEUNIT_{n}` (the unit of a "
+      "showcase food sold by weight), `ItemName_{r}_{device}` (\"ItemPriceShow\" "
       "name keys), `FoodName_{r}_{dish}` (dish names; no table reads them, for the order and shop art), "
       "`ResTrim{r}Name_{n}`, `AchiOldTitle_{t}`, `AchiOldDesc_{t}`, `DailyOldTitle_{t}`, `DailyOldDesc_{t}`, "
       f"`DailyOldName1_{{t}}`, `DailyOldName2_{{t}}`. {len(texts)} keys in all.\n")

@@ -118,12 +118,18 @@ def hud():
               kids=[n('Bar1', [-18, 0], [20, 60], [img(None, '#ffffff', RaycastTarget=False)]),
                     n('Bar2', [18, 0], [20, 60], [img(None, '#ffffff', RaycastTarget=False)])])])
 
+SURROUND = '#3d2a1f'
+def surround_edge(name, amin, amax, pivot):
+    return {'name': name, 'active': False, 'rect': {'anchorMin': amin, 'anchorMax': amax, 'pivot': pivot, 'size': [0, 0]},
+            'components': [img(None, SURROUND, RaycastTarget=False)]}
+
 def canvas(name, order, comps=None, kids=None):
     c = [{'type': 'Canvas', 'SortOrder': order, 'OverrideSorting': True}] + (comps or [])
     return n(name, size=[0, 0], comps=c, kids=kids, **FULL)
 
 scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'}, {'type': 'CanvasScaler'}], kids=[
-    canvas('BGCanvas', -10, kids=[full('BGUp', [{'type': 'BGUpManager'}]),
+    # The hall's picture keeps its proportions in every window shape; what it leaves beside it is a dark surround.
+    canvas('BGCanvas', -10, kids=[full('BGUp', [img(None, SURROUND, RaycastTarget=False), {'type': 'BGUpManager'}]),
                                    full('BGDown', [{'type': 'BGDownManager'}])]),
     canvas('ModWindowHall', 0, [{'type': 'ModWindowHall'}]),
     canvas('OrderCanvas', 15, [{'type': 'OrderCanvas', 'RolesPos': ref('OrderCanvas/RolesPos'), 'TopBar': ref('OrderCanvas/TopBar')}], [
@@ -132,6 +138,14 @@ scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'},
         n('Seats', size=[1080, 10], kids=seat_nodes),
         n('LeftDoor', [-700, -290], [10, 10]), n('RightDoor', [700, -290], [10, 10]),
         {'name': 'TopBar', 'template': 'UI/Level/TopBar'}]),
+    # In a window wider than the hall the surround covers the sides, in front of customers still walking in; a taller
+    # window keeps the HUD and the kitchen at its edges, with the surround behind the picture only.
+    canvas('Surround', 16, [{'type': 'ScreenFit', 'Canvas': ref('.'), 'Tall': [1, 1000], 'Wide': [1080, 1920], 'GameArea': ref('Surround/GameArea'),
+                             'LeftEdge': ref('Surround/LeftEdge'), 'RightEdge': ref('Surround/RightEdge'),
+                             'TopEdge': ref('Surround/TopEdge'), 'BottomEdge': ref('Surround/BottomEdge')}], [
+        n('GameArea', size=[1080, 1920]),
+        surround_edge('LeftEdge', [0, 0], [0, 1], [0, 0.5]), surround_edge('RightEdge', [1, 0], [1, 1], [1, 0.5]),
+        surround_edge('TopEdge', [0, 1], [1, 1], [0.5, 1]), surround_edge('BottomEdge', [0, 0], [1, 0], [0.5, 0])]),
     canvas('FxCanvas', 18, [{'type': 'FinishAnimCtrl', 'AnimPool': ref('FxCanvas/AnimPool')}],
            [{'name': 'AnimPool', 'components': [{'type': 'AnimPool'}]}]),
     canvas('ModWindowDialog', 100, [{'type': 'ModWindowDialog'}]),
@@ -203,7 +217,7 @@ def counter(name, y, label, icon):
         n('Label', [-120, 0], [340, 70], [txt(label, 38, BROWN, False, 'MiddleLeft'),
                                           loc(f'FinishDialog_Panel_Texts_{name}_Label', label)]),
         n('Icon', [110, 0], [56, 56], [img(icon, RaycastTarget=False)]),
-        n('Num', [220, 0], [180, 70], [txt('0', 46, GOLD, True, 'MiddleRight'), outline()])])
+        n('Num', [220, 0], [180, 70], [txt('0', 46, GOLD, True, 'MiddleRight'), outline(), {'type': 'TypeNum'}])])
 
 def particles(sprite, delay, bursts, lifetime, speed, size, colour, seed, shape='Circle', radius=0, gravity=0, spin=(-180, 180),
               sizes=((0, 1), (1, 0)), **kw):
@@ -246,6 +260,7 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
     {'type': 'FinishDialog', 'nextLevel': ref('Btns/Next'), 'texts': ref('Panel/Texts'), 'FkTrimBrn': ref('Btns/Trim'),
      'FKCookBtn': ref('Btns/Cook'), 'FkTip': ref('Panel/Advice'), 'plusFive': ref('Panel/PlusFive'), 'btns': ref('Btns'),
      'Istars': [ref('Panel/Stars/S1/On'), ref('Panel/Stars/S2/On'), ref('Panel/Stars/S3/On')],
+     'star1': ref('Panel/Stars/S1'), 'star2': ref('Panel/Stars/S2'), 'star3': ref('Panel/Stars/S3'),
      'tTip': ref('Panel/Ribbon/Title'), 'rib': ref('Panel/Ribbon'), 'rbg': ref('Panel'),
      'typeNums_totalCoinFromLevel': ref('Panel/Texts/Total/Num'), 'typeNums_yinLi': ref('Panel/Texts/Income/Num'),
      'typeNums_Tip': ref('Panel/Texts/Tips/Num'), 'typeNums_eWai': ref('Panel/Texts/Diamonds/Num'),
@@ -256,7 +271,7 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
     n('Panel', [0, 170], [880, 900], [panel(CREAM)], kids=[
         ribbon('Level complete', 440, 720),
         n('Stars', [0, 270], [600, 200], kids=[
-            n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star', '#c9b6a0', RaycastTarget=False)],
+            n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star_empty', RaycastTarget=False)],
               kids=[full('On', [img('Atlas/Common/star', RaycastTarget=False)]), star_sparkle(i)])
             for i, (x, y, s) in enumerate([(-190, -10, 150), (0, 30, 190), (190, -10, 150)])]),
         {'name': 'Texts', 'active': False, 'rect': {'pos': [0, -60], 'size': [640, 420]}, 'children': [
@@ -266,11 +281,12 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
             counter('Customers', -80, 'Customers', 'Role/Role_1/face_happy'),
             n('Line', [0, -125], [600, 6], [img(None, BORDER, RaycastTarget=False)]),
             counter('Total', -175, 'Total', 'Atlas/Common/coin')]},
-        {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -355], 'size': [640, 70]},
+        # The diamond hint and a failed level's advice can show together: one line each, below the counters.
+        {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -310], 'size': [640, 70]},
          'children': [n('Text', size=[560, 70], pos=[-30, 0], comps=[txt('3 stars earn +5', 36, BROWN, False),
                                                                          loc('FinishDialog_Panel_PlusFive_Text', '3 stars earn +5')]),
                       n('Icon', [270, 0], [56, 56], [img('Atlas/Common/diamond', RaycastTarget=False)])]},
-        {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -355], 'size': [700, 80]},
+        {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -395], 'size': [700, 80]},
          'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False),
                         loc('FinishDialog_Panel_Advice', 'Upgrade your kitchen to cook faster!')]}]),
     celebration(),

@@ -169,7 +169,7 @@ def level_cell():
         node("greyBtn", rect((0, 10), (90, 100)), [image("Atlas/LobbyUI/lock", raycast=False, PreserveAspect=True)]),
         node("levelNo", rect((0, 26), (170, 110)), [text("1", 76, WHITE), outline(BROWN, 4)]),
         node("ribbon", rect((0, 96), (150, 56)), [image("Atlas/LobbyUI/ribbon", "#ef5350", sliced=True, raycast=False)], active=False)]
-        + stars + [node("mask", rect((0, 0), (190, 210)), [image(color="#000000aa", raycast=False, Type="Filled", FillMethod="Radial360", FillAmount=0)], active=False)])
+        + stars + [node("mask", rect((0, 0), (190, 210)), [image(color="#000000aa", raycast=False)], active=False)])
 
 
 def level_choose():
@@ -263,11 +263,13 @@ def lobby_scene():
         image(color="#8cc46e"),
         {"type": "ScrollRect", "Content": ref("Map/Content"), "Viewport": ref("Map"), "Horizontal": False, "MovementType": "Clamped"}],
         [content])
+    # Beside and below the map (a wide window) the same grass, so the board's shelves stand on it, not on black.
+    backdrop = node("Backdrop", STRETCH, [image(color="#8cc46e", raycast=False)])
     stack = node("Stack", STRETCH, [{"type": "LobbyUIMod"}])
     pool = node("DiamondPool", STRETCH, [{"type": "DiamondPool", "CreateCanvasPerObject": False, "CreateGroupObject": False}])
     root = node("LobbyRoot", None, [{"type": "Canvas"}, {"type": "CanvasScaler"},
                                      {"type": "LobbySceneManager", "LobbyScenePos": ref("Map/Content/Anchors")}],
-                [game_map])
+                [backdrop, game_map])
     ui = node("LobbyUI", None, [{"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler"}], [stack, pool])
     return [root, ui]
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Comal.Engine.Hosting;
 using Comal.Engine.Objects;
+using Comal.Engine.Platform;
 
 namespace Comal.Engine.Scripting;
 
@@ -94,7 +95,8 @@ public sealed class ScriptDriver(EngineHost host, IScriptBackend backend, IReadO
                     throw new ScriptException(step, "no window to take a screenshot of (run without --headless)");
                 return true;
             case "dump":
-                Dump(step, step.Args[0]);
+                // A bare name is kept with the run's other files, not wherever the program was started.
+                Dump(step, Path.Combine(DataDirectory.Current, step.Args[0]));
                 return true;
             default:
                 throw new ScriptException(step, "unknown step");

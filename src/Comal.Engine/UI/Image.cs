@@ -58,7 +58,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     }
 
     /// <summary>The rectangle the sprite is drawn in: the whole rectangle, or the part that keeps the aspect.</summary>
-    private Rect DrawingRect()
+    public Rect DrawingRect()
     {
         var r = Transform.Rect;
         if (!_preserveAspect || _sprite is null || _type == ImageType.Sliced || _sprite.Size.X <= 0 || _sprite.Size.Y <= 0)

@@ -124,6 +124,10 @@ public sealed class Text : Graphic, ILayoutElement, Scripting.IHasText
     /// <summary>How many lines the last layout made.</summary>
     public int LineCount { get; private set; }
 
+    /// <summary>The box the lines of the last drawing took, in the rectangle's own units; empty without lines.</summary>
+    /// <remarks>Set when the geometry is built, late in the frame; layout checks compare it with other boxes.</remarks>
+    public Rect DrawnRect { get; private set; }
+
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
@@ -197,10 +201,13 @@ public sealed class Text : Graphic, ILayoutElement, Scripting.IHasText
         var baseColor = Color * Tint;
         var plain = baseColor.ToRgba32();
         var chars = _setter.Chars.Items;
+        float left = float.PositiveInfinity, right = float.NegativeInfinity;
         for (var li = 0; li < count; li++)
         {
             var line = lines.Items[li];
             var x = r.X + (r.Width - line.Width) * hk;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + line.Width);
             var y = top - li * step;
             for (var i = line.Start; i < line.End; i++)
             {
@@ -213,6 +220,7 @@ public sealed class Text : Graphic, ILayoutElement, Scripting.IHasText
                 x += Typesetter.Advance(c, size, _bold);
             }
         }
+        DrawnRect = count > 0 && right > left ? new Rect(left, top - count * step, right - left, count * step) : default;
     }
 
     private static (float H, float V) Factors(TextAnchor a)

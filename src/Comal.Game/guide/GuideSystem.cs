@@ -23,6 +23,9 @@ public class GuideSystem : Singleton<GuideSystem>
 
     public int step { get; set; }
 
+    /// <summary>Whether decoration buttons outside the overview show: from player level 2, once the achievement branch is done.</summary>
+    public bool ShowTrim => (GlobalData.Ins?.RoleLevel ?? 1) >= 2 && IsAchiGuideFinsihed;
+
     protected override void Awake()
     {
         base.Awake();

@@ -7,7 +7,7 @@ using Comal.Engine.UI;
 /// <summary>Holds the restaurant's hall background.</summary>
 public sealed class BGUpManager : Component
 {
-    /// <summary>Puts up "ResBg/BG_up_{res_index}": a template when one exists, else the picture itself, full size.</summary>
+    /// <summary>Puts up "ResBg/BG_up_{res_index}": a template when one exists, else the picture itself, as large as fits.</summary>
     public void LoadCurBgUpper(int res_index)
     {
         var path = $"ResBg/BG_up_{res_index}";
@@ -27,6 +27,8 @@ public sealed class BGUpManager : Component
         go.Transform.SizeDelta = System.Numerics.Vector2.Zero;
         var image = go.AddComponent<Image>();
         image.Sprite = sprite;
+        // The hall is drawn for the portrait reference size: any other window shape gets it whole and unstretched.
+        image.PreserveAspect = true;
         image.RaycastTarget = false;
     }
 }

@@ -1,9 +1,4 @@
-using Comal.Desktop.Hosting;
-using Comal.Desktop.Window;
-using Comal.Engine.Hosting;
-using Comal.Engine.Scenes;
 using Comal.Engine.Time;
-using Comal.Game;
 using Raylib_cs;
 
 namespace Comal.Desktop.Tests.Window;
@@ -16,11 +11,6 @@ namespace Comal.Desktop.Tests.Window;
 [Trait("Category", "Window")]
 public sealed class BootOverlayWindowTests : IDisposable
 {
-    private const double FrameLength = 1.0 / 60.0;
-
-    // Set to a folder to keep the frames for a look; the tests themselves only read their pixels.
-    private const string KeepShotsVariable = "COMAL_KEEP_SHOTS";
-
     private readonly TempDir _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -79,58 +69,5 @@ public sealed class BootOverlayWindowTests : IDisposable
 
     private static bool IsConfirmGreen(Color c) => c.G > 140 && c.R < 140 && c.B < 140;
 
-    private Game Boot()
-    {
-        var data = _dir.Sub("data");
-        Directory.CreateDirectory(data);
-        var game = new Game(data);
-        game.Host.LoadSceneNow(GameSetup.FirstScene);
-        for (var i = 0; i < 120 && SceneManager.GetActiveScene().Name != "Lobby"; i++)
-            game.Frames(1);
-        Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
-        game.Frames(30);
-        return game;
-    }
-
-    private sealed class Game : IDisposable
-    {
-        public Game(string data)
-        {
-            // The window brings its own art and fonts.
-            _game = new GameHost(new GameHostOptions { DataDir = data, Language = "en", Sprites = false });
-            Window = new GameWindow(Host, 540, 960, Path.Combine(data, "cache", "raster"));
-            TextTables.AddTo(Window.Glyphs, Host.Assets.Root, "en");
-        }
-
-        private readonly GameHost _game;
-
-        public EngineHost Host => _game.Engine;
-
-        public GameWindow Window { get; }
-
-        public void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-                Window.RunFrame(FrameLength);
-        }
-
-        /// <summary>Draws a frame and reads it back, also saving it under the name when one is given.</summary>
-        public Frame Capture(string? name)
-        {
-            Frame? frame = null;
-            Window.RunFrame(FrameLength, () =>
-            {
-                frame = Frame.Read();
-                if (name is not null && Environment.GetEnvironmentVariable(KeepShotsVariable) is { Length: > 0 } keep)
-                    Assert.True(Window.Screenshot(Path.Combine(keep, name)));
-            });
-            return frame!;
-        }
-
-        public void Dispose()
-        {
-            Window.Dispose();
-            _game.Dispose();
-        }
-    }
+    private BootedGame Boot() => new(_dir.Sub("data"));
 }

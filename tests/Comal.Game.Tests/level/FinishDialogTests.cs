@@ -96,4 +96,92 @@ public sealed class FinishDialogTests : IDisposable
         Assert.Equal(0, Live(dialog.p1[0]));
         Assert.Equal(0, Live(dialog.ps));
     }
+    [Theory]
+    [InlineData("map", 1, 1)]
+    [InlineData("cook", 0, 2)]
+    [InlineData("decor", 0, 3)]
+    public void Leaving_for_the_lobby_says_which_dialog_it_reopens_once_the_reveal_is_over(string button, int stars, int reopen)
+    {
+        var dialog = Open(stars);
+        Action click = button switch
+        {
+            "map" => dialog.OnLevelChooseClick,
+            "cook" => dialog.OnCookClick,
+            _ => dialog.OnTrimClick,
+        };
+        click();
+        _w.Step();
+        Assert.Equal(0, _w.Data.is_need_show_level_list);
+        Assert.Equal("Restaurant", _w.Scene);
+
+        _w.StepSeconds(3);
+        Assert.True(dialog.canclick);
+        click();
+        Assert.Equal(reopen, _w.Data.is_need_show_level_list);
+        _w.Step(3);
+        Assert.Equal("Lobby", _w.Scene);
+    }
+
+    [Fact]
+    public void The_pause_menus_way_to_the_lobby_reopens_the_level_map_at_normal_speed()
+    {
+        _w.Start(1, 1);
+        _w.StepSeconds(1);
+        _w.Level.DialogCanvas!.OnPauseBtnClick();
+        _w.Step();
+        Assert.Equal(0f, GameTime.TimeScale);
+
+        _w.FindActive<PauseDialog>()!.OnMainMenuClick();
+
+        Assert.Equal(1, _w.Data.is_need_show_level_list);
+        Assert.Equal(1f, GameTime.TimeScale);
+        _w.Step(3);
+        Assert.Equal("Lobby", _w.Scene);
+    }
+    [Theory]
+    // stars, a: 1 s plus the start delay of the last star's last sparkle (its own 0.4 s, the star's 0.4 s steps, 0.25 s)
+    [InlineData(0, 1.0)]
+    [InlineData(1, 1.65)]
+    [InlineData(3, 2.45)]
+    public void The_frames_the_title_and_the_buttons_follow_the_last_sparkle(int stars, double a)
+    {
+        var dialog = Open(stars);
+        double? framesIn = null, titleIn = null, clickable = null;
+        var frame = 1.0 / 60;
+        for (var t = frame; t < 4; t += frame)
+        {
+            _w.Step();
+            if (framesIn is null && dialog.star1!.Color.A >= 1 && dialog.star3!.Color.A >= 1)
+                framesIn = t;
+            if (titleIn is null && dialog.tTip!.Color.A > 0)
+                titleIn = t;
+            if (clickable is null && dialog.canclick)
+                clickable = t;
+        }
+        // Within a frame or two of their moments.
+        Assert.InRange(framesIn!.Value, a - 0.71, a - 0.7 + 0.05);
+        Assert.InRange(titleIn!.Value, a + 0.14, a + 0.15 + 0.05);
+        Assert.InRange(clickable!.Value, a + 0.24, a + 0.25 + 0.05);
+        Assert.Equal(1f, dialog.tTip.Color.A);
+    }
+
+    [Fact]
+    public void The_counters_roll_from_zero_to_what_was_credited()
+    {
+        var dialog = Open(2);
+        // The counters start once the second star is in.
+        _w.StepSeconds(1.2);
+        Assert.False(dialog.texts!.ActiveInHierarchy);
+        _w.StepSeconds(0.3);
+        Assert.True(dialog.texts.ActiveInHierarchy);
+        var midway = int.Parse(dialog.typeNums_cust!.NumText!.Content);
+        Assert.InRange(midway, 0, dialog._overData!.customerNum);
+        _w.StepSeconds(0.5);
+        var (basic, tip, extra) = dialog.Credited;
+        Assert.Equal((basic + tip).ToString(), dialog.typeNums_totalCoinFromLevel!.NumText!.Content);
+        Assert.Equal(basic.ToString(), dialog.typeNums_yinLi!.NumText!.Content);
+        Assert.Equal(tip.ToString(), dialog.typeNums_Tip!.NumText!.Content);
+        Assert.Equal(extra.ToString(), dialog.typeNums_eWai!.NumText!.Content);
+        Assert.Equal(dialog._overData.customerNum.ToString(), dialog.typeNums_cust.NumText.Content);
+    }
 }

@@ -19,6 +19,12 @@ public sealed class LobbyDialogTests : IDisposable
     [Fact]
     public void Collecting_offline_coins_pays_once_and_stores_the_new_stamp_at_once()
     {
+        // The boot scene's toast stack, which the lobby's toasts live under.
+        Singleton<CommonTip>.Forget();
+        var tips = new GameObject("ModTip");
+        tips.Transform.SetParent(_w.Data.Root.Transform, false);
+        tips.AddComponent<Comal.Engine.UI.Canvas>();
+        tips.AddComponent<ModTip>();
         _w.LoadLobby();
         var record = _w.Record(1);
         record.coinTimeStamp = WallClock.UtcTicks - 1;
@@ -29,8 +35,13 @@ public sealed class LobbyDialogTests : IDisposable
 
         overview.GetCoin();
         overview.GetCoin();
+        _w.Step();
 
         Assert.Equal(coins + overview.dailyCoin, _w.State.CoinsNum);
+        // One toast says what was collected; the refused second tap says nothing.
+        Assert.Equal(LocalizedUtil.T(LString.STARTDIALOG_UIBEHAVIOU_GETCOIN, overview.dailyCoin), CommonTip.Ins!.Content.Content);
+        Assert.True(CommonTip.Ins.GameObject.ActiveSelf);
+        Assert.Empty(CommonTip.Ins.commonTipParams!);
         Assert.False(overview.btnGet.ActiveSelf);
         Assert.True(overview.texTime!.ActiveSelf);
         var minutes = DataStorage.Instance!.ResRewardCD[0];

@@ -1,3 +1,4 @@
+using Comal.Engine.Effects;
 using Comal.Engine.Objects;
 using Comal.Engine.UI;
 using Xunit;
@@ -76,6 +77,56 @@ public sealed class LobbyFlowTests : IDisposable
 
         Assert.Equal("Restaurant", Comal.Engine.Scenes.SceneManager.GetActiveScene().Name);
         Assert.Equal((1, 1), (GlobalData.CurrentRes, GlobalData.CurrentLevel));
+    }
+
+    [Fact]
+    public void The_start_transition_opens_each_cells_mask_through_its_own_step_material()
+    {
+        _w.LoadLobby();
+        var map = OpenLevelMap();
+        var cell = Cell(map, 0);
+        var material = cell.mask!.Material!;
+        Assert.Equal(Shaders.StepMask, material.Shader);
+        Assert.NotSame(material, Cell(map, 1).mask!.Material);
+
+        _w.Tap(cell.GameObject);
+        Assert.True(cell.mask.GameObject.ActiveSelf);
+        var steps = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            _w.Data.World.StepSeconds(0.5);
+            steps.Add(material.GetFloat(Shaders.Step));
+        }
+
+        // 350 reference pixels along the transition's ease-in over 2 s (the tap itself takes a frame or two).
+        for (var i = 0; i < 3; i++)
+        {
+            float At(double seconds) => (float)(350 * Math.Pow(seconds / 2, 2));
+            Assert.InRange(steps[i], At(0.5 * (i + 1)), At(0.5 * (i + 1) + 0.05));
+        }
+        _w.Data.World.StepSeconds(0.6);
+        Assert.Equal("Restaurant", Comal.Engine.Scenes.SceneManager.GetActiveScene().Name);
+    }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    [InlineData(5, true, true)]
+    public void The_level_maps_decoration_button_shows_from_level_2_after_the_achievement_guide(int roleLevel, bool achiGuideDone, bool shown)
+    {
+        _w.State.RoleLevel = roleLevel;
+        _w.LoadLobby();
+        var guide = GuideSystem.Ins!;
+        guide.IsAchiGuideFinsihed = achiGuideDone;
+        // The decoration guide's own flag is not what decides.
+        guide.IsTrimGuideFinsihed = !shown;
+
+        var map = OpenLevelMap();
+
+        Assert.Equal(shown, guide.ShowTrim);
+        Assert.Equal(shown, map.btnTrim!.ActiveSelf);
     }
 
     [Fact]

@@ -498,6 +498,8 @@ public static partial class LString
     public const string FOODNUMBERCOUNT_14 = "FOODNUMBERCOUNT_14";
     public const string FOODNUMBERCOUNT_15 = "FOODNUMBERCOUNT_15";
     public const string FOODNUMBERCOUNT_16 = "FOODNUMBERCOUNT_16";
+    public const string FOODSALEUNIT_5 = "FOODSALEUNIT_5";
+    public const string FOODSALEUNIT_7 = "FOODSALEUNIT_7";
     public const string nidaodiyaobuyao = "nidaodiyaobuyao";
     public const string GUIDESYSTEM_4_4 = "GUIDESYSTEM_4_4";
     public const string dayang = "dayang";

@@ -56,19 +56,32 @@ public sealed partial class DataStorage
         SaveSales(res);
     }
 
-    /// <summary>The two sales texts of a restaurant: each counter with its decimal places, a space and its unit.</summary>
+    /// <summary>The two sales texts of a restaurant: each amount by its size, with its food's unit where it has one.</summary>
     public void GetFoodSaleData(ResType res, out string text1, out string text2)
     {
         var data = datasOnDialog[res];
-        text1 = SaleText(data.Num1, data.dPlaces1);
-        text2 = SaleText(data.Num2, data.dPlaces2);
+        text1 = SaleText(data.Num1, data.dPlaces1, (int)res * 2 - 1);
+        text2 = SaleText(data.Num2, data.dPlaces2, (int)res * 2);
     }
 
-    private static string SaleText(float num, int dPlaces)
+    /// <summary>
+    /// A sold amount of a showcase food (1..16): below a thousand the amount itself with up to its decimal places,
+    /// from a thousand on in thousands with one decimal, each in the text tables' words; then the food's unit from
+    /// "FOODSALEUNIT_" and the food's number when the tables give it one (a food sold by weight).
+    /// </summary>
+    public static string SaleText(float num, int dPlaces, int food)
     {
-        var unit = LocalizedUtil.T(dPlaces != 0 ? LString.DATASTORAGE_GETFOODSALEDATA_1 : LString.DATASTORAGE_GETFOODSALEDATA);
-        return string.Format(CultureInfo.InvariantCulture, "{0:N" + dPlaces + "}", num) + " " + unit;
+        var amount = Math.Round(num, dPlaces, MidpointRounding.AwayFromZero);
+        var text = amount < 1000
+            ? LocalizedUtil.T(LString.DATASTORAGE_GETFOODSALEDATA, Amount(amount, dPlaces))
+            : LocalizedUtil.T(LString.DATASTORAGE_GETFOODSALEDATA_1, Amount(Math.Round(amount / 1000, 1, MidpointRounding.AwayFromZero), 1));
+        var unit = "FOODSALEUNIT_" + food.ToString(CultureInfo.InvariantCulture);
+        return LocalizedDict.Ins.Dict.ContainsKey(unit) ? LocalizedUtil.T(unit, text) : text;
     }
+
+    // Group separators, and decimals only as far as the amount needs them: 0, 0.1, 0.15, 1,250.
+    private static string Amount(double value, int dPlaces) =>
+        value.ToString("#,##0." + new string('#', Math.Max(dPlaces, 0)), CultureInfo.InvariantCulture).TrimEnd('.');
 
     /// <summary>Parses a text asset as a JSON token.</summary>
     public static JToken GetLocalJson(string name) =>

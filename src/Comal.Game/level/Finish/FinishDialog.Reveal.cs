@@ -1,6 +1,7 @@
 using System.Numerics;
 using Comal.Engine.Rendering;
 using Comal.Engine.Tweens;
+using Comal.Engine.UI;
 using UI;
 using Timer = JTool.Timer;
 
@@ -29,6 +30,10 @@ public sealed partial class FinishDialog
         canclick = false;
         foreach (var star in Istars)
             star.LocalScale = Vector3.Zero;
+        Graphic?[] frames = [star1, star2, star3];
+        foreach (var frame in frames)
+            SetAlpha(frame, 0);
+        SetAlpha(tTip, 0);
         if (btns is not null)
         {
             var b = btns;
@@ -37,10 +42,11 @@ public sealed partial class FinishDialog
                 .SetDelay(0.25f).SetEase(Ease.OutBack);
         }
         var stars = Math.Min(data.starsNum, Istars.Length);
+        var lastDelay = 0f;
         for (var i = 0; i < stars; i++)
         {
             var d = 0.4f * i;
-            PlaySparkle(i, d + 0.25f);
+            lastDelay = PlaySparkle(i, d + 0.25f);
             var star = Istars[i];
             Tweening.To(() => star.LocalScale, v => star.LocalScale = v, Vector3.One, 0.3f, star, TweenProperty.Scale)
                 .SetDelay(d + 0.55f).SetEase(Ease.OutBack)
@@ -48,21 +54,44 @@ public sealed partial class FinishDialog
         }
         var countersAt = stars == 0 ? 0.5f : 0.4f * (stars - 1) + 0.85f;
         Timer.WaitToDo(this, countersAt, () => StartCounters(basic, tip, extra, data.customerNum));
-        var a = 1f + (stars == 0 ? 0f : 0.4f * (stars - 1) + 0.25f);
+        // The rest of the reveal keys off the moment the last star's last sparkle starts.
+        var a = 1f + lastDelay;
+        foreach (var frame in frames)
+            FadeIn(frame, 0.01f, a - 0.7f);
+        FadeIn(tTip, 0.1f, a + 0.15f);
         Timer.WaitToDo(this, a + 0.25f, EndReveal);
     }
 
-    /// <summary>Plays a star's effects now, each waiting its own template delay plus <paramref name="delay"/>.</summary>
-    private void PlaySparkle(int star, float delay)
+    private static void SetAlpha(Graphic? graphic, float alpha)
+    {
+        if (graphic is not null)
+            graphic.Color = graphic.Color.WithAlpha(alpha);
+    }
+
+    private static void FadeIn(Graphic? graphic, float seconds, float delay)
+    {
+        if (graphic is null)
+            return;
+        Tweening.To(() => graphic.Color.A, v => graphic.Color = graphic.Color.WithAlpha(v), 1f, seconds, graphic, TweenProperty.Alpha)
+            .SetDelay(Math.Max(delay, 0f));
+    }
+
+    /// <summary>
+    /// Plays a star's effects now, each waiting its own template delay plus <paramref name="delay"/>; returns the
+    /// raised delay of the last of them.
+    /// </summary>
+    private float PlaySparkle(int star, float delay)
     {
         if (star >= p1.Length)
-            return;
+            return delay;
+        var last = delay;
         foreach (var (system, index, own) in _sparkDelays)
         {
             if (index == star)
-                system.StartDelay = own + delay;
+                system.StartDelay = last = own + delay;
         }
         p1[star].Play();
+        return last;
     }
 
     private void StartCounters(int basic, int tip, int extra, int customers)
@@ -75,13 +104,7 @@ public sealed partial class FinishDialog
         Roll(typeNums_cust, customers);
     }
 
-    private void Roll(Comal.Engine.UI.Text? text, int to)
-    {
-        if (text is null)
-            return;
-        SetNumber(text, 0);
-        Tweening.Number(0, to, v => SetNumber(text, v), 0.6f, text, TweenProperty.Number);
-    }
+    private static void Roll(TypeNum? counter, int to) => counter?.TypeNumInt(to, 0);
 
     private void EndReveal()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Comal.Engine.Effects;
 using Comal.Engine.Objects;
@@ -31,11 +30,14 @@ public sealed partial class FinishDialog : UIBehaviour
     [Serialized] public Image? rbg;
     [Serialized] public ParticleSystem[] p1 = [];
     [Serialized] public ParticleSystem? ps;
-    [Serialized] public Text? typeNums_totalCoinFromLevel;
-    [Serialized] public Text? typeNums_yinLi;
-    [Serialized] public Text? typeNums_Tip;
-    [Serialized] public Text? typeNums_eWai;
-    [Serialized] public Text? typeNums_cust;
+    [Serialized] public Image? star1;
+    [Serialized] public Image? star2;
+    [Serialized] public Image? star3;
+    [Serialized] public TypeNum? typeNums_totalCoinFromLevel;
+    [Serialized] public TypeNum? typeNums_yinLi;
+    [Serialized] public TypeNum? typeNums_Tip;
+    [Serialized] public TypeNum? typeNums_eWai;
+    [Serialized] public TypeNum? typeNums_cust;
     [Serialized] public GameObject? tranLevel;
 
     [Serialized] public Button? levelChooseBtn;
@@ -176,9 +178,4 @@ public sealed partial class FinishDialog : UIBehaviour
             GlobalData.GetCutUiMod()?.Overlay(LevelDialogs.WithDim(path));
     }
 
-    private static void SetNumber(Text? text, int value)
-    {
-        if (text is not null)
-            text.Content = value.ToString(CultureInfo.CurrentCulture);
-    }
 }

@@ -2,6 +2,7 @@ using GameClient;
 using System.Collections;
 using System.Globalization;
 using Comal.Engine.Animation;
+using Comal.Engine.Effects;
 using Comal.Engine.Objects;
 using Comal.Engine.Time;
 using Comal.Engine.UI;
@@ -36,12 +37,18 @@ public sealed class LevelCell : Component
 
     public LevelData? _data;
 
-    /// <summary>The transition's progress toward <see cref="StepTarget"/>; the mask closes with it.</summary>
+    /// <summary>The transition's progress toward <see cref="StepTarget"/>: how far the mask has opened from the cell's centre.</summary>
     public float Step { get; private set; }
 
     public bool Starting { get; private set; }
 
-    protected override void Awake() => button?.OnClick.AddListener(StartLevel);
+    protected override void Awake()
+    {
+        button?.OnClick.AddListener(StartLevel);
+        // A material of the cell's own: every cell's transition has its own step.
+        if (mask is not null)
+            mask.Material = Materials.Create(Shaders.StepMask);
+    }
 
     protected override void OnDisable() => EndTransition();
 
@@ -134,11 +141,9 @@ public sealed class LevelCell : Component
             mask.GameObject.SetActive(false);
     }
 
-    // A radial fill stands in for the closing-circle material: it closes over the cell as the step grows.
     private void SetStep(float step)
     {
         Step = step;
-        if (mask is not null)
-            mask.FillAmount = step / StepTarget;
+        mask?.Material?.SetFloat(Shaders.Step, step);
     }
 }

@@ -114,8 +114,7 @@ public sealed class LevelChooseDialog : UIBehaviour
     {
         var guide = GuideSystem.Ins;
         btnCook?.SetActive((guide?.step ?? 0) > 4);
-        // The decoration button follows the guide's decoration gate once the decoration page exists.
-        btnTrim?.SetActive(guide?.IsTrimGuideFinsihed ?? false);
+        btnTrim?.SetActive(guide?.ShowTrim ?? false);
         redPoint?.SetActive(false);
     }
 

@@ -53,6 +53,7 @@ public sealed partial class StartDialog
         record.Save();
         data.CoinsNum += dailyCoin;
         FlyCoin();
+        CommonTip.Show(LocalizedUtil.T(LString.STARTDIALOG_UIBEHAVIOU_GETCOIN, dailyCoin));
         RefreshCountdown();
         StatEvent.OfflineRewardGet.Trigger(new Dictionary<string, object> { [((int)type).ToString(CultureInfo.InvariantCulture)] = 1 });
     }

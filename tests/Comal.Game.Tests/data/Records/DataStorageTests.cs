@@ -49,8 +49,9 @@ public sealed class DataStorageTests : IDisposable
 
         LocalizedDict.Ins.Load("ScriptText");
         Storage.GetFoodSaleData(ResType.Res_3, out var first, out var second);
-        Assert.Equal("0.10 " + LocalizedUtil.T(LString.DATASTORAGE_GETFOODSALEDATA_1), first);
-        Assert.Equal("1 " + LocalizedUtil.T(LString.DATASTORAGE_GETFOODSALEDATA), second);
+        // Restaurant 3's hot dogs are sold by weight, its burgers by the piece.
+        Assert.Equal("0.1 kg", first);
+        Assert.Equal("1", second);
     }
 
     [Fact]

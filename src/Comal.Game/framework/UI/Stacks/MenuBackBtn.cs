@@ -1,10 +1,11 @@
 using Comal.Engine.Objects;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Events;
+using VUI;
 
 /// <summary>
-/// The back button: a click closes the top dialog of the current scene's stack; the device back key (Escape
-/// on the desktop) closes the top in-level dialog when a level is loaded.
+/// The back button: a click closes the top dialog of the current scene's stack. The device back key (Escape on
+/// the desktop) goes the same way while a dialog is open; in a running level with none open it pauses.
 /// </summary>
 public class MenuBackBtn : Component, IPointerClickHandler
 {
@@ -13,6 +14,28 @@ public class MenuBackBtn : Component, IPointerClickHandler
     protected override void Update()
     {
         if (UiContext.Current.EventSystem.BackKeyPressed)
-            ModWindowDialog.Ins?.Back(true);
+            BackKey();
     }
+
+    /// <summary>What the back key does in the current scene.</summary>
+    public static void BackKey()
+    {
+        var stack = GlobalData.GetCutUiMod();
+        // An ad on screen is in front of every stack; it is closed by its own button only.
+        if (stack is null || ModAd.Instance is { IsBusy: true })
+            return;
+        if (HasDialog(stack))
+            stack.Back(true);
+        else if (stack is ModWindowDialog level && CanPause())
+            level.OnPauseBtnClick();
+    }
+
+    // The lobby's first screen, the main board, is where going back ends; every group above it is a dialog.
+    private static bool HasDialog(UIStack stack) =>
+        stack.Pages.Sum(page => page.Groups.Count) > (stack is LobbyUIMod ? 1 : 0);
+
+    // Only while the player could press the HUD's pause button: after the tutorial and before the level is over.
+    private static bool CanPause() =>
+        HallSceneManager.Ins?.pauseBtn is { ActiveInHierarchy: true } && GlobalData.Ins is { is_game_over: false } &&
+        !GlobalData.IsLevelFinish;
 }
