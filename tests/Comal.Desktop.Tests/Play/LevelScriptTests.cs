@@ -19,6 +19,7 @@ public class LevelScriptTests : IDisposable
         { 2, 1, 1 }, { 2, 20, 4 },
         { 3, 1, 1 }, { 3, 22, 4 },
         { 4, 1, 1 }, { 4, 22, 4 },
+        { 5, 1, 1 }, { 6, 1, 1 }, { 7, 1, 1 }, { 8, 1, 1 },
     };
 
     public static string ScriptName(int res, int level) => $"res{res}_level{level}.txt";
