@@ -390,10 +390,11 @@ def assembly(res, name, tray_type, device, kind, parts, x0, y, count=5, pitch=P5
             part_nodes.append(node(part, (0, 0), (w, h), [{"type": "TraySonRecover", "recover_list": [{"ref": f"{pp}/{part}/{n}"} for n in base]}],
                                    [node(n, (0, 0), (w, h), [img(f"Atlas/Res_{res}/plate_{kind}_{n}", PreserveAspect=True)], active=n in base) for n in names],
                                    active=False))
+        # A faint plate marks a place in use while it stands bare.
         kids.append(node(f"Plate{k}", ((k - (count - 1) / 2) * pitch, 0), (w, h), [
-            img(color=[1, 1, 1, 0], raycast=True), {"type": "TrayVersionOne"}, {"type": "TrayVersionOneClick"}, {"type": "TrayLongPressRubbish"},
+            img(f"Atlas/Res_{res}/{device}1_", color=[1, 1, 1, 0.3], raycast=True, PreserveAspect=True), {"type": "TrayVersionOne"}, {"type": "TrayVersionOneClick"}, {"type": "TrayLongPressRubbish"},
         ], [node("plate", (0, 0), (w, h), [img(f"Atlas/Res_{res}/{device}1_", PreserveAspect=True)], active=False)] + part_nodes))
-    return node(name, (x0 + count * pitch / 2 - 540, y), (count * pitch, h), [{"type": "TrayGroupVersionOne", "_TrayType": tray_type}], kids)
+    return [node(name, (x0 + count * pitch / 2 - 540, y), (count * pitch, h), [{"type": "TrayGroupVersionOne", "_TrayType": tray_type}], kids)]
 
 
 def pizza_ovens(res, x0, y, count=4, pitch=P58 * 2):
@@ -451,8 +452,9 @@ def shaker_cups(res, x0, y, count=4, pitch=P58):
             {"type": "Button", "Transition": "None"},
             {"type": "ButtonCall", "target": {"ref": "."}, "method": "OnFinishedCocktailClick", "hasArg": True, "arg": k},
         ], [
-            node("lidOn", (0, 0), (w, h), []),
-            node("cupUpper", (w * 0.55, -h * 0.1), (w, h), [img(f"Atlas/Res_{res}/shaker_lid", PreserveAspect=True)]),
+            # The cup art is 120 x 200 drawn at the cell's height; its lid spans the top 44 px of it.
+            node("lidOn", (0, h / 2 - 22 * h / 200), (w, 44 * h / 200), []),
+            node("cupUpper", (26, h / 2 - 8 * h / 200), (w, 44 * h / 200), [img(f"Atlas/Res_{res}/shaker_lid", PreserveAspect=True)]),
         ] + [node(c, (0, 0), (w, h), [img(f"Atlas/Res_{res}/shaker_{v}", PreserveAspect=True)], active=False)
              for v, c in ((1, "Blue"), (2, "Red"), (3, "Yellow"), (4, "Green"))]))
     return node("Shakers", (x0 + count * pitch / 2 - 540, y), (count * pitch, h), [{"type": "CocktailGroup"}], cups)
@@ -488,8 +490,8 @@ def hall5():
         son_griddle(r, "ComalGroup_Dumpling", "dumplings_comal", 7, "dumplings", pl, "main_food_2", x0=RIGHT, y=ROW_PANS),
         son_griddle(r, "ComalGroup_Shaomai", "shaoMai_comal", 8, "shaomai", pl, "main_food_3", x0=LEFT, y=ROW_PLATES),
         son_griddle(r, "ComalGroup_Noodle", "noodle_comal", 5, "noodles", pl, "main_food_4", x0=RIGHT, y=ROW_PLATES),
-        assembly(r, pl, "Res_5_zhuoDian", 10, "zhuodian", {"main_food_1": (["1"], ["15", "16", "17"]), "main_food_2": (["2"], ["12"]),
-                                                           "main_food_3": (["3"], ["13"]), "main_food_4": (["4"], ["14"])}, 0, ROW_LOW_PANS),
+        *assembly(r, pl, "Res_5_zhuoDian", 10, "zhuodian", {"main_food_1": (["1"], ["15", "16", "17"]), "main_food_2": (["2"], ["12"]),
+                                                            "main_food_3": (["3"], ["13"]), "main_food_4": (["4"], ["14"])}, 0, ROW_LOW_PANS),
     ]
     mx, my = row_x(5), ROW_LOW_PLATES
     cells = [(row_x(c), ROW_LOW_PANS) for c in (6, 7, 8)] + [(row_x(c), ROW_LOW_PLATES) for c in (6, 7)]
@@ -514,7 +516,7 @@ def hall6():
     k = pizza_ovens(r, 60, ROW_PANS)
     k += [
         pizza_trays(r, 0, ROW_PLATES),
-        assembly(r, pl, "BreadTray_6", 6, "bread", {"main_food_1": (["2"], ["13", "14", "16", "17"])}, 0, ROW_LOW_PANS),
+        *assembly(r, pl, "BreadTray_6", 6, "bread", {"main_food_1": (["2"], ["13", "14", "16", "17"])}, 0, ROW_LOW_PANS),
     ]
     mx, my = row_x(5), ROW_LOW_PLATES
     cells = [(row_x(c), ROW_LOW_PANS) for c in (6, 7, 8)] + [(row_x(c), ROW_LOW_PLATES) for c in (6, 7)]
@@ -545,7 +547,7 @@ def hall7():
         son_griddle(r, "ComalGroup_Salmon", "sanWen_yu_comal", 8, "salmon", pl, "main_food_2", x0=RIGHT, y=ROW_PANS),
         son_griddle(r, "ComalGroup_Prawn", "bigShrimp_comal", 8, "prawn", pl, "main_food_3", x0=LEFT, y=ROW_PLATES),
         griddle(7, r, {"name": "ComalGroup_Scallop", "type": "Scallop_comal", "device": 6, "food": "scallop", "plates": "tray_scallop", "pitch": P34}, RIGHT, ROW_PLATES),
-        assembly(r, pl, "Res_7_zhuoDian", 9, "bowl", {"main_food_1": (["1", "10"], ["12", "15"]), "main_food_2": (["2", "10"], ["13", "16"]),
+        *assembly(r, pl, "Res_7_zhuoDian", 9, "bowl", {"main_food_1": (["1", "10"], ["12", "15"]), "main_food_2": (["2", "10"], ["13", "16"]),
                                                        "main_food_3": (["3", "10"], ["14", "17"])}, 0, ROW_LOW_PANS),
         plates(r, {"name": "tray_scallop", "type": "Scallop_tray", "device": 11, "art": "scallop", "layers": ["main"], "pitch": P58, "min_h": TAP}, 600, ROW_LOW_PANS),
     ]
@@ -574,9 +576,9 @@ def hall8():
     k = [
         son_griddle(r, "ComalGroup_Egg", "egg_8_comal", 9, "egg", pl, dosing=("11", "12"), x0=LEFT, y=ROW_PANS),
         son_griddle(r, "ComalGroup_Sausage", "sausage_comal", 9, "sausage", pl, dosing=("12", "11"), x0=RIGHT, y=ROW_PANS),
-        assembly(r, pl, "Hamburger_tray_8", 7, "burger", {"main_food_1": (["1", "2", "16", "17"], ["18", "19", "20", "11", "12"])}, 0, ROW_PLATES),
+        *assembly(r, pl, "Hamburger_tray_8", 7, "burger", {"main_food_1": (["1", "2", "16", "17"], ["18", "19", "20", "11", "12"])}, 0, ROW_PLATES),
         shaker_cups(r, 600, ROW_PLATES),
-        assembly(r, gl, "Cocktail_tray_8", 8, "cocktail", {f"main_food_{n}": ([str(n + 2), "15"], ["21", "22", "23"]) for n in range(1, 5)}, 0, ROW_LOW_PANS),
+        *assembly(r, gl, "Cocktail_tray_8", 8, "cocktail", {f"main_food_{n}": ([str(n + 2), "15"], ["21", "22", "23"]) for n in range(1, 5)}, 0, ROW_LOW_PANS),
     ]
     mx, my = row_x(5), ROW_LOW_PANS
     cells = [(row_x(c), ROW_LOW_PANS) for c in (6, 7, 8)] + [(row_x(c), ROW_LOW_PLATES) for c in (0, 1)]

@@ -17,7 +17,7 @@ public sealed class HallBoardTemplateTests
         return data;
     }
 
-    private static UIBehaviour Open(KitchenWorld k, int hall) => hall switch
+    internal static UIBehaviour Open(KitchenWorld k, int hall) => hall switch
     {
         1 => k.Open<HallOneBoard>(HallOneBoard.Path),
         2 => k.Open<HallTwoBoard>(HallTwoBoard.Path),
