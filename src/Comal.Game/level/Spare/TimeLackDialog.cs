@@ -35,7 +35,7 @@ public sealed class TimeLackDialog : UIBehaviour
         _frozen = true;
         GameTime.TimeScale = 0;
         if (Extra30STimeNumText is not null)
-            Extra30STimeNumText.Content = LocalizedUtil.T("TimeLack_Extra", (int)ExtraSeconds);
+            Extra30STimeNumText.Content = LocalizedUtil.T(LString.TimeLack_Extra, (int)ExtraSeconds);
     }
 
     public override void OnUIClose() => Resume();
@@ -55,7 +55,7 @@ public sealed class TimeLackDialog : UIBehaviour
         var price = UI.Config.Ins.PropPrice;
         if (data is null || data.DiamondNum < price)
         {
-            CommonTip.Show(LocalizedUtil.T("Diamond_not_enough"));
+            CommonTip.Show(LocalizedUtil.T(LString.Diamond_not_enough));
             return;
         }
         // The charge and the time it buys go together, in this call.
