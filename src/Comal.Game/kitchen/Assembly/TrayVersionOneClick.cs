@@ -64,7 +64,7 @@ public sealed class TrayVersionOneClick : Component, IPointerDownHandler, IPoint
     private void Discard()
     {
         var hadFood = !(_trayVersionOne?.EmptyPlate() ?? true);
-        KitchenLevel.Current.CopyToBin(GameObject, null);
+        KitchenLevel.Current.TrayCopyToBin(GameObject, Transform.Position, null);
         RecoverPlate();
         if (hadFood)
             ModData.OnAchivement(2, 1, KitchenServe.FoodTypeDish, 0);

@@ -131,7 +131,7 @@ public sealed class Cup : Component, IPointerDownHandler, IPointerUpHandler
             return;
         if (_hold.Tick())
         {
-            KitchenLevel.Current.CopyToBin(GameObject, null);
+            KitchenLevel.Current.TrayCopyToBin(GameObject, Transform.Position, null);
             ClearCup();
             ModData.OnAchivement(2, 1, KitchenServe.FoodTypeDish, 0);
         }

@@ -138,7 +138,7 @@ public sealed class PizzaComal : Component
         if (_pizzaType != PizzaType.Black)
             return;
         if (GetBlackObj() is { } black)
-            KitchenLevel.Current.CopyToBin(black, null);
+            KitchenLevel.Current.TrayCopyToBin(black, Transform.Position, Transform.Parent);
         ModData.OnAchivement(2, 1, KitchenServe.FoodTypeDish, cur_pizza_food_index);
         ClearComal();
     }

@@ -132,13 +132,7 @@ public sealed class PizzaTray : Component, IPointerDownHandler, IPointerUpHandle
         {
             var raw = IsHasRawPizza();
             var dish = raw_tran is not null && raw ? GetCurTrayFoodIndex(raw_tran) : done_tran is not null ? GetCurTrayFoodIndex(done_tran) : -1;
-            if (!raw && done_tran is not null && raw_tran is not null)
-            {
-                // The flight shows the pizza as it is, so the raw part carries the baked one's toppings.
-                foreach (var layer in done_tran.Children)
-                    raw_tran.Find(layer.GameObject.Name)?.GameObject.SetActive(layer.GameObject.ActiveSelf);
-            }
-            KitchenLevel.Current.CopyToBin(raw ? raw_tran!.GameObject : done_tran!.GameObject, null);
+            KitchenLevel.Current.TrayCopyToBin(raw ? raw_tran!.GameObject : done_tran!.GameObject, Transform.Position, null);
             ModData.OnAchivement(2, 1, KitchenServe.FoodTypeDish, Math.Max(dish, 0));
             ClearTray();
         }
