@@ -67,7 +67,7 @@ def device(a, n, r, d, spec):
             a.put(f"{pid}_", 280, 360, S.machine(I.DRINKS[spec[1]][0], lv, pal), f"device {d} (drink machine) level {lv}: board station; cups stand on the drip tray (y 290)")
             a.put(str(pid), 200, 200, g(S.machine(I.DRINKS[spec[1]][0], lv, pal), 22, 0, 200 / 370), f"device {d} (drink machine) level {lv}: upgrade icon")
         elif kind == "shaker":
-            a.put(f"{pid}_", 120, 200, menu58.shaker(None, lv, pal), f"device {d} (shaker cup) level {lv}: board station, empty")
+            a.put(f"{pid}_", 120, 200, menu58.shaker(None, lv, pal, lid=False), f"device {d} (shaker cup) level {lv}: board station, empty, without its lid")
             a.put(str(pid), 200, 200, g(menu58.shaker("#1e88e5", lv, pal), 40, 0, 1), f"device {d} (shakers) level {lv}: upgrade icon")
         else:
             raise ValueError(kind)

@@ -3,15 +3,21 @@ from svg import g, rect, path, line, hi, circ, OUT, light
 import stations as S
 
 
-def shaker(c, level, pal):
+def shaker(c, level, pal, lid=True, body=True):
     t = S.trim(level, pal)
-    b = S.shadow(60, 190, 40, 8)
-    b += rect(22, 60, 76, 126, 18, "#d8dde5")
+    b = ""
+    if body:
+        b += S.shadow(60, 190, 40, 8)
+        b += rect(22, 60, 76, 126, 18, "#d8dde5")
     if c:
-        b += rect(30, 110, 60, 70, 12, c, 0)
-    b += rect(16, 40, 88, 26, 10, t if level >= 2 else "#c8ccd4")
-    b += path("M34 40 L42 8 L78 8 L86 40Z", "#c8ccd4") + rect(50, 0, 20, 12, 5, "#aeb4be", 3)
-    b += hi("M30 70 L40 70 L40 176 L30 172Z", "#ffffff", .7)
+        b += rect(30, 84, 60, 96, 12, c, 0)
+        b += hi("M34 88 L50 88 L50 96 L34 98Z", "#ffffff", .45)
+    if body:
+        b += rect(16, 40, 88, 26, 10, t if level >= 2 else "#c8ccd4")
+    if lid:
+        b += path("M34 40 L42 8 L78 8 L86 40Z", "#c8ccd4") + rect(50, 0, 20, 12, 5, "#aeb4be", 3)
+    if body:
+        b += hi("M30 70 L40 70 L40 176 L30 172Z", "#ffffff", .7)
     return b
 
 
@@ -167,5 +173,6 @@ R[8] = dict(
             8: ("burger", ["1", "2", "16", "17", "20"]), 9: ("burger", ["1", "2", "16", "17", "11"]), 10: ("burger", ["1", "2", "16", "17", "11", "19"]),
             11: ("burger", ["1", "2", "16", "17", "12"]), 12: ("burger", ["1", "2", "16", "17", "12", "20"]), 13: ("burger", ["1", "2", "16", "17", "11", "18"]),
             **{14 + 3 * i + j: ("cocktail", [str(i + 3), "15", g_]) for i in range(4) for j, g_ in enumerate(("21", "22", "23"))}},
-    extras=[(f"shaker_{k}", 120, 200, shaker(LIQ[str(k + 2)], 1, dict(accent="#ff3fa4", metal="#8e8aa8")), f"shaker cup full of cocktail {k}", (0.5, 0.05)) for k in range(1, 5)],
+    extras=[(f"shaker_{k}", 120, 200, shaker(LIQ[str(k + 2)], 1, dict(accent="#ff3fa4", metal="#8e8aa8"), lid=False, body=False), f"cocktail {k} inside a shaker cup (overlays the cup)", (0.5, 0.05)) for k in range(1, 5)]
+    + [("shaker_lid", 120, 44, shaker(None, 1, dict(accent="#ff3fa4", metal="#8e8aa8"), body=False), "the shaker cup's lid alone (the top 44 px of a cup)")],
 )

@@ -177,6 +177,8 @@ level {E.UNLOCK_LEVEL} of restaurant n, and the unlock price is at most 72 % of 
       ", ".join(f"{t} spins {v} {'coins' if k == 1 else 'diamonds'}" for t, k, v in W.SLOT_MILESTONES) + ".")
     a("- Videos (\"AdNumber\"): restaurant unlock " + ", ".join(map(str, W.AD_UNLOCK)) +
       "; device upgrades from levels 1/2/3: " + ", ".join("/".join(map(str, x)) for x in W.AD_DEVICE) + ".")
+    a("- Spare out-of-time offer (no level opens it): using a prop, paying the prop price in diamonds or watching a video "
+      "gives the level 15 s more.")
     a("- Older daily reward (\"dailyConfig\", no caller): " + ", ".join(f"day {d}: {c}" for d, c in W.OLD_DAILY) + ".")
     a("- Older achievements (\"AchievementConfigOld\"): targets/diamonds per stage:\n")
     a(table(["Type", "Name", "Stage 1", "Stage 2", "Stage 3"],

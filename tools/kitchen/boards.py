@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the hall board templates resources/UI/Hall{One..Four}Board.tpl.json and the kitchen widgets.
+"""Writes the hall board templates resources/UI/Hall{One..Eight}Board.tpl.json and the kitchen widgets.
 
 The boards are laid out here, once: rows of stations on the restaurant's counter (the lower 640 reference
 pixels of the portrait screen). Names that carry meaning are fixed: a group's slot and plate children are
@@ -13,7 +13,11 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 import output  # noqa: E402
 from template_writer import write_template  # noqa: E402
 
-NAMES = {1: "One", 2: "Two", 3: "Three", 4: "Four"}
+sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "art"))
+from menu14 import R as ART  # noqa: E402  (the art's restaurants: plate layers and their drawing order)
+import menu58  # noqa: E402,F401  (fills in restaurants 5 to 8)
+
+NAMES = {1: "One", 2: "Two", 3: "Three", 4: "Four", 5: "Five", 6: "Six", 7: "Seven", 8: "Eight"}
 KITCHEN_H = 640
 UNIT = 150          # griddle slot and plate pitch
 BTN = 132           # ingredient button size
@@ -100,7 +104,7 @@ def plates(res, p, x0, y):
             if lname in p["layers"]:
                 layers.append(node(lname, (0, 0), (U - 6, U * 0.8), [img(f"Atlas/Res_{res}/plate_{p['art']}_{lname}", PreserveAspect=True)], active=False, layer=lname))
                 refs[field] = {"ref": f"{pp}/{lname}"}
-        kids.append(node(f"Plate{k}", (k * U - (n - 1) * U / 2, 0), (U - 6, max(U * 0.86, p.get("min_h", 0))), [
+        kids.append(node(f"Plate{k}", (k * U - (n - 1) * U / 2, 0), (max(U - 6, p.get("min_h", 0)), max(U * 0.86, p.get("min_h", 0))), [
             img(color=[1, 1, 1, 0], raycast=True),
             {"type": "StationButton"},
             {"type": "TrayStateControl", "buttonSelf": {"ref": pp}, **refs},
@@ -345,6 +349,257 @@ def hall4():
     return board(4, "HallFourBoard", fields, k, items)
 
 
+# Halls 5 to 8: assembly plates, pizza line and shaker cups. Rows at 120 px pitch where nine things share a row.
+P58 = 120
+
+
+def row_x(i, pitch=P58, left=0):
+    """Centre x (counter coordinates) of the i-th cell of a row that starts at a left edge."""
+    return left + pitch * i + pitch / 2 - 540
+
+
+def son_griddle(res, name, comal, device, food, plates, part="main_food_1", dosing=None, x0=24, y=0, pitch=P34):
+    """A griddle group handing its food to assembly plates: as a main-food part, or (dosing) as a topping layer."""
+    g = griddle(res, res, {"name": name, "type": comal, "device": device, "food": food,
+                           "mode": "Normal_with_group_son_asDosing" if dosing else "Normal_with_group_son", "pitch": pitch}, x0, y)
+    comp = {"type": "ComalGroupCtrlSon", "_comalType": comal, "_MyTrayGroupVersionOne": {"ref": f"Kitchen/{plates}"},
+            "myMainFoodName": part}
+    if dosing:
+        comp["asDosingIndex"], comp["asDosingMutual"] = dosing
+    g["components"] = [comp]
+    g["rect"]["pos"][0] -= 540
+    return g
+
+
+def art_layers(res, kind):
+    return [name for name, _ in ART[res]["plates"][kind]["layers"]]
+
+
+def assembly(res, name, tray_type, device, kind, parts, x0, y, count=5, pitch=P58, glass=False):
+    """An assembly plate row: child k is plate k (the first children are used); "plate" then parts main_food_N.
+
+    parts: {part name: (base layer ids, layer ids)}; layers are drawn in the art's order.
+    """
+    order = art_layers(res, kind)
+    path = f"Kitchen/{name}"
+    w, h = max(TAP, pitch - 6), max(TAP, pitch * 0.9)
+    kids = []
+    for k in range(count):
+        pp = f"{path}/Plate{k}"
+        part_nodes = []
+        for part, (base, layers) in parts.items():
+            names = [n for n in order if n in layers or n in base]
+            part_nodes.append(node(part, (0, 0), (w, h), [{"type": "TraySonRecover", "recover_list": [{"ref": f"{pp}/{part}/{n}"} for n in base]}],
+                                   [node(n, (0, 0), (w, h), [img(f"Atlas/Res_{res}/plate_{kind}_{n}", PreserveAspect=True)], active=n in base) for n in names],
+                                   active=False))
+        # A faint plate marks a place in use while it stands bare.
+        kids.append(node(f"Plate{k}", ((k - (count - 1) / 2) * pitch, 0), (w, h), [
+            img(f"Atlas/Res_{res}/{device}1_", color=[1, 1, 1, 0.3], raycast=True, PreserveAspect=True), {"type": "TrayVersionOne"}, {"type": "TrayVersionOneClick"}, {"type": "TrayLongPressRubbish"},
+        ], [node("plate", (0, 0), (w, h), [img(f"Atlas/Res_{res}/{device}1_", PreserveAspect=True)], active=False)] + part_nodes))
+    return [node(name, (x0 + count * pitch / 2 - 540, y), (count * pitch, h), [{"type": "TrayGroupVersionOne", "_TrayType": tray_type}], kids)]
+
+
+def pizza_ovens(res, x0, y, count=4, pitch=P58 * 2):
+    path = "Kitchen/PizzaOvens"
+    ovens = []
+    w, h = pitch - 8, 128
+    for k in range(count):
+        pizzas = [node(str(d), (0, 4), (140, 112), [], [
+            node(state, (0, 0), (140, 112), [img(f"Atlas/Res_{res}/food_pizza_{art}", PreserveAspect=True)], active=False)
+            for state, art in (("raw", "raw"), ("done", "cooked"), ("black", "burnt"))], active=False) for d in range(6)]
+        ovens.append(node(f"Oven{k}", ((k - (count - 1) / 2) * pitch, 0), (w, h), [
+            img(f"Atlas/Res_{res}/31_", raycast=True, PreserveAspect=True),
+            {"type": "DoubleClickButton", "Transition": "None", "ScaleTransition": True}, {"type": "PizzaComal"},
+        ], pizzas + [{"name": "Timer", "template": "UI/Kitchen/TimerRing", "rect": {"pos": [w / 2 - 36, h / 2 - 30], "size": [60, 60]}, "active": False}]))
+    doors = node("Doors", (x0 + count * pitch / 2 - 540, y), (count * pitch, h), [], [
+        node(f"Door{k}", ((k - (count - 1) / 2) * pitch, 0), (w, h), [img(f"Atlas/Res_{res}/31_", PreserveAspect=True, Color=[0.55, 0.5, 0.5, 1])])
+        for k in range(count)])
+    group = node("PizzaOvens", (x0 + count * pitch / 2 - 540, y), (count * pitch, h),
+                 [{"type": "PizzaComalGroup", "_pizzaTrayGroup": {"ref": "Kitchen/PizzaTrays"}}], ovens)
+    return [doors, group]
+
+
+PIZZA_LAYERS = ["1", "15", "13", "12", "8", "9", "10", "11"]
+
+
+def pizza_trays(res, x0, y, count=5, pitch=P58):
+    path = "Kitchen/PizzaTrays"
+    w, h = max(TAP, pitch - 6), TAP
+    trays = []
+    for k in range(count):
+        tp = f"{path}/Tray{k}"
+        trays.append(node(f"Tray{k}", ((k - (count - 1) / 2) * pitch, 0), (w, h), [
+            img(color=[1, 1, 1, 0], raycast=True), {"type": "TrayLongPressRubbish"},
+            {"type": "PizzaTray", "_done_recover": {"ref": f"{tp}/done"}, "_raw_recover": {"ref": f"{tp}/raw"}, "_TrayLongPressRubbish": {"ref": tp}},
+        ], [
+            node("base", (0, 0), (w, h), [img(f"Atlas/Res_{res}/51_", PreserveAspect=True)]),
+            node("raw", (0, 0), (w, h), [{"type": "TraySonRecover", "recover_list": [{"ref": f"{tp}/raw/1"}, {"ref": f"{tp}/raw/15"}]}],
+                 [node(n, (0, 0), (w, h), [img(f"Atlas/Res_{res}/plate_pizza_raw_{n}", PreserveAspect=True)]) for n in PIZZA_LAYERS], active=False),
+            node("done", (0, 0), (w, h), [{"type": "PizzaTraySon"}],
+                 [node(n, (0, 0), (w, h), [img(f"Atlas/Res_{res}/plate_pizza_done_{n}", PreserveAspect=True)]) for n in PIZZA_LAYERS], active=False),
+        ]))
+    return node("PizzaTrays", (x0 + count * pitch / 2 - 540, y), (count * pitch, h),
+                [{"type": "PizzaTrayGroup", "_PizzaComalGroup": {"ref": "Kitchen/PizzaOvens"}}], trays)
+
+
+def shaker_cups(res, x0, y, count=4, pitch=P58):
+    path = "Kitchen/Shakers"
+    cups = []
+    w, h = max(TAP, pitch - 6), 124
+    for k in range(count):
+        cp = f"{path}/Cup{k}"
+        cups.append(node(f"Cup{k}", ((k - (count - 1) / 2) * pitch, 0), (w, h), [
+            img(f"Atlas/Res_{res}/101_", raycast=True, PreserveAspect=True),
+            {"type": "Cup", "cupUpper_pos": {"ref": f"{cp}/lidOn"}}, {"type": "ClipAnimation", "PlayAutomatically": False},
+            {"type": "Button", "Transition": "None"},
+            {"type": "ButtonCall", "target": {"ref": "."}, "method": "OnFinishedCocktailClick", "hasArg": True, "arg": k},
+        ], [
+            # The cup art is 120 x 200 drawn at the cell's height; its lid spans the top 44 px of it.
+            node("lidOn", (0, h / 2 - 22 * h / 200), (w, 44 * h / 200), []),
+            node("cupUpper", (26, h / 2 - 8 * h / 200), (w, 44 * h / 200), [img(f"Atlas/Res_{res}/shaker_lid", PreserveAspect=True)]),
+        ] + [node(c, (0, 0), (w, h), [img(f"Atlas/Res_{res}/shaker_{v}", PreserveAspect=True)], active=False)
+             for v, c in ((1, "Blue"), (2, "Red"), (3, "Yellow"), (4, "Green"))]))
+    return node("Shakers", (x0 + count * pitch / 2 - 540, y), (count * pitch, h), [{"type": "CocktailGroup"}], cups)
+
+
+def buttons_row(res, specs, y, left=0, pitch=P58):
+    """specs: (name, device, target, method[, arg]) per cell; None leaves a cell free."""
+    out = []
+    for i, spec in enumerate(specs):
+        if spec is None:
+            continue
+        name, device, target, method, *arg = spec
+        out.append(button(res, name, device, target, method, row_x(i, pitch, left), y, has_arg=arg[0] if arg else None, size=TAP))
+    return out
+
+
+def cup_cells(cells, mx, my):
+    return [(cx - mx, cy - my) for cx, cy in cells]
+
+
+def board58(hall, cls, k, items, fields):
+    fields = {"rubbish_pos": {"ref": "Kitchen/Bin"}, "hallItemList": item_refs(items), **fields}
+    from_floor(k)
+    return board(hall, cls, fields, k, items)
+
+
+def hall5():
+    """Four steamers and ovens in two rows, the plates under them, toppings and the juice urn in front."""
+    r = 5
+    pl = "_TrayGroupVersionOne"
+    k = [
+        son_griddle(r, "ComalGroup_Duck", "duck_comal", 9, "duck", pl, "main_food_1", x0=LEFT, y=ROW_PANS),
+        son_griddle(r, "ComalGroup_Dumpling", "dumplings_comal", 7, "dumplings", pl, "main_food_2", x0=RIGHT, y=ROW_PANS),
+        son_griddle(r, "ComalGroup_Shaomai", "shaoMai_comal", 8, "shaomai", pl, "main_food_3", x0=LEFT, y=ROW_PLATES),
+        son_griddle(r, "ComalGroup_Noodle", "noodle_comal", 5, "noodles", pl, "main_food_4", x0=RIGHT, y=ROW_PLATES),
+        *assembly(r, pl, "Res_5_zhuoDian", 10, "zhuodian", {"main_food_1": (["1"], ["15", "16", "17"]), "main_food_2": (["2"], ["12"]),
+                                                            "main_food_3": (["3"], ["13"]), "main_food_4": (["4"], ["14"])}, 0, ROW_LOW_PANS),
+    ]
+    mx, my = row_x(5), ROW_LOW_PLATES
+    cells = [(row_x(c), ROW_LOW_PANS) for c in (6, 7, 8)] + [(row_x(c), ROW_LOW_PLATES) for c in (6, 7)]
+    k += [drink(r, 11, mx, my, cup_at=cup_cells(cells, mx, my), cup_size=(TAP, TAP), pic=(112, 200), timer=(30, 76))]
+    k += buttons_row(r, [("DuckBtn", 1, "Kitchen/ComalGroup_Duck", "OnMainFoodClick"), ("DumplingBtn", 2, "Kitchen/ComalGroup_Dumpling", "OnMainFoodClick"),
+                         ("ShaomaiBtn", 3, "Kitchen/ComalGroup_Shaomai", "OnMainFoodClick"), ("NoodleBtn", 4, "Kitchen/ComalGroup_Noodle", "OnMainFoodClick"),
+                         ("PlateBtn", 10, ".", "OnEmptyPlateClick")], ROW_LOW_PLATES)
+    k += buttons_row(r, [("VinegarBtn", 12, ".", "OnVinegar"), ("ChiliBtn", 13, ".", "OnSpicyClick"), ("BrothBtn", 14, ".", "OnHealthySoupClick"),
+                         ("PancakeBtn", 15, ".", "OnMianBingClick"), ("ScallionBtn", 16, ".", "OnBeijingShallotClick"), ("CucumberBtn", 17, ".", "OnCukeClick")], ROW_BUTTONS)
+    k += [bin_node(row_x(8), ROW_BUTTONS, size=(100, 118))]
+    items = [(1, "Kitchen/DuckBtn"), (2, "Kitchen/DumplingBtn"), (3, "Kitchen/ShaomaiBtn"), (4, "Kitchen/NoodleBtn"), (5, "Kitchen/ComalGroup_Noodle"),
+             (6, None), (7, "Kitchen/ComalGroup_Dumpling"), (8, "Kitchen/ComalGroup_Shaomai"), (9, "Kitchen/ComalGroup_Duck"), (10, "Kitchen/PlateBtn"),
+             (11, "Kitchen/DrinkMachine"), (12, "Kitchen/VinegarBtn"), (13, "Kitchen/ChiliBtn"), (14, "Kitchen/BrothBtn"), (15, "Kitchen/PancakeBtn"),
+             (16, "Kitchen/ScallionBtn"), (17, "Kitchen/CucumberBtn")]
+    return board58(5, "HallFiveBoard", k, items, {"_TrayGroupVersionOne": {"ref": f"Kitchen/{pl}"}})
+
+
+def hall6():
+    """Ovens at the back, pizza trays, the sandwich plates beside the soda machine, two rows of toppings."""
+    r = 6
+    pl = "_TrayGroupVersionOne"
+    k = pizza_ovens(r, 60, ROW_PANS)
+    k += [
+        pizza_trays(r, 0, ROW_PLATES),
+        *assembly(r, pl, "BreadTray_6", 6, "bread", {"main_food_1": (["2"], ["13", "14", "16", "17"])}, 0, ROW_LOW_PANS),
+    ]
+    mx, my = row_x(5), ROW_LOW_PLATES
+    cells = [(row_x(c), ROW_LOW_PANS) for c in (6, 7, 8)] + [(row_x(c), ROW_LOW_PLATES) for c in (6, 7)]
+    k += [drink(r, 4, mx, my, cup_at=cup_cells(cells, mx, my), cup_size=(TAP, TAP), pic=(112, 200), timer=(30, 76))]
+    k += [node("Sandwich", (0, 0), (0, 0), [], buttons_row(r, [("BreadBtn", 2, ".", "OnBreadClick"), ("TomatoSliceBtn", 13, ".", "OnTomatoPianClick"),
+                                                              ("PlateBtn", 6, ".", "OnEmptyPlateClick")], ROW_LOW_PLATES, left=P58 * 2))]
+    k[-1]["rect"]["pos"][1] += KITCHEN_H / 2   # its children are placed from the floor themselves
+    for c in k[-1]["children"]:
+        c["rect"]["pos"][1] -= KITCHEN_H / 2
+    k += buttons_row(r, [("DoughBtn", 1, "Kitchen/PizzaTrays", "OnMainFoodClick"), ("TomatoJamBtn", 13, ".", "OnTomatoJamClick")], ROW_LOW_PLATES)
+    k += buttons_row(r, [("CabbageBtn", 12, ".", "OnZiGanLanClick"), ("BaconBtn", 8, ".", "OnkaoMoClick"), ("SalamiBtn", 9, ".", "OnXiangChangPianClick"),
+                         ("MushroomBtn", 10, ".", "OnXiangGuClick"), ("BasilBtn", 11, ".", "OnBoHeClick"), ("CucumberBtn", 14, ".", "OnHuangGuaClick"),
+                         ("PestoBtn", 16, ".", "OnJiangLiaoClick"), ("LemongrassBtn", 17, ".", "OnXiangMaoClick")], ROW_BUTTONS)
+    k += [bin_node(row_x(8), ROW_BUTTONS, size=(100, 118))]
+    items = [(1, "Kitchen/DoughBtn"), (2, "Kitchen/Sandwich"), (3, "Kitchen/PizzaOvens"), (4, "Kitchen/DrinkMachine"), (5, "Kitchen/PizzaTrays"),
+             (6, f"Kitchen/{pl}"), (7, None), (8, "Kitchen/BaconBtn"), (9, "Kitchen/SalamiBtn"), (10, "Kitchen/MushroomBtn"), (11, "Kitchen/BasilBtn"),
+             (12, "Kitchen/CabbageBtn"), (13, "Kitchen/TomatoJamBtn"), (14, "Kitchen/CucumberBtn"), (15, None), (16, "Kitchen/PestoBtn"), (17, "Kitchen/LemongrassBtn")]
+    return board58(6, "HallSixBoard", k, items, {"_TrayGroupVersionOne": {"ref": f"Kitchen/{pl}"}, "_PizzaTrayGroup": {"ref": "Kitchen/PizzaTrays"},
+                                                  "pizzaDoorsGroup": {"ref": "Kitchen/Doors"}})
+
+
+def hall7():
+    """Three seafood grills and the scallop grill at the back; rice bowls beside the scallop plates; sauces in front."""
+    r = 7
+    pl = "_TrayGroupVersionOne"
+    k = [
+        son_griddle(r, "ComalGroup_Fish", "kao_yu_comal", 8, "fish", pl, "main_food_1", x0=LEFT, y=ROW_PANS),
+        son_griddle(r, "ComalGroup_Salmon", "sanWen_yu_comal", 8, "salmon", pl, "main_food_2", x0=RIGHT, y=ROW_PANS),
+        son_griddle(r, "ComalGroup_Prawn", "bigShrimp_comal", 8, "prawn", pl, "main_food_3", x0=LEFT, y=ROW_PLATES),
+        griddle(7, r, {"name": "ComalGroup_Scallop", "type": "Scallop_comal", "device": 6, "food": "scallop", "plates": "tray_scallop", "pitch": P34}, RIGHT, ROW_PLATES),
+        *assembly(r, pl, "Res_7_zhuoDian", 9, "bowl", {"main_food_1": (["1", "10"], ["12", "15"]), "main_food_2": (["2", "10"], ["13", "16"]),
+                                                       "main_food_3": (["3", "10"], ["14", "17"])}, 0, ROW_LOW_PANS),
+        plates(r, {"name": "tray_scallop", "type": "Scallop_tray", "device": 11, "art": "scallop", "layers": ["main"], "pitch": P58, "min_h": TAP}, 600, ROW_LOW_PANS),
+    ]
+    k[3]["rect"]["pos"][0] -= 540
+    k[5]["rect"]["pos"][0] -= 540
+    k += buttons_row(r, [("FishBtn", 1, "Kitchen/ComalGroup_Fish", "OnMainFoodClick"), ("SalmonBtn", 2, "Kitchen/ComalGroup_Salmon", "OnMainFoodClick"),
+                         ("PrawnBtn", 3, "Kitchen/ComalGroup_Prawn", "OnMainFoodClick"), ("ScallopBtn", 4, "Kitchen/ComalGroup_Scallop", "OnMainFoodClick"),
+                         ("BowlBtn", 9, ".", "OnEmptyPlateClick"), ("MangoBtn", 12, ".", "OnYellowJamClick"), ("BroccoliBtn", 15, ".", "OnBroccolliClick"),
+                         ("TeriyakiBtn", 13, ".", "OnBlackJamClick"), ("CornBtn", 16, ".", "OnCornClick")], ROW_LOW_PLATES)
+    k += buttons_row(r, [("ChiliBtn", 14, ".", "OnRedJamClick"), ("LemonBtn", 17, ".", "OnLemonClick")], ROW_BUTTONS)
+    mx, my = row_x(2) + 10, ROW_BUTTONS
+    cells = [(row_x(c) + 10, ROW_BUTTONS) for c in (3, 4, 5, 6, 7)]
+    k += [drink(r, 7, mx, my, cup_at=cup_cells(cells, mx, my), cup_size=(TAP, TAP), pic=(100, 120), timer=(30, 40))]
+    k += [bin_node(row_x(8) + 12, ROW_BUTTONS, size=(90, 110))]
+    items = [(1, "Kitchen/FishBtn"), (2, "Kitchen/SalmonBtn"), (3, "Kitchen/PrawnBtn"), (4, "Kitchen/ScallopBtn"), (5, None),
+             (6, "Kitchen/ComalGroup_Scallop"), (7, "Kitchen/DrinkMachine"), (8, "Kitchen/ComalGroup_Fish"), (9, "Kitchen/BowlBtn"), (10, None),
+             (11, "Kitchen/tray_scallop"), (12, "Kitchen/MangoBtn"), (13, "Kitchen/TeriyakiBtn"), (14, "Kitchen/ChiliBtn"), (15, "Kitchen/BroccoliBtn"),
+             (16, "Kitchen/CornBtn"), (17, "Kitchen/LemonBtn")]
+    return board58(7, "HallSevenBoard", k, items, {"_TrayGroupVersionOne": {"ref": f"Kitchen/{pl}"}})
+
+
+def hall8():
+    """Egg and sausage grills at the back; burger plates beside the shakers; the glasses beside the juicer; buttons in front."""
+    r = 8
+    pl, gl = "_TrayGroupVersionOne", "_trayGroup_cocktail"
+    k = [
+        son_griddle(r, "ComalGroup_Egg", "egg_8_comal", 9, "egg", pl, dosing=("11", "12"), x0=LEFT, y=ROW_PANS),
+        son_griddle(r, "ComalGroup_Sausage", "sausage_comal", 9, "sausage", pl, dosing=("12", "11"), x0=RIGHT, y=ROW_PANS),
+        *assembly(r, pl, "Hamburger_tray_8", 7, "burger", {"main_food_1": (["1", "2", "16", "17"], ["18", "19", "20", "11", "12"])}, 0, ROW_PLATES),
+        shaker_cups(r, 600, ROW_PLATES),
+        *assembly(r, gl, "Cocktail_tray_8", 8, "cocktail", {f"main_food_{n}": ([str(n + 2), "15"], ["21", "22", "23"]) for n in range(1, 5)}, 0, ROW_LOW_PANS),
+    ]
+    mx, my = row_x(5), ROW_LOW_PANS
+    cells = [(row_x(c), ROW_LOW_PANS) for c in (6, 7, 8)] + [(row_x(c), ROW_LOW_PLATES) for c in (0, 1)]
+    k += [drink(r, 13, mx, my, cup_at=cup_cells(cells, mx, my), cup_size=(TAP, TAP), pic=(112, 120), timer=(30, 40))]
+    k += buttons_row(r, [None, None, ("PlateBtn", 7, ".", "OnEmptyPlateClick"), ("BunBtn", 1, ".", "OnHamburgerClick"),
+                         ("TomatoBtn", 18, ".", "OnTomatoClick"), ("LettuceBtn", 19, ".", "OnLettuceClick"), ("OnionBtn", 20, ".", "OnOnionClick"),
+                         ("EggBtn", 11, "Kitchen/ComalGroup_Egg", "OnMainFoodClick"), ("SausageBtn", 12, "Kitchen/ComalGroup_Sausage", "OnMainFoodClick")], ROW_LOW_PLATES)
+    k += buttons_row(r, [("GlassBtn", 8, ".", "OnEmptyCocktailClick"), ("BlueBtn", 3, ".", "OnCockTailClick", 1), ("RedBtn", 4, ".", "OnCockTailClick", 2),
+                         ("YellowBtn", 5, ".", "OnCockTailClick", 3), ("GreenBtn", 6, ".", "OnCockTailClick", 4), ("CherryBtn", 21, ".", "OnCherryBtnClick"),
+                         ("LemonBtn", 22, ".", "OnLemonBtnClick"), ("MintBtn", 23, ".", "OnMintBtnClick")], ROW_BUTTONS)
+    k += [bin_node(row_x(8), ROW_BUTTONS, size=(100, 118))]
+    items = [(1, "Kitchen/BunBtn"), (2, None), (3, "Kitchen/BlueBtn"), (4, "Kitchen/RedBtn"), (5, "Kitchen/YellowBtn"), (6, "Kitchen/GreenBtn"),
+             (7, "Kitchen/PlateBtn"), (8, "Kitchen/GlassBtn"), (9, "Kitchen/ComalGroup_Egg"), (10, "Kitchen/Shakers"), (11, "Kitchen/EggBtn"),
+             (12, "Kitchen/SausageBtn"), (13, "Kitchen/DrinkMachine"), (14, None), (15, None), (16, None), (17, None), (18, "Kitchen/TomatoBtn"),
+             (19, "Kitchen/LettuceBtn"), (20, "Kitchen/OnionBtn"), (21, "Kitchen/CherryBtn"), (22, "Kitchen/LemonBtn"), (23, "Kitchen/MintBtn")]
+    return board58(8, "HallEightBoard", k, items, {"_TrayGroupVersionOne": {"ref": f"Kitchen/{pl}"}, "_trayGroup_cocktail": {"ref": f"Kitchen/{gl}"},
+                                                    "_CocktailGroup": {"ref": "Kitchen/Shakers"}})
+
+
 def timer_ring():
     s = "Atlas/Kitchen/"
     return {"name": "TimerRing", "rect": {"size": [64, 64]}, "components": [
@@ -370,6 +625,6 @@ def rubbish_pro():
 if __name__ == "__main__":
     write_template("UI/Kitchen/TimerRing.tpl.json", timer_ring())
     write_template("widget/RubbishPro.tpl.json", rubbish_pro())
-    for n, build in ((1, hall1), (2, hall2), (3, hall3), (4, hall4)):
+    for n, build in ((1, hall1), (2, hall2), (3, hall3), (4, hall4), (5, hall5), (6, hall6), (7, hall7), (8, hall8)):
         write_template(f"UI/Hall{NAMES[n]}Board.tpl.json", build())
     output.finish()

@@ -33,6 +33,8 @@ public sealed class HeadlessBackend : IScriptBackend
 
     public void PointerDown() => _input.Press();
 
+    public void Wheel(float notches) => _input.Scroll(new Vector2(0, notches));
+
     public void PointerUp() => _input.Release();
 
     public bool Key(string name)

@@ -40,6 +40,8 @@ public sealed class RaylibInputSource : IInputSource
 
     public Vector2 WheelDelta { get; private set; }
 
+    private float _injectedWheel;
+
     public ReadOnlySpan<char> TypedText => _text.AsSpan(0, _textLength);
 
     /// <summary>Whether a script holds the pointer.</summary>
@@ -60,7 +62,8 @@ public sealed class RaylibInputSource : IInputSource
                 _injectedHeld = false;
             PrimaryHeld = _injectedHeld;
             _injectedPress = _injectedRelease = false;
-            WheelDelta = Vector2.Zero;
+            WheelDelta = new Vector2(0, _injectedWheel);
+            _injectedWheel = 0;
         }
         else
         {
@@ -114,6 +117,8 @@ public sealed class RaylibInputSource : IInputSource
     public void InjectRelease() => _injectedRelease = _injected;
 
     public void InjectKey(Key key) => _injectedKeys.Add(key);
+
+    public void InjectWheel(float notches) => _injectedWheel += _injected ? notches : 0;
 
     /// <summary>Gives the pointer back to the mouse.</summary>
     public void EndInjection()

@@ -22,6 +22,8 @@ public sealed class WindowScriptBackend(EngineHost host, GameWindow window) : IS
 
     public void PointerDown() => window.Input.InjectPress();
 
+    public void Wheel(float notches) => window.Input.InjectWheel(notches);
+
     public void PointerUp() => window.Input.InjectRelease();
 
     public bool Key(string name)

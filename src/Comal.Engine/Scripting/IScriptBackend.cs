@@ -15,6 +15,9 @@ public interface IScriptBackend
 
     void PointerUp();
 
+    /// <summary>Turns the mouse wheel by a number of notches (positive is away from the user) at the pointer.</summary>
+    void Wheel(float notches);
+
     /// <summary>Presses and releases a named key ("Escape", "Enter"); false when the name is unknown.</summary>
     bool Key(string name);
 

@@ -69,6 +69,10 @@ public sealed class ScriptDriver(EngineHost host, IScriptBackend backend, IReadO
                 backend.PointerUp();
                 _pressed = false;
                 return true;
+            case "scroll":
+                backend.PointerMove(Centre(step, step.Args[0]));
+                backend.Wheel(float.Parse(step.Args[1], CultureInfo.InvariantCulture));
+                return true;
             case "key":
                 if (!backend.Key(step.Args[0]))
                     throw new ScriptException(step, $"unknown key \"{step.Args[0]}\"");

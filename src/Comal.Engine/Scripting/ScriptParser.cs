@@ -11,6 +11,7 @@ public static class ScriptParser
         ["frames"] = (1, 1),
         ["click"] = (1, 1),
         ["hold"] = (2, 2),
+        ["scroll"] = (2, 2),
         ["key"] = (1, 1),
         ["expect-scene"] = (1, 1),
         ["expect-active"] = (1, 1),
@@ -45,6 +46,8 @@ public static class ScriptParser
                 throw new ScriptException(step, "expected a number of seconds");
             if (name is "click" or "hold" or "expect-active" or "expect-inactive" or "expect-text" && TooDeep(args[0]))
                 throw new ScriptException(step, $"the path has more than {ObjectPaths.MaxSegments} names");
+            if (name is "scroll" && !float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                throw new ScriptException(step, "expected a number of wheel notches");
             if (name is "frames" && !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out _))
                 throw new ScriptException(step, "expected a number of frames");
             steps.Add(step);

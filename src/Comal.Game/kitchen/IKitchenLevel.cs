@@ -16,6 +16,12 @@ public interface IKitchenLevel
     /// <summary>A copy of the picture flies to the bin and is destroyed; then <paramref name="onEnd"/> runs.</summary>
     void CopyToBin(GameObject picture, Action? onEnd);
 
+    /// <summary>
+    /// A copy of an assembly station with every picture it shows flies from <paramref name="from"/> to the bin
+    /// (scaled down under <paramref name="parent"/> when one is given).
+    /// </summary>
+    void TrayCopyToBin(GameObject station, Vector3 from, RectTransform? parent);
+
     /// <summary>The dish icon flies from a plate to the bin; <paramref name="onPlay"/> runs as it starts.</summary>
     void DishToBin(int dish, Vector3 from, Action? onPlay, Action? onFinish);
 

@@ -22,6 +22,8 @@ public sealed class QuietKitchen : IKitchenLevel
 
     public void CopyToBin(GameObject picture, Action? onEnd) => onEnd?.Invoke();
 
+    public void TrayCopyToBin(GameObject station, Vector3 from, RectTransform? parent) { }
+
     public void DishToBin(int dish, Vector3 from, Action? onPlay, Action? onFinish)
     {
         onPlay?.Invoke();

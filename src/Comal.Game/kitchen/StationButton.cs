@@ -1,5 +1,4 @@
 using Comal.Engine.Objects;
-using Comal.Engine.Time;
 using Comal.Engine.UI.Events;
 using Comal.Engine.UI.Widgets;
 
@@ -9,14 +8,10 @@ using Comal.Engine.UI.Widgets;
 /// </summary>
 public sealed class StationButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler
 {
-    public const float m_longPressTime = 1.5f;
-    public const float LongPressStartTime = 0.5f;
+    public const float m_longPressTime = LongPressTiming.LongPressTime;
+    public const float LongPressStartTime = LongPressTiming.LongPressStartTime;
 
-    private float m_curPointDownTime;
-    private bool m_isStartPress;
-    private bool m_longPressTrigger;
-    private bool m_longPressStart;
-    private float m_longPressTimer;
+    private LongPressTiming _press;
 
     [Serialized] public bool interactable = true;
 
@@ -26,33 +21,21 @@ public sealed class StationButton : Component, IPointerDownHandler, IPointerUpHa
     public UiEvent OnLongPressOver { get; } = new();
     public UiEvent OnDoubleClick { get; } = new();
 
-    public bool IsHeld => m_isStartPress;
+    public bool IsHeld => _press.IsPressed;
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        m_curPointDownTime = GameTime.Time;
-        m_longPressStart = false;
-        m_isStartPress = true;
-        m_longPressTrigger = false;
-        m_longPressTimer = 0;
-    }
+    public void OnPointerDown(PointerEventData eventData) => _press.Down();
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        m_isStartPress = false;
-        m_longPressTrigger = false;
+        _press.Release();
         OnLongPressOver.Invoke();
     }
 
-    public void OnPointerExit(PointerEventData eventData)
-    {
-        m_isStartPress = false;
-        m_longPressTrigger = false;
-    }
+    public void OnPointerExit(PointerEventData eventData) => _press.Release();
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (m_longPressTrigger || !interactable || !IsActiveAndEnabled)
+        if (_press.Triggered || !interactable || !IsActiveAndEnabled)
             return;
         if (eventData.ClickCount == 2)
             OnDoubleClick.Invoke();
@@ -60,22 +43,5 @@ public sealed class StationButton : Component, IPointerDownHandler, IPointerUpHa
             onClick.Invoke();
     }
 
-    protected override void Update()
-    {
-        if (!m_isStartPress || m_longPressTrigger)
-            return;
-        m_longPressTimer += GameTime.DeltaTime;
-        if (m_longPressTimer >= LongPressStartTime && !m_longPressStart)
-        {
-            OnLongPressStart.Invoke();
-            m_longPressTimer = 0;
-            m_longPressStart = true;
-        }
-        if (GameTime.Time - m_curPointDownTime > m_longPressTime)
-        {
-            m_isStartPress = false;
-            m_longPressTrigger = true;
-            OnLongPress.Invoke();
-        }
-    }
+    protected override void Update() => _press.Tick(OnLongPressStart, OnLongPress);
 }

@@ -23,6 +23,16 @@ public sealed class HallKitchenLevel(HallSceneManager level) : IKitchenLevel
             Level.finishAnimCtrl.DoCopyAnim(picture, onEnd);
     }
 
+    public void TrayCopyToBin(GameObject station, Vector3 from, RectTransform? parent)
+    {
+        if (Level.finishAnimCtrl is not { } flights)
+            return;
+        if (parent is null)
+            flights.FinishAnimTrayVersionOne(station, from, null);
+        else
+            flights.FinishAnimTrayVersionOne(station, from, parent, null);
+    }
+
     public void DishToBin(int dish, Vector3 from, Action? onPlay, Action? onFinish)
     {
         if (Level.finishAnimCtrl is null)

@@ -1,7 +1,7 @@
 namespace Comal.Desktop.Tests.Play;
 
 /// <summary>What a player knows of a hall board: which button starts which food and which tops it.</summary>
-public sealed record Kitchen(string Board, Dictionary<int, Kitchen.Main> Mains, Dictionary<int, string> Toppings, int DrinkDish, int EggDevice = -1)
+public sealed record Kitchen(string Board, Dictionary<int, Kitchen.Main> Mains, Dictionary<int, string> Toppings, int DrinkDish, int EggDevice = -1, AssemblyKitchen? Assembly = null)
 {
     /// <summary>A main food: its button, its griddle, its plates and the bun that goes first.</summary>
     public sealed record Main(string Button, string Group, string Plates, string? Bun = null);
@@ -24,6 +24,10 @@ public sealed record Kitchen(string Board, Dictionary<int, Kitchen.Main> Mains, 
         4 => new("HallFourBoard",
             new() { [2] = new("PastaBtn", "ComalGroup_Noodle", "_tray_noodles"), [1] = new("SteakBtn", "ComalGroup_Steak", "_tray_steak") },
             new() { [14] = "TomatoBtn", [15] = "HeiJiaoJiangBtn", [16] = "XiLanHuaBtn" }, 9, EggDevice: 13),
+        5 => new("HallFiveBoard", [], [], 10, Assembly: AssemblyKitchen.Of(5)),
+        6 => new("HallSixBoard", [], [], 10, Assembly: AssemblyKitchen.Of(6)),
+        7 => new("HallSevenBoard", new() { [4] = new("ScallopBtn", "ComalGroup_Scallop", "tray_scallop") }, [], 2, Assembly: AssemblyKitchen.Of(7)),
+        8 => new("HallEightBoard", [], [], 4, Assembly: AssemblyKitchen.Of(8)),
         _ => throw new ArgumentOutOfRangeException(nameof(res)),
     };
 }

@@ -10,7 +10,7 @@ namespace Comal.Desktop.Tests.Play;
 /// writes down every step so the run replays from a script file. It reads the orders and the stations to
 /// choose its next press; the presses themselves only reach what is on screen and on top.
 /// </summary>
-public sealed class LevelBot
+public sealed partial class LevelBot
 {
     private readonly PlaySession _s;
     private readonly Kitchen _k;
@@ -63,7 +63,9 @@ public sealed class LevelBot
         var board = _s.Find($"**/{_k.Board}/Kitchen");
         var plates = board?.GetComponentsInChildren<TrayStateControl>().Select(p => $"{p.GroupName}/{p.Name}:{p.CurrentStateName}:{p.cutStateId}") ?? [];
         var slots = board?.GetComponentsInChildren<ComalStateControl>().Where(c => c.GameObject.ActiveInHierarchy).Select(c => $"{c.GroupName}/{c.Name}:{c.CurrentStateName}") ?? [];
-        return $"wanted [{string.Join(",", Wanted())}] plates [{string.Join(" ", plates)}] pans [{string.Join(" ", slots)}] last {string.Join(" | ", Lines.TakeLast(8))}";
+        var ovens = board?.GetComponentsInChildren<PizzaComal>().Select(o => $"{o.Name}:{o._pizzaType}") ?? [];
+        var trays = board?.GetComponentsInChildren<PizzaTray>().Select(t => $"{t.Name}:{t.TrayEmpty()}") ?? [];
+        return $"ovens [{string.Join(" ", ovens)}] trays [{string.Join(" ", trays)}] wanted [{string.Join(",", Wanted())}] plates [{string.Join(" ", plates)}] pans [{string.Join(" ", slots)}] last {string.Join(" | ", Lines.TakeLast(8))}";
     }
 
     private bool Finished() => ObjectPaths.Find(_s.Host, "**/FinishDialog") is { ActiveInHierarchy: true };
@@ -117,6 +119,7 @@ public sealed class LevelBot
         foreach (var coin in Active<OrderPayment>())
             if (coin.GetComponent<Button>() is not null)
                 return "click " + ObjectPaths.PathOf(coin.GameObject);
+
         var plates = board.GetComponentsInChildren<TrayStateControl>().Where(p => p.GameObject.ActiveInHierarchy).ToList();
         var slots = board.GetComponentsInChildren<ComalStateControl>().Where(p => p.GameObject.ActiveInHierarchy).ToList();
         // Serve what is ready.
@@ -134,6 +137,8 @@ public sealed class LevelBot
         foreach (var slot in slots)
             if (slot.CurrentStateName == "ComalBlackState")
                 return $"hold {ObjectPaths.PathOf(slot.GameObject)} 1.7";
+        if (_k.Assembly is not null && DecideAssembly(board, wanted) is { } assembled)
+            return assembled;
         foreach (var p in plates)
             if (p.cutStateId >= 0 && !wanted.Any(w => IsPart(p.cutStateId, w)))
                 return $"hold {ObjectPaths.PathOf(p.GameObject)} 1.7";
@@ -185,6 +190,8 @@ public sealed class LevelBot
 
     private bool CanTake(ComalStateControl slot)
     {
+        if (slot._myComalGroupSon is not null)
+            return SonCanTake(slot);
         if (slot._myComalGroup is not ComalGroupCtrl { _myTrayGroup: { } tray })
             return true;
         return tray.GameObject.GetComponentsInChildren<TrayStateControl>().Any(p => p.GameObject.ActiveInHierarchy && p.IsWaitingForFood

@@ -18,6 +18,7 @@ public class LevelBotTests : IDisposable
         "expect-scene Start",
         "frames 60",
         "expect-scene Lobby",
+        .. (res > 6 ? ["scroll LobbyRoot/Map -20", "frames 30"] : Array.Empty<string>()),
         $"click **/Building{res}/Open",
         "frames 40",
         "click **/StartDialog/Panel/Enter",

@@ -19,6 +19,10 @@ public class LevelScriptTests : IDisposable
         { 2, 1, 1 }, { 2, 20, 4 },
         { 3, 1, 1 }, { 3, 22, 4 },
         { 4, 1, 1 }, { 4, 22, 4 },
+        { 5, 1, 1 }, { 5, 20, 4 },
+        { 6, 1, 1 }, { 6, 20, 4 },
+        { 7, 1, 1 }, { 7, 20, 4 },
+        { 8, 1, 1 }, { 8, 20, 4 },
     };
 
     public static string ScriptName(int res, int level) => $"res{res}_level{level}.txt";

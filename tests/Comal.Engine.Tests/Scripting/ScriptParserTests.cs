@@ -21,6 +21,8 @@ public class ScriptParserTests
     [InlineData("frames 1.5", "expected a number of frames")]
     [InlineData("hold Bin", "\"hold\" takes 2 arguments")]
     [InlineData("click **/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/**/Ok", "more than 64 names")]
+    [InlineData("scroll Map far", "expected a number of wheel notches")]
+    [InlineData("scroll Map", "\"scroll\" takes 2 arguments")]
     public void Rejects_bad_lines_naming_the_line(string text, string expected)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(text));

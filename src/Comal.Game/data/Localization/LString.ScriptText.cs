@@ -57,6 +57,7 @@ public static partial class LString
     public const string Physical_strength_is_full = "Physical_strength_is_full";
     public const string No_enough_diamond = "No_enough_diamond";
     public const string Time_Reach = "Time_Reach";
+    public const string TimeLack_Extra = "TimeLack_Extra";
     public const string key1_1 = "key1_1";
     public const string key1_2 = "key1_2";
     public const string key1_3 = "key1_3";

@@ -1,4 +1,3 @@
-using Comal.Engine.Time;
 using Comal.Engine.UI.Events;
 using Comal.Engine.UI.Widgets;
 
@@ -8,14 +7,15 @@ using Comal.Engine.UI.Widgets;
 /// </summary>
 public sealed class DoubleClickButton : Button
 {
-    public const float m_longPressTime = 1.5f;
-    private const float LongPressStartTime = 0.5f;
+    public const float m_longPressTime = LongPressTiming.LongPressTime;
 
-    public float m_curPointDownTime;
-    public bool m_isStartPress;
-    public bool m_longPressTrigger;
-    public bool m_longPressStart;
-    public float m_longPressTimer;
+    private LongPressTiming _press;
+
+    public float m_curPointDownTime => _press.DownTime;
+    public bool m_isStartPress => _press.IsPressed;
+    public bool m_longPressTrigger => _press.Triggered;
+    public bool m_longPressStart => _press.Started;
+    public float m_longPressTimer => _press.Timer;
 
     public UiEvent OnLongPress { get; set; } = new();
 
@@ -28,51 +28,31 @@ public sealed class DoubleClickButton : Button
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        m_curPointDownTime = GameTime.Time;
-        m_longPressStart = false;
-        m_isStartPress = true;
-        m_longPressTrigger = false;
-        m_longPressTimer = 0;
+        _press.Down();
     }
 
     protected override void Update()
     {
         base.Update();
-        if (!m_isStartPress || m_longPressTrigger)
-            return;
-        m_longPressTimer += GameTime.DeltaTime;
-        if (m_longPressTimer >= LongPressStartTime && !m_longPressStart)
-        {
-            OnLongPressStart.Invoke();
-            m_longPressTimer = 0;
-            m_longPressStart = true;
-        }
-        if (GameTime.Time > m_curPointDownTime + m_longPressTime)
-        {
-            m_isStartPress = false;
-            m_longPressTrigger = true;
-            OnLongPress.Invoke();
-        }
+        _press.Tick(OnLongPressStart, OnLongPress);
     }
 
     public override void OnPointerUp(PointerEventData eventData)
     {
         base.OnPointerUp(eventData);
-        m_isStartPress = false;
-        m_longPressTrigger = false;
+        _press.Release();
         OnLongPressOver.Invoke();
     }
 
     public override void OnPointerExit(PointerEventData eventData)
     {
         base.OnPointerExit(eventData);
-        m_isStartPress = false;
-        m_longPressTrigger = false;
+        _press.Release();
     }
 
     public override void OnPointerClick(PointerEventData eventData)
     {
-        if (m_longPressTrigger)
+        if (_press.Triggered)
             return;
         if (eventData.ClickCount == 2)
             OnDoubleClick.Invoke();

@@ -1,46 +1,20 @@
-using Comal.Engine.Objects;
 using Comal.Engine.Tweens;
-using Comal.Engine.UI;
 
 /// <summary>
 /// The text toast: requests queue and show one at a time, each 2 s on the unscaled clock (so also while the game
 /// is paused). It lives under the <see cref="ModTip"/> stack, made on the first request.
 /// </summary>
-public sealed class CommonTip : Singleton<CommonTip>
+public sealed class CommonTip : QueuedToast<CommonTip>
 {
     public const string TemplatePath = "UI/CommonTip";
 
-    [Serialized] public CanvasGroup CanvasGroup;
-    [Serialized] public Text Content;
-    [Serialized] public RectTransform tran;
-    public Queue<CommonTipParam>? commonTipParams;
-    public bool canShow = true;
-    public Sequence? se;
+    public static void Show(string text, int style = 0) =>
+        Request(TemplatePath, new CommonTipParam { str = text, index = style }).TryShowNext();
 
-    public static void Show(string text, int style = 0)
-    {
-        var tip = Ins ?? ToastHost.Spawn<CommonTip>(TemplatePath);
-        tip.commonTipParams ??= new Queue<CommonTipParam>();
-        tip.commonTipParams.Enqueue(new CommonTipParam { str = text, index = style });
-        tip.TryShowNext();
-    }
-
-    private void TryShowNext()
-    {
-        if (!canShow || commonTipParams is null || commonTipParams.Count == 0)
-            return;
-        var param = commonTipParams.Dequeue();
-        canShow = false;
-        if (param.index == 0)
-            ShowFade(param.str);
-        else
-            ToastHost.ShowSlide(this, CanvasGroup, Content, tran, param.str, ref se, Finished);
-    }
-
-    private void ShowFade(string text)
+    protected override void ShowOwn(CommonTipParam param)
     {
         GameObject.SetActive(true);
-        Content.Content = text;
+        Content.Content = param.str;
         tran.LocalPosition = default;
         CanvasGroup.Alpha = 0;
         se?.Kill();
@@ -51,11 +25,5 @@ public sealed class CommonTip : Singleton<CommonTip>
             .AppendCallback(() => GameObject.SetActive(false))
             .SetUpdate(true)
             .OnComplete(Finished);
-    }
-
-    private void Finished()
-    {
-        canShow = true;
-        TryShowNext();
     }
 }

@@ -9,40 +9,25 @@ using Comal.Engine.UI.Layout;
 /// The icon toast: a panel that slides in with an icon and a text, 3 s on the unscaled clock. Requests queue;
 /// each keeps the icon it was asked with.
 /// </summary>
-public sealed class CommonTip2 : Singleton<CommonTip2>
+public sealed class CommonTip2 : QueuedToast<CommonTip2>
 {
     public const string TemplatePath = "UI/CommonTip2";
 
-    [Serialized] public CanvasGroup CanvasGroup;
-    [Serialized] public Text Content;
     [Serialized] public Image Icon;
-    [Serialized] public RectTransform tran;
-    public Queue<CommonTipParam>? commonTipParams;
     public RectTransform? rectTransform;
     public Sprite? curSprite;
-    public bool canShow = true;
-    public Sequence? se;
 
     public static void Show(string text, Sprite? sprite)
     {
-        var tip = Ins ?? ToastHost.Spawn<CommonTip2>(TemplatePath);
-        tip.commonTipParams ??= new Queue<CommonTipParam>();
-        tip.commonTipParams.Enqueue(new CommonTipParam { str = text, index = 0, sprite = sprite });
+        var tip = Request(TemplatePath, new CommonTipParam { str = text, index = 0, sprite = sprite });
         tip.rectTransform ??= tip.Transform.GetChild(0);
         tip.TryShowNext();
     }
 
-    private void TryShowNext()
+    protected override void ShowOwn(CommonTipParam param)
     {
-        if (!canShow || commonTipParams is null || commonTipParams.Count == 0)
-            return;
-        var param = commonTipParams.Dequeue();
-        canShow = false;
         curSprite = param.sprite;
-        if (param.index == 0)
-            ShowSlideIn(param.str);
-        else
-            ToastHost.ShowSlide(this, CanvasGroup, Content, tran, param.str, ref se, Finished);
+        ShowSlideIn(param.str);
     }
 
     private void ShowSlideIn(string text)
@@ -67,11 +52,5 @@ public sealed class CommonTip2 : Singleton<CommonTip2>
             .AppendCallback(() => GameObject.SetActive(false))
             .SetUpdate(true)
             .OnComplete(Finished);
-    }
-
-    private void Finished()
-    {
-        canShow = true;
-        TryShowNext();
     }
 }

@@ -124,10 +124,9 @@ public sealed partial class ComalStateControl
     public sealed class ComalBlackState : ComalStateBase
     {
         private IFsm<ComalStateControl>? _fsm;
-        public GameObject? rubbish_pro;
-        private Image? _rubbish_img;
-        public bool go_rubbish_pro;
-        private float _timer;
+        private readonly RubbishIndicator _indicator = new();
+        public GameObject? rubbish_pro => _indicator.rubbish_pro;
+        public bool go_rubbish_pro => _indicator.go_rubbish_pro;
 
         protected override void OnEnter(IFsm<ComalStateControl> fsm)
         {
@@ -156,35 +155,13 @@ public sealed partial class ComalStateControl
         {
             fsm.Owner.buttonSelf?.OnLongPress.RemoveListener(ClearBlackMuffin);
             fsm.Owner.buttonSelf?.OnLongPressStart.RemoveListener(OnLongPressStart);
-            ReturnIndicator();
+            _indicator.Return();
         }
 
-        protected override void OnUpdate(IFsm<ComalStateControl> fsm, float elapseSeconds, float realElapseSeconds)
-        {
-            if (go_rubbish_pro)
-            {
-                _timer += elapseSeconds;
-                if (_rubbish_img is not null)
-                    _rubbish_img.FillAmount = _timer;
-                if (_timer >= 1f)
-                    ReturnIndicator();
-            }
-            if (EventSystem.Current.PrimaryPointerReleasedThisFrame && rubbish_pro is not null)
-                ReturnIndicator();
-        }
+        protected override void OnUpdate(IFsm<ComalStateControl> fsm, float elapseSeconds, float realElapseSeconds) =>
+            _indicator.Tick(elapseSeconds);
 
-        public void OnLongPressStart()
-        {
-            var slot = _fsm!.Owner;
-            ReturnIndicator();
-            go_rubbish_pro = true;
-            var offset = GlobalData.Ins?.rubbishOffset ?? new System.Numerics.Vector3(0, 25, 0);
-            rubbish_pro = KitchenLevel.Current.Spawn(RubbishProTemplate, slot.Transform.Position + offset);
-            _rubbish_img = rubbish_pro.Transform.Find("pro")?.GameObject.GetComponent<Image>();
-            if (_rubbish_img is not null)
-                _rubbish_img.FillAmount = 0;
-            _timer = 0;
-        }
+        public void OnLongPressStart() => _indicator.ShowOver(_fsm!.Owner.Transform);
 
         public void ClearBlackMuffin()
         {
@@ -196,17 +173,6 @@ public sealed partial class ComalStateControl
             if (black is not null)
                 KitchenLevel.Current.CopyToBin(black.GameObject, null);
             ChangeState<ComalEmptyState>(fsm);
-        }
-
-        private void ReturnIndicator()
-        {
-            go_rubbish_pro = false;
-            _timer = 0;
-            if (rubbish_pro is null)
-                return;
-            KitchenLevel.Current.Despawn(rubbish_pro);
-            rubbish_pro = null;
-            _rubbish_img = null;
         }
     }
 }

@@ -11,7 +11,7 @@ using Tessel.Fsm;
 public sealed partial class ComalStateControl : Component
 {
     public const float cookFinishToBlackTime = 15f;
-    public const string RubbishProTemplate = "widget/RubbishPro";
+    public const string RubbishProTemplate = RubbishIndicator.TemplatePath;
     public const string FinishFoodClip = "Anim/FinishFoodQ_scale";
 
     [Serialized] public Image? cooking;

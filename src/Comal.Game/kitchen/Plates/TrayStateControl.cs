@@ -26,10 +26,9 @@ public sealed partial class TrayStateControl : Component
     public int cutStateId = -1;
     public bool IsTriggerLongPress;
     public TrayGroupCtrl? _trayGroupCtrl;
-    public GameObject? rubbish_pro;
-    private Image? _rubbish_img;
-    public bool go_rubbish_pro;
-    private float _timer;
+    private readonly RubbishIndicator _indicator = new();
+    public GameObject? rubbish_pro => _indicator.rubbish_pro;
+    public bool go_rubbish_pro => _indicator.go_rubbish_pro;
 
     private Image?[]? _layers;
 
@@ -102,14 +101,7 @@ public sealed partial class TrayStateControl : Component
     {
         if (cutStateId < 0)
             return;
-        ReturnIndicator();
-        go_rubbish_pro = true;
-        var offset = GlobalData.Ins?.rubbishOffset ?? new Vector3(0, 25, 0);
-        rubbish_pro = KitchenLevel.Current.Spawn(ComalStateControl.RubbishProTemplate, Transform.Position + offset);
-        _rubbish_img = rubbish_pro.Transform.Find("pro")?.GameObject.GetComponent<Image>();
-        if (_rubbish_img is not null)
-            _rubbish_img.FillAmount = 0;
-        _timer = 0;
+        _indicator.ShowOver(Transform);
     }
 
     public void OnlongPressClick()
@@ -122,30 +114,7 @@ public sealed partial class TrayStateControl : Component
         FireEvent((int)ComalStateControl.FsmEventID.PlateToEmptyState, null);
     }
 
-    protected override void Update()
-    {
-        if (go_rubbish_pro)
-        {
-            _timer += GameTime.DeltaTime;
-            if (_rubbish_img is not null)
-                _rubbish_img.FillAmount = _timer;
-            if (_timer >= 1f)
-                ReturnIndicator();
-        }
-        if (rubbish_pro is not null && EventSystem.Current.PrimaryPointerReleasedThisFrame)
-            ReturnIndicator();
-    }
-
-    private void ReturnIndicator()
-    {
-        go_rubbish_pro = false;
-        _timer = 0;
-        if (rubbish_pro is null)
-            return;
-        KitchenLevel.Current.Despawn(rubbish_pro);
-        rubbish_pro = null;
-        _rubbish_img = null;
-    }
+    protected override void Update() => _indicator.Tick(GameTime.DeltaTime);
 
     /// <summary>Destroys this plate's machine.</summary>
     public void OnDes()
@@ -156,7 +125,7 @@ public sealed partial class TrayStateControl : Component
 
     protected override void OnDestroy()
     {
-        ReturnIndicator();
+        _indicator.Return();
         if (buttonSelf is null)
             return;
         buttonSelf.onClick.RemoveListener(OnSingleClick);
