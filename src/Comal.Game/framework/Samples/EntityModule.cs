@@ -12,6 +12,13 @@ public sealed class EntityModule : TesselModule, IEntityModule
     public static Dictionary<EntityGroupType, EntityGroup> dicAllEntity = [];
     public static int entityIndex = 1;
     public static EntityModule? instance;
+
+    static EntityModule() => Comal.Game.GameStatics.Register(static () =>
+    {
+        dicAllEntity = [];
+        entityIndex = 1;
+        instance = null;
+    });
     public bool initEntites;
 
     public EntityModule() => dicAllEntity = [];
