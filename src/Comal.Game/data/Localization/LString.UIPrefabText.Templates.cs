@@ -51,4 +51,5 @@ public static partial class LString
     public const string LevelChooseDialog_Panel_Task_Label = "LevelChooseDialog_Panel_Task_Label";
     public const string LevelUpgradeDialog_Panel_awardText = "LevelUpgradeDialog_Panel_awardText";
     public const string LevelUpgradeDialog_Panel_btn_Label = "LevelUpgradeDialog_Panel_btn_Label";
+    public const string UnLockRestaurantDialog_Panel_btnAD_Label = "UnLockRestaurantDialog_Panel_btnAD_Label";
 }
