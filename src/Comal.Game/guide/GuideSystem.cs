@@ -37,6 +37,9 @@ public class GuideSystem : Singleton<GuideSystem>
         step = LastStep;
     }
 
+    /// <summary>Decorations take taps except at the guide's step that points at the list button.</summary>
+    public bool CanClickTrimItem => step != 16;
+
     /// <summary>Whether the decoration buttons of the level map and the device dialog show: level 2 and the achievement branch done.</summary>
     public bool ShowTrim => (GlobalData.Ins?.RoleLevel ?? 1) >= 2 && IsAchiGuideFinsihed;
 

@@ -115,8 +115,7 @@ public sealed class LevelChooseDialog : UIBehaviour
     {
         var guide = GuideSystem.Ins;
         btnCook?.SetActive((guide?.step ?? 0) > 4);
-        // The decoration button follows the guide's decoration gate once the decoration page exists.
-        btnTrim?.SetActive(guide?.IsTrimGuideFinsihed ?? false);
+        btnTrim?.SetActive(guide?.ShowTrim ?? false);
         redPoint?.SetActive(false);
     }
 
@@ -133,16 +132,19 @@ public sealed class LevelChooseDialog : UIBehaviour
     {
         if (GuideSystem.Ins is { IsGuideFinsihed: false } guide)
             guide.GuideClick(true);
+        CookUpdateDialog.Show((int)Type);
     }
 
     public void OnUpgradeTrimClick()
     {
-        if (GuideSystem.Ins is not { } guide)
-            return;
-        if (Type != ResType.Res_1)
-            guide.EndTrimGuide();
-        if (!guide.IsTrimGuideFinsihed)
-            guide.GuideClick(true);
+        if (GuideSystem.Ins is { } guide)
+        {
+            if (Type != ResType.Res_1)
+                guide.EndTrimGuide();
+            if (!guide.IsTrimGuideFinsihed)
+                guide.GuideClick(true);
+        }
+        TrimResDialog.Show(Type);
     }
 
     /// <summary>The restaurant's task list opens here once it exists.</summary>

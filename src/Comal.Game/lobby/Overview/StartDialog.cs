@@ -259,15 +259,13 @@ public sealed partial class StartDialog : UIBehaviour
         LevelChooseDialog.Show((int)type);
     }
 
-    /// <summary>The device upgrades open here once they exist.</summary>
-    public void OnUpgradeCookClick()
-    {
-    }
+    public void OnUpgradeCookClick() => CookUpdateDialog.Show((int)type);
 
     public void OnUpgradeTrimClick()
     {
         if (GuideSystem.Ins is { IsTrimGuideFinsihed: false } guide)
             guide.EndTrimGuide();
+        TrimResDialog.Show(type);
     }
 
     public void Back() => LobbyUIMod.Ins?.Back(true);
