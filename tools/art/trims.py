@@ -64,7 +64,7 @@ def table(x, y, s, pal):
 
 def tables(s, pal):
     w, h = PLACES[1][1]
-    return table(200, 200, s, pal) + table(560, 210, s, pal)
+    return table(215, 200, s, pal) + table(545, 210, s, pal)
 
 
 def chair(x, y, s, pal, flip=False):

@@ -180,8 +180,12 @@ def small_dialog():
     W, H = 940, 830.4
     top = (0.5, 1)
     bottom = (0.5, 0)
-    lines = [buff_line(f"Buff{i}", i, now, after, (170, -250 - i * 66), 540, f"TrimUpgradeSmallDialog_bg_Buff{i}_Cap", top)
-             for i, (now, after) in enumerate([("ewgkfrom", "ewgkto"), ("gkddsjfrom", "gkddsjto"), ("xfjetgfrom", "xfjetgto"), ("xfsjtgfrom", "xfsjtgto")])]
+    # The lines of buffs the step gives stack from the top; the others are hidden.
+    lines = node("Buffs", rect((170, -220), (540, 280), top, (0.5, 1)), [
+        {"type": "VerticalLayoutGroup", "ChildControlHeight": False, "ChildControlWidth": False, "ChildForceExpandHeight": False,
+         "Spacing": 10, "ChildAlignment": "UpperCenter"}],
+        [buff_line(f"Buff{i}", i, now, after, (0, 0), 540, f"TrimUpgradeSmallDialog_bg_Buff{i}_Cap")
+         for i, (now, after) in enumerate([("ewgkfrom", "ewgkto"), ("gkddsjfrom", "gkddsjto"), ("xfjetgfrom", "xfjetgto"), ("xfsjtgfrom", "xfsjtgto")])])
     buttons = node("Buttons", rect((0, 90), (700, 140), bottom), [], [
         button("btnupgrade", "Upgrade", (0, 0), (420, 140), GREEN, 54, key="TrimUpgradeSmallDialog_bg_Buttons"),
         node("btnAd", rect((0, 0), (420, 140)), [image("Atlas/LobbyUI/button", CYAN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
@@ -193,14 +197,14 @@ def small_dialog():
         node("Body", STRETCH, [image("Atlas/Common/panel", sliced=True)]),
         buttons, ribbon,
         node("Close", rect((W / 2 - 40, -40), (110, 110), top), [image("Atlas/LobbyUI/close"), {"type": "Button", "ScaleTransition": True}]),
-        card("PreviewCard", (-300, -250), (280, 300), "#fde7b8", children=[
+        node("PreviewCard", rect((-300, -280), (280, 300), top), [image("Atlas/LobbyUI/card", "#fde7b8", sliced=True, raycast=False)], [
             node("preview", rect((0, 20), (230, 230)), [image("Atlas/UI2Sprite/ResTrim1Preview_1_1", raycast=False, PreserveAspect=True)]),
             stars_row("Stars", (0, -118), 50, 60)]),
         label("ProgressCap", "Decoration", (40, -120), (260, 44), 30, align="MiddleLeft", anchor=top, key="TrimUpgradeSmallDialog_bg_ProgressCap"),
         label("percent", "0%", (380, -120), (120, 44), 34, PURPLE, anchor=top),
         node("Bar", rect((170, -170), (451, 38), top), [image("Atlas/LobbyUI/bar", "#4a2c1a59", sliced=True, raycast=False)], [
             node("bar", rect((4, 0), (443, 30), (0, 0.5), (0, 0.5)), [image("Atlas/LobbyUI/bar", PURPLE, sliced=True, raycast=False)])]),
-    ] + lines + [
+        lines,
         node("expshow", rect((-300, 200), (240, 64), bottom), [image("Atlas/LobbyUI/chip", "#9ccc65", sliced=True, raycast=False)], [
             label("exp", "+0", (30, 2), (150, 56), 38, WHITE, True),
             label("Exp", "Exp", (-70, 2), (80, 50), 28, WHITE, True, key="TrimUpgradeSmallDialog_bg_expshow_Exp")]),
@@ -214,10 +218,10 @@ def small_dialog():
         "type": "TrimUpgradeSmallDialog", "starMove": "UI/FlyStar", "target": ref("TopBar/Exp/Icon"), "from": ref("bg/PreviewCard"),
         "btnAd": ref("bg/Buttons/btnAd"), "adText": ref("bg/Buttons/btnAd/adText"), "trimName": ref("bg/Ribbon/trimName"),
         "exp": ref("bg/expshow/exp"), "coin": ref("bg/Price/Coin/coin"), "diamond": ref("bg/Price/diamondCost/diamond"), "percent": ref("bg/percent"),
-        **{f: ref(f"bg/Buff{i}/{f}") for i, pair in enumerate([("ewgkfrom", "ewgkto"), ("gkddsjfrom", "gkddsjto"), ("xfjetgfrom", "xfjetgto"), ("xfsjtgfrom", "xfsjtgto")]) for f in pair},
+        **{f: ref(f"bg/Buffs/Buff{i}/{f}") for i, pair in enumerate([("ewgkfrom", "ewgkto"), ("gkddsjfrom", "gkddsjto"), ("xfjetgfrom", "xfjetgto"), ("xfsjtgfrom", "xfsjtgto")]) for f in pair},
         "stars": [ref(f"bg/PreviewCard/Stars/Star{i}") for i in range(3)], "preview": ref("bg/PreviewCard/preview"), "bar": ref("bg/Bar/bar"),
         "btnupgrade": ref("bg/Buttons/btnupgrade"), "expshow": ref("bg/expshow"),
-        **{f"arrow{i + 1}": ref(f"bg/Buff{i}/Arrow") for i in range(4)}, "bg": ref("bg"),
+        **{f"arrow{i + 1}": ref(f"bg/Buffs/Buff{i}/Arrow") for i in range(4)}, "bg": ref("bg"),
         "upgradeImage": ref("bg/Buttons/btnupgrade"), "upgradeImagead": ref("bg/Buttons/btnAd"), "diamondCost": ref("bg/Price/diamondCost"),
         "areaFunction": ref("TopBar"), "closeBtn": ref("bg/Close")}],
         [bg, node("TopBar", template="UI/Lobby/TopBar")])

@@ -30,6 +30,7 @@ public sealed class DeviceCell : Component, IPointerClickHandler
     {
         simp = holder;
         _device = data;
+        GameObject.Name = "DeviceCell_" + data.cell_index.ToString(CultureInfo.InvariantCulture);
         theLock?.SetActive(data.isLock);
         mask?.SetActive(data.isLock);
         if (deviceNameText is not null)

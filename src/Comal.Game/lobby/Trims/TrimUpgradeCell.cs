@@ -59,6 +59,7 @@ public sealed class TrimUpgradeCell : Component
     {
         holder = dialog;
         _data = row;
+        GameObject.Name = "TrimUpgradeCell_" + row.trimNo.ToString(CultureInfo.InvariantCulture);
         Init();
     }
 
