@@ -13,13 +13,14 @@ def icon(name, sprite, pos, size=(70, 70), active=None):
     return node(name, rect(pos, size), [image(sprite, raycast=False, PreserveAspect=True)], active=active)
 
 
-def price_row(name, pos, coin_name, diamond_name, diamond_group=None, back="#4a2c1acc", color=WHITE):
+def price_row(name, pos, coin_name, diamond_name, diamond_group=None, back="#4a2c1acc", color=WHITE, width=460):
     """Coin and diamond prices side by side on a dark chip; the diamond half may be a group code shows and hides."""
-    diamond = node(diamond_group or "Diamond", rect((110, 0), (220, 80)), [], [
+    half = width / 4
+    diamond = node(diamond_group or "Diamond", rect((half - 5, 0), (220, 80)), [], [
         icon("Icon", "Atlas/Common/diamond", (-70, 0), (66, 66)),
         label(diamond_name, "0", (30, 0), (140, 64), 44, color, True, align="MiddleLeft")])
-    return node(name, rect(pos, (460, 96)), [image("Atlas/LobbyUI/chip", back, sliced=True, raycast=False)], [
-        node("Coin", rect((-110, 0), (220, 80)), [], [
+    return node(name, rect(pos, (width, 96)), [image("Atlas/LobbyUI/chip", back, sliced=True, raycast=False)], [
+        node("Coin", rect((-half - 5, 0), (220, 80)), [], [
             icon("Icon", "Atlas/Common/coin", (-70, 0), (66, 66)),
             label(coin_name, "0", (30, 0), (140, 64), 44, color, True, align="MiddleLeft")]),
         diamond])
@@ -205,24 +206,23 @@ def small_dialog():
         node("Bar", rect((170, -170), (451, 38), top), [image("Atlas/LobbyUI/bar", "#4a2c1a59", sliced=True, raycast=False)], [
             node("bar", rect((4, 0), (443, 30), (0, 0.5), (0, 0.5)), [image("Atlas/LobbyUI/bar", PURPLE, sliced=True, raycast=False)])]),
         lines,
-        node("expshow", rect((-300, 200), (240, 64), bottom), [image("Atlas/LobbyUI/chip", "#9ccc65", sliced=True, raycast=False)], [
-            label("exp", "+0", (30, 2), (150, 56), 38, WHITE, True),
-            label("Exp", "Exp", (-70, 2), (80, 50), 28, WHITE, True, key="TrimUpgradeSmallDialog_bg_expshow_Exp")]),
-        price_row("Price", (170, 200), "coin", "diamond", "diamondCost"),
+        # The experience and the price go together: both only below the last step.
+        node("expshow", rect((0, 200), (900, 100), bottom), [], [
+            node("Exp", rect((-300, 0), (240, 64)), [image("Atlas/LobbyUI/chip", "#9ccc65", sliced=True, raycast=False)], [
+                label("exp", "+0", (30, 2), (150, 56), 38, WHITE, True),
+                label("Exp", "Exp", (-70, 2), (80, 50), 28, WHITE, True, key="TrimUpgradeSmallDialog_bg_expshow_Exp")]),
+            price_row("Price", (170, 0), "coin", "diamond", "diamondCost")]),
     ]
-    for n in content:
-        if n["name"] == "Price":
-            n["rect"]["anchorMin"] = n["rect"]["anchorMax"] = list(bottom)
     bg = node("bg", rect((0, 0), (W, H)), [], content)
     return node("TrimUpgradeSmallDialog", STRETCH, [{
         "type": "TrimUpgradeSmallDialog", "starMove": "UI/FlyStar", "target": ref("TopBar/Exp/Icon"), "from": ref("bg/PreviewCard"),
         "btnAd": ref("bg/Buttons/btnAd"), "adText": ref("bg/Buttons/btnAd/adText"), "trimName": ref("bg/Ribbon/trimName"),
-        "exp": ref("bg/expshow/exp"), "coin": ref("bg/Price/Coin/coin"), "diamond": ref("bg/Price/diamondCost/diamond"), "percent": ref("bg/percent"),
+        "exp": ref("bg/expshow/Exp/exp"), "coin": ref("bg/expshow/Price/Coin/coin"), "diamond": ref("bg/expshow/Price/diamondCost/diamond"), "percent": ref("bg/percent"),
         **{f: ref(f"bg/Buffs/Buff{i}/{f}") for i, pair in enumerate([("ewgkfrom", "ewgkto"), ("gkddsjfrom", "gkddsjto"), ("xfjetgfrom", "xfjetgto"), ("xfsjtgfrom", "xfsjtgto")]) for f in pair},
         "stars": [ref(f"bg/PreviewCard/Stars/Star{i}") for i in range(3)], "preview": ref("bg/PreviewCard/preview"), "bar": ref("bg/Bar/bar"),
         "btnupgrade": ref("bg/Buttons/btnupgrade"), "expshow": ref("bg/expshow"),
         **{f"arrow{i + 1}": ref(f"bg/Buffs/Buff{i}/Arrow") for i in range(4)}, "bg": ref("bg"),
-        "upgradeImage": ref("bg/Buttons/btnupgrade"), "upgradeImagead": ref("bg/Buttons/btnAd"), "diamondCost": ref("bg/Price/diamondCost"),
+        "upgradeImage": ref("bg/Buttons/btnupgrade"), "upgradeImagead": ref("bg/Buttons/btnAd"), "diamondCost": ref("bg/expshow/Price/diamondCost"),
         "areaFunction": ref("TopBar"), "closeBtn": ref("bg/Close")}],
         [bg, node("TopBar", template="UI/Lobby/TopBar")])
 
@@ -233,7 +233,7 @@ def trim_cell():
     lines = []
     for k, (now, after, b) in enumerate(fields):
         cap, sprite = BUFFS[b]
-        lines.append(node(f"Line{k}", rect((0, -40 - k * 62), (400, 56)), [image("Atlas/LobbyUI/chip", "#4a2c1a1a", sliced=True, raycast=False)], [
+        lines.append(node(f"Line{k}", rect((0, 0), (400, 56)), [image("Atlas/LobbyUI/chip", "#4a2c1a1a", sliced=True, raycast=False)], [
             icon("Icon", sprite, (-166, 0), (40, 40)),
             label("Cap", cap, (-70, 0), (150, 46), 26, align="MiddleLeft", key=f"TrimUpgradeCell_Line{k}_Cap"),
             label(now, "0", (60, 0), (39.87, 46), 30),
@@ -245,18 +245,20 @@ def trim_cell():
         "expAdd": ref("exp/expAdd"), **{f: ref(f"Lines/Line{k}/{f}") for k, (now, after, _) in enumerate(fields) for f in (now, after)},
         "coinNeed": ref("Price/Coin/coinNeed"), "diamondNeed": ref("Price/diamondCost/diamondNeed"),
         **{f"arrow{k + 1}": ref(f"Lines/Line{k}/arrow{k + 1}") for k in range(4)},
-        "coins": ref("Price/Coin"), "diamonds": ref("Price/diamondCost"), "exp": ref("exp"), "require": ref("require"), "requiread": ref("requiread"),
+        "coins": ref("Price"), "diamonds": ref("Price/diamondCost"), "exp": ref("exp"), "require": ref("require"), "requiread": ref("requiread"),
         "preview": ref("preview"), "stars": [ref(f"Stars/Star{i}") for i in range(3)], "diamondCost": ref("Price/diamondCost")}], [
         node("Back", rect((0, 0), (W - 10, H - 10)), [image("Atlas/LobbyUI/card", "#fffaf0", sliced=True, raycast=False)]),
         node("PreviewBack", rect((0, 300), (380, 330)), [image("Atlas/LobbyUI/card", "#fde7b8", sliced=True, raycast=False)]),
         node("preview", rect((0, 310), (290, 290)), [image("Atlas/UI2Sprite/ResTrim1Preview_1_1", raycast=False, PreserveAspect=True)]),
         label("trimName", "", (0, 100), (400, 64), 44),
         stars_row("Stars", (0, 40), 52, 62),
-        node("Lines", rect((0, -80), (400, 260)), [], lines),
-        node("exp", rect((0, -290), (220, 56), None), [image("Atlas/LobbyUI/chip", "#9ccc65", sliced=True, raycast=False)], [
+        node("Lines", rect((0, 0), (400, 260), None, (0.5, 1)), [
+            {"type": "VerticalLayoutGroup", "ChildControlHeight": False, "ChildControlWidth": False, "ChildForceExpandHeight": False,
+             "Spacing": 8, "ChildAlignment": "UpperCenter"}], lines),
+        node("exp", rect((0, -262), (220, 56), None), [image("Atlas/LobbyUI/chip", "#9ccc65", sliced=True, raycast=False)], [
             label("expAdd", "+0", (24, 2), (130, 50), 34, WHITE, True),
             label("Exp", "Exp", (-60, 2), (70, 44), 26, WHITE, True, key="TrimUpgradeCell_exp_Exp")]),
-        price_row("Price", (0, -370), "coinNeed", "diamondNeed", "diamondCost"),
+        price_row("Price", (0, -336), "coinNeed", "diamondNeed", "diamondCost", width=400),
         button("require", "Upgrade", (0, -450), (360, 120), GREEN, 48, key="TrimUpgradeCell"),
         node("requiread", rect((0, -450), (360, 120)), [image("Atlas/LobbyUI/button", CYAN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
             node("Play", rect((-126, 4), (70, 70)), [image("Atlas/LobbyUI/round", WHITE, raycast=False)], [label("Arrow", "▶", (4, 0), (56, 56), 34, CYAN)]),
@@ -270,8 +272,8 @@ def trims_dialog():
         {"type": "VirtualList", "CellTemplate": "UI/TrimUpgradeCell", "Layout": "Horizontal", "CellSize": [440, 1000],
          "Spacing": [20, 0], "Padding": [0, 0, 20, 20], "Snap": True}],
         [node("Content", rect((0, 0), (0, 1040), (0, 0.5), (0, 0.5)))])
-    arrows = [round_button("Left", "Atlas/Common/icon_back", None, (-470, -40), ORANGE),
-              round_button("Right", "Atlas/Common/icon_back", None, (470, -40), ORANGE)]
+    arrows = [node(name, rect((x, -40), (120, 120)), [image("Atlas/LobbyUI/round", ORANGE), {"type": "Button", "ScaleTransition": True}], [
+        label("Glyph", glyph, (dx, 0), (90, 90), 60, WHITE, True)]) for name, x, glyph, dx in (("Left", -470, "◀", -4), ("Right", 470, "▶", 4))]
     body = titled(panel("Panel", (980, 1300), (0, -70), "", [card("Frame", (0, -40), (930, 1060), "#f7e4bf"), view] + arrows),
                   "TrimsShowDialog_Panel_Ribbon_Title", "Decorations")
     return node("TrimsShowDialog", STRETCH, [{
@@ -283,7 +285,7 @@ def trim_item(n, no):
     (x, y), (w, h) = PLACES[no]
     path = f"Scroll/Content/Room/Trim{no}"
     graphics = [ref(f"{path}/Panel"), *[ref(f"{path}/Panel/Stars/Star{i}") for i in range(3)], ref(f"{path}/Panel/Action"),
-                ref(f"{path}/Panel/Action/Label"), ref(f"{path}/Panel/Max")]
+                ref(f"{path}/Panel/Action/Label"), ref(f"{path}/Panel/Max"), ref(f"{path}/Panel/Max/Text")]
     bump = [[0, 0], [0.5, 1], [1, 0]]
     panel_y = h / 2 + 100 if y > 400 else -h / 2 - 100
     return node(f"Trim{no}", rect((x, ROOM[1] - y), (w, h), (0, 0)), [{"type": "TrimItem", "curve": bump}], [
