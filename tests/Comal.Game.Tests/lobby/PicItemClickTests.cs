@@ -5,7 +5,14 @@ namespace Comal.Game.Tests.lobby;
 /// <summary>Taps on decoration pictures, with the pictures' pixels kept for the hit test.</summary>
 public sealed class PicItemClickTests : IDisposable
 {
-    private readonly LobbyWorld _w = new(keepAlpha: true);
+    private readonly LobbyWorld _w;
+
+    public PicItemClickTests()
+    {
+        // Pictures an earlier test loaded without their pixels are loaded again through this world's loader.
+        Comal.Engine.Resources.Assets.ClearCache();
+        _w = new LobbyWorld(keepAlpha: true);
+    }
 
     public void Dispose() => _w.Dispose();
 
