@@ -109,7 +109,7 @@ public sealed class RestaurantOneScriptTests : IDisposable
             GlobalData.Ins.DiamondNum = 20;
             // Two decorations of restaurant 2 already put up, so the script buys their next steps.
             var trims = DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_2];
-            trims.levels[0] = 1;
+            trims.levels[0] = 2;
             trims.levels[1] = 1;
             trims.Save();
         });
@@ -125,15 +125,20 @@ public sealed class RestaurantOneScriptTests : IDisposable
         Assert.Equal(1, after.Zip(before, (a, b) => a - b).Sum());
         Assert.True(device.GetProperty("coins").GetInt32() < 2100);
         var small = _run.Dump("growth-small.json");
-        Assert.Equal([2, 1, 0, 0, 0], Levels(Res(small, "decorations", 2)));
-        Assert.Equal(device.GetProperty("coins").GetInt32() - 600, small.GetProperty("coins").GetInt32());
-        Assert.Equal(15, small.GetProperty("diamonds").GetInt32());
+        Assert.Equal([3, 1, 0, 0, 0], Levels(Res(small, "decorations", 2)));
+        Assert.Equal(device.GetProperty("coins").GetInt32() - 1350, small.GetProperty("coins").GetInt32());
+        Assert.Equal(5, small.GetProperty("diamonds").GetInt32());
         var list = _run.Dump("growth-list.json");
         var decorated = Res(list, "decorations", 2);
-        Assert.Equal([2, 2, 0, 0, 0], Levels(decorated));
-        Assert.Equal(6, decorated.GetProperty("guestWaitTime").GetInt32());
+        Assert.Equal([3, 2, 0, 0, 0], Levels(decorated));
+        Assert.Equal(1, decorated.GetProperty("additionalGuest").GetInt32());
+        Assert.Equal(4, decorated.GetProperty("guestWaitTime").GetInt32());
         Assert.Equal(small.GetProperty("coins").GetInt32() - 600, list.GetProperty("coins").GetInt32());
-        Assert.Equal(10, list.GetProperty("diamonds").GetInt32());
+        Assert.Equal(0, list.GetProperty("diamonds").GetInt32());
+        var level = _run.Dump("growth-level.json").GetProperty("level");
+        Assert.Equal(level.GetProperty("configuredOrders").GetInt32() + 1, level.GetProperty("orders").GetInt32());
+        Assert.NotEmpty(level.GetProperty("seats").EnumerateArray());
+        Assert.All(level.GetProperty("seats").EnumerateArray(), s => Assert.Equal(50 + 4, s.GetProperty("fullPatience").GetDouble()));
 
         Play("growth-restart.txt");
 
@@ -142,6 +147,6 @@ public sealed class RestaurantOneScriptTests : IDisposable
         Assert.Equal(list.GetProperty("coins").GetInt32(), restart.GetProperty("coins").GetInt32());
         Assert.Equal(Levels(Res(list, "deviceLevels", 2)), Levels(Res(restart, "deviceLevels", 2)));
         Assert.Equal(Levels(decorated), Levels(Res(restart, "decorations", 2)));
-        Assert.Equal(6, Res(restart, "decorations", 2).GetProperty("guestWaitTime").GetInt32());
+        Assert.Equal(4, Res(restart, "decorations", 2).GetProperty("guestWaitTime").GetInt32());
     }
 }
