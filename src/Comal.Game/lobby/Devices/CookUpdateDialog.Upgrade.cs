@@ -101,17 +101,10 @@ public sealed partial class CookUpdateDialog
     /// <summary>Raises the selected device for its price: refused while locked, at the maximum or short of money.</summary>
     public void OnUpgradeBtnClick()
     {
-        if (!CanUpgrade || cur_select is not { } item || GlobalData.Ins is not { } data)
+        if (!CanUpgrade || cur_select is not { } item || GlobalData.Ins is not { } data
+            || !LobbyShop.Pay(item.next_lv_need_coin, item.next_lv_need_diamond))
             return;
-        if (LobbyShop.Shortage(item.next_lv_need_coin, item.next_lv_need_diamond) is { } shortage)
-        {
-            LobbyShop.Toast(shortage);
-            return;
-        }
-        var storage = DataStorage.Instance!;
-        storage.cookUpgradeTimes++;
-        data.CoinsNum -= item.next_lv_need_coin;
-        data.DiamondNum -= item.next_lv_need_diamond;
+        DataStorage.Instance!.cookUpgradeTimes++;
         data.RoleExp += item.upgrade_add_exp;
         item.adCurrent = 0;
         Raise(item, item.next_lv_need_coin, item.next_lv_need_diamond);

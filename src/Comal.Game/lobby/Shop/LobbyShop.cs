@@ -38,8 +38,8 @@ public static class LobbyShop
         return Diamonds < diamonds ? "TRIMUPGRADECELL_UPGRADE" : null;
     }
 
-    /// <summary>Takes a price from the player; true when it was paid. Diamonds go first, as the unlock pays them.</summary>
-    public static bool Pay(int coins, int diamonds)
+    /// <summary>Takes a price from the player, or toasts the first currency short; true when it was paid.</summary>
+    public static bool Pay(int coins, int diamonds, bool diamondsFirst = false)
     {
         if (GlobalData.Ins is not { } data)
             return false;
@@ -48,10 +48,11 @@ public static class LobbyShop
             Toast(key);
             return false;
         }
-        if (diamonds != 0)
+        if (diamondsFirst)
             data.DiamondNum -= diamonds;
-        if (coins != 0)
-            data.CoinsNum -= coins;
+        data.CoinsNum -= coins;
+        if (!diamondsFirst)
+            data.DiamondNum -= diamonds;
         return true;
     }
 

@@ -112,15 +112,8 @@ public sealed class TrimUpgradeCell : Component
     /// <summary>The shown step for its coins and diamonds; the card redraws for the next step at once.</summary>
     public void Upgrade()
     {
-        if (_data is not { } row || row.level > 2 || row.level == 0 || trimUpgrade is not { } step || GlobalData.Ins is not { } data)
+        if (_data is not { } row || row.level > 2 || row.level == 0 || trimUpgrade is not { } step || !LobbyShop.Pay(step.coinNeed, step.diamondNeed))
             return;
-        if (LobbyShop.Shortage(step.coinNeed, step.diamondNeed) is { } shortage)
-        {
-            LobbyShop.Toast(shortage);
-            return;
-        }
-        data.CoinsNum -= step.coinNeed;
-        data.DiamondNum -= step.diamondNeed;
         Raise(row, step, step.coinNeed, step.diamondNeed, video: false);
     }
 

@@ -141,15 +141,9 @@ public sealed class TrimUpgradeSmallDialog : UIBehaviour
     /// <summary>The shown step for its coins and diamonds, at levels 1 and 2.</summary>
     public void Upgrade()
     {
-        if (_done || trimUpgrade is not { } step || resTrimDatainGame is not { } state || state.GetLevel(no) is 0 or > 2 || GlobalData.Ins is not { } data)
+        if (_done || trimUpgrade is not { } step || resTrimDatainGame is not { } state || state.GetLevel(no) is 0 or > 2
+            || !LobbyShop.Pay(step.coinNeed, step.diamondNeed))
             return;
-        if (LobbyShop.Shortage(step.coinNeed, step.diamondNeed) is { } shortage)
-        {
-            LobbyShop.Toast(shortage);
-            return;
-        }
-        data.CoinsNum -= step.coinNeed;
-        data.DiamondNum -= step.diamondNeed;
         Raise(step, step.coinNeed, step.diamondNeed);
         TrimShop.Report(no, video: false);
     }

@@ -116,7 +116,7 @@ public sealed class UnLockRestaurantDialog : UIBehaviour
             LobbyShop.Toast("TRIMUPGRADECELL_UPGRADE");
             return;
         }
-        if (Record.isUnlock || !LobbyShop.Pay(data.coin, data.diamond))
+        if (Record.isUnlock || !LobbyShop.Pay(data.coin, data.diamond, diamondsFirst: true))
             return;
         Unlock("Normal");
     }
