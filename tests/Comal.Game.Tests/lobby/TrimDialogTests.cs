@@ -46,7 +46,14 @@ public sealed class TrimDialogTests : IDisposable
         Assert.Equal(1, DataStorage.Instance!.trimUpgradeTimes);
         _w.Data.World.StepSeconds(0.6);
         Assert.Null(LobbyWorld.Find<TrimUpgradeSmallDialog>());
-        Assert.Equal(1f, page.trimItems[1].GetComponentInChildren<Comal.Engine.UI.RawImage>()!.Color.A);
+        var drawn = page.trimItems[1].GetComponentInChildren<Comal.Engine.UI.RawImage>()!;
+        Assert.Equal(1f, drawn.Color.A);
+        var raisedPicture = drawn.Texture!.Name;
+        page.Back();
+        _w.Step();
+        page = OpenPage(ResType.Res_1);
+        Assert.Equal(raisedPicture, page.trimItems[1].GetComponentInChildren<Comal.Engine.UI.RawImage>()!.Texture!.Name);
+        Assert.Equal("Trim/Res_1/ResTrim1Pic_2_1_0", raisedPicture);
         _w.Data.Reboot();
         Assert.Equal(1, DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_1].GetLevel(2));
         Assert.Equal(3, DataStorage.Instance.ResTrimUpgradeConfig[ResType.Res_1].GuestWaitTime);

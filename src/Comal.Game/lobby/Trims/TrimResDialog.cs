@@ -64,8 +64,8 @@ public sealed class TrimResDialog : UIBehaviour
         for (var i = 0; i < trimItems.Length; i++)
         {
             var level = resTrimDatainGame.GetLevel(i + 1);
-            if (resTrimData.Step(i + 1, Math.Min(2, level)) is { } step)
-                trimItems[i].Init(level, PictureName(resType, step.no2, Math.Min(3, Math.Max(level, 1))));
+            if (PictureOf(i + 1, level) is { } picture)
+                trimItems[i].Init(level, picture);
         }
         GuideStart();
         ModAd.Instance?.HideBanner();
@@ -117,8 +117,16 @@ public sealed class TrimResDialog : UIBehaviour
         if (args.Length == 0 || args[0] is not int n || resTrimData is null || resTrimDatainGame is null || n < 1 || n > trimItems.Length)
             return;
         var level = resTrimDatainGame.GetLevel(n);
-        if (level >= 1 && resTrimData.Step(n, level - 1) is { } step)
-            trimItems[n - 1].Upgrade(level, PictureName(resType, step.no2, Math.Min(3, level)));
+        if (level >= 1 && PictureOf(n, level) is { } picture)
+            trimItems[n - 1].Upgrade(level, picture);
+    }
+
+    // One rule wherever the page draws a decoration: the picture of the step that brought it to its level, at
+    // that stage; one not put up yet shows its first step's picture, faint.
+    private string? PictureOf(int n, int level)
+    {
+        var stage = Math.Clamp(level, 1, 3);
+        return resTrimData?.Step(n, stage - 1) is { } step ? PictureName(resType, step.no2, stage) : null;
     }
 
     public void OnUpgradeClick(int n)
