@@ -31,6 +31,10 @@ public sealed class TrimDialogTests : IDisposable
     public void The_small_dialog_puts_a_decoration_up_for_a_watched_video_and_credits_it_at_once()
     {
         _w.LoadLobby();
+        StartDialog.Show(1);
+        _w.Step();
+        var overview = LobbyWorld.Find<StartDialog>()!;
+        Assert.Equal(0f, overview.guestWaitTimeBar!.SizeDelta.X);
         var page = OpenPage(ResType.Res_1);
         var dialog = OpenSmall(ResType.Res_1, 2);
         Assert.True(dialog.btnAd!.ActiveSelf);
@@ -54,6 +58,9 @@ public sealed class TrimDialogTests : IDisposable
         page = OpenPage(ResType.Res_1);
         Assert.Equal(raisedPicture, page.trimItems[1].GetComponentInChildren<Comal.Engine.UI.RawImage>()!.Texture!.Name);
         Assert.Equal("Trim/Res_1/ResTrim1Pic_2_1_0", raisedPicture);
+        page.Back();
+        _w.Step(2);
+        Assert.Equal(StartDialog.BuffBarWidth * 3 / 20, overview.guestWaitTimeBar.SizeDelta.X, 3);
         _w.Data.Reboot();
         Assert.Equal(1, DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_1].GetLevel(2));
         Assert.Equal(3, DataStorage.Instance.ResTrimUpgradeConfig[ResType.Res_1].GuestWaitTime);
