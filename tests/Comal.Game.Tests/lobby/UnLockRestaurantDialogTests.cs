@@ -109,4 +109,26 @@ public sealed class UnLockRestaurantDialogTests : IDisposable
         _w.Data.Reboot();
         Assert.Equal(3, DataStorage.Instance!.RestaurantDatas[1].adCurrent);
     }
+
+    [Fact]
+    public void Paying_spends_diamonds_before_coins_and_announces_both()
+    {
+        _w.State.RoleLevel = 12;
+        _w.State.CoinsNum = 5000;
+        _w.State.DiamondNum = 20;
+        _w.LoadLobby();
+        var dialog = Open(ResType.Res_4);
+        var money = new List<string>();
+        Action<ClientEvent, object[]> coins = (_, _) => money.Add("coins"), diamonds = (_, _) => money.Add("diamonds");
+        EventManager.CoinChange.Register(coins);
+        EventManager.DiamondChange.Register(diamonds);
+
+        dialog.OnUnlockClick();
+
+        EventManager.CoinChange.Remove(coins);
+        EventManager.DiamondChange.Remove(diamonds);
+        Assert.Equal(["diamonds", "coins"], money);
+        Assert.Equal((2200, 10), (_w.State.CoinsNum, _w.State.DiamondNum));
+        Assert.True(_w.Record(4).isUnlock);
+    }
 }
