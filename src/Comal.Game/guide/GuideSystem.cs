@@ -43,14 +43,9 @@ public class GuideSystem : Singleton<GuideSystem>
     /// <summary>Whether the decoration buttons of the level map and the device dialog show: level 2 and the achievement branch done.</summary>
     public bool ShowTrim => (GlobalData.Ins?.RoleLevel ?? 1) >= 2 && IsAchiGuideFinsihed;
 
+    /// <summary>The stand-in's answers live in memory only, so the stored keys stay as the real guide will read them.</summary>
     public void Save()
     {
-        var store = SecurePrefs.Store;
-        store.SetBool(GuideFinishedKey, IsGuideFinsihed);
-        store.SetBool(TrimGuideFinishedKey, IsTrimGuideFinsihed);
-        store.SetBool(LuckyGuideFinishedKey, IsLuckyGuideFinsihed);
-        store.SetBool(AchiGuideFinishedKey, IsAchiGuideFinsihed);
-        store.SetInt(StepKey, step);
     }
 
     /// <summary>Marks the decoration branch finished without moving the step; the stand-in keeps it in memory.</summary>

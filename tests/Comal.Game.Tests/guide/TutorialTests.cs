@@ -70,6 +70,7 @@ public class TutorialTests : IDisposable
         Assert.True(guide.IsGuideFinsihed && guide.IsTrimGuideFinsihed && guide.IsLuckyGuideFinsihed && guide.IsAchiGuideFinsihed);
         Assert.Equal(GuideSystem.LastStep, guide.step);
         guide.EndTrimGuide();
+        guide.Save();
         Assert.Equal(4, SecurePrefs.Store.GetInt(GuideSystem.StepKey, 0));
         Assert.False(SecurePrefs.Store.GetBool(GuideSystem.TrimGuideFinishedKey, false));
     }
