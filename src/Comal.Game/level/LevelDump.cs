@@ -21,6 +21,7 @@ public static class LevelDump
             {
                 ["patience"] = MathF.Round(s.patienceValue, 2),
                 ["fullPatience"] = s.CurResTotalPatience,
+                ["value"] = s.curOrderValue,
                 ["running"] = s.IsRunningPatience,
                 ["dishes"] = JArray.From(s.CutOrderFoodIndexDict.Values, d => d),
             }),

@@ -148,5 +148,19 @@ public sealed class RestaurantOneScriptTests : IDisposable
         Assert.Equal(Levels(Res(list, "deviceLevels", 2)), Levels(Res(restart, "deviceLevels", 2)));
         Assert.Equal(Levels(decorated), Levels(Res(restart, "decorations", 2)));
         Assert.Equal(4, Res(restart, "decorations", 2).GetProperty("guestWaitTime").GetInt32());
+
+        // The orders of that level were priced at the upgraded device level: at the old one they would be cheaper.
+        var upgraded = Array.FindIndex(after, l => l == 2) + 1;
+        var seated = level.GetProperty("seats").EnumerateArray()
+            .Select(s => (Dishes: s.GetProperty("dishes").EnumerateArray().Select(d => d.GetInt32()).ToList(), Value: s.GetProperty("value").GetInt32()))
+            .Where(s => s.Dishes.Count > 0).ToList();
+        Assert.NotEmpty(seated);
+        SaveSeeder.Edit(_run.DataDir, () =>
+        {
+            GlobalData.CurrentRes = 2;
+            Assert.All(seated, s => Assert.Equal(s.Value, DataController.Ins.CalcOneOrderListValue(s.Dishes)));
+            ModData.Ins!.AllResItemLvDict[2][upgraded] = 1;
+            Assert.Contains(seated, s => DataController.Ins.CalcOneOrderListValue(s.Dishes) < s.Value);
+        });
     }
 }
