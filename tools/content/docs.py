@@ -159,9 +159,13 @@ level {E.UNLOCK_LEVEL} of restaurant n, and the unlock price is at most 72 % of 
     a(table(["Role level", "Exp to leave"], [[i + 1, n] for i, n in enumerate(need)]))
     a("\n## Decorations\n")
     a("Per restaurant r (price scale m): five decorations of three steps. Step 1 by video (free); step 2 "
-      "5 diamonds + 400 m coins; step 3 15 diamonds + 900 m coins; experience 10/20/40 x ceil(m).\n")
+      "5 diamonds + 400 m coins; step 3 15 diamonds + 900 m coins; experience 10/20/40 x ceil(m). A fully "
+      "decorated restaurant has 3 more guests per level, +20 s patience, tips + 9 x ceil(m/2) and 4 s more "
+      "between tip decreases; its 10 paid steps cost 100 diamonds and 6500 m coins. Decorations are "
+      "optional: the unlock prices above come from the savings the plan keeps besides them, so restaurant 8 "
+      "opens after about 20 levels of each of the seven before it.\n")
     a(table(["#", "Decoration", "Buff per step"],
-            [[1, DECORATIONS[0][0][0], "+1 guest, -, +1 guest"], [2, DECORATIONS[1][0][0], "+3 s, +4 s, +5 s patience"],
+            [[1, DECORATIONS[0][0][0], "+1 guest, +2 s patience, +1 guest"], [2, DECORATIONS[1][0][0], "+3 s, +4 s, +5 s patience"],
              [3, DECORATIONS[2][0][0], "+1, +2, +3 tip x ceil(m/2)"], [4, DECORATIONS[3][0][0], "+1 s, +1 s, +2 s tip decay"],
              [5, DECORATIONS[4][0][0], "+2 s patience and +ceil(m/2) tip each; +1 guest at step 3"]]))
     a("\n## Rewards\n")

@@ -121,3 +121,16 @@ def write(path, root, scene=False):
         write_scene(path, root)
     else:
         write_template(path, root)
+
+
+def panel(name, size, pos=(0, 0), title=None, children=()):
+    kids = [node("Body", STRETCH, [image("Atlas/Common/panel", sliced=True)])]
+    if title is not None:
+        kids.append(node("Ribbon", rect((0, size[1] / 2 - 10), (700, 130)), [image("Atlas/LobbyUI/ribbon", ORANGE, sliced=True, raycast=False)], [
+            node("Title", rect((0, 12), (520, 80)), [text(title, 52, WHITE, ResizeTextForBestFit=True, ResizeTextMinSize=24, ResizeTextMaxSize=52), outline()])]))
+        kids.append(node("Close", rect((size[0] / 2 - 40, size[1] / 2 - 40), (110, 110)), [image("Atlas/LobbyUI/close"), {"type": "Button", "ScaleTransition": True}]))
+    return node(name, rect(pos, size), [], kids + list(children))
+
+
+def card(name, pos, size, color="#fffaf0", children=()):
+    return node(name, rect(pos, size), [image("Atlas/LobbyUI/card", color, sliced=True, raycast=False)], children)

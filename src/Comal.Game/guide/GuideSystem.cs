@@ -1,8 +1,9 @@
 using GameClient;
 
 /// <summary>
-/// The guide that steers the player through the lobby dialogs. For now it keeps its flags and step and shows
-/// nothing; the level calls it without checking, so it lives on the persistent root.
+/// The guide that steers the player through the lobby dialogs. Until its branches are built it shows nothing and
+/// locks nothing out: every branch reads finished and the step stands at the last one, in memory only, so the
+/// stored keys stay for the real guide. The level calls it without checking, so it lives on the persistent root.
 /// </summary>
 public class GuideSystem : Singleton<GuideSystem>
 {
@@ -23,36 +24,32 @@ public class GuideSystem : Singleton<GuideSystem>
 
     public int step { get; set; }
 
-    /// <summary>Whether decoration buttons outside the overview show: from player level 2, once the achievement branch is done.</summary>
-    public bool ShowTrim => (GlobalData.Ins?.RoleLevel ?? 1) >= 2 && IsAchiGuideFinsihed;
+    /// <summary>The last step of the main branch.</summary>
+    public const int LastStep = 23;
 
     protected override void Awake()
     {
         base.Awake();
-        var store = SecurePrefs.Store;
-        IsGuideFinsihed = store.GetBool(GuideFinishedKey, false);
-        IsTrimGuideFinsihed = store.GetBool(TrimGuideFinishedKey, false);
-        IsLuckyGuideFinsihed = store.GetBool(LuckyGuideFinishedKey, false);
-        IsAchiGuideFinsihed = store.GetBool(AchiGuideFinishedKey, false);
-        step = store.GetInt(StepKey, 0);
+        IsGuideFinsihed = true;
+        IsTrimGuideFinsihed = true;
+        IsLuckyGuideFinsihed = true;
+        IsAchiGuideFinsihed = true;
+        step = LastStep;
     }
 
+    /// <summary>Decorations take taps except at the guide's step that points at the list button.</summary>
+    public bool CanClickTrimItem => step != 16;
+
+    /// <summary>Whether the decoration buttons of the level map and the device dialog show: level 2 and the achievement branch done.</summary>
+    public bool ShowTrim => (GlobalData.Ins?.RoleLevel ?? 1) >= 2 && IsAchiGuideFinsihed;
+
+    /// <summary>The stand-in's answers live in memory only, so the stored keys stay as the real guide will read them.</summary>
     public void Save()
     {
-        var store = SecurePrefs.Store;
-        store.SetBool(GuideFinishedKey, IsGuideFinsihed);
-        store.SetBool(TrimGuideFinishedKey, IsTrimGuideFinsihed);
-        store.SetBool(LuckyGuideFinishedKey, IsLuckyGuideFinsihed);
-        store.SetBool(AchiGuideFinishedKey, IsAchiGuideFinsihed);
-        store.SetInt(StepKey, step);
     }
 
-    /// <summary>Marks the decoration branch finished without moving the step.</summary>
-    public void EndTrimGuide()
-    {
-        IsTrimGuideFinsihed = true;
-        SecurePrefs.Store.SetBool(TrimGuideFinishedKey, true);
-    }
+    /// <summary>Marks the decoration branch finished without moving the step; the stand-in keeps it in memory.</summary>
+    public void EndTrimGuide() => IsTrimGuideFinsihed = true;
 
     /// <summary>The shown guide's target was used. No guide is shown yet, so nothing advances.</summary>
     public void GuideClick(bool flag)

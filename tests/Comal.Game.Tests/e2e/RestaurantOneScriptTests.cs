@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Comal.Game.Tests.e2e;
 
-/// <summary>Restaurant 1 played by scripts through the real pointer, the way a player taps.</summary>
+/// <summary>Restaurant 1 played by scripts through the real pointer, the way a player taps, and the way on to restaurant 2.</summary>
 public sealed class RestaurantOneScriptTests : IDisposable
 {
     private readonly GameRun _run = new();
@@ -92,5 +92,75 @@ public sealed class RestaurantOneScriptTests : IDisposable
         Assert.Equal([3, 0], Stars(dump, 1)[19..21]);
         Assert.True(dump.GetProperty("coins").GetInt32() >= 100 + 415);
         Assert.All(dump.GetProperty("deviceLevels")[0].GetProperty("levels").EnumerateArray(), l => Assert.Equal(4, l.GetInt32()));
+    }
+
+    private static JsonElement Res(JsonElement dump, string list, int res) => dump.GetProperty(list)[res - 1];
+
+    private static int[] Levels(JsonElement element) => element.GetProperty("levels").EnumerateArray().Select(l => l.GetInt32()).ToArray();
+
+    [Fact]
+    public void Restaurant_two_is_unlocked_upgraded_and_decorated_from_a_seeded_save_and_a_restart_keeps_it_all()
+    {
+        SaveSeeder.Edit(_run.DataDir, () =>
+        {
+            SaveSeeder.ReachLevel(1, 12);
+            GlobalData.Ins!.RoleLevel = 4;
+            GlobalData.Ins.CoinsNum = 3000;
+            GlobalData.Ins.DiamondNum = 20;
+            // Two decorations of restaurant 2 already put up, so the script buys their next steps.
+            var trims = DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_2];
+            trims.levels[0] = 2;
+            trims.levels[1] = 1;
+            trims.Save();
+        });
+
+        Play("growth-r2.txt");
+
+        var unlocked = _run.Dump("growth-unlocked.json");
+        Assert.True(Res(unlocked, "restaurants", 2).GetProperty("unlocked").GetBoolean());
+        Assert.Equal(3000 - 900, unlocked.GetProperty("coins").GetInt32());
+        var device = _run.Dump("growth-device.json");
+        var before = Levels(Res(unlocked, "deviceLevels", 2));
+        var after = Levels(Res(device, "deviceLevels", 2));
+        Assert.Equal(1, after.Zip(before, (a, b) => a - b).Sum());
+        Assert.True(device.GetProperty("coins").GetInt32() < 2100);
+        var small = _run.Dump("growth-small.json");
+        Assert.Equal([3, 1, 0, 0, 0], Levels(Res(small, "decorations", 2)));
+        Assert.Equal(device.GetProperty("coins").GetInt32() - 1350, small.GetProperty("coins").GetInt32());
+        Assert.Equal(5, small.GetProperty("diamonds").GetInt32());
+        var list = _run.Dump("growth-list.json");
+        var decorated = Res(list, "decorations", 2);
+        Assert.Equal([3, 2, 0, 0, 0], Levels(decorated));
+        Assert.Equal(1, decorated.GetProperty("additionalGuest").GetInt32());
+        Assert.Equal(4, decorated.GetProperty("guestWaitTime").GetInt32());
+        Assert.Equal(small.GetProperty("coins").GetInt32() - 600, list.GetProperty("coins").GetInt32());
+        Assert.Equal(0, list.GetProperty("diamonds").GetInt32());
+        var level = _run.Dump("growth-level.json").GetProperty("level");
+        Assert.Equal(level.GetProperty("configuredOrders").GetInt32() + 1, level.GetProperty("orders").GetInt32());
+        Assert.NotEmpty(level.GetProperty("seats").EnumerateArray());
+        Assert.All(level.GetProperty("seats").EnumerateArray(), s => Assert.Equal(50 + 4, s.GetProperty("fullPatience").GetDouble()));
+
+        Play("growth-restart.txt");
+
+        var restart = _run.Dump("growth-restart.json");
+        Assert.True(Res(restart, "restaurants", 2).GetProperty("unlocked").GetBoolean());
+        Assert.Equal(list.GetProperty("coins").GetInt32(), restart.GetProperty("coins").GetInt32());
+        Assert.Equal(Levels(Res(list, "deviceLevels", 2)), Levels(Res(restart, "deviceLevels", 2)));
+        Assert.Equal(Levels(decorated), Levels(Res(restart, "decorations", 2)));
+        Assert.Equal(4, Res(restart, "decorations", 2).GetProperty("guestWaitTime").GetInt32());
+
+        // The orders of that level were priced at the upgraded device level: at the old one they would be cheaper.
+        var upgraded = Array.FindIndex(after, l => l == 2) + 1;
+        var seated = level.GetProperty("seats").EnumerateArray()
+            .Select(s => (Dishes: s.GetProperty("dishes").EnumerateArray().Select(d => d.GetInt32()).ToList(), Value: s.GetProperty("value").GetInt32()))
+            .Where(s => s.Dishes.Count > 0).ToList();
+        Assert.NotEmpty(seated);
+        SaveSeeder.Edit(_run.DataDir, () =>
+        {
+            GlobalData.CurrentRes = 2;
+            Assert.All(seated, s => Assert.Equal(s.Value, DataController.Ins.CalcOneOrderListValue(s.Dishes)));
+            ModData.Ins!.AllResItemLvDict[2][upgraded] = 1;
+            Assert.Contains(seated, s => DataController.Ins.CalcOneOrderListValue(s.Dishes) < s.Value);
+        });
     }
 }

@@ -1,3 +1,4 @@
+using GameClient;
 using Comal.Engine.Objects;
 
 namespace Comal.Game.Tests.Guide;
@@ -62,16 +63,15 @@ public class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void GuideFlagsSurviveASaveAndReload()
+    public void TheStandInGuideLocksNothingOutAndLeavesTheStoredStepsAlone()
     {
+        SecurePrefs.Store.SetInt(GuideSystem.StepKey, 4);
         var guide = new GameObject("root").AddComponent<GuideSystem>();
-        guide.IsGuideFinsihed = true;
-        guide.step = 4;
-        guide.Save();
+        Assert.True(guide.IsGuideFinsihed && guide.IsTrimGuideFinsihed && guide.IsLuckyGuideFinsihed && guide.IsAchiGuideFinsihed);
+        Assert.Equal(GuideSystem.LastStep, guide.step);
         guide.EndTrimGuide();
-        var again = new GameObject("root2").AddComponent<GuideSystem>();
-        Assert.True(again.IsGuideFinsihed);
-        Assert.True(again.IsTrimGuideFinsihed);
-        Assert.Equal(4, again.step);
+        guide.Save();
+        Assert.Equal(4, SecurePrefs.Store.GetInt(GuideSystem.StepKey, 0));
+        Assert.False(SecurePrefs.Store.GetBool(GuideSystem.TrimGuideFinishedKey, false));
     }
 }

@@ -115,6 +115,7 @@ public class ModAdTests : IDisposable
     public void BannerWaitsForTheMainGuide()
     {
         var guide = new GameObject("root").AddComponent<GuideSystem>();
+        guide.IsGuideFinsihed = false;
         _ad.ShowBanner();
         Assert.False(_world.Plugin.BannerShown);
         guide.IsGuideFinsihed = true;

@@ -22,7 +22,10 @@ public static class GameStateDump
         dump["currentRes"] = GlobalData.CurrentRes;
         dump["currentLevel"] = GlobalData.CurrentLevel;
         if (DataController.HasInstance && DataStorage.Instance is { } storage)
+        {
             dump["restaurants"] = JArray.From(storage.RestaurantDatas, Restaurant);
+            dump["decorations"] = JArray.From(storage.ResTrimUpgradeConfig.Values, Decorations);
+        }
         if (ModData.Ins is { } mods)
             dump["deviceLevels"] = JArray.From(mods.AllResItemLvDict, p => new JObject
             {
@@ -31,6 +34,16 @@ public static class GameStateDump
             });
         return dump;
     }
+
+    private static JToken Decorations(ResTrimDatainGame state) => new JObject
+    {
+        ["res"] = (int)state.resType,
+        ["levels"] = JArray.From(state.levels, l => l),
+        ["additionalGuest"] = state.AdditionalGuest,
+        ["guestWaitTime"] = state.GuestWaitTime,
+        ["tipIncrease"] = state.TipIncrease,
+        ["tipLossInterval"] = state.TipLossInterval,
+    };
 
     private static JToken Restaurant(RestaurantData record) => new JObject
     {

@@ -1,72 +1,121 @@
-using UI;
+using System.Globalization;
 using VPlugin.Data.Json;
 using VPlugin.Security;
 
 /// <summary>
-/// The player's decoration state of one restaurant: the steps bought per decoration id, and the four buffs the
-/// bought steps add up to. Kept in the encrypted store as an int array under "ResTrimDatainGame_" + restaurant.
+/// The player's decoration state of one restaurant: the level of each decoration and the four buffs the bought
+/// steps gave. The buffs are stored, not derived, so a changed table keeps what earlier steps gave.
 /// </summary>
 public sealed class ResTrimDatainGame
 {
-    public readonly ResType res;
+    public const int MaxLevel = 3;
 
-    /// <summary>Steps bought per decoration id (index 0 unused), padded with 0 to the table's trimCount.</summary>
+    public ResType resType;
+
+    /// <summary>Entry n - 1 is the level (0..3) of decoration n.</summary>
     public List<int> levels;
 
-    public ResTrimDatainGame(ResType res)
+    public int AdditionalGuest;
+    public int GuestWaitTime;
+    public int TipIncrease;
+    public int TipLossInterval;
+
+    public ResTrimDatainGame(ResType resType)
     {
-        this.res = res;
-        levels = Utils.LoadShape(Key, ReadLevels, () => []);
-        var count = DataController.Ins.ResTrimUpgradeConfig[res].trimCount;
+        this.resType = resType;
+        var name = resType.ToString();
+        levels = ParseLevels(PlayerPrefsAES.GetString(LevelsKey, "0"));
+        var count = Table?.trimCount ?? 0;
         while (levels.Count < count)
             levels.Add(0);
+        AdditionalGuest = PlayerPrefsAES.GetInt("ResTrimDatainGame_AdditionalGuest_" + name, 0);
+        GuestWaitTime = PlayerPrefsAES.GetInt("ResTrimDatainGame_GuestWaitTime_" + name, 0);
+        TipIncrease = PlayerPrefsAES.GetInt("ResTrimDatainGame_TipIncrease_" + name, 0);
+        TipLossInterval = PlayerPrefsAES.GetInt("ResTrimDatainGame_TipLossInterval_" + name, 0);
+        TakeOverOldEntry();
     }
 
-    public string Key => "ResTrimDatainGame_" + (int)res;
+    public string LevelsKey => "ResTrimDatainGame" + resType;
 
-    private static List<int> ReadLevels(string text)
+    // An earlier build kept the levels as a JSON array indexed by decoration number under "ResTrimDatainGame_" + n.
+    private string OldKey => "ResTrimDatainGame_" + ((int)resType).ToString(CultureInfo.InvariantCulture);
+
+    private ResTrimData? Table => DataController.Ins.ResTrimUpgradeConfig.GetValueOrDefault(resType);
+
+    /// <summary>The levels text: decimal parts joined by "_"; a part that is not a number reads as 0.</summary>
+    public static List<int> ParseLevels(string text)
     {
-        var array = JToken.Parse(text)?.AsArray() ?? throw new FormatException("not an array");
-        return [.. array.Select(t => t.AsInt())];
+        var parts = text.Split('_');
+        var list = new List<int>(parts.Length);
+        foreach (var part in parts)
+            list.Add(int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) ? level : 0);
+        return list;
     }
 
-    public void Save() => PlayerPrefsAES.SetString(Key, levels.ListToJson());
-
-    /// <summary>Extra orders appended to each level of the restaurant.</summary>
-    public int AdditionalGuest => Sum(static s => s.additionalGuest);
-
-    /// <summary>Seconds added to every customer's full patience.</summary>
-    public int GuestWaitTime => Sum(static s => s.guestWaitTime);
-
-    /// <summary>Coins added to every tip.</summary>
-    public int TipIncrease => Sum(static s => s.tipIncrease);
-
-    /// <summary>Seconds added to the interval between tip decreases.</summary>
-    public int TipLossInterval => Sum(static s => s.tipLossInterval);
-
-    private int Sum(Func<TrimUpgrade, int> buff)
+    private void TakeOverOldEntry()
     {
-        var table = DataController.Ins.ResTrimUpgradeConfig[res].upgradeData;
-        var total = 0;
-        for (var id = 0; id < levels.Count; id++)
-            if (table.TryGetValue(id, out var steps))
-                for (var step = 0; step < levels[id] && step < steps.Count; step++)
-                    total += buff(steps[step]);
-        return total;
+        if (!PlayerPrefsAES.hasKey(OldKey))
+            return;
+        if (!PlayerPrefsAES.hasKey(LevelsKey) && Table is { } table && ReadOldLevels(PlayerPrefsAES.GetString(OldKey, "")) is { } old)
+            for (var no = 1; no < old.Count && no <= levels.Count; no++)
+                for (var l = 0; l < old[no] && table.Step(no, levels[no - 1]) is { } step && levels[no - 1] < MaxLevel; l++)
+                    AddLevel(no, step.additionalGuest, step.guestWaitTime, step.tipIncrease, step.tipLossInterval);
+        Save();
+        PlayerPrefsAES.DeleteKey(OldKey);
     }
 
-    /// <summary>Steps bought of one decoration; 0 for an id the restaurant does not have.</summary>
-    public int GetLevel(int id) => (uint)id < (uint)levels.Count ? levels[id] : 0;
+    private static List<int>? ReadOldLevels(string text)
+    {
+        try
+        {
+            return JToken.Parse(text) is JArray array ? [.. array.Select(static t => t.OptInt(0))] : null;
+        }
+        catch (JsonReaderException)
+        {
+            return null;
+        }
+    }
 
-    /// <summary>The share of all decoration steps bought: the sum of the levels / 3 / the number of decorations.</summary>
+    public void Save()
+    {
+        var name = resType.ToString();
+        PlayerPrefsAES.SetString(LevelsKey, string.Join('_', levels.Select(static l => l.ToString(CultureInfo.InvariantCulture))));
+        PlayerPrefsAES.SetInt("ResTrimDatainGame_AdditionalGuest_" + name, AdditionalGuest);
+        PlayerPrefsAES.SetInt("ResTrimDatainGame_GuestWaitTime_" + name, GuestWaitTime);
+        PlayerPrefsAES.SetInt("ResTrimDatainGame_TipIncrease_" + name, TipIncrease);
+        PlayerPrefsAES.SetInt("ResTrimDatainGame_TipLossInterval_" + name, TipLossInterval);
+    }
+
+    /// <summary>The level of decoration <paramref name="n"/> (1-based); 0 for a number the restaurant does not have.</summary>
+    public int GetLevel(int n) => n >= 1 && n <= levels.Count ? levels[n - 1] : 0;
+
+    /// <summary>
+    /// Raises decoration n by one level and adds the step's buffs; returns the new level. A decoration at its last
+    /// step, or a number the restaurant does not have, is left alone and its level returned unchanged.
+    /// </summary>
+    public int AddLevel(int n, int additionalGuest, int guestWaitTime, int tipIncrease, int tipLossInterval)
+    {
+        if (n < 1 || n > levels.Count)
+            return 0;
+        var steps = Table?.upgradeData.GetValueOrDefault(n)?.Count ?? MaxLevel;
+        if (levels[n - 1] >= Math.Min(MaxLevel, steps))
+            return levels[n - 1];
+        levels[n - 1]++;
+        AdditionalGuest += additionalGuest;
+        GuestWaitTime += guestWaitTime;
+        TipIncrease += tipIncrease;
+        TipLossInterval += tipLossInterval;
+        return levels[n - 1];
+    }
+
+    /// <summary>The sum of all levels / 3 / the number of decorations: 0 bare, 1 fully decorated.</summary>
     public float GetLvPer()
     {
-        var table = DataController.Ins.ResTrimUpgradeConfig[res].upgradeData;
-        if (table.Count == 0)
+        if (levels.Count == 0)
             return 0f;
         var sum = 0;
-        foreach (var id in table.Keys)
-            sum += GetLevel(id);
-        return sum / 3f / table.Count;
+        foreach (var level in levels)
+            sum += level;
+        return sum / 3f / levels.Count;
     }
 }

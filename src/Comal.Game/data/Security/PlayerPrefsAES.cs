@@ -58,6 +58,14 @@ public static class PlayerPrefsAES
 
     public static bool hasKey(string key) => PlayerPrefs.HasKey(Know(key).Hashed);
 
+    public static void DeleteKey(string key)
+    {
+        var known = Know(key);
+        known.Cipher = null;
+        known.HasInt = false;
+        PlayerPrefs.DeleteKey(known.Hashed);
+    }
+
     public static void SetString(string key, string value)
     {
         var known = Know(key);

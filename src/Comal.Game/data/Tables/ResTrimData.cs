@@ -1,11 +1,11 @@
 using VPlugin.Data.Json;
 
-/// <summary>The decoration upgrade table of one restaurant: per decoration id its steps in row order.</summary>
+/// <summary>The decoration upgrade table of one restaurant: per decoration number its steps in row order.</summary>
 public sealed class ResTrimData
 {
     public Dictionary<int, List<TrimUpgrade>> upgradeData = new();
 
-    /// <summary>The highest decoration id + 1.</summary>
+    /// <summary>The number of distinct decoration numbers.</summary>
     public int trimCount;
 
     public int additionalGuest;
@@ -13,35 +13,64 @@ public sealed class ResTrimData
     public int tipIncrease;
     public int tipLossInterval;
 
+    private bool _totalled;
+
     public ResTrimData(JArray values)
     {
         foreach (var row in values)
         {
             var id = row[0].AsInt();
             if (!upgradeData.TryGetValue(id, out var steps))
-                upgradeData.Add(id, steps = []);
-            trimCount = Math.Max(trimCount, id + 1);
-            steps.Add(new TrimUpgrade
             {
-                diamondNeed = row[2].AsInt(),
-                coinNeed = row[3].AsInt(),
-                expAdd = row[4].AsInt(),
-                additionalGuest = row[5].AsInt(),
-                guestWaitTime = row[6].AsInt(),
-                tipIncrease = row[7].AsInt(),
-                tipLossInterval = row[8].AsInt(),
-                no2 = row[9].AsInt(),
-            });
+                upgradeData.Add(id, steps = []);
+                trimCount++;
+            }
+            steps.Add(new TrimUpgrade(row[2].AsInt(), row[3].AsInt(), row[4].AsInt(), row[5].AsInt(), row[6].AsInt(),
+                row[7].AsInt(), row[8].AsInt(), row[9].AsInt()));
         }
     }
 
-    /// <summary>The sum of one buff over every step of every decoration: what the bars fill toward.</summary>
-    public int GetBuffAll(Func<TrimUpgrade, int> buff)
+    /// <summary>The buffs of a fully decorated restaurant: each column summed over every step.</summary>
+    public void GetBuffAll()
     {
-        var total = 0;
+        if (_totalled)
+            return;
+        _totalled = true;
         foreach (var steps in upgradeData.Values)
             foreach (var step in steps)
-                total += buff(step);
-        return total;
+            {
+                additionalGuest += step.additionalGuest;
+                guestWaitTime += step.guestWaitTime;
+                tipIncrease += step.tipIncrease;
+                tipLossInterval += step.tipLossInterval;
+            }
     }
+
+    public int GetAdditionalGuest()
+    {
+        GetBuffAll();
+        return additionalGuest;
+    }
+
+    public int GetGuestWaitTime()
+    {
+        GetBuffAll();
+        return guestWaitTime;
+    }
+
+    public int GetTipIncrease()
+    {
+        GetBuffAll();
+        return tipIncrease;
+    }
+
+    public int GetTipLossInterval()
+    {
+        GetBuffAll();
+        return tipLossInterval;
+    }
+
+    /// <summary>The step that raises decoration <paramref name="no"/> from <paramref name="level"/>, or null past the last one.</summary>
+    public TrimUpgrade? Step(int no, int level) =>
+        upgradeData.TryGetValue(no, out var steps) && (uint)level < (uint)steps.Count ? steps[level] : null;
 }

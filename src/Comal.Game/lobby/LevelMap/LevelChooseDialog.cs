@@ -131,16 +131,19 @@ public sealed class LevelChooseDialog : UIBehaviour
     {
         if (GuideSystem.Ins is { IsGuideFinsihed: false } guide)
             guide.GuideClick(true);
+        CookUpdateDialog.Show((int)Type);
     }
 
     public void OnUpgradeTrimClick()
     {
-        if (GuideSystem.Ins is not { } guide)
-            return;
-        if (Type != ResType.Res_1)
-            guide.EndTrimGuide();
-        if (!guide.IsTrimGuideFinsihed)
-            guide.GuideClick(true);
+        if (GuideSystem.Ins is { } guide)
+        {
+            if (Type != ResType.Res_1)
+                guide.EndTrimGuide();
+            if (!guide.IsTrimGuideFinsihed)
+                guide.GuideClick(true);
+        }
+        TrimResDialog.Show(Type);
     }
 
     /// <summary>The restaurant's task list opens here once it exists.</summary>

@@ -41,9 +41,18 @@ public sealed class LobbySceneManager : Component
             return;
         var res = GlobalData.CurrentRes;
         StartDialog.Show(res);
-        // 2 (device upgrades) and 3 (decorations) open the overview alone until those dialogs exist.
-        if (data.is_need_show_level_list == 1)
-            LevelChooseDialog.Show(res);
+        switch (data.is_need_show_level_list)
+        {
+            case 1:
+                LevelChooseDialog.Show(res);
+                break;
+            case 2:
+                CookUpdateDialog.Show(res);
+                break;
+            case 3:
+                TrimResDialog.Show((ResType)res);
+                break;
+        }
         data.is_need_show_level_list = 0;
     }
 }

@@ -131,9 +131,11 @@ public sealed class RestaurantItem : Component, IPointerClickHandler
         StartSale();
     }
 
-    /// <summary>The unlock dialog of a closed restaurant opens here once it exists; the lucky-game building has none.</summary>
+    /// <summary>Opens the unlock dialog of a closed restaurant; the lucky-game building opens by level alone.</summary>
     public void StartSale()
     {
+        if (type != ResType.Res_9)
+            UnLockRestaurantDialog.Show(type);
     }
 
     public void InitStatus()

@@ -159,17 +159,14 @@ public sealed partial class StartDialog : UIBehaviour
             SetText(trimPer, "0%");
             return;
         }
-        SetWidth(additionalGuestBar, BuffBarWidth * LobbyMath.Share(state.AdditionalGuest, Total(table.additionalGuest, table, static s => s.additionalGuest)));
-        SetWidth(guestWaitTimeBar, BuffBarWidth * LobbyMath.Share(state.GuestWaitTime, Total(table.guestWaitTime, table, static s => s.guestWaitTime)));
-        SetWidth(tipIncreaseBar, BuffBarWidth * LobbyMath.Share(state.TipIncrease, Total(table.tipIncrease, table, static s => s.tipIncrease)));
-        SetWidth(tipLossIntervalBar, BuffBarWidth * LobbyMath.Share(state.TipLossInterval, Total(table.tipLossInterval, table, static s => s.tipLossInterval)));
+        SetWidth(additionalGuestBar, BuffBarWidth * LobbyMath.Share(state.AdditionalGuest, table.GetAdditionalGuest()));
+        SetWidth(guestWaitTimeBar, BuffBarWidth * LobbyMath.Share(state.GuestWaitTime, table.GetGuestWaitTime()));
+        SetWidth(tipIncreaseBar, BuffBarWidth * LobbyMath.Share(state.TipIncrease, table.GetTipIncrease()));
+        SetWidth(tipLossIntervalBar, BuffBarWidth * LobbyMath.Share(state.TipLossInterval, table.GetTipLossInterval()));
         var p = state.GetLvPer();
         SetWidth(trimBarAll, TotalBarWidth * Math.Clamp(p, 0, 1));
         SetText(trimPer, LobbyMath.Percent(p).ToString(CultureInfo.InvariantCulture) + "%");
     }
-
-    private static float Total(int configured, ResTrimData table, Func<TrimUpgrade, int> buff) =>
-        configured > 0 ? configured : table.GetBuffAll(buff);
 
     private void ShowCook()
     {
@@ -263,15 +260,13 @@ public sealed partial class StartDialog : UIBehaviour
         LevelChooseDialog.Show((int)type);
     }
 
-    /// <summary>The device upgrades open here once they exist.</summary>
-    public void OnUpgradeCookClick()
-    {
-    }
+    public void OnUpgradeCookClick() => CookUpdateDialog.Show((int)type);
 
     public void OnUpgradeTrimClick()
     {
         if (GuideSystem.Ins is { IsTrimGuideFinsihed: false } guide)
             guide.EndTrimGuide();
+        TrimResDialog.Show(type);
     }
 
     public void Back() => LobbyUIMod.Ins?.Back(true);
