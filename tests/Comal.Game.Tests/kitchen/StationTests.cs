@@ -137,7 +137,8 @@ public sealed class StationTests
         var (k, board) = Hall1(level: 5);
         using var _ = k;
         var drink = board._DrinkStateControl!;
-        var making = DataController.Ins.GetCurDeviceCdTime(3);
+        var making = ShippedTables.DeviceSeconds(1, 3, 2);
+        Assert.Equal(ShippedTables.DeviceCount(1, 3, 2), drink.cutActiveDrink.Count);
         Assert.All(drink.cutActiveDrink.Select((_, i) => drink.IsFull(i)), Assert.False);
         k.StepSeconds(making + 0.05);
         Assert.All(drink.cutActiveDrink.Select((_, i) => drink.IsFull(i)), Assert.True);
@@ -145,15 +146,22 @@ public sealed class StationTests
         Assert.True(drink.IsFull(0));
         k.Want(5, 5);
         drink.OnFinishedJuiceClick(0);
-        k.StepSeconds(1);
+        // The second cup is served while the first cup's ring runs, 1.1 s before it ends.
+        k.StepSeconds(making - 1.1);
         drink.OnFinishedJuiceClick(1);
+        k.StepSeconds(1.0);
         Assert.False(drink.IsFull(0));
-        Assert.False(drink.IsFull(1));
-        k.StepSeconds(making - 1 - 0.1);
         Assert.False(drink.IsFull(1));
         k.StepSeconds(0.2);
         Assert.True(drink.IsFull(0));
+        Assert.False(drink.IsFull(1));
+        Assert.True(drink.timerImg!.GameObject.ActiveSelf);
+        k.StepSeconds(making - 1.3);
+        Assert.False(drink.IsFull(1));
+        k.StepSeconds(0.2);
         Assert.True(drink.IsFull(1));
+        Assert.True(drink.IsFull(2));
+        Assert.False(drink.timerImg.GameObject.ActiveSelf);
         Assert.Equal([(5, true), (5, true)], k.Served);
         Assert.Equal(2, ModData.Ins!.cur_lv_food_data.Count(f => f is { foodType: 1, foodState: 3 }));
     }
