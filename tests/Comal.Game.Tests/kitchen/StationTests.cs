@@ -14,13 +14,16 @@ public sealed class StationTests
 
     private static string? State(ComalStateControl slot) => slot.CurrentStateName;
 
-    [Fact]
-    public void Main_food_cooks_on_the_lowest_free_slot_for_the_tables_time()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Main_food_cooks_on_the_lowest_free_slot_for_the_tables_time(int griddleLevel)
     {
-        var (k, board) = Hall1();
+        var (k, board) = Hall1(devices: griddleLevel);
         using var _ = k;
         var g = board._ComalGroupCtrl!;
-        var seconds = DataController.Ins.GetCurDeviceCdTime(4);
+        var seconds = ShippedTables.DeviceSeconds(1, 4, griddleLevel);
         g.OnMainFoodClick();
         g.OnMainFoodClick();
         Assert.Equal("ComalCookingState", State(g._controls[0]));
@@ -110,6 +113,32 @@ public sealed class StationTests
         Assert.Equal(before, plate.CurrentStateName);
         typeof(HallOneBoard).GetMethod(handler)!.Invoke(board, null);
         Assert.Equal(after, plate.CurrentStateName);
+    }
+
+    /// <summary>Toppings put on a muffin plate, and their devices: the plate serves the dish the food table makes of them.</summary>
+    [Theory]
+    [InlineData(new string[0], new int[0])]
+    [InlineData(new[] { "OnMapleClick" }, new[] { 6 })]
+    [InlineData(new[] { "OnMayonnaiseClick" }, new[] { 7 })]
+    [InlineData(new[] { "OnMapleClick", "OnCheeseClick" }, new[] { 6, 9 })]
+    [InlineData(new[] { "OnMayonnaiseClick", "OnStrawberryJamClick" }, new[] { 7, 8 })]
+    public void A_muffin_plate_serves_the_dish_of_its_toppings(string[] toppings, int[] devices)
+    {
+        var dish = ShippedTables.Rows("FoodAndItsSubFoods", "FinishFood_1")
+            .Single(r => r[2].GetInt32() == 1 && new[] { r[3].GetInt32(), r[4].GetInt32() }.Where(d => d != 0).Order().SequenceEqual(devices.Order()))[0].GetInt32();
+        var (k, board) = Hall1(level: 12, devices: 1);
+        using var _ = k;
+        var plate = board._TrayGroupCtrl!._trayStateCtrlList[0];
+        plate.FireEvent((int)ComalStateControl.FsmEventID.SwitchToPlate, null);
+        foreach (var topping in toppings)
+            typeof(HallOneBoard).GetMethod(topping)!.Invoke(board, null);
+        k.Want(dish);
+
+        plate.OnSingleClick();
+
+        Assert.Equal([(dish, false)], k.Served);
+        Assert.Equal("TrayEmptyState", plate.CurrentStateName);
+        Assert.Equal([dish], ModData.Ins!.cur_lv_all_dish);
     }
 
     [Fact]

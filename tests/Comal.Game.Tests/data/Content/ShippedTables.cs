@@ -9,13 +9,15 @@ namespace Comal.Game.Tests;
 /// </summary>
 internal static class ShippedTables
 {
-    /// <summary>The rows of a sheet whose first cell is the key (a device, level or restaurant number).</summary>
-    public static JsonElement[] Rows(string file, string sheet, int key)
+    /// <summary>Every row of a sheet, in file order.</summary>
+    public static JsonElement[] Rows(string file, string sheet)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Assets.Root, file + ".json")));
-        return [.. doc.RootElement.GetProperty(sheet).GetProperty("Values").EnumerateArray()
-            .Where(r => r[0].GetInt32() == key).Select(r => r.Clone())];
+        return [.. doc.RootElement.GetProperty(sheet).GetProperty("Values").EnumerateArray().Select(r => r.Clone())];
     }
+
+    /// <summary>The rows of a sheet whose first cell is the key (a device, level or restaurant number).</summary>
+    public static JsonElement[] Rows(string file, string sheet, int key) => [.. Rows(file, sheet).Where(r => r[0].GetInt32() == key)];
 
     /// <summary>One int cell of the single row with that key.</summary>
     public static int Int(string file, string sheet, int key, int column) => Rows(file, sheet, key).Single()[column].GetInt32();
