@@ -160,6 +160,13 @@ public sealed class StationTests
         Assert.Equal([(1, false)], k.Served);
     }
 
+    /// <summary>Whether a cup shows its full picture and its empty one.</summary>
+    private static (bool Full, bool Empty) Pictures(DrinkStateControl drink, int cup)
+    {
+        var t = drink.JuicesTransformsArr[cup];
+        return (t.Find("FillImg")!.GameObject.ActiveSelf, t.Find("EmptyImg")!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Drink_cups_fill_together_and_a_served_cup_refills_after_the_whole_making_time()
     {
@@ -184,6 +191,8 @@ public sealed class StationTests
         k.StepSeconds(0.2);
         Assert.True(drink.IsFull(0));
         Assert.False(drink.IsFull(1));
+        Assert.Equal((true, false), Pictures(drink, 0));
+        Assert.Equal((false, true), Pictures(drink, 1));
         Assert.True(drink.timerImg!.GameObject.ActiveSelf);
         k.StepSeconds(making - 1.3);
         Assert.False(drink.IsFull(1));

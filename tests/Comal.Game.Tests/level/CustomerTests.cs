@@ -75,12 +75,21 @@ public sealed class CustomerTests : IDisposable
         Assert.Equal(money, _w.Bar.CurLvGetMoney);
     }
 
-    /// <summary>The customer's patience when the last dish lands, as seconds from half of the full patience.</summary>
+    /// <summary>
+    /// The customer's patience when the last dish lands, as seconds from half of the full patience, and the steps of
+    /// the lamps decoration bought (each adds the table's coins to every tip).
+    /// </summary>
     [Theory]
-    [InlineData(1.0, true)]
-    [InlineData(-1.0, false)]
-    public void Only_a_customer_above_half_patience_tips(double fromHalf, bool tips)
+    [InlineData(1.0, true, 0)]
+    [InlineData(-1.0, false, 0)]
+    [InlineData(1.0, true, 2)]
+    [InlineData(-1.0, false, 2)]
+    public void Only_a_customer_above_half_patience_tips(double fromHalf, bool tips, int lamps)
     {
+        const int Lamps = 3;
+        var more = ShippedTables.Rows("ResTrimUpgradeConfig", "ResTrimConfig_1", Lamps).Take(lamps).Sum(r => r[7].GetInt32());
+        Assert.True(lamps == 0 || more > 0);
+        DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_1].levels[Lamps] = lamps;
         _w.Start(1, 9);
         var seat = Seated();
         var dishes = seat.CutOrderFoodIndexDict.Count;
@@ -94,9 +103,46 @@ public sealed class CustomerTests : IDisposable
 
         var coin = CoinOf(seat);
         Assert.NotNull(coin);
-        var expected = tips ? (int)MathF.Floor(Config.Ins.ExtraTipAddPro * coin!.curOrderValue) : 0;
+        var expected = tips ? more + (int)MathF.Floor(Config.Ins.ExtraTipAddPro * coin!.curOrderValue) : 0;
         Assert.Equal(expected, coin!.curTipValue);
         Assert.Equal(tips, coin.tip!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Patience_stops_draining_once_the_level_is_over()
+    {
+        _w.Start(1, 9);
+        var seat = Seated();
+        seat.patienceValue = 1000;
+        _w.StepSeconds(ShippedTables.Int("levelOrderConfig", "restaurant_1", 9, 1) + 0.5);
+        Assert.True(_w.Data.is_game_over);
+        var patience = seat.patienceValue;
+
+        _w.StepSeconds(2);
+
+        Assert.True(seat.in_show_state);
+        Assert.Equal(patience, seat.patienceValue);
+    }
+
+    [Fact]
+    public void A_coin_still_lying_when_the_level_ends_goes_back_unpaid()
+    {
+        _w.Start(1, 9);
+        var seat = Seated();
+        foreach (var slot in seat.CutOrderFoodIndexDict.Keys.ToArray())
+            Serve(seat, slot);
+        _w.StepSeconds(0.9);
+        var coin = CoinOf(seat) ?? throw new Xunit.Sdk.XunitException("no coin");
+        var money = _w.Bar.CurLvGetMoney;
+
+        var dialog = _w.PlayToFinish(limit: 120, tapCoins: false);
+
+        Assert.NotNull(dialog);
+        Assert.False(coin.GameObject.ActiveSelf);
+        Assert.Empty(_w.Coins());
+        coin.OnClick();
+        Assert.Equal(money, _w.Bar.CurLvGetMoney);
+        Assert.Equal(money, dialog!.Credited.Basic + dialog.Credited.Tip);
     }
 
     /// <summary>
@@ -167,12 +213,14 @@ public sealed class CustomerTests : IDisposable
             Serve(seat, slot);
         _w.StepSeconds(0.9);
         var coin = CoinOf(seat)!;
-        var (flying, taps, money) = (CoinsFlying(), ModResPig.Ins.Taps, _w.Bar.CurLvGetMoney);
+        var (flying, taps, money, tips) = (CoinsFlying(), ModResPig.Ins.Taps, _w.Bar.CurLvGetMoney, _w.Bar.CurLvGetTip);
+        Assert.True(coin.curTipValue > 0);
 
         coin.GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.Equal(flying + flights, CoinsFlying());
         Assert.Equal(taps + 1, ModResPig.Ins.Taps);
         Assert.Equal(money + coin.curOrderValue + coin.curTipValue, _w.Bar.CurLvGetMoney);
+        Assert.Equal(tips + coin.curTipValue, _w.Bar.CurLvGetTip);
     }
 }
