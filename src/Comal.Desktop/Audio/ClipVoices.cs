@@ -32,22 +32,34 @@ internal sealed class ClipVoices : IDisposable
     /// <summary>A voice that is silent now: an idle one, a new alias, or (at the limit) the oldest, stopped.</summary>
     public Voice Free(int limit)
     {
-        Voice? oldest = null;
-        foreach (var voice in Voices)
-        {
-            if (!Raylib.IsSoundPlaying(voice.Sound))
-                return voice;
-            if (oldest is null || voice.Started < oldest.Started)
-                oldest = voice;
-        }
-        if (Voices.Count < limit)
+        var index = Choose(Voices, limit, static v => Raylib.IsSoundPlaying(v.Sound));
+        if (index == Voices.Count)
         {
             var alias = new Voice(Raylib.LoadSoundAlias(_source));
             Voices.Add(alias);
             return alias;
         }
-        Raylib.StopSound(oldest!.Sound);
-        return oldest;
+        var voice = Voices[index];
+        if (Raylib.IsSoundPlaying(voice.Sound))
+            Raylib.StopSound(voice.Sound);
+        return voice;
+    }
+
+    /// <summary>
+    /// The voice a new play takes: the first that is not playing; else, below the limit, a new one (the index past
+    /// the last); else the one started longest ago.
+    /// </summary>
+    internal static int Choose(IReadOnlyList<Voice> voices, int limit, Func<Voice, bool> playing)
+    {
+        var oldest = -1;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            if (!playing(voices[i]))
+                return i;
+            if (oldest < 0 || voices[i].Started < voices[oldest].Started)
+                oldest = i;
+        }
+        return voices.Count < limit || oldest < 0 ? voices.Count : oldest;
     }
 
     public void Dispose()

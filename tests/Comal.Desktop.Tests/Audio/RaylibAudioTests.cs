@@ -51,30 +51,46 @@ public sealed class RaylibAudioTests : IDisposable
         Assert.Null(audio.Music);
     }
 
+    /// <summary>Voices written "p" (playing) or "i" (idle) with when each started; the voice a new play takes (the count: a new one).</summary>
+    [Theory]
+    [InlineData("", 8, 0)]
+    [InlineData("p1", 8, 1)]
+    [InlineData("i1", 8, 0)]
+    [InlineData("p1,i2,p3", 8, 1)]
+    [InlineData("p4,p2,p7", 3, 1)]
+    [InlineData("p4,p2,p7", 4, 3)]
+    [InlineData("p9,p8,p7,p6,p5,p4,p3,p2", 8, 7)]
+    public void A_play_takes_an_idle_voice_else_a_new_one_else_the_oldest(string voices, int limit, int expected)
+    {
+        var list = voices.Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(v => (Playing: v[0] == 'p', Voice: new ClipVoices.Voice(default) { Started = long.Parse(v[1..]) })).ToList();
+        var playing = list.Where(v => v.Playing).Select(v => v.Voice).ToHashSet();
+
+        Assert.Equal(expected, ClipVoices.Choose([.. list.Select(v => v.Voice)], limit, playing.Contains));
+    }
+
+    // Only what holds however fast the null device plays: which voice sounds when is the table above.
     [Fact]
-    public void One_shots_of_the_same_clip_overlap_and_a_muted_channel_starts_none()
+    public void One_shots_stay_within_the_voice_limit_stop_with_their_channel_and_a_muted_channel_starts_none()
     {
         UseAlsa("type null");
         using var audio = new RaylibAudioBackend();
         Assert.True(audio.IsAvailable);
-        // Long enough that the null device, though ~70 times faster than real time, is still playing it when
-        // looked at, even on a machine busy enough to stall the test for half a second.
         var clip = Tone(120f);
 
         audio.PlayOneShot(clip, AudioChannel.Effects);
-        audio.PlayOneShot(clip, AudioChannel.Effects, 0.5f);
-        Assert.Equal(2, audio.Playing(clip));
-
+        Assert.Equal(1, audio.VoiceCount(clip));
         for (var i = 0; i < RaylibAudioBackend.VoicesPerClip + 3; i++)
-            audio.PlayOneShot(clip, AudioChannel.Effects);
-        Assert.Equal(RaylibAudioBackend.VoicesPerClip, audio.VoiceCount(clip));
-        Assert.Equal(RaylibAudioBackend.VoicesPerClip, audio.Playing(clip));
+            audio.PlayOneShot(clip, AudioChannel.Effects, 0.5f);
+        Assert.InRange(audio.VoiceCount(clip), 1, RaylibAudioBackend.VoicesPerClip);
 
         audio.StopChannel(AudioChannel.Effects);
         Assert.Equal(0, audio.Playing(clip));
+        var voices = audio.VoiceCount(clip);
         audio.SetMuted(AudioChannel.Voice, true);
         audio.PlayOneShot(clip, AudioChannel.Voice);
         Assert.Equal(0, audio.Playing(clip));
+        Assert.Equal(voices, audio.VoiceCount(clip));
     }
 
     [Fact]

@@ -35,13 +35,11 @@ public class LevelBotTests : IDisposable
         "expect-scene Lobby",
     ];
 
-    [Theory]
+    [RecordingTheory]
     [MemberData(nameof(LevelScriptTests.Levels), MemberType = typeof(LevelScriptTests))]
     public void The_bot_plays_the_level_to_three_stars(int res, int level, int deviceLevel)
     {
-        var record = Environment.GetEnvironmentVariable("COMAL_RECORD_SCRIPTS");
-        if (string.IsNullOrEmpty(record))
-            return;
+        var record = Environment.GetEnvironmentVariable(RecordingTheoryAttribute.Variable)!;
         SaveSetup.Prepare(_dir, res, deviceLevel, level);
         using var session = new PlaySession(_dir, LevelScriptTests.Seed);
         var bot = new LevelBot(session, res, Prefix(res, level).Where(l => !l.StartsWith('#')));

@@ -27,6 +27,7 @@ public class LifecycleTests : IDisposable
         { "inactive object activated in frame 2", "| | B.Awake B.OnEnable | B.Start B.Update" },
         { "destroy during own update", "A.Awake A.OnEnable | A.Start A.Update A.OnDisable A.OnDestroy | " },
         { "destroy parent takes child", "P.Awake P.OnEnable C.Awake C.OnEnable | P.Start C.Start P.Update C.Update P.OnDisable C.OnDisable P.OnDestroy C.OnDestroy | " },
+        { "destroy asked in a destroy hook", "A.Awake A.OnEnable B.Awake B.OnEnable | A.Start B.Start A.Update B.Update A.OnDisable A.OnDestroy B.OnDisable B.OnDestroy | " },
         { "never active is never hooked", "| " },
         { "disable and re-enable component", "A.Awake A.OnEnable | A.Start A.Update A.OnDisable | A.OnEnable A.Update" },
         { "deactivate parent disables child", "P.Awake P.OnEnable C.Awake C.OnEnable | P.Start C.Start P.Update P.OnDisable C.OnDisable | " },
@@ -82,6 +83,18 @@ public class LifecycleTests : IDisposable
                 Mark();
                 _world.Step();
                 Mark();
+                break;
+            case "destroy asked in a destroy hook":
+                var first = Make("A");
+                var second = Make("B");
+                first.GetComponent<Recorder>()!.OnUpdateDo = r => EngineObject.Destroy(r.GameObject);
+                first.GetComponent<Recorder>()!.OnDestroyDo = _ => EngineObject.Destroy(second);
+                Mark();
+                _world.Step();
+                Mark();
+                _world.Step();
+                Mark();
+                Assert.False(second.IsAlive());
                 break;
             case "never active is never hooked":
                 var n = Make("N", active: false);

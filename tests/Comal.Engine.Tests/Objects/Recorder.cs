@@ -14,6 +14,8 @@ public class Recorder : Component
 
     public Action<Recorder>? OnUpdateDo;
 
+    public Action<Recorder>? OnDestroyDo;
+
     protected internal override void Awake() => Journal.Add($"{Tag}.Awake");
 
     protected internal override void OnEnable() => Journal.Add($"{Tag}.OnEnable");
@@ -28,5 +30,9 @@ public class Recorder : Component
 
     protected internal override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
 
-    protected internal override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");
+    protected internal override void OnDestroy()
+    {
+        Journal.Add($"{Tag}.OnDestroy");
+        OnDestroyDo?.Invoke(this);
+    }
 }

@@ -96,6 +96,33 @@ public class RoutineTests : IDisposable
         Assert.Equal(["inner", "inner done", "outer done"], _log);
     }
 
+    private IEnumerator AwaitHandle(Routine inner)
+    {
+        yield return inner;
+        _log.Add("outer done");
+    }
+
+    [Fact]
+    public void Yielding_a_routines_handle_waits_until_that_routine_ends()
+    {
+        var inner = _host.StartCoroutine(Body(new WaitForSeconds(0.5f)));
+        _host.StartCoroutine(AwaitHandle(inner));
+        _world.Step(4);
+        Assert.Equal(["begin"], _log);
+        _world.Step(2);
+        Assert.Equal(["begin", "end", "outer done"], _log);
+    }
+
+    [Fact]
+    public void Yielding_the_handle_of_an_ended_routine_goes_on_at_once()
+    {
+        var inner = _host.StartCoroutine(Body(new WaitForSeconds(0.1f)));
+        _world.Step(2);
+        Assert.False(inner.IsRunning);
+        _host.StartCoroutine(AwaitHandle(inner));
+        Assert.Equal(["begin", "end", "outer done"], _log);
+    }
+
     [Fact]
     public void Yield_null_waits_exactly_one_frame()
     {

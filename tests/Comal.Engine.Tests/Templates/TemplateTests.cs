@@ -117,6 +117,7 @@ public class TemplateTests : IDisposable
         { """{ "name": "X", "children": [ { "template": "UI/Missing" } ] }""", "X: template: no template at \"UI/Missing\"" },
         { """{ "name": "X", "children": [ { "name": "C", "template": "UI/Item", "set": { "Nope:active": true } } ] }""", "C: set.Nope:active: UI/Item has no node \"Nope\"" },
         { """{ "name": "X", "rect": { "size": [1] } }""", "X: rect.size: expected 2 numbers" },
+        { """{ "name": "X", "rect": { "sise": [1, 2] } }""", "X: rect.sise: unknown key" },
         { """{ "name": "X", "children": [ { "active": true } ] }""", "name: every child node needs a name" },
         { """{ "name": "X", "children": [ { "name": "Self", "template": "UI/Bad" } ] }""", "template: \"UI/Bad\" contains itself" },
     };

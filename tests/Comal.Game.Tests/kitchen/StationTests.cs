@@ -14,13 +14,16 @@ public sealed class StationTests
 
     private static string? State(ComalStateControl slot) => slot.CurrentStateName;
 
-    [Fact]
-    public void Main_food_cooks_on_the_lowest_free_slot_for_the_tables_time()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Main_food_cooks_on_the_lowest_free_slot_for_the_tables_time(int griddleLevel)
     {
-        var (k, board) = Hall1();
+        var (k, board) = Hall1(devices: griddleLevel);
         using var _ = k;
         var g = board._ComalGroupCtrl!;
-        var seconds = DataController.Ins.GetCurDeviceCdTime(4);
+        var seconds = ShippedTables.DeviceSeconds(1, 4, griddleLevel);
         g.OnMainFoodClick();
         g.OnMainFoodClick();
         Assert.Equal("ComalCookingState", State(g._controls[0]));
@@ -112,6 +115,32 @@ public sealed class StationTests
         Assert.Equal(after, plate.CurrentStateName);
     }
 
+    /// <summary>Toppings put on a muffin plate, and their devices: the plate serves the dish the food table makes of them.</summary>
+    [Theory]
+    [InlineData(new string[0], new int[0])]
+    [InlineData(new[] { "OnMapleClick" }, new[] { 6 })]
+    [InlineData(new[] { "OnMayonnaiseClick" }, new[] { 7 })]
+    [InlineData(new[] { "OnMapleClick", "OnCheeseClick" }, new[] { 6, 9 })]
+    [InlineData(new[] { "OnMayonnaiseClick", "OnStrawberryJamClick" }, new[] { 7, 8 })]
+    public void A_muffin_plate_serves_the_dish_of_its_toppings(string[] toppings, int[] devices)
+    {
+        var dish = ShippedTables.Rows("FoodAndItsSubFoods", "FinishFood_1")
+            .Single(r => r[2].GetInt32() == 1 && new[] { r[3].GetInt32(), r[4].GetInt32() }.Where(d => d != 0).Order().SequenceEqual(devices.Order()))[0].GetInt32();
+        var (k, board) = Hall1(level: 12, devices: 1);
+        using var _ = k;
+        var plate = board._TrayGroupCtrl!._trayStateCtrlList[0];
+        plate.FireEvent((int)ComalStateControl.FsmEventID.SwitchToPlate, null);
+        foreach (var topping in toppings)
+            typeof(HallOneBoard).GetMethod(topping)!.Invoke(board, null);
+        k.Want(dish);
+
+        plate.OnSingleClick();
+
+        Assert.Equal([(dish, false)], k.Served);
+        Assert.Equal("TrayEmptyState", plate.CurrentStateName);
+        Assert.Equal([dish], ModData.Ins!.cur_lv_all_dish);
+    }
+
     [Fact]
     public void A_served_plate_empties_and_counts_its_dish_and_a_dish_nobody_wants_stays()
     {
@@ -131,13 +160,21 @@ public sealed class StationTests
         Assert.Equal([(1, false)], k.Served);
     }
 
+    /// <summary>Whether a cup shows its full picture and its empty one.</summary>
+    private static (bool Full, bool Empty) Pictures(DrinkStateControl drink, int cup)
+    {
+        var t = drink.JuicesTransformsArr[cup];
+        return (t.Find("FillImg")!.GameObject.ActiveSelf, t.Find("EmptyImg")!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Drink_cups_fill_together_and_a_served_cup_refills_after_the_whole_making_time()
     {
         var (k, board) = Hall1(level: 5);
         using var _ = k;
         var drink = board._DrinkStateControl!;
-        var making = DataController.Ins.GetCurDeviceCdTime(3);
+        var making = ShippedTables.DeviceSeconds(1, 3, 2);
+        Assert.Equal(ShippedTables.DeviceCount(1, 3, 2), drink.cutActiveDrink.Count);
         Assert.All(drink.cutActiveDrink.Select((_, i) => drink.IsFull(i)), Assert.False);
         k.StepSeconds(making + 0.05);
         Assert.All(drink.cutActiveDrink.Select((_, i) => drink.IsFull(i)), Assert.True);
@@ -145,15 +182,24 @@ public sealed class StationTests
         Assert.True(drink.IsFull(0));
         k.Want(5, 5);
         drink.OnFinishedJuiceClick(0);
-        k.StepSeconds(1);
+        // The second cup is served while the first cup's ring runs, 1.1 s before it ends.
+        k.StepSeconds(making - 1.1);
         drink.OnFinishedJuiceClick(1);
+        k.StepSeconds(1.0);
         Assert.False(drink.IsFull(0));
-        Assert.False(drink.IsFull(1));
-        k.StepSeconds(making - 1 - 0.1);
         Assert.False(drink.IsFull(1));
         k.StepSeconds(0.2);
         Assert.True(drink.IsFull(0));
+        Assert.False(drink.IsFull(1));
+        Assert.Equal((true, false), Pictures(drink, 0));
+        Assert.Equal((false, true), Pictures(drink, 1));
+        Assert.True(drink.timerImg!.GameObject.ActiveSelf);
+        k.StepSeconds(making - 1.3);
+        Assert.False(drink.IsFull(1));
+        k.StepSeconds(0.2);
         Assert.True(drink.IsFull(1));
+        Assert.True(drink.IsFull(2));
+        Assert.False(drink.timerImg.GameObject.ActiveSelf);
         Assert.Equal([(5, true), (5, true)], k.Served);
         Assert.Equal(2, ModData.Ins!.cur_lv_food_data.Count(f => f is { foodType: 1, foodState: 3 }));
     }

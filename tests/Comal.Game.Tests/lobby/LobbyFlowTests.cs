@@ -174,7 +174,7 @@ public sealed class LobbyFlowTests : IDisposable
     public void Buildings_show_locked_unlockable_and_open_from_the_level_and_records()
     {
         _w.LoadLobby();
-        var unlockable = _w.State.dataCtrl.UnlockResDatas[ResType.Res_2].lv;
+        var unlockable = ShippedTables.Int("ResUnlockConfig", "ResUnlockConfig", 2, 1);
 
         Assert.True(Marker(ResType.Res_1, 1));
         Assert.True(Marker(ResType.Res_2, 0));

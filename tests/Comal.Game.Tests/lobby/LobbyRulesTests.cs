@@ -1,5 +1,7 @@
 using System.Numerics;
 using Comal.Engine.Rendering;
+using Comal.Engine.Templates;
+using VPlugin.Security;
 using Comal.Game.Tests.data;
 using Xunit;
 
@@ -80,7 +82,18 @@ public sealed class LobbyRulesTests
         Assert.Equal(3, data.RoleLevel);
         Assert.Equal(2, DataStorage.Instance!.LvUpPending);
         Assert.True(DataStorage.Instance.CanShowLvUp);
-        w.Reboot();
+        data = w.Reboot();
         Assert.Equal(2, DataStorage.Instance!.LvUpPending);
+        var (coins, diamonds) = (data.CoinsNum, data.DiamondNum);
+
+        var dialog = Template.Load(LevelUpgradeDialog.ITEM_NAME)!.Instantiate().GetComponent<LevelUpgradeDialog>()!;
+        dialog.OnUIShow([]);
+
+        // Levels 2 and 3 pay 200 coins and 20 diamonds each, in the store at once with the cleared count.
+        Assert.Equal((400, 40), (dialog.PaidCoins, dialog.PaidDiamonds));
+        Assert.Equal((coins + 400, diamonds + 40), (data.CoinsNum, data.DiamondNum));
+        Assert.Equal((coins + 400, diamonds + 40), (PlayerPrefsAES.GetInt("game_coins", 0), PlayerPrefsAES.GetInt("game_diamond", 0)));
+        Assert.Equal(0, PlayerPrefsAES.GetInt("LvUpPending", -1));
+        Assert.False(DataStorage.Instance.CanShowLvUp);
     }
 }

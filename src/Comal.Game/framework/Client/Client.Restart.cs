@@ -12,9 +12,13 @@ public partial class Client
     /// </summary>
     public static event Action? SaveBeforeRestart;
 
-    /// <summary>Saves, destroys every scene object not kept across loads, destroys the client and loads "Start" again.</summary>
+    /// <summary>
+    /// Empties the text tables (the boot loads them again, perhaps in another language), saves, destroys every scene
+    /// object not kept across loads, destroys the client and loads "Start" again.
+    /// </summary>
     public void RestartGame()
     {
+        LocalizedDict.Ins.UnLoad();
         SaveBeforeRestart?.Invoke();
         GuideSystem.Ins?.Save();
         var persistent = EngineHost.Current.Scenes.Persistent;

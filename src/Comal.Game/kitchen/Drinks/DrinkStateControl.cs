@@ -1,14 +1,14 @@
 using System.Numerics;
 using Comal.Engine.Objects;
-using Comal.Engine.Tweens;
 using Comal.Engine.UI.Widgets;
 using Tessel.Fsm;
 
 namespace _UI.Scripts_.DrinkState;
 
 /// <summary>
-/// The drink machine: a row of cups, as many as the machine's count. A making ring fills every cup in use at
-/// once; a tap on a full cup serves the juice, and an empty cup starts the ring again when none is running.
+/// The drink machine: a row of cups, as many as the machine's count. The first making ring fills every cup in use
+/// at once; a tap on a full cup serves the juice, and the emptied cup refills the whole making time later, on a
+/// ring of its own.
 /// </summary>
 public sealed class DrinkStateControl : Component
 {
@@ -21,12 +21,14 @@ public sealed class DrinkStateControl : Component
     public float makingDrinkTime;
     public RectTransform[] JuicesTransformsArr = [];
     public readonly List<RectTransform> cutActiveDrink = [];
-    private Tween? _making;
+    private int _rings;
+    private Action? _fillAll;
+    private readonly Dictionary<RectTransform, Action> _refills = [];
     private readonly Dictionary<RectTransform, ScalePulse> _pulses = [];
     private Action? _cupTaken;
     private int _tapped;
 
-    public bool IsMaking => _making is { IsActive: true, IsComplete: false };
+    public bool IsMaking => _rings > 0;
 
     protected override void Start() => OnInit();
 
@@ -47,7 +49,7 @@ public sealed class DrinkStateControl : Component
         }
         ShowCutAllEmptyCup();
         KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
-        StartMaking();
+        StartMaking(_fillAll ??= FillAll);
         DisableBtn();
     }
 
@@ -71,16 +73,19 @@ public sealed class DrinkStateControl : Component
     public void FillCutEmptyCup()
     {
         foreach (var cup in cutActiveDrink)
+            Fill(cup);
+    }
+
+    private void Fill(RectTransform cup)
+    {
+        cup.Find("EmptyImg")?.GameObject.SetActive(false);
+        var fill = cup.Find("FillImg");
+        if (fill is not null)
         {
-            cup.Find("EmptyImg")?.GameObject.SetActive(false);
-            var fill = cup.Find("FillImg");
-            if (fill is not null)
-            {
-                fill.GameObject.SetActive(true);
-                ScalePulse.Of(_pulses, fill, settleAtRest: false).Play();
-            }
-            SetTappable(cup, true);
+            fill.GameObject.SetActive(true);
+            ScalePulse.Of(_pulses, fill, settleAtRest: false).Play();
         }
+        SetTappable(cup, true);
     }
 
     public bool IsFull(int juiceIndex) => juiceIndex < JuicesTransformsArr.Length && JuicesTransformsArr[juiceIndex].GameObject.GetComponent<Button>()?.Interactable == true;
@@ -102,9 +107,10 @@ public sealed class DrinkStateControl : Component
         SetTappable(cup, false);
         KitchenLevel.Current.PlayVoice("Audio/DrinkMaking");
         KitchenLevel.Current.PlaySfx("Audio/DrinkClick");
-        // One ring at a time, so every refill takes the whole making time.
-        if (!IsMaking)
-            StartMaking();
+        // A ring already running belongs to another cup: ending it must not refill this one early.
+        if (!_refills.TryGetValue(cup, out var refill))
+            _refills[cup] = refill = () => RingEnd(cup);
+        StartMaking(refill);
     }
 
     public void SearchCutJuice(int juiceIndex, Action findIt)
@@ -117,18 +123,25 @@ public sealed class DrinkStateControl : Component
 
     public static void OnFinishOneDish(int juice_index) => KitchenServe.OnServed(juice_index, KitchenServe.FoodTypeDrink);
 
-    private void StartMaking()
+    private void StartMaking(Action end)
     {
         if (timerImg is null)
             return;
-        _making = timerImg.FillTimerImgGreen(makingDrinkTime, OnRingEnd);
+        _rings++;
+        timerImg.FillTimerImgGreen(makingDrinkTime, end);
     }
 
-    private void OnRingEnd()
+    private void FillAll() => RingEnd(null);
+
+    /// <summary>A ring ended: the first fills every cup in use, a later one the cup it was started for.</summary>
+    private void RingEnd(RectTransform? cup)
     {
-        _making = null;
-        timerImg?.GameObject.SetActive(false);
-        FillCutEmptyCup();
+        if (--_rings == 0)
+            timerImg?.GameObject.SetActive(false);
+        if (cup is null)
+            FillCutEmptyCup();
+        else
+            Fill(cup);
         KitchenLevel.Current.PlayVoice("Audio/DrinkEnd");
     }
 

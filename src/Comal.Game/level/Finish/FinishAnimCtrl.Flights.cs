@@ -29,7 +29,10 @@ public sealed partial class FinishAnimCtrl
         if (AnimPool is null)
             return;
         var icon = AnimPool.Spawn(GlobalData.OrderSpawnObj(dishId));
-        icon.GetComponent<DishIcon>()?.SetDish(GlobalData.CurrentRes, dishId);
+        // The pool hands icons back at the half scale their last flight ended in.
+        var dish = icon.GetComponent<DishIcon>();
+        dish?.ResetToTemplate();
+        dish?.SetDish(GlobalData.CurrentRes, dishId);
         var t = icon.Transform;
         t.Position = startPos;
         var end = hallIndex >= 1 && hallIndex <= RubbishPos.Length ? RubbishPos[hallIndex - 1].Position : GlobalData.cur_rubbish_pos;

@@ -80,15 +80,22 @@ public sealed class OrderPayment : Component
             bar.CurLvGetMoney += curOrderValue + curTipValue;
             bar.CurLvGetTip += curTipValue;
         }
-        level?.finishAnimCtrl?.FlyCoin(from, DataStorage.Instance?.GetPosition("CoinPositionInGame") ?? default);
+        FlyTo(level, from, "CoinPositionInGame");
         var pigChance = Client.Ins?.Config?.PigCoinPer ?? 0f;
         if (GameRandom.Value < pigChance)
         {
             ModResPig.Ins.GetCoin();
-            level?.finishAnimCtrl?.FlyCoin(from, DataStorage.Instance?.GetPosition("Pig") ?? default);
+            FlyTo(level, from, "Pig");
         }
         LevelSound.Sfx("Audio/GetCoin");
         Gtips?.SetActive(false);
+    }
+
+    // A target nobody registered would read as the screen's centre; the level has no piggy bank on screen.
+    private static void FlyTo(HallSceneManager? level, System.Numerics.Vector3 from, string target)
+    {
+        if (DataStorage.Instance?.positions.TryGetValue(target, out var to) == true)
+            level?.finishAnimCtrl?.FlyCoin(from, to);
     }
 
     public void LevelEndDespawnCoin()

@@ -25,6 +25,14 @@ public sealed class JTokenParseTests
         Assert.IsType(expected, JToken.Parse(text));
 
     [Theory]
+    [InlineData("9223372036854775807", long.MaxValue)]
+    [InlineData("-9223372036854775808", long.MinValue)]
+    [InlineData("1000000000000000000", 1_000_000_000_000_000_000)]
+    [InlineData("-999999999999999999", -999_999_999_999_999_999)]
+    public void IntegersUpToTheSixtyFourBitEdgesKeepTheirExactValue(string text, long expected) =>
+        Assert.Equal(expected, JToken.Parse(text)!.AsLong());
+
+    [Theory]
     [InlineData("0.1", 0.1f)]
     [InlineData("12.5", 12.5f)]
     [InlineData("-7.25", -7.25f)]
@@ -92,6 +100,9 @@ public sealed class JTokenParseTests
     [InlineData("1 2")]
     [InlineData("/* open")]
     [InlineData("99999999999999999999")]
+    [InlineData("9223372036854775808")]
+    [InlineData("9999999999999999999")]
+    [InlineData("-9223372036854775809")]
     [InlineData("1e400")]
     [InlineData("NaN")]
     public void MalformedTextRaisesTheReaderError(string text)

@@ -66,7 +66,7 @@ public sealed class DataStorageTests : IDisposable
     public void ReachingTheLuckyGameLevelUnlocksItsRecordAndStoresIt()
     {
         var data = _world.Data;
-        var needed = data.dataCtrl.UnlockResDatas[ResType.Res_9].lv;
+        var needed = ShippedTables.Int("ResUnlockConfig", "ResUnlockConfig", 9, 1);
         data.dataCtrl.roleUpgradeDatas = [.. Enumerable.Range(1, 40).Select(l => new RoleUpgradeData(l, 10))];
         data.RoleExp = 10 * (needed - 2);
         Assert.False(Storage.RestaurantDatas[8].isUnlock);
@@ -86,7 +86,7 @@ public sealed class DataStorageTests : IDisposable
         _world.World.Step();
         var data = _world.Data;
         data.dataCtrl.roleUpgradeDatas = [.. Enumerable.Range(1, 40).Select(l => new RoleUpgradeData(l, 10))];
-        data.RoleExp = 10 * (data.dataCtrl.UnlockResDatas[ResType.Res_9].lv - 1);
+        data.RoleExp = 10 * (ShippedTables.Int("ResUnlockConfig", "ResUnlockConfig", 9, 1) - 1);
         Assert.True(Storage.RestaurantDatas[8].isUnlock);
     }
 

@@ -3,7 +3,11 @@ using Comal.Engine.Platform;
 using Comal.Engine.Scenes;
 using Comal.Engine.Testing;
 using Comal.Game.Tests.data;
+using Comal.Engine.Diagnostics;
 using GameClient;
+using VPlugin.Localization;
+using VPlugin.Security;
+using L = VPlugin.Localization.Localization;
 
 namespace Comal.Game.Tests.framework.Boot;
 
@@ -59,5 +63,41 @@ public sealed class BootTests : IDisposable
         Assert.NotSame(firstManager, GameControl.FsmManager);
         Assert.Same(All<GameControl>()[0], GameControl.Instance);
         Assert.True(Client.IsInited);
+    }
+
+    [Fact]
+    public void A_restart_into_another_language_loads_only_that_languages_texts()
+    {
+        _world.StepSeconds(1);
+        var (language, texts) = (L.Language, new Dictionary<string, string>(LocalizedDict.Ins.Dict));
+        Assert.Equal(LanguageEnum.en, language);
+        // A key of the old language that the new one lacks must not keep its old text.
+        LocalizedDict.Ins.Dict["only_in_the_old_language"] = "old";
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string text)
+        {
+            if (level != LogLevel.Info)
+                errors.Add(text);
+        }
+        Log.Written += OnLog;
+        try
+        {
+            PlayerPrefsAES.SetString("lang", nameof(LanguageEnum.zh));
+            Client.Ins!.RestartGame();
+            _world.StepSeconds(1.5);
+        }
+        finally
+        {
+            Log.Written -= OnLog;
+        }
+        var after = (L.Language, LocalizedDict.Ins.Dict.ContainsKey("only_in_the_old_language"), LocalizedUtil.T("ACHICELL_INIT"));
+        // The texts are the process's: the tests after this one find them as they were.
+        LocalizedDict.Ins.UnLoad();
+        L.Init(language);
+        foreach (var (key, text) in texts)
+            LocalizedDict.Ins.Dict[key] = text;
+
+        Assert.Equal((LanguageEnum.zh, false, "任务"), after);
+        Assert.Empty(errors);
     }
 }
