@@ -89,7 +89,10 @@ public sealed class CustomerTests : IDisposable
         const int Lamps = 3;
         var more = ShippedTables.Rows("ResTrimUpgradeConfig", "ResTrimConfig_1", Lamps).Take(lamps).Sum(r => r[7].GetInt32());
         Assert.True(lamps == 0 || more > 0);
-        DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_1].levels[Lamps] = lamps;
+        // The bought steps' buffs are stored beside their levels, as a purchase leaves them.
+        var trim = DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_1];
+        trim.levels[Lamps] = lamps;
+        trim.TipIncrease = more;
         _w.Start(1, 9);
         var seat = Seated();
         var dishes = seat.CutOrderFoodIndexDict.Count;
@@ -159,7 +162,9 @@ public sealed class CustomerTests : IDisposable
         const int Plants = 4;
         var slower = ShippedTables.Rows("ResTrimUpgradeConfig", "ResTrimConfig_1", Plants).Take(plants).Sum(r => r[8].GetInt32());
         Assert.True(plants == 0 || slower > 0);
-        DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_1].levels[Plants] = plants;
+        var trim = DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_1];
+        trim.levels[Plants] = plants;
+        trim.TipLossInterval = slower;
         _w.Start(1, 9);
         var seat = Seated();
         foreach (var slot in seat.CutOrderFoodIndexDict.Keys.ToArray())
