@@ -9,7 +9,7 @@ public sealed class PlayerPrefsTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void TheFacadeReadsAndWritesTheStoreInUse()
+    public void The_facade_reads_and_writes_the_store_in_use()
     {
         var store = new PreferenceStore(Path.Combine(_dir, "prefs.json"));
         PlayerPrefs.Use(store);

@@ -22,7 +22,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData("{\"coins\":\"999\",\"lev")]
     [InlineData("")]
     [InlineData("{\"coins\":\"999\"}")]
-    public void ASaveKilledBeforeItsRenameLeavesTheRealFileWhole(string leftoverTemp)
+    public void A_save_killed_before_its_rename_leaves_the_real_file_whole(string leftoverTemp)
     {
         SaveWhole();
         File.WriteAllText(PrefsPath + ".tmp", leftoverTemp);
@@ -35,7 +35,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void ASaveAfterAKilledOneStillReplacesTheFile()
+    public void A_save_after_a_killed_one_still_replaces_the_file()
     {
         SaveWhole();
         File.WriteAllText(PrefsPath + ".tmp", "{\"trunc");
@@ -51,7 +51,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData("[1,2]")]
     [InlineData("\u0000\u0000\u0000")]
     [InlineData("not json")]
-    public void ADamagedFileIsSetAsideLoggedAndTheStoreStartsEmpty(string damaged)
+    public void A_damaged_file_is_set_aside_logged_and_the_store_starts_empty(string damaged)
     {
         File.WriteAllText(PrefsPath, damaged);
         PreferenceStore? store = null;
@@ -71,7 +71,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void EntriesOfAnUnknownKindAreSkippedAndTheRestLoads()
+    public void Entries_of_an_unknown_kind_are_skipped_and_the_rest_loads()
     {
         File.WriteAllText(PrefsPath, "{\"a\":true,\"b\":[1],\"c\":\"ok\",\"d\":5000000000,\"e\":7}");
         PreferenceStore? store = null;
@@ -86,7 +86,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveIsReportedAndKeepsTheStoreDirty()
+    public void A_failed_save_is_reported_and_keeps_the_store_dirty()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("a", 1);
@@ -101,7 +101,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AQueuedSaveThatFailsIsLoggedOnTheCallersThreadAndTriedAgain()
+    public void A_queued_save_that_fails_is_logged_on_the_callers_thread_and_tried_again()
     {
         var store = new PreferenceStore(PrefsPath);
         var errors = new List<(int Thread, string Text)>();
@@ -171,7 +171,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData("truncated 20")]
     [InlineData("truncated 30")]
     [InlineData("a folder in its place")]
-    public void ADamagedFileIsSetAsideAndTheBackupOfTheSaveBeforeIsRestored(string damage)
+    public void A_damaged_file_is_set_aside_and_the_backup_of_the_save_before_is_restored(string damage)
     {
         DamageAfterTwoSaves(damage);
         PreferenceStore? store = null;
@@ -190,7 +190,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AByteOrderMarkIsSkipped()
+    public void A_byte_order_mark_is_skipped()
     {
         File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"coins\":\"a\u00f1ejo\",\"level\":5}"u8]);
 
@@ -204,7 +204,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [Theory]
     [InlineData("prefs.json.tmp")]
     [InlineData("prefs.json.4242-0123456789abcdef0123456789abcdef.tmp")]
-    public void ATemporaryFileThatIsAFolderNeitherStopsTheLoadNorTheSaves(string temp)
+    public void A_temporary_file_that_is_a_folder_neither_stops_the_load_nor_the_saves(string temp)
     {
         SaveWhole();
         Directory.CreateDirectory(Path.Combine(_dir, temp));
@@ -221,7 +221,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void ASecondStoreOnTheSameFileWritesItsOwnTemporaryFile()
+    public void A_second_store_on_the_same_file_writes_its_own_temporary_file()
     {
         SaveWhole();
         var first = new PreferenceStore(PrefsPath);
@@ -238,7 +238,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void SavesThatKeepFailingAreLoggedOnceAndTheRecoveryIsLogged()
+    public void Saves_that_keep_failing_are_logged_once_and_the_recovery_is_logged()
     {
         var store = new PreferenceStore(PrefsPath);
         Directory.CreateDirectory(PrefsPath);

@@ -14,7 +14,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void ValuesOfEveryKindSurviveASaveAndReload()
+    public void Values_of_every_kind_survive_a_save_and_reload()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetString("name", "Añejo \"quoted\" 中文\n");
@@ -40,7 +40,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void EachEntryKeepsItsKind()
+    public void Each_entry_keeps_its_kind()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetString("s", "5");
@@ -59,7 +59,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void FileIsOneJsonObjectWithInvariantNumbers()
+    public void File_is_one_json_object_with_invariant_numbers()
     {
         var saved = CultureInfo.CurrentCulture;
         try
@@ -83,7 +83,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DirtyTracksChangesAndSaves()
+    public void Dirty_tracks_changes_and_saves()
     {
         var store = new PreferenceStore(PrefsPath);
         Assert.False(store.IsDirty);
@@ -104,7 +104,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AQueuedSaveHoldsTheEntriesAsTheyWereWhenItWasTaken()
+    public void A_queued_save_holds_the_entries_as_they_were_when_it_was_taken()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("a", 1);
@@ -119,7 +119,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void QueuedAndImmediateSavesLandInTheOrderTheyWereMade()
+    public void Queued_and_immediate_saves_land_in_the_order_they_were_made()
     {
         var store = new PreferenceStore(PrefsPath);
         for (var i = 0; i < 300; i++)
@@ -142,7 +142,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAllEmptiesTheFile()
+    public void Delete_all_empties_the_file()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("a", 1);
@@ -157,7 +157,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void EverySaveWritesTheKeysThenHeldInOrder()
+    public void Every_save_writes_the_keys_then_held_in_order()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("m", 1);
@@ -178,7 +178,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASaveRemakesAFolderRemovedSinceTheLastOne()
+    public void A_save_remakes_a_folder_removed_since_the_last_one()
     {
         var path = Path.Combine(_dir, "sub", "prefs.json");
         var store = new PreferenceStore(path);
@@ -201,7 +201,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void NonFiniteFloatsAreRefused(float value)
+    public void Non_finite_floats_are_refused(float value)
     {
         var store = new PreferenceStore(PrefsPath);
         Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("f", value));
@@ -209,7 +209,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void SaveLeavesNoTemporaryFileBehind()
+    public void Save_leaves_no_temporary_file_behind()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetString("a", "b");

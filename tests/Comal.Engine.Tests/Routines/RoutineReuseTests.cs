@@ -27,7 +27,7 @@ public sealed class RoutineReuseTests : IDisposable
     }
 
     [Fact]
-    public void AFinishedHandleRunsTheNewBodyAndARunningOneIsLeftAlone()
+    public void A_finished_handle_runs_the_new_body_and_a_running_one_is_left_alone()
     {
         var first = _host.StartCoroutine(Frames("a", 1));
         var beside = _host.StartCoroutine(Frames("b", 3), reuse: first);
@@ -44,7 +44,7 @@ public sealed class RoutineReuseTests : IDisposable
     }
 
     [Fact]
-    public void AHandleRestartedInTheRoutinePhaseThatFinishedItStepsOncePerFrame()
+    public void A_handle_restarted_in_the_routine_phase_that_finished_it_steps_once_per_frame()
     {
         Routine? reused = null;
         reused = _host.StartCoroutine(Frames("a", 1));
@@ -63,7 +63,7 @@ public sealed class RoutineReuseTests : IDisposable
     }
 
     [Fact]
-    public void AHandleOfAnotherHostIsNotReused()
+    public void A_handle_of_another_host_is_not_reused()
     {
         var other = new GameObject("other").AddComponent<Host>();
         var theirs = other.StartCoroutine(Frames("a", 0));

@@ -35,7 +35,7 @@ public sealed class EasingTests : TweenTestBase
     [InlineData(Ease.OutBounce, 0.9f, 0.988125)]
     [InlineData(Ease.InOutBounce, 0.25f, 0.1171875)]
     [InlineData(Ease.InOutBounce, 0.75f, 0.8828125)]
-    public void TweenValueFollowsTheEasingEquation(Ease ease, float time, double expected)
+    public void Tween_value_follows_the_easing_equation(Ease ease, float time, double expected)
     {
         var box = new Box();
         Tweening.To(() => box.Value, v => box.Value = v, 10f, 1f).SetEase(ease);
@@ -49,14 +49,14 @@ public sealed class EasingTests : TweenTestBase
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
+    public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
         Assert.Equal(0, Easing.Evaluate(ease, 0f), 1e-6);
         Assert.Equal(1, Easing.Evaluate(ease, 1f), 1e-6);
     }
 
     [Fact]
-    public void DefaultEaseIsOutQuad()
+    public void Default_ease_is_out_quad()
     {
         var box = new Box();
         Tweening.To(() => box.Value, v => box.Value = v, 1f, 1f);
@@ -67,7 +67,7 @@ public sealed class EasingTests : TweenTestBase
     }
 
     [Fact]
-    public void CurveEaseIsStretchedOverThePass()
+    public void Curve_ease_is_stretched_over_the_pass()
     {
         // A punch: up to 1 at the curve's middle and back to 0, on a curve two seconds long.
         var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(1, 1), new Keyframe(2, 0));

@@ -28,7 +28,7 @@ public sealed class SequenceTests : TweenTestBase
     [InlineData(1.3f, 1f, false)]
     [InlineData(1.7f, 0.5f, false)]
     [InlineData(2f, 0f, true)]
-    public void ToastFadesHoldsFadesAndHides(float time, float alpha, bool done)
+    public void Toast_fades_holds_fades_and_hides(float time, float alpha, bool done)
     {
         var toast = Toast();
 
@@ -42,7 +42,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void JoinStartsWithTheLastAppendAndInsertPlacesAtATime()
+    public void Join_starts_with_the_last_append_and_insert_places_at_a_time()
     {
         Box a = new(), b = new(), c = new();
         var sequence = Tweening.Sequence()
@@ -60,7 +60,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void PrependIntervalMovesEverythingLater()
+    public void Prepend_interval_moves_everything_later()
     {
         var sequence = Tweening.Sequence().Append(Linear(1f, 1f)).InsertCallback(0.5f, () => events.Add("mid")).PrependInterval(1f);
 
@@ -73,7 +73,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void CallbacksAndChildCallbacksRunInTimeOrder()
+    public void Callbacks_and_child_callbacks_run_in_time_order()
     {
         Tweening.Sequence()
             .AppendCallback(() => events.Add("a"))
@@ -89,7 +89,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void RestartLoopsRewindChildrenAndRepeatCallbacks()
+    public void Restart_loops_rewind_children_and_repeat_callbacks()
     {
         var sequence = Tweening.Sequence().Append(Linear(1f, 1f)).AppendCallback(() => events.Add("pass")).SetLoops(3);
 
@@ -104,7 +104,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void YoyoSequencePlaysBackWithoutReplayingCallbacks()
+    public void Yoyo_sequence_plays_back_without_replaying_callbacks()
     {
         Tweening.Sequence().Append(Linear(1f, 1f).OnComplete(() => events.Add("end"))).SetLoops(2, LoopType.Yoyo);
 
@@ -116,7 +116,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void ChildrenRunOnlyThroughTheirSequence()
+    public void Children_run_only_through_their_sequence()
     {
         var inner = Tweening.Sequence().Append(Linear(1f, 1f));
         var outer = Tweening.Sequence().AppendInterval(0.5f).Append(inner).SetDelay(0.5f);
@@ -129,7 +129,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void KillingASequenceKillsItsChildrenWhereTheyAre()
+    public void Killing_a_sequence_kills_its_children_where_they_are()
     {
         var child = Linear(1f, 1f).OnKill(() => events.Add("child killed")).OnComplete(() => events.Add("child complete"));
         var inner = Tweening.Sequence().Append(child);
@@ -147,7 +147,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void CompletingASequenceRunsWhatIsLeftOfIt()
+    public void Completing_a_sequence_runs_what_is_left_of_it()
     {
         var toast = Toast();
         Manager.Update(0f, 0.1f);
@@ -160,7 +160,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void CallbackThatKillsItsSequenceStopsTheRest()
+    public void Callback_that_kills_its_sequence_stops_the_rest()
     {
         Sequence? sequence = null;
         sequence = Tweening.Sequence()
@@ -175,7 +175,7 @@ public sealed class SequenceTests : TweenTestBase
     }
 
     [Fact]
-    public void RunningTweensCannotJoinASequence()
+    public void Running_tweens_cannot_join_a_sequence()
     {
         var running = Linear(1f, 1f);
         Step(0.1f);

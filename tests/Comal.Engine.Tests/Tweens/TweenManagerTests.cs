@@ -6,7 +6,7 @@ namespace Comal.Engine.Tests.Tweens;
 public sealed class TweenManagerTests : TweenTestBase
 {
     [Fact]
-    public void RunningTweensAllocateNothingPerFrame()
+    public void Running_tweens_allocate_nothing_per_frame()
     {
         var values = new float[1000];
         var positions = new Vector3[1000];
@@ -47,7 +47,7 @@ public sealed class TweenManagerTests : TweenTestBase
     }
 
     [Fact]
-    public void KillAllCanCompleteEverythingAndSkipsTweensStartedMeanwhile()
+    public void Kill_all_can_complete_everything_and_skips_tweens_started_meanwhile()
     {
         var completed = 0;
         Tweener<float>? late = null;
@@ -64,7 +64,7 @@ public sealed class TweenManagerTests : TweenTestBase
     }
 
     [Fact]
-    public void UpdateIsNotReentrant()
+    public void Update_is_not_reentrant()
     {
         Exception? caught = null;
         Tweening.To(() => 0f, _ => { }, 1f, 1f).OnUpdate(() => caught = Record.Exception(() => Manager.Update(0.1f, 0.1f)));
@@ -75,7 +75,7 @@ public sealed class TweenManagerTests : TweenTestBase
     }
 
     [Fact]
-    public void TweensAddedAfterAnUpdateStartInTheNextOne()
+    public void Tweens_added_after_an_update_start_in_the_next_one()
     {
         var value = 0f;
         Step(0.5f);

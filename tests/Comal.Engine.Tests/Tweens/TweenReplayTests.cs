@@ -13,7 +13,7 @@ public sealed class TweenReplayTests : TweenTestBase
             .SetEase(Ease.Linear).OnComplete(() => completed++).OnKill(() => killed++);
 
     [Fact]
-    public void AFinishedTweenReplaysFromTheCurrentValueWithItsSettingsAndCallbacks()
+    public void A_finished_tween_replays_from_the_current_value_with_its_settings_and_callbacks()
     {
         var tween = Make(10f, 1f);
         Step(0.5f, 3);
@@ -30,7 +30,7 @@ public sealed class TweenReplayTests : TweenTestBase
     }
 
     [Fact]
-    public void ReplayingARunningTweenKillsThatRunLikeANewTweenOnItsProperty()
+    public void Replaying_a_running_tween_kills_that_run_like_a_new_tween_on_its_property()
     {
         var tween = Make(10f, 1f);
         Step(0.5f);
@@ -47,7 +47,7 @@ public sealed class TweenReplayTests : TweenTestBase
     }
 
     [Fact]
-    public void AReplayFromItsOwnCompleteCallbackFirstAdvancesInTheNextUpdate()
+    public void A_replay_from_its_own_complete_callback_first_advances_in_the_next_update()
     {
         var ends = new[] { 10f, 0f, 10f };
         var passes = 0;
@@ -73,7 +73,7 @@ public sealed class TweenReplayTests : TweenTestBase
     }
 
     [Fact]
-    public void ReplaysAllocateNothing()
+    public void Replays_allocate_nothing()
     {
         var tweens = new Tweener<float>[100];
         for (var i = 0; i < tweens.Length; i++)
@@ -95,7 +95,7 @@ public sealed class TweenReplayTests : TweenTestBase
     }
 
     [Fact]
-    public void ATweenInASequenceDoesNotReplay()
+    public void A_tween_in_a_sequence_does_not_replay()
     {
         var tween = Tweening.To(() => box.Value, v => box.Value = v, 1f, 1f);
         Tweening.Sequence().Append(tween);

@@ -16,7 +16,7 @@ public sealed class TweenTests : TweenTestBase
     [InlineData(0.75f, 0.25f)]
     [InlineData(1.5f, 1f)]
     [InlineData(3f, 1f)]
-    public void DelayHoldsTheStartThenThePassRuns(float time, float expected)
+    public void Delay_holds_the_start_then_the_pass_runs(float time, float expected)
     {
         Linear(1f, 1f).SetDelay(0.5f);
 
@@ -34,7 +34,7 @@ public sealed class TweenTests : TweenTestBase
     [InlineData(LoopType.Yoyo, 1.25f, 0.75f)]
     [InlineData(LoopType.Yoyo, 2.75f, 0.75f)]
     [InlineData(LoopType.Yoyo, 3.5f, 1f)]
-    public void ThreeLoopsOfOneSecond(LoopType loopType, float time, float expected)
+    public void Three_loops_of_one_second(LoopType loopType, float time, float expected)
     {
         var tween = Linear(1f, 1f).SetLoops(3, loopType);
 
@@ -45,7 +45,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void EndlessYoyoBreathesBackAndForthAndStepsCompleteEachPass()
+    public void Endless_yoyo_breathes_back_and_forth_and_steps_complete_each_pass()
     {
         var passes = 0;
         Linear(1f, 2f).SetLoops(-1, LoopType.Yoyo).OnStepComplete(() => passes++);
@@ -61,7 +61,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void CallbacksRunInOrderAndStartOnlyAfterTheDelay()
+    public void Callbacks_run_in_order_and_start_only_after_the_delay()
     {
         Linear(1f, 1f).SetDelay(0.5f).SetLoops(2)
             .OnStart(() => events.Add("start"))
@@ -81,7 +81,7 @@ public sealed class TweenTests : TweenTestBase
     [Theory]
     [InlineData(false, 0.25f, false)]
     [InlineData(true, 1f, true)]
-    public void KillStopsTheTweenAndCompletesOnlyWhenAsked(bool complete, float expected, bool completed)
+    public void Kill_stops_the_tween_and_completes_only_when_asked(bool complete, float expected, bool completed)
     {
         var tween = Linear(1f, 1f).OnComplete(() => events.Add("complete")).OnKill(() => events.Add("kill"));
         Step(0.25f);
@@ -95,7 +95,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void CompletingAnEndlessLoopEndsTheCurrentPass()
+    public void Completing_an_endless_loop_ends_the_current_pass()
     {
         var tween = Linear(1f, 1f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => events.Add("complete"));
         Step(1.25f);
@@ -108,7 +108,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void KillByTargetStopsOnlyThatTargetsTweens()
+    public void Kill_by_target_stops_only_that_targets_tweens()
     {
         var other = new Box();
         Linear(1f, 1f, target: box).OnComplete(() => events.Add("mine"));
@@ -124,7 +124,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void NewTweenOnTheSameTargetAndPropertyReplacesTheOld()
+    public void New_tween_on_the_same_target_and_property_replaces_the_old()
     {
         var first = Linear(1f, 1f, box, TweenProperty.Scale).OnComplete(() => events.Add("first"));
         var otherProperty = Tweening.To(() => 0f, _ => { }, 1f, 10f, box, TweenProperty.Alpha);
@@ -140,7 +140,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void TweenStartedFromCompleteOnTheSamePropertyRuns()
+    public void Tween_started_from_complete_on_the_same_property_runs()
     {
         // A walk out and back: the return leg starts from the outward leg's completion.
         Tweener<float>? back = null;
@@ -156,7 +156,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void UnscaledTweensRunWhileTimeIsFrozenAndScaledOnesWait()
+    public void Unscaled_tweens_run_while_time_is_frozen_and_scaled_ones_wait()
     {
         var frozen = new Box();
         Tweening.To(() => frozen.Value, v => frozen.Value = v, 1f, 1f).SetEase(Ease.Linear).OnStart(() => events.Add("scaled"));
@@ -173,7 +173,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void PausedTweenHoldsItsValueUntilPlayed()
+    public void Paused_tween_holds_its_value_until_played()
     {
         var tween = Linear(1f, 1f);
         Step(0.25f);
@@ -188,7 +188,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void StartValueIsTakenWhenTheDelayEnds()
+    public void Start_value_is_taken_when_the_delay_ends()
     {
         Linear(10f, 1f).SetDelay(1f);
         Step(0.5f);
@@ -200,7 +200,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void FromShowsTheStartAtOnceAndRunsToTheEnd()
+    public void From_shows_the_start_at_once_and_runs_to_the_end()
     {
         box.Value = 400f;
         Tweening.To(() => box.Value, v => box.Value = v, 400f, 0.25f).From(1500f).SetEase(Ease.InOutSine);
@@ -213,7 +213,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void TweensAddedAndKilledFromCallbacksDuringAnUpdateAreSafe()
+    public void Tweens_added_and_killed_from_callbacks_during_an_update_are_safe()
     {
         var others = new List<Tweener<float>>();
         var victim = Tweening.To(() => 0f, _ => { }, 1f, 10f);
@@ -234,7 +234,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void ThrowingSetterKillsOnlyThatTween()
+    public void Throwing_setter_kills_only_that_tween()
     {
         var bad = Tweening.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
         var good = Linear(1f, 1f);
@@ -247,7 +247,7 @@ public sealed class TweenTests : TweenTestBase
     }
 
     [Fact]
-    public void HelpersNeedACurrentManager()
+    public void Helpers_need_a_current_manager()
     {
         TweenManager.Current = null;
 

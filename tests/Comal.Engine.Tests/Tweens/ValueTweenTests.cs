@@ -7,7 +7,7 @@ namespace Comal.Engine.Tests.Tweens;
 public sealed class ValueTweenTests : TweenTestBase
 {
     [Fact]
-    public void VectorColourDoubleAndIntTweensBlendEachComponent()
+    public void Vector_colour_double_and_int_tweens_blend_each_component()
     {
         Vector2 v2 = default;
         Vector3 v3 = new(1, 2, 3);
@@ -38,7 +38,7 @@ public sealed class ValueTweenTests : TweenTestBase
     [InlineData(0, 100, 1f, 100)]
     [InlineData(100, 0, 0.999f, 1)]
     [InlineData(7, 7, 0.5f, 7)]
-    public void NumberRollShowsANumberOnlyOnceReached(int from, int to, float time, int expected)
+    public void Number_roll_shows_a_number_only_once_reached(int from, int to, float time, int expected)
     {
         var shown = -1;
         Tweening.Number(from, to, v => shown = v, 1f).SetEase(Ease.Linear);
@@ -53,7 +53,7 @@ public sealed class ValueTweenTests : TweenTestBase
     [InlineData(0.25f, "ab")]
     [InlineData(0.5f, "abcd")]
     [InlineData(1f, "abcdefgh")]
-    public void TextIsTypedCharacterByCharacter(float time, string expected)
+    public void Text_is_typed_character_by_character(float time, string expected)
     {
         var shown = "unset";
         Tweening.Text(v => shown = v, "abcdefgh", 1f).SetEase(Ease.Linear);
@@ -70,7 +70,7 @@ public sealed class ValueTweenTests : TweenTestBase
     [InlineData(3, "a<color=#f00>b<b>c</b></color>")]
     [InlineData(4, "a<color=#f00>b<b>c</b>d</color>")]
     [InlineData(5, "a<color=#f00>b<b>c</b>d</color>e")]
-    public void RichTextTagsTakeNoTimeAndStayClosed(int visible, string expected)
+    public void Rich_text_tags_take_no_time_and_stay_closed(int visible, string expected)
     {
         var frames = TextTweener.BuildFrames("a<color=#f00>b<b>c</b>d</color>e", richText: true);
 
@@ -79,7 +79,7 @@ public sealed class ValueTweenTests : TweenTestBase
     }
 
     [Fact]
-    public void PlainTextTypesTagsAsCharacters()
+    public void Plain_text_types_tags_as_characters()
     {
         var frames = TextTweener.BuildFrames("<b>", richText: false);
 
@@ -93,7 +93,7 @@ public sealed class ValueTweenTests : TweenTestBase
     [InlineData(2, 0.25f, 0f)]
     [InlineData(2, 0.375f, 10f)]
     [InlineData(1, 1f, 0f)]
-    public void JumpHopsAboveTheStraightTrack(int jumps, float time, float heightAboveTrack)
+    public void Jump_hops_above_the_straight_track(int jumps, float time, float heightAboveTrack)
     {
         var position = new Vector3(0, 0, 0);
         var end = new Vector3(100, 20, 0);
@@ -112,7 +112,7 @@ public sealed class ValueTweenTests : TweenTestBase
     [InlineData(false, -360f, -180f)]
     [InlineData(true, -360f, 0f)]
     [InlineData(true, 190f, -85f)]
-    public void RotationTurnsTheWholeWayUnlessAskedForTheShortest(bool shortest, float endZ, float halfwayZ)
+    public void Rotation_turns_the_whole_way_unless_asked_for_the_shortest(bool shortest, float endZ, float halfwayZ)
     {
         var euler = Vector3.Zero;
         Tweening.Rotate(() => euler, v => euler = v, new Vector3(0, 0, endZ), 1f, shortest).SetEase(Ease.Linear);
@@ -123,7 +123,7 @@ public sealed class ValueTweenTests : TweenTestBase
     }
 
     [Fact]
-    public void FullTurnClockwiseEndsAtMinus360()
+    public void Full_turn_clockwise_ends_at_minus360()
     {
         var euler = Vector3.Zero;
         Tweening.Rotate(() => euler, v => euler = v, new Vector3(0, 0, -360), 15f).SetEase(Ease.Linear);

@@ -37,7 +37,7 @@ public class ClientChainTests : IDisposable
     private Client NewClient() => Client.Create();
 
     [Fact]
-    public void ImmediateModulesRunTheWholeChainInsideInit()
+    public void Immediate_modules_run_the_whole_chain_inside_init()
     {
         var client = NewClient();
         var insideCb = true;
@@ -52,7 +52,7 @@ public class ClientChainTests : IDisposable
     }
 
     [Fact]
-    public void LaterModulesWaitForTheAsynchronousOne()
+    public void Later_modules_wait_for_the_asynchronous_one()
     {
         var client = NewClient();
         var slow = new Probe("slow", _calls, "later");
@@ -64,7 +64,7 @@ public class ClientChainTests : IDisposable
     }
 
     [Fact]
-    public void ThrowingModuleIsLoggedAndTheChainGoesOn()
+    public void Throwing_module_is_logged_and_the_chain_goes_on()
     {
         var client = NewClient();
         client.InitWith([new Probe("bad", _calls, "throw"), new Probe("b", _calls)], () => _calls.Add("cb"));
@@ -74,7 +74,7 @@ public class ClientChainTests : IDisposable
     }
 
     [Fact]
-    public void SilentModuleTimesOutAfterTenRealSecondsEvenWithTimeFrozen()
+    public void Silent_module_times_out_after_ten_real_seconds_even_with_time_frozen()
     {
         var client = NewClient();
         var silent = new Probe("silent", _calls, "never");
@@ -92,7 +92,7 @@ public class ClientChainTests : IDisposable
     }
 
     [Fact]
-    public void SecondCompletionIsIgnored()
+    public void Second_completion_is_ignored()
     {
         var client = NewClient();
         var twice = new Probe("twice", _calls, "twice");
@@ -102,7 +102,7 @@ public class ClientChainTests : IDisposable
     }
 
     [Fact]
-    public void RealModulesWaitOneFrameForTheNativeStartUpReply()
+    public void Real_modules_wait_one_frame_for_the_native_start_up_reply()
     {
         var inited = false;
         var client = _world.StartClient(() => inited = true);
@@ -117,7 +117,7 @@ public class ClientChainTests : IDisposable
     }
 
     [Fact]
-    public void PauseSchedulesAndResumeCleansNotificationsOnlyOnceInited()
+    public void Pause_schedules_and_resume_cleans_notifications_only_once_inited()
     {
         var client = _world.StartClient();
         int Count(string what) => _world.Logged.Count(l => l.Text.Contains(what));
@@ -137,7 +137,7 @@ public class ClientChainTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingTheClientDestroysItsModulesOnceAndClearsIns()
+    public void Destroying_the_client_destroys_its_modules_once_and_clears_ins()
     {
         var client = NewClient();
         var probe = new Probe("a", _calls);

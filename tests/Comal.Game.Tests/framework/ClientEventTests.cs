@@ -15,14 +15,14 @@ public class ClientEventTests : IDisposable
     [InlineData(nameof(EventManager.CoinChange), 3)]
     [InlineData(nameof(EventManager.GuideStepFinish), 10)]
     [InlineData(nameof(EventManager.pigFull), 15)]
-    public void EventsHaveTheirFixedIds(string name, int id)
+    public void Events_have_their_fixed_ids(string name, int id)
     {
         var evt = (ClientEvent)typeof(EventManager).GetField(name)!.GetValue(null)!;
         Assert.Equal(id, evt.ID);
     }
 
     [Fact]
-    public void ListenersRunInSubscriptionOrderWithTheArguments()
+    public void Listeners_run_in_subscription_order_with_the_arguments()
     {
         _world.StartClient();
         EventManager.CoinChange.Register((e, args) => _got.Add($"first {e.ID} {args[0]}"));
@@ -32,7 +32,7 @@ public class ClientEventTests : IDisposable
     }
 
     [Fact]
-    public void ThrowingListenerIsLoggedAndTheNextOneStillRuns()
+    public void Throwing_listener_is_logged_and_the_next_one_still_runs()
     {
         _world.StartClient();
         EventManager.LvUp.Register((_, _) => throw new InvalidOperationException("bad listener"));
@@ -44,7 +44,7 @@ public class ClientEventTests : IDisposable
     }
 
     [Fact]
-    public void ListenerSubscribedTwiceAndRemovedOnceRunsOnce()
+    public void Listener_subscribed_twice_and_removed_once_runs_once()
     {
         _world.StartClient();
         Action<ClientEvent, object[]> listener = (_, _) => _got.Add("ran");
@@ -57,7 +57,7 @@ public class ClientEventTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAClientEverythingIsIgnoredAndANewClientHasNoOldListeners()
+    public void Without_a_client_everything_is_ignored_and_a_new_client_has_no_old_listeners()
     {
         EventManager.TrimUpgrade.Register((_, _) => _got.Add("lost"));
         EventManager.TrimUpgrade.Trigger(1);

@@ -7,7 +7,7 @@ public class EventCenterTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void BroadcastRunsListenersAtOnceInOrder()
+    public void Broadcast_runs_listeners_at_once_in_order()
     {
         var got = new List<string>();
         EventCenter.AddListener<string, int>(EventDefine.AddComalIndex, (g, s) => got.Add($"a {g} {s}"));
@@ -17,7 +17,7 @@ public class EventCenterTests : IDisposable
     }
 
     [Fact]
-    public void BroadcastWithoutListenersDoesNothingAndRemovingTheLastDropsTheEntry()
+    public void Broadcast_without_listeners_does_nothing_and_removing_the_last_drops_the_entry()
     {
         EventCenter.Broadcast(EventDefine.LevelEndDespawnCoin);
         CallBack listener = () => { };
@@ -31,7 +31,7 @@ public class EventCenterTests : IDisposable
     [InlineData("add", "尝试为事件AddComalIndex添加不同类型的委托，当前事件所对应的委托是CallBack`2[System.String,System.Int32]，要添加的委托类型为CallBack`1[System.Int32]")]
     [InlineData("remove", "移除监听错误：尝试为事件AddComalIndex移除不同类型的委托，当前委托类型为CallBack`2[System.String,System.Int32]，要移除的委托类型为CallBack`1[System.Int32]")]
     [InlineData("remove missing", "移除监听错误：没有事件码Win")]
-    public void MismatchesThrowWithTheirTexts(string op, string text)
+    public void Mismatches_throw_with_their_texts(string op, string text)
     {
         EventCenter.AddListener<string, int>(EventDefine.AddComalIndex, (_, _) => { });
         CallBack<int> one = _ => { };
@@ -49,7 +49,7 @@ public class EventCenterTests : IDisposable
     }
 
     [Fact]
-    public void ListenerExceptionReachesTheBroadcaster()
+    public void Listener_exception_reaches_the_broadcaster()
     {
         EventCenter.AddListener(EventDefine.Win, () => throw new InvalidOperationException("x"));
         Assert.Throws<InvalidOperationException>(() => EventCenter.Broadcast(EventDefine.Win));

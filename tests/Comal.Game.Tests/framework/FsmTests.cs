@@ -77,7 +77,7 @@ public class FsmTests
 
     [Theory]
     [MemberData(nameof(Misuses))]
-    public void MisuseThrowsWithItsText(string misuse, string text)
+    public void Misuse_throws_with_its_text(string misuse, string text)
     {
         var manager = new FsmManager();
         var owner = new Owner();
@@ -121,7 +121,7 @@ public class FsmTests
     [Theory]
     [InlineData("", "Comal.Game.Tests.Framework.FsmTests+Owner")]
     [InlineData("seat3", "Comal.Game.Tests.Framework.FsmTests+Owner.seat3")]
-    public void MachineKeyIsOwnerTypeAndName(string name, string key)
+    public void Machine_key_is_owner_type_and_name(string name, string key)
     {
         var manager = new FsmManager();
         var fsm = manager.CreateFsm(name, new Owner(), new Idle());
@@ -131,7 +131,7 @@ public class FsmTests
     }
 
     [Fact]
-    public void StatesInitEnterAndReceiveEventsOfTheCurrentStateOnly()
+    public void States_init_enter_and_receive_events_of_the_current_state_only()
     {
         var manager = new FsmManager();
         var idle = new Idle();
@@ -152,7 +152,7 @@ public class FsmTests
     }
 
     [Fact]
-    public void ChangeFromUpdateStartsTheNewStateAtZeroAndTicksItNextFrame()
+    public void Change_from_update_starts_the_new_state_at_zero_and_ticks_it_next_frame()
     {
         var manager = new FsmManager();
         var busy = new Busy();
@@ -170,7 +170,7 @@ public class FsmTests
     }
 
     [Fact]
-    public void ZeroTimeScaleFreezesStateTimeButStillTicks()
+    public void Zero_time_scale_freezes_state_time_but_still_ticks()
     {
         var manager = new FsmManager();
         var idle = new Idle();
@@ -183,7 +183,7 @@ public class FsmTests
     }
 
     [Fact]
-    public void MachineDestroyedDuringTheWalkIsNotTickedAgain()
+    public void Machine_destroyed_during_the_walk_is_not_ticked_again()
     {
         var manager = new FsmManager();
         var victimState = new Busy();
@@ -204,7 +204,7 @@ public class FsmTests
     }
 
     [Fact]
-    public void DestroyAndShutdownLeaveWithShutdownFlagThenDestroyStates()
+    public void Destroy_and_shutdown_leave_with_shutdown_flag_then_destroy_states()
     {
         var manager = new FsmManager();
         var idle = new Idle();
@@ -224,7 +224,7 @@ public class FsmTests
     }
 
     [Fact]
-    public void NamedDataIsStoredReplacedAndRemoved()
+    public void Named_data_is_stored_replaced_and_removed()
     {
         var fsm = new FsmManager().CreateFsm(new Owner(), new Idle());
         Assert.Null(fsm.GetData("x"));

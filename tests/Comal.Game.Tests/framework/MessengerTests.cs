@@ -8,7 +8,7 @@ public class MessengerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void TwoQueuedBroadcastsArriveAtTheNextPumpInOrderAndLeaveOneIdleRecord()
+    public void Two_queued_broadcasts_arrive_at_the_next_pump_in_order_and_leave_one_idle_record()
     {
         var got = new List<(int, int)>();
         Messenger.AddListener<int, int>(Id, (a, b) => got.Add((a, b)));
@@ -24,7 +24,7 @@ public class MessengerTests : IDisposable
     }
 
     [Fact]
-    public void QueuedMessageGoesToTheListenersSubscribedWhenItWasSent()
+    public void Queued_message_goes_to_the_listeners_subscribed_when_it_was_sent()
     {
         var got = new List<string>();
         Callback<int> early = v => got.Add("early " + v);
@@ -40,7 +40,7 @@ public class MessengerTests : IDisposable
     }
 
     [Fact]
-    public void RemovingTheLastListenerDropsQueuedMessages()
+    public void Removing_the_last_listener_drops_queued_messages()
     {
         var got = 0;
         Callback<int> only = _ => got++;
@@ -53,7 +53,7 @@ public class MessengerTests : IDisposable
     }
 
     [Fact]
-    public void SyncBroadcastDeliversAtOnceAndMismatchedBroadcastIsDropped()
+    public void Sync_broadcast_delivers_at_once_and_mismatched_broadcast_is_dropped()
     {
         var got = new List<int>();
         Messenger.AddListener<int>(MessageId.FindFoodSucceed, got.Add);
@@ -69,7 +69,7 @@ public class MessengerTests : IDisposable
     [Theory]
     [InlineData("add", "Attempting to add listener with inconsistent signature for event type 6. Current listeners have type Callback`2[System.Int32,System.Int32] and listener being added has type Callback`1[System.Int32]")]
     [InlineData("remove", "Attempting to remove listener with inconsistent signature for event type 6. Current listeners have type Callback`2[System.Int32,System.Int32] and listener being removed has type Callback`1[System.Int32]")]
-    public void ListenerOfAnotherSignatureThrows(string op, string text)
+    public void Listener_of_another_signature_throws(string op, string text)
     {
         Messenger.AddListener<int, int>(Id, (_, _) => { });
         Callback<int> one = _ => { };
@@ -84,7 +84,7 @@ public class MessengerTests : IDisposable
     }
 
     [Fact]
-    public void ThrowingListenerIsLoggedAndTheRestOfTheBatchIsDelivered()
+    public void Throwing_listener_is_logged_and_the_rest_of_the_batch_is_delivered()
     {
         var got = new List<int>();
         Messenger.AddListener<int>(MessageId.FindFoodSucceed, _ => throw new InvalidOperationException("boom"));
@@ -98,7 +98,7 @@ public class MessengerTests : IDisposable
     }
 
     [Fact]
-    public void DisablingAPumpCleansNonPermanentListeners()
+    public void Disabling_a_pump_cleans_non_permanent_listeners()
     {
         Messenger.MarkAsPermanent(MessageId.UI_START);
         Messenger.AddListener(MessageId.UI_START, () => { });

@@ -14,7 +14,7 @@ public class TimerSlotTests : IDisposable
     private sealed class Host : Component;
 
     [Fact]
-    public void CallsFireOnTheSameFramesAsWaitToDoAndReuseOneHandle()
+    public void Calls_fire_on_the_same_frames_as_wait_to_do_and_reuse_one_handle()
     {
         var host = new GameObject("host").AddComponent<Host>();
         _world.Step();
@@ -37,7 +37,7 @@ public class TimerSlotTests : IDisposable
     }
 
     [Fact]
-    public void ACallWhileOneWaitsGetsARoutineOfItsOwn()
+    public void A_call_while_one_waits_gets_a_routine_of_its_own()
     {
         var host = new GameObject("host").AddComponent<Host>();
         _world.Step();
@@ -56,7 +56,7 @@ public class TimerSlotTests : IDisposable
     }
 
     [Fact]
-    public void AHostDeactivatedFirstCancelsTheCallAndTheSlotServesAgain()
+    public void A_host_deactivated_first_cancels_the_call_and_the_slot_serves_again()
     {
         var host = new GameObject("host").AddComponent<Host>();
         _world.Step();

@@ -17,7 +17,7 @@ public class TimerTests : IDisposable
     private sealed class Manager : Singleton<Manager>;
 
     [Fact]
-    public void WaitToDoCountsGameTimeSoAFrozenClockHoldsIt()
+    public void Wait_to_do_counts_game_time_so_a_frozen_clock_holds_it()
     {
         var host = new GameObject("host").AddComponent<Host>();
         _world.Step();
@@ -35,7 +35,7 @@ public class TimerTests : IDisposable
     [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]
-    public void TaskNeverRunsWhenTheHostGoesFirst(string how)
+    public void Task_never_runs_when_the_host_goes_first(string how)
     {
         var host = new GameObject("host").AddComponent<Host>();
         _world.Step();
@@ -52,7 +52,7 @@ public class TimerTests : IDisposable
     }
 
     [Fact]
-    public void SingletonFollowsTheNewestInstanceAndClearsOnlyForItself()
+    public void Singleton_follows_the_newest_instance_and_clears_only_for_itself()
     {
         var a = new GameObject("a").AddComponent<Manager>();
         var b = new GameObject("b").AddComponent<Manager>();
@@ -78,10 +78,10 @@ public class TimerTests : IDisposable
     [InlineData(360000, "100:00:00")]
     [InlineData(-1, "00:00:00")]
     [InlineData(-3725, "00:00:00")]
-    public void TimeFormatShowsHoursMinutesSeconds(long seconds, string text) => Assert.Equal(text, Tools.TimeFormat(seconds));
+    public void Time_format_shows_hours_minutes_seconds(long seconds, string text) => Assert.Equal(text, Tools.TimeFormat(seconds));
 
     [Fact]
-    public void LateCallRunsTheSecondCallOnceTheTimeHasPassed()
+    public void Late_call_runs_the_second_call_once_the_time_has_passed()
     {
         var host = new GameObject("host").AddComponent<Host>();
         _world.Step();

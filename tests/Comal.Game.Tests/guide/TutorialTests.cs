@@ -13,7 +13,7 @@ public class TutorialTests : IDisposable
     [Theory]
     [InlineData(GuidanceType.GoodMood, "TUTORIAL_STARTSPECIFICGUIDANCE")]
     [InlineData(GuidanceType.Sec_Rubbish, "TUTORIAL_STARTSPECIFICGUIDANCE")]
-    public void SpecificGuidanceOfAnotherKindThrowsWithItsText(GuidanceType type, string key)
+    public void Specific_guidance_of_another_kind_throws_with_its_text(GuidanceType type, string key)
     {
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => _tutorial.StartSpecificGuidance(0, 0, 0, type));
         Assert.StartsWith(Tutorial.Text(key), e.Message);
@@ -24,7 +24,7 @@ public class TutorialTests : IDisposable
     [InlineData(GuidanceType.Sec_Patience, true)]
     [InlineData(GuidanceType.Sec_BlackFook, true)]
     [InlineData(GuidanceType.FinishedFood, false)]
-    public void SecondaryHintFinishesAtOnceOrThrows(GuidanceType type, bool valid)
+    public void Secondary_hint_finishes_at_once_or_throws(GuidanceType type, bool valid)
     {
         var finished = false;
         if (valid)
@@ -40,7 +40,7 @@ public class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void FinishedFoodHintReportsSlotZero()
+    public void Finished_food_hint_reports_slot_zero()
     {
         var got = -1;
         _tutorial.OnFinishedFoofClick += i => got = i;
@@ -49,7 +49,7 @@ public class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void StepPositionsTakeAtMostFive()
+    public void Step_positions_take_at_most_five()
     {
         var steps = Enumerable.Range(0, 4).Select(i =>
         {
@@ -63,7 +63,7 @@ public class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void TheStandInGuideLocksNothingOutAndLeavesTheStoredStepsAlone()
+    public void The_stand_in_guide_locks_nothing_out_and_leaves_the_stored_steps_alone()
     {
         SecurePrefs.Store.SetInt(GuideSystem.StepKey, 4);
         var guide = new GameObject("root").AddComponent<GuideSystem>();

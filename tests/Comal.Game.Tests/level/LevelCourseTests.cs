@@ -21,7 +21,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void TimedLevelRunsOutStopsArrivalsAndFinishesWithTheStarsEarned()
+    public void Timed_level_runs_out_stops_arrivals_and_finishes_with_the_stars_earned()
     {
         _w.Start(1, 9);
         Assert.True(_w.Data.isOpenPatience);
@@ -39,7 +39,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void PatienceTurnsTheFaceAndPauseFreezesPatienceAndTimer()
+    public void Patience_turns_the_face_and_pause_freezes_patience_and_timer()
     {
         _w.Start(1, 9);
         var seat = WaitForSeated();
@@ -63,7 +63,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void QuickSecondServeCountsOnceAndKeepsItsPatience()
+    public void Quick_second_serve_counts_once_and_keeps_its_patience()
     {
         _w.Start(1, 9);
         OrderStateControl seat;
@@ -90,7 +90,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void ACoinPaysOnceAndFreesItsSeat()
+    public void A_coin_pays_once_and_frees_its_seat()
     {
         _w.Start(1, 1);
         var seat = WaitForSeated();
@@ -107,7 +107,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void ReplayWithFewerStarsKeepsTheBestAndGivesNoDiamonds()
+    public void Replay_with_fewer_stars_keeps_the_best_and_gives_no_diamonds()
     {
         _w.Start(1, 1);
         Assert.NotNull(_w.PlayToFinish());
@@ -120,7 +120,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void FailDialogTakesStaminaAndCountsALostGame()
+    public void Fail_dialog_takes_stamina_and_counts_a_lost_game()
     {
         _w.Start(1, 2);
         var (stamina, lost, finished) = (_w.Data.StaminaNum, _w.Data.LoseGameNum, _w.Data.FinishGameNum);
@@ -132,7 +132,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void GoalDialogClosesAfterTwoSecondsOfGameTime()
+    public void Goal_dialog_closes_after_two_seconds_of_game_time()
     {
         _w.Start(1, 2);
         Assert.NotNull(_w.FindActive<LevelGoalDialog>());

@@ -7,7 +7,7 @@ public sealed class LevelPlayTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     [Fact]
-    public void FirstLevelPlayedThroughTheOrderQueueCreditsCoinsAndStoresStars()
+    public void First_level_played_through_the_order_queue_credits_coins_and_stores_stars()
     {
         var coinsBefore = _w.Data.CoinsNum;
         _w.Start(1, 1);

@@ -10,14 +10,14 @@ public sealed class OrderBuilderTests
     [InlineData("2,2", "2,2")]
     [InlineData("1|", "1|")]
     [InlineData("+4,,5", "4,5")]
-    public void FixedTextGivesOneOrderPerPart(string text, string expected) =>
+    public void Fixed_text_gives_one_order_per_part(string text, string expected) =>
         Assert.Equal(expected, Show(OrderBuilder.ParseFixed(text, 1, 1)));
 
     [Theory]
     [InlineData("0,x|1", "\"x\" is not a number")]
     [InlineData("||", "holds no dish")]
     [InlineData("", "holds no dish")]
-    public void UnplayableFixedRowsAreDataErrorsNamingTheLevel(string text, string problem)
+    public void Unplayable_fixed_rows_are_data_errors_naming_the_level(string text, string problem)
     {
         var e = Assert.Throws<LevelDataException>(() => OrderBuilder.ParseFixed(text, 3, 12));
         Assert.Contains("Restaurant 3 level 12", e.Message);
@@ -27,14 +27,14 @@ public sealed class OrderBuilderTests
     [Theory]
     [InlineData(new[] { 0, 0, 0 }, 3, "every dish count is 0")]
     [InlineData(new[] { 1, 2 }, 0, "below 1")]
-    public void UnplayableRandomRowsAreDataErrors(int[] dishes, int persons, string problem) =>
+    public void Unplayable_random_rows_are_data_errors(int[] dishes, int persons, string problem) =>
         Assert.Contains(problem, Assert.Throws<LevelDataException>(() => OrderBuilder.BuildRandom(dishes, persons, 2, 5)).Message);
 
     [Theory]
     [InlineData(new[] { 2, 0, 1 }, 5, "0,0,2", 5)]
     [InlineData(new[] { 1, 2, 0 }, 5, "0,1,1,1,1", 5)]
     [InlineData(new[] { 0, 3 }, 3, "1,1,1", 3)]
-    public void FewerDishesThanCustomersStartEveryOrderWithAServedDish(int[] dishes, int persons, string firsts, int count)
+    public void Fewer_dishes_than_customers_start_every_order_with_a_served_dish(int[] dishes, int persons, string firsts, int count)
     {
         for (var seed = 0; seed < 20; seed++)
         {
@@ -52,7 +52,7 @@ public sealed class OrderBuilderTests
     [InlineData(new[] { 2, 3, 1 }, 3)]
     [InlineData(new[] { 4, 0, 2, 1 }, 2)]
     [InlineData(new[] { 1, 1, 1, 1 }, 3)]
-    public void MoreDishesThanCustomersDealsEveryDishExactlyOnce(int[] dishes, int persons)
+    public void More_dishes_than_customers_deals_every_dish_exactly_once(int[] dishes, int persons)
     {
         for (var seed = 0; seed < 20; seed++)
         {

@@ -22,7 +22,7 @@ public sealed class ServeSearchTests : IDisposable
     [InlineData(true, "10:5|-:2|30:2", 2, true, 3)]
     [InlineData(true, "10:5|-:2|30:2", 2, false, 2)]
     [InlineData(true, "10:5|-:2|30:2,4", 2, false, 2)]
-    public void ThreePassesPickTheSeat(bool timed, string seats, int dish, bool lastDishNeedsPatience, int expected)
+    public void Three_passes_pick_the_seat(bool timed, string seats, int dish, bool lastDishNeedsPatience, int expected)
     {
         var list = seats.Split('|').Select((s, i) => Seat(i + 1, s)).ToList();
         var found = ServeSearch.Find(list, dish, timed, new ServeRules(lastDishNeedsPatience, false), out var seat, out var slot);
@@ -33,7 +33,7 @@ public sealed class ServeSearchTests : IDisposable
     }
 
     [Fact]
-    public void AServedSlotIsNotOfferedAgain()
+    public void A_served_slot_is_not_offered_again()
     {
         var seat = Seat(1, "-:2,2");
         var rules = ServeRules.Generic;

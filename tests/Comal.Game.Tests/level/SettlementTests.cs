@@ -14,7 +14,7 @@ public sealed class SettlementTests
     [InlineData(3, -1, 4, 5)]
     [InlineData(3, 3, 1, 0)]
     [InlineData(1, 3, 1, 0)]
-    public void ResultTypeAndDiamonds(int stars, int laststar, int fintype, int diamonds)
+    public void Result_type_and_diamonds(int stars, int laststar, int fintype, int diamonds)
     {
         Assert.Equal(fintype, FinishSettlement.FinType(stars, laststar));
         Assert.Equal(diamonds, FinishSettlement.ExtraDiamonds(fintype));
@@ -24,7 +24,7 @@ public sealed class SettlementTests
     [InlineData(12, 5, "7,2,0")]
     [InlineData(5, 5, "0,0")]
     [InlineData(0, 5, "0")]
-    public void TipMeltsStepByStepAndNeverBelowZero(int tip, int step, string expected)
+    public void Tip_melts_step_by_step_and_never_below_zero(int tip, int step, string expected)
     {
         var seen = new List<int>();
         foreach (var _ in expected.Split(','))
@@ -40,11 +40,11 @@ public sealed class SettlementTests
     [InlineData(200, 2)]
     [InlineData(300, 3)]
     [InlineData(350, 3)]
-    public void CoinsGiveTheLastGoalReached(int coins, int stars) =>
+    public void Coins_give_the_last_goal_reached(int coins, int stars) =>
         Assert.Equal(stars, TopBar.StarsFor(new Dictionary<int, int> { [1] = 100, [2] = 200, [3] = 300 }, coins));
 
     [Fact]
-    public void StarMarkersSitAlongTheGoalBar()
+    public void Star_markers_sit_along_the_goal_bar()
     {
         var m = TopBar.StarMarkers([100, 200, 300]);
         Assert.Equal(-61.67f, m[0].X, 0.01f);

@@ -29,7 +29,7 @@ public class ModAdTests : IDisposable
     [InlineData(AdVideoMode.Normal, true)]
     [InlineData(AdVideoMode.Skipped, false)]
     [InlineData(AdVideoMode.Unavailable, false)]
-    public void VideoAnswersByItsModeAndRestoresTimeScaleAndMute(AdVideoMode mode, bool watched)
+    public void Video_answers_by_its_mode_and_restores_time_scale_and_mute(AdVideoMode mode, bool watched)
     {
         _world.Plugin.Ads.VideoMode = mode;
         GameTime.TimeScale = 0.5f;
@@ -46,7 +46,7 @@ public class ModAdTests : IDisposable
     }
 
     [Fact]
-    public void VideoFreezesTimeAndMutesWhileItShowsAndCountsInRealTime()
+    public void Video_freezes_time_and_mutes_while_it_shows_and_counts_in_real_time()
     {
         bool? answer = null;
         _ad.ShowVideo("freeDiamond", w => answer = w);
@@ -64,7 +64,7 @@ public class ModAdTests : IDisposable
     [Theory]
     [InlineData("video")]
     [InlineData("inter")]
-    public void VideoRequestedWhileAnAdShowsAnswersFalseAtOnce(string first)
+    public void Video_requested_while_an_ad_shows_answers_false_at_once(string first)
     {
         if (first == "video")
             _ad.ShowVideo("a", _ => { });
@@ -76,7 +76,7 @@ public class ModAdTests : IDisposable
     }
 
     [Fact]
-    public void InterstitialIsRefusedWhileAVideoShowsAndWhenAdsAreRemoved()
+    public void Interstitial_is_refused_while_a_video_shows_and_when_ads_are_removed()
     {
         var starts = 0;
         _world.Plugin.Panel = new CountingPanel(() => starts++);
@@ -92,7 +92,7 @@ public class ModAdTests : IDisposable
     }
 
     [Fact]
-    public void RemovedAdsStillAllowRewardedVideos()
+    public void Removed_ads_still_allow_rewarded_videos()
     {
         ModAd.IsRemovedAd = true;
         bool? answer = null;
@@ -102,7 +102,7 @@ public class ModAdTests : IDisposable
     }
 
     [Fact]
-    public void InterstitialRestoresAFrozenTimeScale()
+    public void Interstitial_restores_a_frozen_time_scale()
     {
         GameTime.TimeScale = 0f;
         _ad.ShowInter("");
@@ -112,7 +112,7 @@ public class ModAdTests : IDisposable
     }
 
     [Fact]
-    public void BannerWaitsForTheMainGuide()
+    public void Banner_waits_for_the_main_guide()
     {
         var guide = new GameObject("root").AddComponent<GuideSystem>();
         guide.IsGuideFinsihed = false;

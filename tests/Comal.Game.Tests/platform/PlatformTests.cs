@@ -17,7 +17,7 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void DeviceIdIsMadeOnceAndKeptAcrossRuns()
+    public void Device_id_is_made_once_and_kept_across_runs()
     {
         var first = new NativeModule().GetDeviceID();
         Assert.True(Guid.TryParse(first, out _));
@@ -29,7 +29,7 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void AnalyticsEventsAreAppendedAsJsonLines()
+    public void Analytics_events_are_appended_as_json_lines()
     {
         var client = _world.StartClient();
         _world.Step();
@@ -47,7 +47,7 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void PushedConfigEventReachesTheConfigurationAtOnce()
+    public void Pushed_config_event_reaches_the_configuration_at_once()
     {
         var client = _world.StartClient();
         _world.Step();
@@ -60,7 +60,7 @@ public class PlatformTests : IDisposable
     [InlineData(true, 1, 13, 15, false, 1, 3)]
     [InlineData(true, 2, 3, 15, false, 1, 3)]
     [InlineData(false, 1, 3, 15, false, 1, 3)]
-    public void RatingMilestoneMovesTenLevelsOn(bool switchOn, int retype, int level, int total, bool offered, int nextType, int nextLevel)
+    public void Rating_milestone_moves_ten_levels_on(bool switchOn, int retype, int level, int total, bool offered, int nextType, int nextLevel)
     {
         var client = _world.StartClient();
         client.Config.ShouldShowEvaluateDialog = switchOn;
@@ -71,7 +71,7 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void RatingMilestoneCarriesIntoTheNextRestaurantAndNeverStops()
+    public void Rating_milestone_carries_into_the_next_restaurant_and_never_stops()
     {
         var client = _world.StartClient();
         client.Config.ShouldShowEvaluateDialog = true;
@@ -86,7 +86,7 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void UpdateManagerStaysOffAndCallsNoListener()
+    public void Update_manager_stays_off_and_calls_no_listener()
     {
         var manager = VPlugin.Update.UpdateManager.Ins;
         manager.Init(12, true);

@@ -38,7 +38,7 @@ public sealed class CoinGoalTests(ContentTables content) : IClassFixture<Content
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void GoalsRiseAndTheThreeStarGoalIsReachableAlongThePlan(int r)
+    public void Goals_rise_and_the_three_star_goal_is_reachable_along_the_plan(int r)
     {
         var levels = T.ItemUpgradeContent[r].Keys.ToDictionary(d => d, _ => 1);
         var wallet = 0;
@@ -61,7 +61,7 @@ public sealed class CoinGoalTests(ContentTables content) : IClassFixture<Content
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void FixedOrderListsMatchTheirCountsAndRandomLevelsDealMoreDishesThanCustomers(int r)
+    public void Fixed_order_lists_match_their_counts_and_random_levels_deal_more_dishes_than_customers(int r)
     {
         foreach (var level in T.levelLoadTypeMap[r].Keys)
         {
@@ -82,7 +82,7 @@ public sealed class CoinGoalTests(ContentTables content) : IClassFixture<Content
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void EveryDishOfALevelHasItsPartsAndJuiceMachineShownInThatLevel(int r)
+    public void Every_dish_of_a_level_has_its_parts_and_juice_machine_shown_in_that_level(int r)
     {
         foreach (var level in T.levelLoadTypeMap[r].Keys)
         {

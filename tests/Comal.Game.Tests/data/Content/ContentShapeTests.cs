@@ -10,7 +10,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
     private DataController T => content.Tables;
 
     [Fact]
-    public void EveryEagerTableHasASheetForEachRestaurant()
+    public void Every_eager_table_has_a_sheet_for_each_restaurant()
     {
         var perRestaurant = new object[]
         {
@@ -24,7 +24,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void LevelsRunFromOneWithAtLeastThirtyAndEveryPerLevelSheetHasTheSameLevels(int r)
+    public void Levels_run_from_one_with_at_least_thirty_and_every_per_level_sheet_has_the_same_levels(int r)
     {
         var levels = T.levelLoadTypeMap[r].Keys.ToArray();
         Assert.True(levels.Length >= 30);
@@ -36,7 +36,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void DeviceRowsHaveTheLengthsTheReadersCut(int r)
+    public void Device_rows_have_the_lengths_the_readers_cut(int r)
     {
         var devices = T.ItemUpgradeContent[r];
         Assert.Equal(Enumerable.Range(1, devices.Count), devices.Keys);
@@ -55,7 +55,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void EveryLevelRowCountsEachFinishedDish(int r)
+    public void Every_level_row_counts_each_finished_dish(int r)
     {
         var dishes = T.FinishFoodSubFoods[r].Count;
         Assert.Equal(Enumerable.Range(0, dishes), T.FinishFoodSubFoods[r].Keys);
@@ -64,7 +64,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void EveryRecipePartIsAValueDeviceOfItsRestaurant(int r)
+    public void Every_recipe_part_is_a_value_device_of_its_restaurant(int r)
     {
         foreach (var (food, parts) in T.FinishFoodSubFoods[r])
         {
@@ -79,7 +79,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
 
     [Theory]
     [MemberData(nameof(ContentTables.Restaurants), MemberType = typeof(ContentTables))]
-    public void UnlockRowsNameEachHallObjectOnceAndDevicesOpenWhereTheirRowsFirstShowThem(int r)
+    public void Unlock_rows_name_each_hall_object_once_and_devices_open_where_their_rows_first_show_them(int r)
     {
         var devices = T.ItemUpgradeContent[r];
         Assert.All(T.ItemUnlockSeqDict[r].Values, row =>
@@ -95,7 +95,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
     }
 
     [Fact]
-    public void TheLazyTablesHaveTheRowsTheirReadersNeed()
+    public void The_lazy_tables_have_the_rows_their_readers_need()
     {
         Assert.Equal(Enumerable.Range(1, 9), T.UnlockResDatas.Keys.Select(k => (int)k).Order());
         Assert.Equal(Enumerable.Range(1, T.RoleUpgradeDatas.Count), T.RoleUpgradeDatas.Select(l => l.lv));
@@ -114,7 +114,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
     [InlineData("ItemUpgrade")]
     [InlineData("FoodAndItsSubFoods")]
     [InlineData("ResUnlockConfig")]
-    public void NoSheetRepeatsARowKey(string asset)
+    public void No_sheet_repeats_a_row_key(string asset)
     {
         foreach (var sheet in TableFile.Load(asset))
         {
@@ -124,7 +124,7 @@ public sealed class ContentShapeTests(ContentTables content) : IClassFixture<Con
     }
 
     [Fact]
-    public void EveryTextKeyTheTablesNameIsInAllThreeLanguages()
+    public void Every_text_key_the_tables_name_is_in_all_three_languages()
     {
         var keys = new HashSet<string>();
         foreach (var names in T.ItemNameKeyDict.Values)

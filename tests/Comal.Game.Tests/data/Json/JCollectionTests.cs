@@ -7,7 +7,7 @@ public sealed class JCollectionTests
     private static JObject Sample() => JObject.Parse("{\"a\":{\"b\":[10,20]},\"v\":3}")!;
 
     [Fact]
-    public void PathsWalkObjectsAndArrays()
+    public void Paths_walk_objects_and_arrays()
     {
         var root = Sample();
         Assert.Equal(new JInt(20), root.Get("a.b.1"));
@@ -22,7 +22,7 @@ public sealed class JCollectionTests
     }
 
     [Fact]
-    public void ArraysCheckTheirBounds()
+    public void Arrays_check_their_bounds()
     {
         var array = new JArray { 1, 2 };
         Assert.Throws<JIndexOutOfRangeException>(() => array[-1]);
@@ -39,7 +39,7 @@ public sealed class JCollectionTests
     }
 
     [Fact]
-    public void MergeCombinesObjectsAndArraysByPosition()
+    public void Merge_combines_objects_and_arrays_by_position()
     {
         var ours = JObject.Parse("{\"a\":{\"x\":1},\"b\":[1,2,3],\"c\":1}")!;
         var theirs = JObject.Parse("{\"a\":{\"y\":2},\"b\":[9],\"c\":{\"z\":0},\"d\":[4]}")!;
@@ -51,7 +51,7 @@ public sealed class JCollectionTests
     }
 
     [Fact]
-    public void CopiesAreDeepAndObjectsKeepInsertionOrderAfterRemoval()
+    public void Copies_are_deep_and_objects_keep_insertion_order_after_removal()
     {
         var root = Sample();
         var copy = (JObject)root.Copy();
@@ -66,7 +66,7 @@ public sealed class JCollectionTests
     }
 
     [Fact]
-    public void ArrayFromConvertsEachItem()
+    public void Array_from_converts_each_item()
     {
         var array = JArray.From(new[] { 1, 2 }, i => new JObject { ["k"] = i });
         Assert.Equal("[{\"k\":1},{\"k\":2}]", array.ToString());

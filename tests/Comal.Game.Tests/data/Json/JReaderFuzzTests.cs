@@ -6,7 +6,7 @@ public sealed class JReaderFuzzTests
 {
     /// <summary>Set COMAL_FUZZ_SECONDS (and optionally COMAL_FUZZ_SEED) for a long run; the suite runs a short one.</summary>
     [Fact]
-    public void RandomAndMutatedTextsParseOrRaiseTheReaderError()
+    public void Random_and_mutated_texts_parse_or_raise_the_reader_error()
     {
         var seconds = Environment.GetEnvironmentVariable("COMAL_FUZZ_SECONDS");
         var seed = int.Parse(Environment.GetEnvironmentVariable("COMAL_FUZZ_SEED") ?? "20261227", CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ namespace Comal.Game.Tests.data.Json;
 public sealed class JTokenAccessorTests
 {
     [Fact]
-    public void AsIntOnATextRaisesWhileOptIntParsesIt()
+    public void As_int_on_a_text_raises_while_opt_int_parses_it()
     {
         var obj = new JObject { ["n"] = "5" };
         var error = Assert.Throws<JInvalidTypeException>(() => obj["n"].AsInt());
@@ -18,7 +18,7 @@ public sealed class JTokenAccessorTests
     [InlineData("7", 7, 7L, 7f)]
     [InlineData("-2.9", -2, -2L, -2.9f)]
     [InlineData("1e10", int.MinValue, 10000000000L, 1e10f)]
-    public void NumbersConvertToEveryNumberKind(string text, int i, long l, float f)
+    public void Numbers_convert_to_every_number_kind(string text, int i, long l, float f)
     {
         var token = JToken.Parse(text)!;
         if (i != int.MinValue)
@@ -30,7 +30,7 @@ public sealed class JTokenAccessorTests
     }
 
     [Fact]
-    public void EmptyResultsAndDefaultsByKind()
+    public void Empty_results_and_defaults_by_kind()
     {
         JToken seven = 7;
         Assert.Null(seven.GetString());
@@ -51,11 +51,11 @@ public sealed class JTokenAccessorTests
     [InlineData("false", true, false)]
     [InlineData("yes", true, true)]
     [InlineData("yes", false, false)]
-    public void TextsParseAsBoolsInAnyCase(string text, bool fallback, bool expected) =>
+    public void Texts_parse_as_bools_in_any_case(string text, bool fallback, bool expected) =>
         Assert.Equal(expected, new JString(text).OptBool(fallback));
 
     [Fact]
-    public void TextNumbersParseInvariantlyUnderACommaCulture()
+    public void Text_numbers_parse_invariantly_under_a_comma_culture()
     {
         var saved = System.Globalization.CultureInfo.CurrentCulture;
         try
@@ -73,7 +73,7 @@ public sealed class JTokenAccessorTests
     }
 
     [Fact]
-    public void MissingMembersAreNoneAndLeaveTheObjectAlone()
+    public void Missing_members_are_none_and_leave_the_object_alone()
     {
         var obj = new JObject { ["a"] = 1 };
         var missing = obj["nope"];
@@ -87,7 +87,7 @@ public sealed class JTokenAccessorTests
     }
 
     [Fact]
-    public void WrongKindOperationsNameThemselves()
+    public void Wrong_kind_operations_name_themselves()
     {
         JToken value = 1;
         Assert.Contains("Get[string]", Assert.Throws<JInvalidTypeException>(() => value["x"]).Message);
@@ -100,7 +100,7 @@ public sealed class JTokenAccessorTests
     }
 
     [Fact]
-    public void EqualityIsByClassAndPayloadForValuesAndByIdentityForCollections()
+    public void Equality_is_by_class_and_payload_for_values_and_by_identity_for_collections()
     {
         Assert.True((JToken)5 == new JInt(5));
         Assert.False((JToken)5 == new JLong(5));
@@ -114,7 +114,7 @@ public sealed class JTokenAccessorTests
     }
 
     [Fact]
-    public void CreateMapsValuesAndSequences()
+    public void Create_maps_values_and_sequences()
     {
         Assert.IsType<JNull>(JToken.Create(null));
         Assert.IsType<JFloat>(JToken.Create(1.5f));
@@ -135,7 +135,7 @@ public sealed class JTokenAccessorTests
     }
 
     [Fact]
-    public void EnumsComeFromNumbers()
+    public void Enums_come_from_numbers()
     {
         Assert.Equal(Fruit.Pear, new JInt(2).AsEnum<Fruit>());
         Assert.Equal((Fruit)9, new JInt(9).AsEnum<Fruit>());

@@ -21,7 +21,7 @@ public sealed class JTokenParseTests
     [InlineData("null", typeof(JNull))]
     [InlineData("[]", typeof(JArray))]
     [InlineData("{}", typeof(JObject))]
-    public void NumbersAndValuesGetTheirExactKind(string text, Type expected) =>
+    public void Numbers_and_values_get_their_exact_kind(string text, Type expected) =>
         Assert.IsType(expected, JToken.Parse(text));
 
     [Theory]
@@ -29,7 +29,7 @@ public sealed class JTokenParseTests
     [InlineData("-9223372036854775808", long.MinValue)]
     [InlineData("1000000000000000000", 1_000_000_000_000_000_000)]
     [InlineData("-999999999999999999", -999_999_999_999_999_999)]
-    public void IntegersUpToTheSixtyFourBitEdgesKeepTheirExactValue(string text, long expected) =>
+    public void Integers_up_to_the_sixty_four_bit_edges_keep_their_exact_value(string text, long expected) =>
         Assert.Equal(expected, JToken.Parse(text)!.AsLong());
 
     [Theory]
@@ -42,11 +42,11 @@ public sealed class JTokenParseTests
     [InlineData("0.30000001192092896", 0.3f)]
     [InlineData("123456789e-3", 123456.789f)]
     [InlineData("1e-50", 0f)]
-    public void FloatsAreTheNearestSingle(string text, float expected) =>
+    public void Floats_are_the_nearest_single(string text, float expected) =>
         Assert.Equal(expected, JToken.Parse(text)!.AsFloat());
 
     [Fact]
-    public void PointOneIsHeldAsTheNearestFloat() =>
+    public void Point_one_is_held_as_the_nearest_float() =>
         Assert.Equal(0.100000001490116, JToken.Parse("0.1")!.AsDouble(), 12);
 
     [Theory]
@@ -54,13 +54,13 @@ public sealed class JTokenParseTests
     [InlineData("   \n\t")]
     [InlineData("// only a comment")]
     [InlineData("/* block */")]
-    public void EmptyInputYieldsNoToken(string text) => Assert.Null(JToken.Parse(text));
+    public void Empty_input_yields_no_token(string text) => Assert.Null(JToken.Parse(text));
 
     [Fact]
-    public void NullTextIsAnArgumentError() => Assert.Throws<ArgumentNullException>(() => JToken.Parse(null!));
+    public void Null_text_is_an_argument_error() => Assert.Throws<ArgumentNullException>(() => JToken.Parse(null!));
 
     [Fact]
-    public void CommentsSingleQuotesAndEscapesAreAccepted()
+    public void Comments_single_quotes_and_escapes_are_accepted()
     {
         var token = JToken.Parse("""
             // designers' note
@@ -72,7 +72,7 @@ public sealed class JTokenParseTests
     }
 
     [Fact]
-    public void ALaterDuplicateMemberReplacesTheEarlier()
+    public void A_later_duplicate_member_replaces_the_earlier()
     {
         var obj = JObject.Parse("{\"a\":1,\"b\":2,\"a\":3}")!;
         Assert.Equal(3, obj["a"].AsInt());
@@ -105,14 +105,14 @@ public sealed class JTokenParseTests
     [InlineData("-9223372036854775809")]
     [InlineData("1e400")]
     [InlineData("NaN")]
-    public void MalformedTextRaisesTheReaderError(string text)
+    public void Malformed_text_raises_the_reader_error(string text)
     {
         var error = Assert.ThrowsAny<JsonReaderException>(() => JToken.Parse(text));
         Assert.IsType<JsonReaderException>(error);
     }
 
     [Fact]
-    public void DeepNestingIsAnErrorNotACrash()
+    public void Deep_nesting_is_an_error_not_a_crash()
     {
         var text = new string('[', 100_000) + new string(']', 100_000);
         Assert.Throws<JsonReaderException>(() => JToken.Parse(text));
@@ -120,7 +120,7 @@ public sealed class JTokenParseTests
     }
 
     [Fact]
-    public void ErrorsNameTheLineAndColumn()
+    public void Errors_name_the_line_and_column()
     {
         var error = Assert.Throws<JsonReaderException>(() => JToken.Parse("{\n  \"a\": x\n}"));
         Assert.Contains("line 2, column 8", error.Message);
@@ -131,7 +131,7 @@ public sealed class JTokenParseTests
     [InlineData("{}", false)]
     [InlineData("", false)]
     [InlineData("[", false)]
-    public void TypedParsesGiveTheirKindOrTheirDefault(string text, bool isArray)
+    public void Typed_parses_give_their_kind_or_their_default(string text, bool isArray)
     {
         Assert.Equal(isArray ? 1 : 0, JArray.OptParse(text).Count);
         var fallback = new JArray();
@@ -144,7 +144,7 @@ public sealed class JTokenParseTests
     }
 
     [Fact]
-    public void OptParseTurnsAnyErrorIntoTheDefault()
+    public void Opt_parse_turns_any_error_into_the_default()
     {
         var fallback = new JObject();
         Assert.Same(fallback, JToken.OptParse("{", fallback));

@@ -22,11 +22,11 @@ public sealed class JWriterTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void NumbersAreWrittenInTheirFormat(JToken token, string expected) =>
+    public void Numbers_are_written_in_their_format(JToken token, string expected) =>
         Assert.Equal(expected, new JArray { token }.ToString()[1..^1]);
 
     [Fact]
-    public void WholeFloatsReadBackAsFloatsAndIntsAsInts()
+    public void Whole_floats_read_back_as_floats_and_ints_as_ints()
     {
         Assert.IsType<JFloat>(JToken.Parse(new JFloat(3f).ToJsonText()));
         Assert.IsType<JInt>(JToken.Parse(new JInt(3).ToJsonText()));
@@ -37,11 +37,11 @@ public sealed class JWriterTests
     [InlineData("a\"b\\c", "\"a\\\"b\\\\c\"")]
     [InlineData("\n\r\t\f\b", "\"\\n\\r\\t\\f\\b\"")]
     [InlineData("\u0001\u007f/é", "\"\\u0001\\u007F/\\u00E9\"")]
-    public void StringsEscapeEverythingOutsidePrintableAscii(string text, string expected) =>
+    public void Strings_escape_everything_outside_printable_ascii(string text, string expected) =>
         Assert.Equal(expected, new JString(text).ToJsonText());
 
     [Fact]
-    public void CompactAndIndentedForms()
+    public void Compact_and_indented_forms()
     {
         var root = JObject.Parse("{ \"a\" : [1, {\"b\": true}], \"e\": {}, \"f\": [] }")!;
         Assert.Equal("{\"a\":[1,{\"b\":true}],\"e\":{},\"f\":[]}", root.ToString());
@@ -49,7 +49,7 @@ public sealed class JWriterTests
     }
 
     [Fact]
-    public void ValuesPrintTheirPayloadWhileCollectionsPrintJson()
+    public void Values_print_their_payload_while_collections_print_json()
     {
         Assert.Equal("True", new JBool(true).ToString());
         Assert.Equal("x\"", new JString("x\"").ToString());

@@ -11,7 +11,7 @@ public sealed class DataLayerTests
     private static readonly string[] Above = ["lobby", "rewards", "level"];
 
     [Fact]
-    public void NoDataTypeNamesALobbyRewardsOrLevelType()
+    public void No_data_type_names_a_lobby_rewards_or_level_type()
     {
         var offences = new List<string>();
         foreach (var type in Game.GetTypes())
@@ -29,7 +29,7 @@ public sealed class DataLayerTests
     }
 
     [Fact]
-    public void EveryTypeOfTheGameHasASourceFolder()
+    public void Every_type_of_the_game_has_a_source_folder()
     {
         var unplaced = Game.GetTypes()
             .Where(t => t.DeclaringType is null && !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.Name.StartsWith('<'))
@@ -46,7 +46,7 @@ public sealed class DataLayerTests
     [InlineData(typeof(AchievementSystem), "rewards")]
     [InlineData(typeof(DailyTaskTypeII), "rewards")]
     [InlineData(typeof(HallSceneManager), "level")]
-    public void ATypeIsPlacedInTheFolderOfItsSource(Type type, string folder) =>
+    public void A_type_is_placed_in_the_folder_of_its_source(Type type, string folder) =>
         Assert.Contains(folder, Folders.Of(type));
 
     private sealed class Marker;
@@ -88,6 +88,6 @@ public sealed class DataLayerTests
     [InlineData(typeof(NamesInATypeof), true)]
     [InlineData(typeof(NamesInAStaticCall), true)]
     [InlineData(typeof(NamesNothing), false)]
-    public void TheReferencesOfATypeIncludeEveryWayOfNamingAnother(Type type, bool names) =>
+    public void The_references_of_a_type_include_every_way_of_naming_another(Type type, bool names) =>
         Assert.Equal(names, TypeReferences.Of(type).Contains(typeof(Marker)));
 }

@@ -20,7 +20,7 @@ public sealed class LanguageChoiceTests : IDisposable
     [InlineData(LanguageEnum.zh, LanguageEnum.zh)]
     [InlineData(LanguageEnum.en, LanguageEnum.en)]
     [InlineData(LanguageEnum.fr, LanguageEnum.unkonwn)]
-    public void TheCurrentOfferedLanguageStartsSwitchedOn(LanguageEnum current, LanguageEnum expected)
+    public void The_current_offered_language_starts_switched_on(LanguageEnum current, LanguageEnum expected)
     {
         L.Init(current);
         var choice = new LanguageChoice(() => _restarts++);
@@ -30,7 +30,7 @@ public sealed class LanguageChoiceTests : IDisposable
     }
 
     [Fact]
-    public void ChoosingTheCurrentLanguageAgainNeitherStoresNorRestarts()
+    public void Choosing_the_current_language_again_neither_stores_nor_restarts()
     {
         L.Init(LanguageEnum.zht);
         var choice = new LanguageChoice(() => _restarts++);
@@ -43,7 +43,7 @@ public sealed class LanguageChoiceTests : IDisposable
     }
 
     [Fact]
-    public void ChoosingAnotherLanguageStoresItsNameAndRestarts()
+    public void Choosing_another_language_stores_its_name_and_restarts()
     {
         L.Init(LanguageEnum.zht);
         var choice = new LanguageChoice(() => _restarts++);

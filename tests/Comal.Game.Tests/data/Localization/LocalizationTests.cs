@@ -44,7 +44,7 @@ public sealed class LocalizationTests : IDisposable
     [InlineData(null, "EN", "ChineseTraditional", LanguageEnum.zht)]
     [InlineData(null, "fr", "English", LanguageEnum.en)]
     [InlineData("de", "zh", "English", LanguageEnum.de)]
-    public void TheStartChoiceFollowsStoreThenShippedFileThenDevice(string? stored, string? shipped, string system, LanguageEnum expected)
+    public void The_start_choice_follows_store_then_shipped_file_then_device(string? stored, string? shipped, string system, LanguageEnum expected)
     {
         if (stored is not null)
             PlayerPrefsAES.SetString("lang", stored);
@@ -57,7 +57,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void AShippedFileNamingNoLanguageIsLoggedAndTheDeviceDecides()
+    public void A_shipped_file_naming_no_language_is_logged_and_the_device_decides()
     {
         _languageTxt = "Klingon";
         _system = "ChineseTraditional";
@@ -66,7 +66,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void TheChosenLanguagesTablesLoad()
+    public void The_chosen_languages_tables_load()
     {
         PlayerPrefsAES.SetString("lang", "zh");
         L.ChooseAtStart();
@@ -76,7 +76,7 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void PathsAndCulturesOfEveryLanguage()
+    public void Paths_and_cultures_of_every_language()
     {
         Assert.Equal("", L.LanguagePath[LanguageEnum.unkonwn]);
         Assert.Equal("zht/", L.LanguagePath[LanguageEnum.zht]);
@@ -100,6 +100,6 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("en_US.UTF-8", "English")]
     [InlineData("fr_FR@euro", "French")]
     [InlineData("xx_YY", "Unknown")]
-    public void DeviceLocalesNameTheirSystemLanguage(string locale, string expected) =>
+    public void Device_locales_name_their_system_language(string locale, string expected) =>
         Assert.Equal(expected, SystemLanguages.FromLocale(locale));
 }

@@ -43,7 +43,7 @@ public sealed class LocalizedDictTests : IDisposable
     [InlineData("{\"k\":\"broken {\"}", new object[] { 1 }, "broken {", true)]
     [InlineData("{\"k\":\"{0:N2}\"}", new object[] { 1234.5 }, "1,234.50", false)]
     [InlineData("{}", new object[0], "k", true)]
-    public void LookupsFormatBreakLinesAndFallBackToTheKey(string table, object[] args, string expected, bool logs)
+    public void Lookups_format_break_lines_and_fall_back_to_the_key(string table, object[] args, string expected, bool logs)
     {
         Write("zht/ScriptText.json", table);
         LString.Load_ScriptText();
@@ -53,7 +53,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void ALaterTableWinsASharedKeyAndLogsIt()
+    public void A_later_table_wins_a_shared_key_and_logs_it()
     {
         Write("zht/RuvoText.json", "{\"a\":\"ruvo\",\"b\":\"only\"}");
         Write("zht/ScriptText.json", "{\"a\":\"script\"}");
@@ -66,7 +66,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTableIsLoggedAndContributesNothing()
+    public void A_missing_table_is_logged_and_contributes_nothing()
     {
         LString.Load_UIPrefabText();
         Assert.Contains(_data.Errors, e => e.Contains("没有找到当前语言对应的资源UIPrefabText"));
@@ -77,7 +77,7 @@ public sealed class LocalizedDictTests : IDisposable
     [InlineData("zht/UI/T.txt", "zht")]
     [InlineData("en/UI/T.txt", "en")]
     [InlineData("UI/T.txt", "bare")]
-    public void PerLanguageResourcesFallBackToEnglishThenTheBarePath(string file, string text)
+    public void Per_language_resources_fall_back_to_english_then_the_bare_path(string file, string text)
     {
         Write(file, text);
         Assert.Equal(text, LResources.Load<TextAsset>("UI/T")!.Text);
@@ -85,7 +85,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void ATableMemberThatIsNotTextRaisesAfterTheEarlierOnesLoaded()
+    public void A_table_member_that_is_not_text_raises_after_the_earlier_ones_loaded()
     {
         Write("zht/ScriptText.json", "{\"a\":\"x\",\"b\":5,\"c\":\"y\"}");
         Assert.Throws<VPlugin.Data.Json.JInvalidTypeException>(LString.Load_ScriptText);
@@ -94,7 +94,7 @@ public sealed class LocalizedDictTests : IDisposable
     }
 
     [Fact]
-    public void NewLinesAndScriptsAreRecognised()
+    public void New_lines_and_scripts_are_recognised()
     {
         Assert.Equal("a$$$b$$$c$$$d", LocalizedUtil.ReplaceNewLine("a\r\nb\rc\nd"));
         Assert.True(LocalizedUtil.ContainChinese("abc中"));

@@ -30,7 +30,7 @@ public sealed class TextTablesTests
     }
 
     [Fact]
-    public void TheCatalogueHoldsEveryKeyOnceWithItsOwnName()
+    public void The_catalogue_holds_every_key_once_with_its_own_name()
     {
         Assert.Equal(1064, CatalogueKeys.Length);
         Assert.Equal(CatalogueKeys.Length, CatalogueKeys.Distinct().Count());
@@ -41,7 +41,7 @@ public sealed class TextTablesTests
     [InlineData("en")]
     [InlineData("zh")]
     [InlineData("zht")]
-    public void EveryLanguageHasANonEmptyTextForEveryKeyAndNoOthers(string language)
+    public void Every_language_has_a_non_empty_text_for_every_key_and_no_others(string language)
     {
         var texts = Merged(language);
         Assert.Empty(CatalogueKeys.Except(texts.Keys));
@@ -52,7 +52,7 @@ public sealed class TextTablesTests
     [Theory]
     [InlineData("zh")]
     [InlineData("zht")]
-    public void TranslationsUseTheSamePlaceholdersAsEnglish(string language)
+    public void Translations_use_the_same_placeholders_as_english(string language)
     {
         var english = Merged("en");
         var other = Merged(language);
@@ -62,7 +62,7 @@ public sealed class TextTablesTests
     }
 
     [Fact]
-    public void TraditionalTextsDifferFromSimplifiedWhereChineseCharactersDiffer()
+    public void Traditional_texts_differ_from_simplified_where_chinese_characters_differ()
     {
         var zh = Merged("zh");
         var zht = Merged("zht");
@@ -100,7 +100,7 @@ public sealed class TextTablesTests
     }
 
     [Fact]
-    public void EveryLookedUpTemplateTextHasACatalogueKeyWhoseEnglishIsTheTemplatesText()
+    public void Every_looked_up_template_text_has_a_catalogue_key_whose_english_is_the_templates_text()
     {
         var english = Merged("en");
         var texts = TemplateTexts().ToList();

@@ -16,7 +16,7 @@ public sealed class ModDataTests : IDisposable
         ExtensionMethods.FromJsonDict_Dict_Int_Int(PlayerPrefsAES.GetString(ModData.AllResItemLvDict_Key, ""));
 
     [Fact]
-    public void AFirstRunStoresEveryDeviceOfEveryRestaurantAtLevelOne()
+    public void A_first_run_stores_every_device_of_every_restaurant_at_level_one()
     {
         var stored = Stored();
         Assert.Equal(Enumerable.Range(1, 8), stored.Keys);
@@ -26,7 +26,7 @@ public sealed class ModDataTests : IDisposable
     }
 
     [Fact]
-    public void AChangedDeviceLevelIsStoredAtOnce()
+    public void A_changed_device_level_is_stored_at_once()
     {
         GlobalData.CurrentRes = 3;
         Mod.ChangeResItemLv(3, 2, 4);
@@ -37,7 +37,7 @@ public sealed class ModDataTests : IDisposable
     }
 
     [Fact]
-    public void ADeviceTheRestaurantLacksChangesNothing()
+    public void A_device_the_restaurant_lacks_changes_nothing()
     {
         var before = PlayerPrefsAES.GetString(ModData.AllResItemLvDict_Key, "");
         Mod.ChangeResItemLv(1, 99, 3);
@@ -46,7 +46,7 @@ public sealed class ModDataTests : IDisposable
     }
 
     [Fact]
-    public void DevicesAndRestaurantsMissingFromTheStoreAreAddedAtLevelOneAndStored()
+    public void Devices_and_restaurants_missing_from_the_store_are_added_at_level_one_and_stored()
     {
         var partial = Stored();
         partial.Remove(8);
@@ -60,7 +60,7 @@ public sealed class ModDataTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedStoreIsLoggedAndReseeded()
+    public void A_damaged_store_is_logged_and_reseeded()
     {
         PlayerPrefsAES.SetString(ModData.AllResItemLvDict_Key, "[{\"dict_dict_key\": 1}]");
         _world.Reboot();
@@ -72,22 +72,22 @@ public sealed class ModDataTests : IDisposable
     [InlineData(TrayType.Hamburger, 3, 9)]
     [InlineData(TrayType.Egg_tray, 0, 3)]
     [InlineData(TrayType.MuffinPlate, 4, 4)]
-    public void PlateStagesNameTheirDishes(TrayType type, int stage, int dish) =>
+    public void Plate_stages_name_their_dishes(TrayType type, int stage, int dish) =>
         Assert.Equal(dish, Mod.GetCurTrayStageFoodIndex(type, stage));
 
     [Theory]
     [InlineData(TrayType.YiDaLiMian, 9)]
     [InlineData(TrayType.BreadTray_6, 6)]
-    public void PlateKindsNameTheirDevices(TrayType type, int device) => Assert.Equal(device, Mod.GetTrayIndex(type));
+    public void Plate_kinds_name_their_devices(TrayType type, int device) => Assert.Equal(device, Mod.GetTrayIndex(type));
 
     [Theory]
     [InlineData(ComalType.Muffin_YouYu, 4)]
     [InlineData(ComalType.cake_comal, 12)]
     [InlineData(ComalType.sausage_comal, 9)]
-    public void GriddleKindsNameTheirDevices(ComalType type, int device) => Assert.Equal(device, Mod.GetCurComalIndex(type));
+    public void Griddle_kinds_name_their_devices(ComalType type, int device) => Assert.Equal(device, Mod.GetCurComalIndex(type));
 
     [Fact]
-    public void FoodRecordsCarryTheGameClockAndTheLevelMoney()
+    public void Food_records_carry_the_game_clock_and_the_level_money()
     {
         ModData.LevelMoney = () => 42;
         try
@@ -113,7 +113,7 @@ public sealed class ModControllerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void PausingBeforeTheModulesLoadedSavesNothing()
+    public void Pausing_before_the_modules_loaded_saves_nothing()
     {
         var root = new Comal.Engine.Objects.GameObject("GameRoot");
         var data = DataRoot.Attach(root);
@@ -125,7 +125,7 @@ public sealed class ModControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheHostFindsItsModulesAndSavesThemEveryHundredTwentySeconds()
+    public void The_host_finds_its_modules_and_saves_them_every_hundred_twenty_seconds()
     {
         _world.Boot();
         Assert.Equal([typeof(ModData), typeof(ModClock2)], ModController.Ins!.Mods.Select(m => m.GetType()));

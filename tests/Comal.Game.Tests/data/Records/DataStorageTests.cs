@@ -15,7 +15,7 @@ public sealed class DataStorageTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void AFreshStoreStartsAtItsDefaultsAndWritesNothingUntilItSaves()
+    public void A_fresh_store_starts_at_its_defaults_and_writes_nothing_until_it_saves()
     {
         var s = Storage;
         Assert.Equal((0, 0, 0, 0, 0, 0, 0), (s.LuckyGameTimes, s.LuckyGameAwardGetSit, s.trimUpgradeTimes, s.cookUpgradeTimes, s.LuckygameGuideTimes, s.InterTimes, s.InterTimesFail));
@@ -28,7 +28,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreIsOneObjectThatSurvivesSceneLoads()
+    public void The_store_is_one_object_that_survives_scene_loads()
     {
         var s = Storage;
         Assert.Same(s, DataStorage.Instance);
@@ -37,7 +37,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void SalesCountInStepsOfTheirDecimalPlacesAndAreWrittenAtOnce()
+    public void Sales_count_in_steps_of_their_decimal_places_and_are_written_at_once()
     {
         Storage.SaleFood(ResType.Res_3, 1);
         Storage.SaleFood(ResType.Res_3, 1);
@@ -55,7 +55,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void AwardBitsAccumulate()
+    public void Award_bits_accumulate()
     {
         Storage.SetLuckyGameAwardGetSit(2);
         Storage.SetLuckyGameAwardGetSit(0);
@@ -63,7 +63,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void ReachingTheLuckyGameLevelUnlocksItsRecordAndStoresIt()
+    public void Reaching_the_lucky_game_level_unlocks_its_record_and_stores_it()
     {
         var data = _world.Data;
         var needed = ShippedTables.Int("ResUnlockConfig", "ResUnlockConfig", 9, 1);
@@ -77,7 +77,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreListensToANewClientAfterARestart()
+    public void The_store_listens_to_a_new_client_after_a_restart()
     {
         _ = Storage;
         GameClient.Client.Ins!.Destroy();
@@ -91,7 +91,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void RecordsUseTheAdTableAndTheLuckyGameNeedsNine()
+    public void Records_use_the_ad_table_and_the_lucky_game_needs_nine()
     {
         var records = Storage.RestaurantDatas;
         Assert.Equal(9, records.Count);
@@ -100,7 +100,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void CountersReachTheStoreEverySixtySecondsOfGameTime()
+    public void Counters_reach_the_store_every_sixty_seconds_of_game_time()
     {
         Storage.InterTimes = 4;
         _world.World.StepSeconds(59);
@@ -110,7 +110,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void PauseAndQuitSaveTheCounters()
+    public void Pause_and_quit_save_the_counters()
     {
         Storage.cookUpgradeTimes = 2;
         _world.World.Host.Pause(true);
@@ -118,7 +118,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void TheDeveloperSwitchOpensEverythingAndStoresIt()
+    public void The_developer_switch_opens_everything_and_stores_it()
     {
         Storage.UnlockAllLevels();
         Assert.All(Storage.RestaurantDatas.Take(8), r => Assert.Equal(r.levelCount, r.GetMaxLevel()));
@@ -126,14 +126,14 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void PositionsNeverRegisteredAreZero()
+    public void Positions_never_registered_are_zero()
     {
         Storage.RegisterPosition("coin", new Vector3(1, 2, 3));
         Assert.Equal((new Vector3(1, 2, 3), Vector3.Zero), (Storage.GetPosition("coin"), Storage.GetPosition("other")));
     }
 
     [Fact]
-    public void LazyTablesReadTheirSheets()
+    public void Lazy_tables_read_their_sheets()
     {
         Assert.Equal(8, Storage.ResExtraCoinDatas.Count);
         Assert.Equal(8, Storage.ResRewardCD.Count);
@@ -144,7 +144,7 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
-    public void AStoreDestroyedStaysGone()
+    public void A_store_destroyed_stays_gone()
     {
         EngineObject.DestroyImmediate(Storage.GameObject);
         Assert.Null(DataStorage.Instance);

@@ -19,7 +19,7 @@ public sealed class RestaurantDataTests : IDisposable
     private static int[] Stars(RestaurantData record) => [.. record.levelStars.Select(l => l.stars)];
 
     [Fact]
-    public void ANewRestaurantIsLockedWithOnlyItsFirstLevelOpen()
+    public void A_new_restaurant_is_locked_with_only_its_first_level_open()
     {
         var record = new RestaurantData(2, 3);
         var levels = DataController.Ins.GetResLevelNum(2);
@@ -29,7 +29,7 @@ public sealed class RestaurantDataTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstRestaurantLoadsUnlockedWhateverIsStored()
+    public void The_first_restaurant_loads_unlocked_whatever_is_stored()
     {
         PlayerPrefsAES.SetBool("isRestaurantUnlock_1", false);
         Assert.True(new RestaurantData(1, 1).isUnlock);
@@ -43,7 +43,7 @@ public sealed class RestaurantDataTests : IDisposable
     [InlineData(new[] { 1, 2, 2, -1 }, new[] { 2, 0, -1 }, 1)]
     [InlineData(new[] { 3, 3 }, new[] { 0, -1, 3 }, 3)]
     [InlineData(new[] { 4, 1 }, new[] { 0, -1, -1 }, 1)]
-    public void StoredResultsNeverDropAndAStarredOneOpensTheNextLevel(int[] results, int[] stars, int lastLevel)
+    public void Stored_results_never_drop_and_a_starred_one_opens_the_next_level(int[] results, int[] stars, int lastLevel)
     {
         var record = WithStars(0, -1, -1);
         for (var i = 0; i < results.Length; i += 2)
@@ -53,7 +53,7 @@ public sealed class RestaurantDataTests : IDisposable
     }
 
     [Fact]
-    public void AStoredResultIsWrittenAtOnce()
+    public void A_stored_result_is_written_at_once()
     {
         var record = DataStorage.Instance!.RestaurantDatas[0];
         record.SetLevelStars(1, 3);
@@ -66,7 +66,7 @@ public sealed class RestaurantDataTests : IDisposable
     [InlineData(new[] { 3, 1, 0, -1, -1 }, true, 3)]
     [InlineData(new[] { 3, 1, 0, 2, 0 }, true, 5)]
     [InlineData(new[] { 0, -1 }, false, 0)]
-    public void TheHighestOpenLevelCountsUpToTheFirstLockedOne(int[] stars, bool unlocked, int max)
+    public void The_highest_open_level_counts_up_to_the_first_locked_one(int[] stars, bool unlocked, int max)
     {
         var record = WithStars(stars);
         record.isUnlock = unlocked;
@@ -74,14 +74,14 @@ public sealed class RestaurantDataTests : IDisposable
     }
 
     [Fact]
-    public void StarCountsTotalsAndPassedLevels()
+    public void Star_counts_totals_and_passed_levels()
     {
         var record = WithStars(3, 3, 1, -1);
         Assert.Equal((2, 3, 7, 3), (record.GetStar(3), record.GetStar(), record.GetTotalStars(), record.GetPassedLevels()));
     }
 
     [Fact]
-    public void UnlockingOpensEveryLevelAndKeepsStars()
+    public void Unlocking_opens_every_level_and_keeps_stars()
     {
         var record = WithStars(2, -1, -1);
         record.isUnlock = false;
@@ -91,7 +91,7 @@ public sealed class RestaurantDataTests : IDisposable
     }
 
     [Fact]
-    public void TheCoinStampIsInUtcTicksSoASummerTimeChangeDoesNotMoveIt()
+    public void The_coin_stamp_is_in_utc_ticks_so_a_summer_time_change_does_not_move_it()
     {
         var record = new RestaurantData(3, 4);
         record.SetCoinTimeStamp(10);

@@ -5,7 +5,7 @@ namespace Comal.Game.Tests.data.Save;
 public sealed class ExtensionMethodsTests
 {
     [Fact]
-    public void IntMapsKeepTheirOrderThroughTheirShape()
+    public void Int_maps_keep_their_order_through_their_shape()
     {
         var map = new Dictionary<int, int> { [3] = 7, [1] = 2 };
         var text = map.ToJson_Int_Int();
@@ -16,7 +16,7 @@ public sealed class ExtensionMethodsTests
     }
 
     [Fact]
-    public void NestedMapsAndArrayMapsRoundTrip()
+    public void Nested_maps_and_array_maps_round_trip()
     {
         var empty = new Dictionary<int, Dictionary<int, int>> { [1] = [] };
         Assert.Equal("[{\"dict_dict_key\":1,\"dict_dict_value\":[]}]", empty.ToJsonDict_Dict_Int_Int());
@@ -33,7 +33,7 @@ public sealed class ExtensionMethodsTests
     }
 
     [Fact]
-    public void TheOtherWritersUseTheirMemberNames()
+    public void The_other_writers_use_their_member_names()
     {
         Assert.Equal("[{\"levelId\":4,\"isLocked\":true}]", new Dictionary<int, bool> { [4] = true }.ToJson());
         Assert.Equal("[{\"gameDiff\":1,\"levelList\":[2,3]}]", new Dictionary<int, List<int>> { [1] = [2, 3] }.ToJson());
@@ -47,11 +47,11 @@ public sealed class ExtensionMethodsTests
     [InlineData("[{\"dict_key\":1}]")]
     [InlineData("[{\"dict_key\":\"1\",\"dict_value\":2}]")]
     [InlineData("[{\"dict_key\":1,\"dict_value\":2")]
-    public void DamagedShapesRaiseTheTreesErrors(string text) =>
+    public void Damaged_shapes_raise_the_trees_errors(string text) =>
         Assert.ThrowsAny<JsonReaderException>(() => ExtensionMethods.FromJson_Int_Int(text));
 
     [Fact]
-    public void ADuplicateKeyFails() =>
+    public void A_duplicate_key_fails() =>
         Assert.Throws<ArgumentException>(() => ExtensionMethods.FromJson_Int_Int("[{\"dict_key\":1,\"dict_value\":2},{\"dict_key\":1,\"dict_value\":3}]"));
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class ExtensionMethodsTests
     [InlineData(6, 3, new[] { 3, 3 })]
     [InlineData(0, 3, new int[0])]
     [InlineData(2, 5, new[] { 2 })]
-    public void ListsSplitIntoChunks(int length, int num, int[] sizes)
+    public void Lists_split_into_chunks(int length, int num, int[] sizes)
     {
         var list = Enumerable.Range(10, length).ToList();
         var chunks = ExtensionMethods.SplitListToList(list, num);
@@ -69,6 +69,6 @@ public sealed class ExtensionMethodsTests
     }
 
     [Fact]
-    public void ChunksNeedAPositiveSize() =>
+    public void Chunks_need_a_positive_size() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => ExtensionMethods.SplitListToList([1], 0));
 }

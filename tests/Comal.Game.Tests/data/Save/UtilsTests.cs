@@ -12,7 +12,7 @@ public sealed class UtilsTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void DocumentsRoundTripAndAnUnsavedOneIsEmpty()
+    public void Documents_round_trip_and_an_unsaved_one_is_empty()
     {
         var empty = Utils.GetJson("achi");
         Assert.True(empty.IsObject);
@@ -26,7 +26,7 @@ public sealed class UtilsTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedDocumentIsLoggedKeptAsideAndReadAsEmpty()
+    public void A_damaged_document_is_logged_kept_aside_and_read_as_empty()
     {
         PlayerPrefsAES.SetString("achi", "{\"day\":3");
 
@@ -41,7 +41,7 @@ public sealed class UtilsTests : IDisposable
     [InlineData("[{\"dict_key\":1,\"dict_value\":")]
     [InlineData("[{\"dict_key\":1,\"dict_value\":2},{\"dict_key\":1,\"dict_value\":3}]")]
     [InlineData("{\"dict_key\":1}")]
-    public void ADamagedShapeReadsAsItsDefault(string stored)
+    public void A_damaged_shape_reads_as_its_default(string stored)
     {
         PlayerPrefsAES.SetString("level_cell_info", stored);
 
@@ -53,7 +53,7 @@ public sealed class UtilsTests : IDisposable
     }
 
     [Fact]
-    public void AMissingShapeIsTheDefaultWithoutComplaint()
+    public void A_missing_shape_is_the_default_without_complaint()
     {
         var map = Utils.LoadShape("absent", ExtensionMethods.FromJson_Int_Int, () => new Dictionary<int, int>());
         Assert.Empty(map);

@@ -14,7 +14,7 @@ public sealed class AESKeyTests : IDisposable
     private string KeyFile => Path.Combine(_data.Path, "AESKey.json");
 
     [Fact]
-    public void TheFirstUseMakesAKeyFileReadableOnlyByTheUser()
+    public void The_first_use_makes_a_key_file_readable_only_by_the_user()
     {
         Assert.False(File.Exists(KeyFile));
         var key = AESKey.DefaultKey;
@@ -29,7 +29,7 @@ public sealed class AESKeyTests : IDisposable
     }
 
     [Fact]
-    public void LaterUsesReadTheSameKeyAndEachInstallationHasItsOwn()
+    public void Later_uses_read_the_same_key_and_each_installation_has_its_own()
     {
         var first = AESKey.DefaultKey;
         AESKey.ForgetCached();
@@ -45,7 +45,7 @@ public sealed class AESKeyTests : IDisposable
     [InlineData("{broken")]
     [InlineData("{\"key\":\"short\",\"iv\":\"0123456789abcdef\"}")]
     [InlineData("{\"key\":\"0123456789abcdef\",\"iv\":\"short\"}")]
-    public void AnUnusableKeyFileIsSetAsideAndReplaced(string content)
+    public void An_unusable_key_file_is_set_aside_and_replaced(string content)
     {
         File.WriteAllText(KeyFile, content);
 
@@ -58,7 +58,7 @@ public sealed class AESKeyTests : IDisposable
     }
 
     [Fact]
-    public void AHandWrittenKeyFileOfAnyAllowedLengthIsUsed()
+    public void A_hand_written_key_file_of_any_allowed_length_is_used()
     {
         File.WriteAllText(KeyFile, "{\"key\":\"0123456789abcdef01234567\",\"iv\":\"fedcba9876543210\"}");
         Assert.Equal("0123456789abcdef01234567", AESKey.DefaultKey);

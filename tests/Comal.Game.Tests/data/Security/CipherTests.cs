@@ -9,14 +9,14 @@ public sealed class CipherTests
     [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("中", "aed1dfbc31703955e64806b799b67645")]
-    public void MD5IsLowercaseHexOfTheUtf8Bytes(string text, string digest)
+    public void MD5_is_lowercase_hex_of_the_utf8_bytes(string text, string digest)
     {
         Assert.Equal(digest, MD5Util.GetMD5(text));
         Assert.True(MD5Util.EqualIgnoreCase(digest.ToUpperInvariant(), MD5Util.GetMD5(text)));
     }
 
     [Fact]
-    public void FileDigestsMatchTextDigests()
+    public void File_digests_match_text_digests()
     {
         var file = Path.GetTempFileName();
         try
@@ -32,7 +32,7 @@ public sealed class CipherTests
     }
 
     [Fact]
-    public void AesByteFormsCarryBase64Text()
+    public void Aes_byte_forms_carry_base64_text()
     {
         const string key = "0123456789abcdef";
         const string iv = "fedcba9876543210";
@@ -48,7 +48,7 @@ public sealed class CipherTests
     [InlineData("short")]
     [InlineData("exactly8")]
     [InlineData("{\"version\":3,\"name\":\"Café\"}")]
-    public void DesRoundTripsWithPkcs7(string text)
+    public void Des_round_trips_with_pkcs7(string text)
     {
         var cipher = DESUtil.Encrypt(text, "Key12345", "Iv123456");
         Assert.Equal((System.Text.Encoding.UTF8.GetByteCount(text) / 8 + 1) * 8, Convert.FromBase64String(cipher).Length);
@@ -56,7 +56,7 @@ public sealed class CipherTests
     }
 
     [Fact]
-    public void DesErrorsReachTheCaller()
+    public void Des_errors_reach_the_caller()
     {
         Assert.Throws<FormatException>(() => DESUtil.Decrypt("%%%", "Key12345", "Iv123456"));
         Assert.ThrowsAny<CryptographicException>(() => DESUtil.Decrypt(new byte[8], "Key12345", "Iv123456"));
@@ -64,7 +64,7 @@ public sealed class CipherTests
     }
 
     [Fact]
-    public void TheShippedDesKeyAssetWorks()
+    public void The_shipped_des_key_asset_works()
     {
         Assert.Equal(8, DESKey.DefaultKey.Length);
         Assert.Equal(8, DESKey.DefaultIV.Length);

@@ -15,7 +15,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     private static string Raw(string key) => PlayerPrefs.GetString(MD5Util.GetMD5(key), "");
 
     [Fact]
-    public void AnEmptyTextReadsAsTheDefaultWhileTheKeyExists()
+    public void An_empty_text_reads_as_the_default_while_the_key_exists()
     {
         PlayerPrefsAES.SetString("k", "");
         Assert.Equal("dflt", PlayerPrefsAES.GetString("k", "dflt"));
@@ -28,7 +28,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [InlineData("0123456789abcdef", 24)]
     [InlineData("0123456789abcdefg", 44)]
     [InlineData("中文", 24)]
-    public void ValuesTakeWholeBlocksWithoutAnExtraOne(string value, int base64Length)
+    public void Values_take_whole_blocks_without_an_extra_one(string value, int base64Length)
     {
         PlayerPrefsAES.SetString("k", value);
         Assert.Equal(base64Length, Raw("k").Length);
@@ -38,7 +38,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [Theory]
     [InlineData("a\0", "a")]
     [InlineData("\0\0", "")]
-    public void TrailingZeroCharactersAreLostToThePadding(string value, string readBack)
+    public void Trailing_zero_characters_are_lost_to_the_padding(string value, string readBack)
     {
         PlayerPrefsAES.SetString("k", value);
         Assert.Equal(readBack, PlayerPrefsAES.GetString("k", "x"));
@@ -49,7 +49,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [InlineData("  -12 ", -12)]
     [InlineData("3.5", 9)]
     [InlineData("", 9)]
-    public void IntsParseOrGiveTheDefault(string stored, int expected)
+    public void Ints_parse_or_give_the_default(string stored, int expected)
     {
         PlayerPrefsAES.SetString("k", stored);
         Assert.Equal(expected, PlayerPrefsAES.GetInt("k", 9));
@@ -61,14 +61,14 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [InlineData(" fALSe ", true, false)]
     [InlineData("1", false, false)]
     [InlineData("yes", true, true)]
-    public void BoolsAcceptTrueAndFalseInAnyCase(string stored, bool fallback, bool expected)
+    public void Bools_accept_true_and_false_in_any_case(string stored, bool fallback, bool expected)
     {
         PlayerPrefsAES.SetString("k", stored);
         Assert.Equal(expected, PlayerPrefsAES.GetBool("k", fallback));
     }
 
     [Fact]
-    public void NumbersUseThePointEvenUnderACommaCulture()
+    public void Numbers_use_the_point_even_under_a_comma_culture()
     {
         var saved = CultureInfo.CurrentCulture;
         try
@@ -90,7 +90,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     }
 
     [Fact]
-    public void DoublesKeepFifteenDigitsAndLongsTheirRange()
+    public void Doubles_keep_fifteen_digits_and_longs_their_range()
     {
         PlayerPrefsAES.SetDouble("d", 0.1 + 0.2);
         Assert.Equal(0.3, PlayerPrefsAES.GetDouble("d", 0));
@@ -104,7 +104,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [InlineData("not base64!")]
     [InlineData("AAAAAAAAAAAAAAAAAAAA")]
     [InlineData("AAAA")]
-    public void ADamagedEntryReadsAsTheDefaultAndIsLogged(string raw)
+    public void A_damaged_entry_reads_as_the_default_and_is_logged(string raw)
     {
         _ = AESKey.DefaultKey;
         PlayerPrefs.SetString(MD5Util.GetMD5("coins"), raw);
@@ -115,7 +115,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveARestart()
+    public void Values_survive_a_restart()
     {
         PlayerPrefsAES.SetInt("level", 12);
         _data.Reopen();
@@ -124,7 +124,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     }
 
     [Fact]
-    public void AValueWrittenAgainUnchangedLeavesTheStoreAsItWas()
+    public void A_value_written_again_unchanged_leaves_the_store_as_it_was()
     {
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("name", "Ana");
@@ -143,7 +143,7 @@ public sealed class PlayerPrefsAESTests : IDisposable
     [InlineData("deleted")]
     [InlineData("overwritten")]
     [InlineData("another key file")]
-    public void AnEntryChangedUnderneathIsReadAndWrittenAfresh(string how)
+    public void An_entry_changed_underneath_is_read_and_written_afresh(string how)
     {
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("empty", "");

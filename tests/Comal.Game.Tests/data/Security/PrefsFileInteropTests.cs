@@ -26,7 +26,7 @@ public sealed class PrefsFileInteropTests : IDisposable
         string.Concat(MD5.HashData(Encoding.UTF8.GetBytes(key)).Select(b => b.ToString("x2")));
 
     [Fact]
-    public void ValuesWrittenByTheGameDecodeFromTheFile()
+    public void Values_written_by_the_game_decode_from_the_file()
     {
         PlayerPrefsAES.SetString("name", "Tacos «Lupita» 中");
         PlayerPrefsAES.SetInt("coins", -1500);
@@ -50,7 +50,7 @@ public sealed class PrefsFileInteropTests : IDisposable
     }
 
     [Fact]
-    public void ValuesWrittenIntoTheFileReadBackThroughTheGame()
+    public void Values_written_into_the_file_read_back_through_the_game()
     {
         _ = AESKey.DefaultKey;
         var (key, iv) = KeyFile();

@@ -16,7 +16,7 @@ public sealed class GlobalDataTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void AFirstStartSeedsTheDefaultsAndStoresEveryKey()
+    public void A_first_start_seeds_the_defaults_and_stores_every_key()
     {
         Assert.Equal((100, 5, 0, 1, 0, 0), (Data.CoinsNum, Data.StaminaNum, Data.DiamondNum, Data.RoleLevel, Data.RoleExp, Data.PiggBankNum));
         Assert.Equal((10101, false), (Data.MaxUnlockLevelIndex, Data.FinishResOneGuide));
@@ -28,7 +28,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void ASecondBootReadsWhatTheFirstSaved()
+    public void A_second_boot_reads_what_the_first_saved()
     {
         Data.CoinsNum = 250;
         Data.StaminaNum = 3;
@@ -42,7 +42,7 @@ public sealed class GlobalDataTests : IDisposable
     [InlineData(5, 4, 4, true)]
     [InlineData(3, 4, 4, true)]
     [InlineData(5, 3, 3, false)]
-    public void StaminaIsClampedAndBecomingFourStampsTheClock(int before, int assigned, int stored, bool stamped)
+    public void Stamina_is_clamped_and_becoming_four_stamps_the_clock(int before, int assigned, int stored, bool stamped)
     {
         Data.StaminaNum = before;
         Data.saveData.StaminaDisableTime = 0;
@@ -55,7 +55,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void ThePiggyBankHoldsAtMostTwoHundred()
+    public void The_piggy_bank_holds_at_most_two_hundred()
     {
         Data.PiggBankNum = 250;
         Assert.Equal(200, Data.PiggBankNum);
@@ -65,7 +65,7 @@ public sealed class GlobalDataTests : IDisposable
     [InlineData(100, 160, 60, true)]
     [InlineData(160, 100, -60, false)]
     [InlineData(160, 160, 0, false)]
-    public void CoinChangesRaiseTheEventAndReportToAchievementsAndTasks(int before, int after, int delta, bool dailyTask)
+    public void Coin_changes_raise_the_event_and_report_to_achievements_and_tasks(int before, int after, int delta, bool dailyTask)
     {
         Data.CoinsNum = before;
         _world.Events.Clear();
@@ -84,7 +84,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void DiamondChangesRaiseTheEventAndReportNoDailyTask()
+    public void Diamond_changes_raise_the_event_and_report_no_daily_task()
     {
         Data.DiamondNum = 7;
         Assert.Equal((EventManager.DiamondChange.ID, 7), (_world.Events[^1].Id, (int)_world.Events[^1].Args[0]));
@@ -93,7 +93,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void ADiamondChangeRollsTheLiveCounterFromTheOldValueAndADestroyedOneIsLeftAlone()
+    public void A_diamond_change_rolls_the_live_counter_from_the_old_value_and_a_destroyed_one_is_left_alone()
     {
         Data.DiamondNum = 10;
         var counter = new GameObject("counter").AddComponent<DiamondNum>();
@@ -121,7 +121,7 @@ public sealed class GlobalDataTests : IDisposable
     [InlineData(false, 99, 1, 99, 0)]
     [InlineData(false, 100, 2, 0, 1)]
     [InlineData(false, 1000, 3, 300, 2)]
-    public void ExperienceCarriesOverAlongTheRoleTableAndCapsAtTheLastRow(bool inLevel, int exp, int level, int stored, int levelUps)
+    public void Experience_carries_over_along_the_role_table_and_caps_at_the_last_row(bool inLevel, int exp, int level, int stored, int levelUps)
     {
         UseRoleTable(100, 200, 300);
         Data.is_in_gaming = inLevel;
@@ -139,7 +139,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void ExperienceAtTheLastLevelIsCappedWithoutALevelUp()
+    public void Experience_at_the_last_level_is_capped_without_a_level_up()
     {
         UseRoleTable(100, 200, 300);
         Data.RoleLevel = 3;
@@ -149,7 +149,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void ExperienceIsIgnoredWhileTheRoleLevelIsBeyondTheTable()
+    public void Experience_is_ignored_while_the_role_level_is_beyond_the_table()
     {
         UseRoleTable(100, 200);
         Data.RoleLevel = 3;
@@ -160,7 +160,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void TheRealRoleTableTakesAFirstLevelUpAtItsFirstNeed()
+    public void The_real_role_table_takes_a_first_level_up_at_its_first_need()
     {
         var need = Data.dataCtrl.RoleUpgradeDatas[0].expNeed;
         Data.RoleExp = need + 5;
@@ -168,7 +168,7 @@ public sealed class GlobalDataTests : IDisposable
     }
 
     [Fact]
-    public void TheJuiceLookupsFollowTheCurrentRestaurant()
+    public void The_juice_lookups_follow_the_current_restaurant()
     {
         GlobalData.CurrentRes = 5;
         Assert.Equal((11, 10), (GlobalData.GetCurHallJuiceMachineID(), GlobalData.GetCurResJuiceIndex()));

@@ -19,7 +19,7 @@ public sealed class OlderLevelMapTests : IDisposable
     }
 
     [Fact]
-    public void ANewMapHoldsEveryKeyWithOnlyTheFirstOpen()
+    public void A_new_map_holds_every_key_with_only_the_first_open()
     {
         var map = Data.LevelCellInfoDict;
         Assert.Equal(120, map.Count);
@@ -32,7 +32,7 @@ public sealed class OlderLevelMapTests : IDisposable
     [InlineData(5, 0)]
     [InlineData(1, 1)]
     [InlineData(3, 3)]
-    public void AValueAboveThreeIsRefusedAndOthersReplaceTheStars(int value, int stored)
+    public void A_value_above_three_is_refused_and_others_replace_the_stars(int value, int stored)
     {
         Data.SetLevelIndex(101, 3);
         Data.SetLevelIndex(101, 0);
@@ -46,7 +46,7 @@ public sealed class OlderLevelMapTests : IDisposable
     [InlineData(120, 1, 29, 201, -1)]
     [InlineData(120, 1, 30, 201, 0)]
     [InlineData(220, 1, 60, 301, 0)]
-    public void WinningAMainLevelOpensTheNextAndAHallsLastOpensTheNextHall(int key, int second, int stars, int next, int expected)
+    public void Winning_a_main_level_opens_the_next_and_a_halls_last_opens_the_next_hall(int key, int second, int stars, int next, int expected)
     {
         Own(stars);
         Data.FindNextLevel(key, second);
@@ -55,7 +55,7 @@ public sealed class OlderLevelMapTests : IDisposable
     }
 
     [Fact]
-    public void TheNextLevelStepRecordsTheWonLevelsIndex()
+    public void The_next_level_step_records_the_won_levels_index()
     {
         Own(30);
         Data.FindNextLevel(120, 1);
@@ -65,7 +65,7 @@ public sealed class OlderLevelMapTests : IDisposable
     }
 
     [Fact]
-    public void TheLastHallsLastLevelOpensNothing()
+    public void The_last_halls_last_level_opens_nothing()
     {
         Own(200);
         Data.FindNextLevel(440, 1);
@@ -73,7 +73,7 @@ public sealed class OlderLevelMapTests : IDisposable
     }
 
     [Fact]
-    public void OpeningNeverLowersStarsAlreadyWon()
+    public void Opening_never_lowers_stars_already_won()
     {
         Data.SetLevelIndex(106, 3);
         Data.SetLevelIndex(201, 2);
@@ -87,7 +87,7 @@ public sealed class OlderLevelMapTests : IDisposable
     [InlineData(30, 201)]
     [InlineData(60, 301)]
     [InlineData(120, 401)]
-    public void ExactStarTotalsOpenTheNextHall(int stars, int key)
+    public void Exact_star_totals_open_the_next_hall(int stars, int key)
     {
         Own(stars);
         Data.ControlLevelUnlock();
@@ -95,7 +95,7 @@ public sealed class OlderLevelMapTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedMapIsLoggedKeptAndReseeded()
+    public void A_damaged_map_is_logged_kept_and_reseeded()
     {
         PlayerPrefs.SetString(GlobalData.LevelCellInfoKey, "[{\"dict_key\": 101,");
         Assert.Equal(0, Data.LevelCellInfoDict[101]);
@@ -109,14 +109,14 @@ public sealed class OlderLevelMapTests : IDisposable
     [InlineData(10801, 108)]
     [InlineData(12001, 120)]
     [InlineData(7, 7)]
-    public void TheLevelKeyIsTheFirstThreeDigits(int level, int key)
+    public void The_level_key_is_the_first_three_digits(int level, int key)
     {
         GlobalData.CurrentLevel = level;
         Assert.Equal(key, Data.GetCutLevelKey());
     }
 
     [Fact]
-    public void HallItemLevelsAreSeededPerDeviceAndMaskedByTheUnlockRow()
+    public void Hall_item_levels_are_seeded_per_device_and_masked_by_the_unlock_row()
     {
         var levels = Data.HallItemLevelDict;
         Assert.Equal(8, levels.Count);
@@ -131,7 +131,7 @@ public sealed class OlderLevelMapTests : IDisposable
     }
 
     [Fact]
-    public void DamagedHallItemLevelsAreReseededAtTheNextBoot()
+    public void Damaged_hall_item_levels_are_reseeded_at_the_next_boot()
     {
         PlayerPrefs.SetString(GlobalData.HallItemLevelKey, "not json");
         _world.Reboot();

@@ -16,7 +16,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void ALevelOrderRowGivesDishCountsTimeCustomersOrderListAndLoadType()
+    public void A_level_order_row_gives_dish_counts_time_customers_order_list_and_load_type()
     {
         var tables = new DataController();
         tables.ReadLevelOrders(1, Rows("""[[5, 90, 6, 1, 2, 3, 4, 5, "0,1|2", 0, 0, 1]]"""), "test");
@@ -33,7 +33,7 @@ public sealed class DataControllerTests
     [InlineData("cd", 2, 7)]
     [InlineData("count", 4, 3)]
     [InlineData("price", 1, 8)]
-    public void AnUpgradeRowIsCutIntoChunksOfFourAndATypeThreeDeviceSellsFromItsTimeChunk(string lookup, int level, int expected)
+    public void An_upgrade_row_is_cut_into_chunks_of_four_and_a_type_three_device_sells_from_its_time_chunk(string lookup, int level, int expected)
     {
         var tables = WithUpgrades("""[[4, "x", 10, 12, 14, 16, 1, 2, 2, 3, 8, 7, 6, 5, 4, 3, 1]]""");
         var content = tables.ItemUpgradeContent[1][4];
@@ -52,7 +52,7 @@ public sealed class DataControllerTests
     [InlineData(2, 20)]
     [InlineData(3, 30)]
     [InlineData(4, 30)]
-    public void TheNextUpgradePriceRepeatsTheLastAtTheMaximumLevel(int level, int coins)
+    public void The_next_upgrade_price_repeats_the_last_at_the_maximum_level(int level, int coins)
     {
         var tables = WithUpgrades("""[[1, "x", 1, 2, 3, 4, 0, 0, 0, 0, 0, 0, 0, 0, 4, 1, 1]]""");
         tables.ReadPrices(1, Rows("""[[1, "x", 10, 0, 20, 1, 30, 2, "ItemName_1_1"]]"""), "test");
@@ -60,7 +60,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void FinishedFoodPartsDropTheZeros()
+    public void Finished_food_parts_drop_the_zeros()
     {
         var tables = new DataController();
         tables.ReadSubFoods(1, Rows("""[[7, "x", 3, 0, 5]]"""), "test");
@@ -68,7 +68,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void ASecondRowWithTheSameKeyFailsTheLoad()
+    public void A_second_row_with_the_same_key_fails_the_load()
     {
         var tables = new DataController();
         var e = Assert.Throws<InvalidDataException>(() => tables.ReadCoinGoals(1, Rows("[[1, 5, 10, 15, 0], [1, 6, 11, 16, 1]]"), "LevelCoinGoal/res_level_goal_1"));
@@ -76,7 +76,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void ATextWhereANumberBelongsFailsWithTheTokenTreesError()
+    public void A_text_where_a_number_belongs_fails_with_the_token_trees_error()
     {
         var tables = new DataController();
         Assert.Throws<JInvalidTypeException>(() => tables.ReadCoinGoals(1, Rows("""[[1, "five", 10, 15, 0]]"""), "test"));
@@ -89,7 +89,7 @@ public sealed class DataControllerTests
     [InlineData(12, 1)]
     [InlineData(0, 1)]
     [InlineData(1, 1)]
-    public void TheHallUnlockRowIsTheNearestInsideTheRangeAndTheFirstOutside(int level, int rowKey)
+    public void The_hall_unlock_row_is_the_nearest_inside_the_range_and_the_first_outside(int level, int rowKey)
     {
         var tables = new DataController();
         tables.ItemUnlockSeqDict[2] = DataController.ReadLevelInts(Rows("[[1, 1, 0], [5, 5, 0], [9, 9, 0]]"), "test");
@@ -100,7 +100,7 @@ public sealed class DataControllerTests
     [InlineData(4, 2)]
     [InlineData(1, 1)]
     [InlineData(2, -1)]
-    public void TheFirstRestaurantOpeningAtARoleLevelIsNamed(int roleLevel, int expected)
+    public void The_first_restaurant_opening_at_a_role_level_is_named(int roleLevel, int expected)
     {
         var tables = new DataController { unlockResDatas = new() };
         int[] levels = [1, 4, 4, 7, 9, 11, 13, 15, 3];
@@ -110,7 +110,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void UpgradeProgressIsZeroWithEveryDeviceAtLevelOne()
+    public void Upgrade_progress_is_zero_with_every_device_at_level_one()
     {
         using var world = new DataWorld();
         var coins = DataController.Ins.ResItemUpgradePro(out var cd, out var total);
@@ -118,7 +118,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void AFinishedFoodIsWorthItsPartsAtTheirDevicesLevels()
+    public void A_finished_food_is_worth_its_parts_at_their_devices_levels()
     {
         using var world = new DataWorld();
         var tables = DataController.Ins;
@@ -130,7 +130,7 @@ public sealed class DataControllerTests
     }
 
     [Fact]
-    public void TheExperienceOfADishLiesInTheHalfOpenRangeOfItsRestaurant()
+    public void The_experience_of_a_dish_lies_in_the_half_open_range_of_its_restaurant()
     {
         using var world = new DataWorld();
         GlobalData.CurrentRes = 1;

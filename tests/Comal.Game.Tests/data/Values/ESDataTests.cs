@@ -13,7 +13,7 @@ public sealed class ESDataTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void TheFirstConstructionSeedsTheDefaultAndLaterOnesReadTheStore()
+    public void The_first_construction_seeds_the_default_and_later_ones_read_the_store()
     {
         var first = new ESInt("coins", 100, autoSave: true);
         Assert.Equal(100, first.Value);
@@ -24,7 +24,7 @@ public sealed class ESDataTests : IDisposable
     }
 
     [Fact]
-    public void EveryAssignmentNotifiesInOrderAndSaves()
+    public void Every_assignment_notifies_in_order_and_saves()
     {
         var value = new ESInt("n", 0, autoSave: true);
         var calls = new List<string>();
@@ -39,7 +39,7 @@ public sealed class ESDataTests : IDisposable
     }
 
     [Fact]
-    public void ListenersSeeThePreviousStoredValue()
+    public void Listeners_see_the_previous_stored_value()
     {
         var value = new ESInt("n", 10, autoSave: true);
         var seen = (0, 0);
@@ -50,7 +50,7 @@ public sealed class ESDataTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAutoSaveTheStoreWaitsForSave()
+    public void Without_auto_save_the_store_waits_for_save()
     {
         var value = new ESLong("stamp", 5, autoSave: false);
         Assert.False(PlayerPrefsAES.hasKey("stamp"));
@@ -66,14 +66,14 @@ public sealed class ESDataTests : IDisposable
     [Theory]
     [InlineData("maybe")]
     [InlineData("")]
-    public void ADamagedBoolLoadsAsFalse(string stored)
+    public void A_damaged_bool_loads_as_false(string stored)
     {
         PlayerPrefsAES.SetString("flag", stored);
         Assert.False(new ESBool("flag", true, autoSave: true).Value);
     }
 
     [Fact]
-    public void ConstructionNeverNotifiesAndTheOtherKindsRoundTrip()
+    public void Construction_never_notifies_and_the_other_kinds_round_trip()
     {
         new ESDouble("d", 0.1 + 0.2, true).Save();
         new ESFloat("f", 0.25f, true).Save();
