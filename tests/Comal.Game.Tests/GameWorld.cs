@@ -26,6 +26,8 @@ public sealed class GameWorld : IDisposable
         ModAd.Music = null;
         ModAd.Forget();
         Client.Forget();
+        VPlugin.VelmoCenter.VelmoCenter.Forget();
+        ServiceAddresses.Forget();
         Singleton<GuideSystem>.Forget();
         Singleton<ModShare>.Forget();
     }

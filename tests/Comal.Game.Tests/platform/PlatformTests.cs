@@ -52,7 +52,7 @@ public class PlatformTests : IDisposable
         var client = _world.StartClient();
         _world.Step();
         client.Native.OnEvent(Defines.ConfigUpdateEvent, "{\"interProtect\":5}");
-        Assert.Equal(5, client.Config.ThirdConfig["interProtect"]!.GetValue<int>());
+        Assert.Equal(5, client.Config.ThirdConfig["interProtect"].AsInt());
     }
 
     [Theory]
