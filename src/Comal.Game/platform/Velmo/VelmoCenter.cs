@@ -41,6 +41,8 @@ public sealed partial class VelmoCenter : Component
     private static string _curLogFile = string.Empty;
     private static bool _offlineLogged;
     private static VelmoCenter? _component;
+    private static EngineHost? _world;
+    private static string? _dataRoot;
 
     private float _hbTimer;
     private float _sendTimer;
@@ -87,6 +89,8 @@ public sealed partial class VelmoCenter : Component
         _offlineLogged = false;
         _noAppIdLogged = false;
         _component = null;
+        _world = null;
+        _dataRoot = null;
     }
 
     private static long Now => WallClock.UnixSeconds;
@@ -98,6 +102,15 @@ public sealed partial class VelmoCenter : Component
     /// <summary>Starts the client, or on a later call (a resume) decides again whether the session goes on.</summary>
     public static void Init(VelmoConfig config)
     {
+        if (!ReferenceEquals(_world, EngineHost.Current) || _dataRoot != VelmoFiles.Root)
+        {
+            // A new world (or data folder) starts as a new process would; listeners stay subscribed.
+            var listeners = OnConfigInited;
+            Forget();
+            OnConfigInited = listeners;
+            _world = EngineHost.Current;
+            _dataRoot = VelmoFiles.Root;
+        }
         if (AppConfig is null)
             ReadStored();
         AppConfig = config;
