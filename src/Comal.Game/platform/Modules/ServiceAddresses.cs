@@ -20,6 +20,12 @@ public sealed class ServiceAddresses
     /// <summary>The account service's web host (privacy and licence pages).</summary>
     public string AccountHost = "";
 
+    /// <summary>The store page the rating button opens.</summary>
+    public string StorePage = "";
+
+    /// <summary>The page of the maker's other games.</summary>
+    public string MoreGamesPage = "";
+
     private static ServiceAddresses? _current;
 
     public static ServiceAddresses Current
@@ -42,6 +48,8 @@ public sealed class ServiceAddresses
             var data = JObject.OptParse(File.ReadAllText(file));
             addresses.PlatformEndpoint = data["PlatformEndpoint"].OptString(addresses.PlatformEndpoint) ?? "";
             addresses.AccountHost = data["AccountHost"].OptString(addresses.AccountHost) ?? "";
+            addresses.StorePage = data["StorePage"].OptString(addresses.StorePage) ?? "";
+            addresses.MoreGamesPage = data["MoreGamesPage"].OptString(addresses.MoreGamesPage) ?? "";
         }
         catch (IOException e)
         {

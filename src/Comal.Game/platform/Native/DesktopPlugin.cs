@@ -74,6 +74,20 @@ public sealed partial class DesktopPlugin : INativePlugin
 
     public void CleanNotification() => Log.Info("[Notification] 清除所有通知");
 
+    public void OpenWebView(string url) => UrlOpener.Open(url);
+
+    /// <summary>The store page is a setting; with none set nothing opens.</summary>
+    public void Review() => UrlOpener.Open(ServiceAddresses.Current.StorePage);
+
+    public void MoreGame() => UrlOpener.Open(ServiceAddresses.Current.MoreGamesPage);
+
+    public void Quit() => Comal.Engine.Hosting.EngineHost.Current.RequestQuit();
+
+    /// <summary>The desktop has no social network to connect: the reply says it failed.</summary>
+    public void ConnectSNS(string snsName, int cbId) => Reply(cbId, new JsonObject { ["Status"] = false });
+
+    public bool HandlesBackKey => false;
+
     private void Reply(int cbId, JsonObject content)
     {
         if (cbId >= 0)

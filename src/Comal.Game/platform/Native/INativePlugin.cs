@@ -31,4 +31,18 @@ public interface INativePlugin
     void LocalNotification(string title, string message, long timeMs, bool isRepeatDay);
 
     void CleanNotification();
+
+    void OpenWebView(string url);
+
+    void Review();
+
+    void MoreGame();
+
+    void Quit();
+
+    /// <summary>Replies to cbId with {"Status": true} when the account was connected.</summary>
+    void ConnectSNS(string snsName, int cbId);
+
+    /// <summary>Whether the device has a back key the plugin answers by quitting (the desktop's Escape belongs to the UI).</summary>
+    bool HandlesBackKey { get; }
 }

@@ -90,6 +90,16 @@ public class NativeModule : BaseModule
 
     public void CleanNotification() => Plugin.CleanNotification();
 
+    public void OpenNativeView(string url) => Plugin.OpenWebView(url);
+
+    public void Review() => Plugin.Review();
+
+    public void MoreGame() => Plugin.MoreGame();
+
+    public void Quit() => Plugin.Quit();
+
+    public void ConnectSNS(string snsName, Action<JsonObject?>? cb) => Plugin.ConnectSNS(snsName, Wrap(cb));
+
     /// <summary>Forgets the cached device id, as a new process would.</summary>
     internal static void ForgetDeviceId() => _deviceID = null;
 
