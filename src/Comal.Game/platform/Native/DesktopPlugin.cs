@@ -13,6 +13,7 @@ public sealed partial class DesktopPlugin : INativePlugin
 {
     public const string DeviceIdFile = "device_id";
     public const string AnalyticsFile = "analytics.log";
+    public const string NativeConfigFile = "native_config.json";
 
     private INativeCallback? _proxy;
 
@@ -29,13 +30,28 @@ public sealed partial class DesktopPlugin : INativePlugin
     {
         var reply = new JsonObject
         {
-            ["Config"] = new JsonObject(),
+            ["Config"] = NativeConfig(),
             ["LoginData"] = new JsonObject { ["Type"] = "visitor", ["UserId"] = GetDeviceID() },
         };
         Reply(cbId, reply);
     }
 
     public string GetPkgType() => "desktop";
+
+    /// <summary>The native configuration layer: "native_config.json" in the data directory when a tester put one there.</summary>
+    private static JsonObject NativeConfig()
+    {
+        var path = Path.Combine(DataDirectory.Current, NativeConfigFile);
+        try
+        {
+            return File.Exists(path) ? NativeDelegate.Parse(File.ReadAllText(path)) ?? new JsonObject() : new JsonObject();
+        }
+        catch (IOException e)
+        {
+            Log.Exception(e, "native configuration file");
+            return new JsonObject();
+        }
+    }
 
     public string? GetDeviceID()
     {
