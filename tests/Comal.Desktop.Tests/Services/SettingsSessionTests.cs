@@ -70,6 +70,33 @@ public sealed class SettingsSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_quiet_music_volume_shows_off_and_the_configuration_picks_the_buttons()
+    {
+        using var session = new PlaySession(_dir);
+        Play(session, "wait 2");
+        AudioManager.Ins!.MusicPlayer.Vol = 0.05f;
+        Play(session, OpenSettings + """
+
+            expect-active **/SettingDialog/Panel/Music/MusicToggle/Off
+            expect-active **/SettingDialog/Panel/Sound/SoundToggle/On
+            expect-inactive **/SettingDialog/Panel/Exchange
+            expect-active **/SettingDialog/Panel/FeedBack
+            expect-text **/SettingDialog/Panel/Version v1.0.0
+            click **/SettingDialog/Panel/Close
+            wait 0.5
+            """);
+        GameClient.Client.Ins!.Native.OnEvent(GameClient.Defines.ConfigUpdateEvent, "{\"SupportCDKey\":true,\"SupportFeedback\":false}");
+        Play(session, """
+            click **/MainBoard/Setting
+            wait 0.5
+            expect-active **/SettingDialog/Panel/Exchange
+            expect-inactive **/SettingDialog/Panel/FeedBack
+            """);
+        // Showing the switch off is a change of the switch, which stores its own off.
+        Assert.Equal(0f, AudioManager.Ins.MusicPlayer.Vol);
+    }
+
+    [Fact]
     public void Choosing_Chinese_restarts_the_game_and_every_fixed_lobby_text_is_Chinese()
     {
         using var session = new PlaySession(_dir);

@@ -28,6 +28,7 @@ public sealed class DataWorld : IDisposable
         Comal.Engine.Resources.Assets.Register(_sprites.Loader);
         DataDirectory.Current = World.DataDir;
         NativeModule.Plugin = new DesktopPlugin();
+        ServiceAddresses.Forget();
         StartClient();
         WallClock.UtcNow = () => Now;
         GlobalData.CurrentRes = 1;
