@@ -43,6 +43,16 @@ def page():
                 + path("M36 42 H62 M36 54 H62 M36 66 H54", sw=5, stroke="#8d6e63"))
 
 
+def gear():
+    import math
+    teeth = []
+    for i in range(8):
+        a = i * math.pi / 4
+        x, y = 48 + 30 * math.cos(a), 48 + 30 * math.sin(a)
+        teeth.append(circ(round(x, 2), round(y, 2), 9, W))
+    return icon("".join(teeth) + circ(48, 48, 28, W) + circ(48, 48, 11, "#8d6e63"))
+
+
 def switch(on):
     # A pill switch, 150 x 76: green with the knob right when on, grey with the knob left when off.
     track, edge = ("#4caf50", "#2e7d32") if on else ("#c9bfb4", "#9a8d80")
@@ -63,7 +73,7 @@ def radio(on):
 
 
 for name, draw in (("music", music), ("sound", sound), ("language", language), ("gift", gift), ("rate", rate),
-                   ("about", about), ("page", page)):
+                   ("about", about), ("page", page), ("gear", gear)):
     write(f"Atlas/Settings/{name}.svg", draw())
 write("Atlas/Settings/switch_on.svg", switch(True))
 write("Atlas/Settings/switch_off.svg", switch(False))

@@ -44,7 +44,7 @@ def main_board():
         round_button("Pig", "Atlas/Common/coin", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
             node("PigCoinBack", rect((0, 64), (130, 44)), [image("Atlas/LobbyUI/chip", sliced=True, raycast=False)], [
                 label("PigCoin", "0", (0, 0), (110, 40), 28, WHITE, True)])]),
-        settings_button(round_button("Setting", "Atlas/LobbyUI/exp_badge", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard")),
+        settings_button(round_button("Setting", "Atlas/Settings/gear", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard")),
         round_button("FreeDiamond", "Atlas/Common/diamond", "Free", (440, -300), CYAN, TOP, key="MainBoard", active=False),
         round_button("More", "Atlas/Common/star", "More", (-440, -300), GREEN, TOP, key="MainBoard", active=False),
     ]

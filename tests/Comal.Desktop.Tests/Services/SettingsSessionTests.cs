@@ -118,6 +118,37 @@ public sealed class SettingsSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_rate_button_works_from_the_level_settings_and_ends_the_prompts()
+    {
+        SaveSetup.Prepare(_dir, 1, 1, 9);
+        using var session = new PlaySession(_dir);
+        Play(session, """
+            wait 2
+            click **/Building1/Open
+            wait 1
+            click **/StartDialog/Panel/Enter
+            wait 1
+            click **/LevelCell_9
+            wait 3
+            expect-scene Restaurant
+            wait 4
+            click **/TopBar/Pause
+            wait 0.5
+            click **/PauseDialog/Panel/Settings
+            wait 0.5
+            click **/SettingDialog/Panel/Rate
+            wait 0.5
+            expect-active **/EvaluateDialog
+            expect-active **/EvaluateDialog/Panel/Stars/Star4/On
+            click **/EvaluateDialog/Panel/RateBtn
+            wait 0.5
+            expect-inactive **/EvaluateDialog
+            expect-active **/SettingDialog
+            """);
+        Assert.Equal((-1, -1), (ModShare.Ins!.ReType, ModShare.Ins.Level));
+    }
+
+    [Fact]
     public void Choosing_the_language_in_use_again_neither_stores_nor_restarts()
     {
         using var session = new PlaySession(_dir);

@@ -16,7 +16,6 @@ using VUI;
 public sealed partial class FinishDialog : UIBehaviour
 {
     public const string TemplatePath = "UI/FinishDialog";
-    public const string EvaluateDialogPath = "UI/EvaluateDialog";
 
     [Serialized] public GameObject? nextLevel;
     [Serialized] public GameObject? texts;
@@ -100,7 +99,7 @@ public sealed partial class FinishDialog : UIBehaviour
         EventCenter.Broadcast(EventDefine.LevelEndDespawnCoin);
         var levels = LevelCount();
         if (data.starsNum > 0 && ModShare.Ins is not null && ModShare.Ins.ShouldShare((int)type, level, levels))
-            OpenIfPresent(EvaluateDialogPath);
+            EvaluateDialog.Show();
         ModAd.Instance?.ShowBanner();
     }
 
@@ -168,12 +167,6 @@ public sealed partial class FinishDialog : UIBehaviour
         if (GlobalData.Ins is not null)
             GlobalData.Ins.is_need_show_level_list = dialog;
         SceneManager.LoadScene("Lobby");
-    }
-
-    private static void OpenIfPresent(string path)
-    {
-        if (Comal.Engine.Templates.Template.Load(path) is not null)
-            GlobalData.GetCutUiMod()?.Overlay(LevelDialogs.WithDim(path));
     }
 
     private static void SetNumber(Text? text, int value)

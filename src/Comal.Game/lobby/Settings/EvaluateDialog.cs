@@ -1,5 +1,4 @@
 using Comal.Engine.Objects;
-using Comal.Engine.Scenes;
 using Comal.Engine.UI.Widgets;
 using GameClient;
 using VUI;
@@ -16,10 +15,10 @@ public sealed class EvaluateDialog : UIBehaviour
     private UIMod? _openedOn;
     private bool _starsShown;
 
-    /// <summary>In a level on the hall stack, elsewhere on the scene's dialog stack.</summary>
+    /// <summary>On the scene's dialog stack, also in a level: the hall stack lies under the pause and settings dialogs, which would hide it.</summary>
     public static void Show()
     {
-        UIMod? stack = SceneManager.GetActiveScene().BuildIndex == SceneDialogStack.LevelSceneIndex ? ModWindowHall.Ins : GlobalData.GetCutUiMod();
+        var stack = GlobalData.GetCutUiMod();
         if (stack is null)
             return;
         var group = stack.Overlay([SettingDialog.BlockBG, ITEM_NAME]);

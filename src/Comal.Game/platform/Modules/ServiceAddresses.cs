@@ -27,15 +27,33 @@ public sealed class ServiceAddresses
     public string MoreGamesPage = "";
 
     private static ServiceAddresses? _current;
+    private static string? _loadedFrom;
 
+    /// <summary>The addresses in use; loaded again when the data directory changes.</summary>
     public static ServiceAddresses Current
     {
-        get => _current ??= Load();
-        set => _current = value;
+        get
+        {
+            if (_current is null || (_loadedFrom is not null && _loadedFrom != DataDirectory.Current))
+            {
+                _current = Load();
+                _loadedFrom = DataDirectory.Current;
+            }
+            return _current;
+        }
+        set
+        {
+            _current = value;
+            _loadedFrom = null;
+        }
     }
 
     /// <summary>Drops the loaded addresses, so the next read loads them again (a new world).</summary>
-    internal static void Forget() => _current = null;
+    internal static void Forget()
+    {
+        _current = null;
+        _loadedFrom = null;
+    }
 
     public static ServiceAddresses Load()
     {
