@@ -28,6 +28,12 @@ def tile(name, icon, caption, key, pos, tint, active=None):
         label("Label", caption, (0, -66), (210, 56), 34, key=key)], active=active)
 
 
+def social_button():
+    b = button("Community", "Community", (0, 0), (230, 100), CYAN, 34, caption_key="SettingDialog_Btns_FaceBookBtn_Text")
+    b["components"].append({"type": "SNSButton"})
+    return b
+
+
 def setting_dialog():
     tiles = [
         tile("Language", "language", "Language", "SettingDialog_Panel_Btns_Language_Label", (-250, -60), CYAN),
@@ -41,14 +47,17 @@ def setting_dialog():
         switch_row("Music", "music", "Music", "SettingDialog_Panel_Music_Label", 360, ORANGE),
         switch_row("Sound", "sound", "Sound", "SettingDialog_Panel_Sound_Label", 210, ORANGE),
         *tiles,
-        button("AllOpen", "Open all levels", (0, -450), (420, 90), RED, 34, key="SettingDialog_Panel"),
+        node("Social", rect((-250, -450), (230, 110)), [], [
+            social_button()]),
+        button("AllOpen", "Open all levels", (130, -450), (380, 90), RED, 34, key="SettingDialog_Panel"),
         label("Version", "v", (0, -540), (400, 50), 30, "#8a6a50")])
     p = PANEL + "/"
     return node("SettingDialog", STRETCH, [{
         "type": "SettingDialog", "ExchangeBtn": ref(p + "Exchange"), "FeedBackBtn": ref(p + "FeedBack"),
         "MusicToggle": ref(p + "Music/MusicToggle"), "SfxToggle": ref(p + "Sound/SoundToggle"), "VersionText": ref(p + "Version"),
         "rateBtn": ref(p + "Rate"), "exchangeButton": ref(p + "Exchange"), "lanBtn": ref(p + "Language"), "privacyBtn": ref(p + "Privacy"),
-        "termsBtn": ref(p + "Terms"), "feedbackButton": ref(p + "FeedBack"), "allOpenBtn": ref(p + "AllOpen"), "closeBtn": ref(p + "Close")}],
+        "termsBtn": ref(p + "Terms"), "feedbackButton": ref(p + "FeedBack"), "allOpenBtn": ref(p + "AllOpen"), "closeBtn": ref(p + "Close")},
+        {"type": "SNSButtonSet", "faceBookBtn": ref(p + "Social/Community")}],
         [body])
 
 
