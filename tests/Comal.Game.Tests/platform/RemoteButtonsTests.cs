@@ -65,29 +65,10 @@ public class RemoteButtonsTests : IDisposable
         Assert.True(button.ActiveSelf);
     }
 
-    private sealed class ConnectingPlugin(DesktopPlugin inner, bool status) : INativePlugin
+    private sealed class ConnectingPlugin(DesktopPlugin inner, bool status) : ForwardingPlugin(inner)
     {
-        private INativeCallback? _proxy;
-        public void SetCallback(INativeCallback proxy) { _proxy = proxy; inner.SetCallback(proxy); }
-        public void Init(int cbId) => inner.Init(cbId);
-        public string GetPkgType() => inner.GetPkgType();
-        public string? GetDeviceID() => inner.GetDeviceID();
-        public string GetDeviceInfo() => inner.GetDeviceInfo();
-        public void ReportEvent(string actionId, IReadOnlyDictionary<string, object> parameters) => inner.ReportEvent(actionId, parameters);
-        public void InitAds() => inner.InitAds();
-        public bool IsVideoAdsReady(string placement) => inner.IsVideoAdsReady(placement);
-        public void ShowVideoAds(string placement, int start, int finish) => inner.ShowVideoAds(placement, start, finish);
-        public void ShowInterAds(string placement, int start, int finish) => inner.ShowInterAds(placement, start, finish);
-        public void ShowBannerAds(string placement, int start, int finish) => inner.ShowBannerAds(placement, start, finish);
-        public void HideBannerAds() => inner.HideBannerAds();
-        public void LocalNotification(string title, string message, long timeMs, bool isRepeatDay) => inner.LocalNotification(title, message, timeMs, isRepeatDay);
-        public void CleanNotification() => inner.CleanNotification();
-        public void OpenWebView(string url) => inner.OpenWebView(url);
-        public void Review() => inner.Review();
-        public void MoreGame() => inner.MoreGame();
-        public void Quit() => inner.Quit();
-        public void ConnectSNS(string snsName, int cbId) => _proxy?.OnCallback(cbId, new JsonObject { ["Status"] = status, ["Name"] = snsName }.ToJsonString());
-        public bool HandlesBackKey => false;
+        public override void ConnectSNS(string snsName, int cbId) =>
+            Proxy?.OnCallback(cbId, new JsonObject { ["Status"] = status, ["Name"] = snsName }.ToJsonString());
     }
 
     [Fact]
