@@ -52,6 +52,18 @@ public class HttpManagerTests : IDisposable
     }
 
     [Fact]
+    public void ADownloadUnderWayReportsItsPartialProgressEachFrame()
+    {
+        using var server = new LoopbackServer(_ => Reply.Hang);
+        var progress = new List<float>();
+        var request = HttpManager.ins.Get(server.BaseUrl + "/big", null, progress.Add, 0f);
+        Assert.True(SpinWait.SpinUntil(() => request.www.Progress > 0, TimeSpan.FromSeconds(10)));
+        _world.Step();
+        Assert.InRange(progress[^1], 0.001f, 0.999f);
+        Assert.False(request.www.IsDone);
+    }
+
+    [Fact]
     public void TimeOutZeroWaitsForEver()
     {
         using var server = new LoopbackServer(_ => Reply.Hang);

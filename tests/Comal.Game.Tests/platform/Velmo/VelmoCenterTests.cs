@@ -71,6 +71,38 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
+    public void APauseLongerThanHalfAMinuteEndsTheSessionOnResume()
+    {
+        VelmoCenter.Init(App());
+        var first = VelmoCenter.SessionId;
+        EngineHost.Current.Pause(true);
+        _now = _now.AddSeconds(45);
+        EngineHost.Current.Pause(false);
+
+        Assert.Equal(["open", "close", "open"], Types(AllEvents()));
+        Assert.NotEqual(first, VelmoCenter.SessionId);
+    }
+
+    [Fact]
+    public void TheOldPlainPreferencesMoveIntoFilesOnce()
+    {
+        var start = new DateTimeOffset(Start).ToUnixTimeSeconds();
+        Comal.Engine.Preferences.PlayerPrefs.SetInt("V_HB_INTERVAL", 7);
+        Comal.Engine.Preferences.PlayerPrefs.SetString("V_CONFIG", "{\"SupportSNS\":true}");
+        Comal.Engine.Preferences.PlayerPrefs.SetString(VelmoCenter.AliveKey, (start - 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Comal.Engine.Preferences.PlayerPrefs.SetString("V_SESSION_NOW", "abc," + (start - 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Comal.Engine.Preferences.PlayerPrefs.SetString("V_SESSION_LOG", "[{\"type\":\"open\",\"sid\":\"abc\"}]");
+        VelmoCenter.Init(App());
+
+        Assert.Equal(7, VelmoCenter.HeartbeatInterval);
+        Assert.True(VelmoCenter.Config["SupportSNS"].AsBool());
+        Assert.Equal("abc", VelmoCenter.SessionId);
+        Assert.Equal(["open"], Types(AllEvents()));
+        foreach (var key in new[] { "V_HB_INTERVAL", "V_CONFIG", "V_SESSION_NOW", "V_SESSION_LOG" })
+            Assert.False(Comal.Engine.Preferences.PlayerPrefs.HasKey(key));
+    }
+
+    [Fact]
     public void AccountChangesLogLoginAndACloseOpenPair()
     {
         VelmoCenter.Init(App());
