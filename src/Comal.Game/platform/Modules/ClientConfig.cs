@@ -78,6 +78,9 @@ public partial class ClientConfig : IToJson
         VelmoCenter.OnConfigInited += UpdateServerConfig;
     }
 
+    /// <summary>Stops hearing the platform client; its host calls it when it goes (a restart makes a new configuration).</summary>
+    public void Detach() => VelmoCenter.OnConfigInited -= UpdateServerConfig;
+
     public void UpdateNativeConfig(JObject? config) => UpdateLayer(NativeConfig, config);
 
     public void UpdateServerConfig(JObject? config) => UpdateLayer(ServerConfig, config);
