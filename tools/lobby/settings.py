@@ -115,7 +115,15 @@ def exchange_dialog():
                                              "closeBtn": ref(p + "Close")}], [body])
 
 
+def localization_board():
+    body = panel(PANEL, (820, 600), title="Language", title_key="LanChooseDialog_Content_BG_Name", children=[
+        label("Text", "Language", (0, 0), (700, 120), 44, key="UI_LOCALIZATIONBOARD_ONUISHOW")])
+    return node("LocalizationBoard", STRETCH, [image("Atlas/Common/white", "#00000099"),
+                                                {"type": "LocalizationBoard", "dynamicText": ref(PANEL + "/Text"), "backBtn": ref(PANEL + "/Close")}], [body])
+
+
 write("UI/SettingDialog.tpl.json", setting_dialog())
+write("UI/LocalizationBoard.tpl.json", localization_board())
 write("UI/EvaluateDialog.tpl.json", evaluate_dialog())
 write("UI/LanChooseDialog.tpl.json", language_dialog())
 write("UI/ExchangeDialog.tpl.json", exchange_dialog())

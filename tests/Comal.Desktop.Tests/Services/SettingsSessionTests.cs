@@ -149,6 +149,20 @@ public sealed class SettingsSessionTests : IDisposable
     }
 
     [Fact]
+    public void The_language_board_covers_the_boot_menu_and_goes_back()
+    {
+        using var session = new PlaySession(_dir);
+        LocalizationBoard.Show();
+        session.Step();
+        var board = session.Find("**/LocalizationBoard");
+        Assert.True(board is { ActiveInHierarchy: true });
+        Assert.Equal("Language", board!.GetComponent<LocalizationBoard>()!.dynamicText!.Content);
+        board.GetComponent<LocalizationBoard>()!.OnBackClick();
+        session.Step();
+        Assert.False(session.Find("**/LocalizationBoard") is { ActiveInHierarchy: true });
+    }
+
+    [Fact]
     public void Choosing_the_language_in_use_again_neither_stores_nor_restarts()
     {
         using var session = new PlaySession(_dir);
