@@ -30,6 +30,11 @@ def top_bar():
 
 
 
+def settings_button(n):
+    n["components"].append({"type": "SetInit"})
+    return n
+
+
 def main_board():
     bottom = (0.5, 0)
     buttons = [
@@ -39,7 +44,7 @@ def main_board():
         round_button("Pig", "Atlas/Common/coin", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
             node("PigCoinBack", rect((0, 64), (130, 44)), [image("Atlas/LobbyUI/chip", sliced=True, raycast=False)], [
                 label("PigCoin", "0", (0, 0), (110, 40), 28, WHITE, True)])]),
-        round_button("Setting", "Atlas/LobbyUI/exp_badge", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard"),
+        settings_button(round_button("Setting", "Atlas/Settings/gear", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard")),
         round_button("FreeDiamond", "Atlas/Common/diamond", "Free", (440, -300), CYAN, TOP, key="MainBoard", active=False),
         round_button("More", "Atlas/Common/star", "More", (-440, -300), GREEN, TOP, key="MainBoard", active=False),
     ]
@@ -257,7 +262,10 @@ def lobby_scene():
     root = node("LobbyRoot", None, [{"type": "Canvas"}, {"type": "CanvasScaler"},
                                      {"type": "LobbySceneManager", "LobbyScenePos": ref("Map/Content/Anchors")}],
                 [backdrop, game_map])
-    ui = node("LobbyUI", None, [{"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler"}], [stack, pool])
+    # The map's own more-games button, under the dialogs, shown by its component while the configuration offers more games.
+    more = node("MoreGame", rect((-440, -520), (130, 130), TOP), [{"type": "NeluMoreGame"}], [
+        round_button("MoreGameBtn", "Atlas/Common/star", "More games", (0, 0), GREEN, caption_key="MainBoardold_MoreGameBtn_MoreGame_Text")])
+    ui = node("LobbyUI", None, [{"type": "Canvas", "SortOrder": 10}, {"type": "CanvasScaler"}], [more, stack, pool])
     return [root, ui]
 
 

@@ -86,19 +86,19 @@ def label(name, content, pos, size, font=40, color=BROWN, outlined=False, anchor
     return node(name, rect(pos, size, anchor), comps, active=active)
 
 
-def button(name, caption, pos, size, color=GREEN, font=48, anchor=None, active=None, children=(), key=None):
-    """A button; key is the path of its parent, so the caption's key is key_name_Label."""
-    ckey = f"{key}_{name}_Label" if key else None
+def button(name, caption, pos, size, color=GREEN, font=48, anchor=None, active=None, children=(), key=None, caption_key=None):
+    """A button; key is the path of its parent, so the caption's key is key_name_Label (caption_key names another)."""
+    ckey = caption_key or (f"{key}_{name}_Label" if key else None)
     kids = [label("Label", caption, (0, 4), (size[0] - 30, size[1] - 24), font, WHITE, True, key=ckey)] if caption else []
     return node(name, rect(pos, size, anchor),
                 [image("Atlas/LobbyUI/button", color, sliced=True), {"type": "Button", "ScaleTransition": True}],
                 kids + list(children), active=active)
 
 
-def round_button(name, icon, caption, pos, color=ORANGE, anchor=None, active=None, children=(), key=None):
+def round_button(name, icon, caption, pos, color=ORANGE, anchor=None, active=None, children=(), key=None, caption_key=None):
     kids = [node("Icon", rect((0, 8), (76, 76)), [image(icon, raycast=False, PreserveAspect=True)])]
     if caption:
-        kids.append(label("Label", caption, (0, -78), (170, 50), 32, WHITE, True, key=f"{key}_{name}_Label" if key else None))
+        kids.append(label("Label", caption, (0, -78), (170, 50), 32, WHITE, True, key=caption_key or (f"{key}_{name}_Label" if key else None)))
     return node(name, rect(pos, (130, 130), anchor),
                 [image("Atlas/LobbyUI/round", color), {"type": "Button", "ScaleTransition": True}],
                 kids + list(children), active=active)
@@ -112,6 +112,20 @@ def bar(name, pos, width, fill_color, height=30, anchor=None, fill_name="Fill", 
                       [image("Atlas/LobbyUI/bar", fill_color, sliced=True, raycast=False)])])
 
 
+def panel(name, size, pos=(0, 0), title=None, children=(), title_key=None):
+    kids = [node("Body", STRETCH, [image("Atlas/Common/panel", sliced=True)])]
+    if title is not None:
+        kids.append(node("Ribbon", rect((0, size[1] / 2 - 10), (700, 130)), [image("Atlas/LobbyUI/ribbon", ORANGE, sliced=True, raycast=False)], [
+            node("Title", rect((0, 12), (520, 80)), [text(title, 52, WHITE, ResizeTextForBestFit=True, ResizeTextMinSize=24, ResizeTextMaxSize=52), outline()]
+                 + ([localized(title_key, title)] if title_key else []))]))
+        kids.append(node("Close", rect((size[0] / 2 - 40, size[1] / 2 - 40), (110, 110)), [image("Atlas/LobbyUI/close"), {"type": "Button", "ScaleTransition": True}]))
+    return node(name, rect(pos, size), [], kids + list(children))
+
+
+def card(name, pos, size, color="#fffaf0", children=()):
+    return node(name, rect(pos, size), [image("Atlas/LobbyUI/card", color, sliced=True, raycast=False)], children)
+
+
 def ref(path):
     return {"ref": path}
 
@@ -121,16 +135,3 @@ def write(path, root, scene=False):
         write_scene(path, root)
     else:
         write_template(path, root)
-
-
-def panel(name, size, pos=(0, 0), title=None, children=()):
-    kids = [node("Body", STRETCH, [image("Atlas/Common/panel", sliced=True)])]
-    if title is not None:
-        kids.append(node("Ribbon", rect((0, size[1] / 2 - 10), (700, 130)), [image("Atlas/LobbyUI/ribbon", ORANGE, sliced=True, raycast=False)], [
-            node("Title", rect((0, 12), (520, 80)), [text(title, 52, WHITE, ResizeTextForBestFit=True, ResizeTextMinSize=24, ResizeTextMaxSize=52), outline()])]))
-        kids.append(node("Close", rect((size[0] / 2 - 40, size[1] / 2 - 40), (110, 110)), [image("Atlas/LobbyUI/close"), {"type": "Button", "ScaleTransition": True}]))
-    return node(name, rect(pos, size), [], kids + list(children))
-
-
-def card(name, pos, size, color="#fffaf0", children=()):
-    return node(name, rect(pos, size), [image("Atlas/LobbyUI/card", color, sliced=True, raycast=False)], children)

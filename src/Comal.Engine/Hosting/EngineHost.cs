@@ -77,6 +77,11 @@ public sealed class EngineHost : IDisposable
 
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>This world's HTTP requests; their completions arrive through <see cref="MainThread"/>.</summary>
+    public Net.WebRequests Web => _web ??= new Net.WebRequests(MainThread);
+
+    private Net.WebRequests? _web;
+
     /// <summary>The layout pass of this world's UI.</summary>
     public UI.Layout.LayoutRebuilder Layout { get; } = new();
 
@@ -193,6 +198,7 @@ public sealed class EngineHost : IDisposable
     {
         // A save of the last frames may still be on its way to the disk; the data folder must not go before it.
         Preferences?.Flush();
+        _web?.Dispose();
         Log.CloseFile();
         if (Flowing.Value == this)
             Flowing.Value = null;

@@ -9,7 +9,6 @@ using VUI;
 public sealed class PauseDialog : UIBehaviour
 {
     public const string TemplatePath = "UI/Dialog/PauseDialog";
-    public const string SettingDialogPath = "UI/SettingDialog";
 
     [Serialized] public Button? resumeBtn;
     [Serialized] public Button? restartBtn;
@@ -48,11 +47,7 @@ public sealed class PauseDialog : UIBehaviour
     }
 
     /// <summary>Opens the settings over the pause; the time scale stays as the pause set it.</summary>
-    public void OnSettingsClick()
-    {
-        if (Template.Load(SettingDialogPath) is not null)
-            GlobalData.GetCutUiMod()?.Overlay(LevelDialogs.WithDim(SettingDialogPath));
-    }
+    public void OnSettingsClick() => SettingDialog.Show();
 
     public void OnMainMenuClick()
     {

@@ -52,7 +52,56 @@ public class PlatformTests : IDisposable
         var client = _world.StartClient();
         _world.Step();
         client.Native.OnEvent(Defines.ConfigUpdateEvent, "{\"interProtect\":5}");
-        Assert.Equal(5, client.Config.ThirdConfig["interProtect"]!.GetValue<int>());
+        Assert.Equal(5, client.Config.ThirdConfig["interProtect"].AsInt());
+    }
+
+    [Fact]
+    public void AnEventPushedFromAnotherThreadIsDeliveredOnTheMainThreadInTheNextFrame()
+    {
+        var client = _world.StartClient();
+        _world.Step();
+        var main = Environment.CurrentManagedThreadId;
+        var seen = new List<int>();
+        client.Native.RegisterEvent("Test.Event", _ => seen.Add(Environment.CurrentManagedThreadId));
+        var plugin = new Thread(() => client.Native.OnEvent("Test.Event", "{}"));
+        plugin.Start();
+        plugin.Join();
+        Assert.Empty(seen);
+        _world.Step();
+        Assert.Equal([main], seen);
+    }
+
+    private sealed class RecordingPlugin(DesktopPlugin inner, Func<int, string?> names) : ForwardingPlugin(inner)
+    {
+        public List<(string Method, object?[] Args)> Calls { get; } = new();
+
+        public override string? GetFunc(int id) => names(id);
+
+        public override object? Call(string method, object?[] args)
+        {
+            Calls.Add((method, args));
+            return method == "channel" ? "desktop-channel" : null;
+        }
+    }
+
+    [Fact]
+    public void OtherOperationsGoByTheMethodNameThePluginGivesForTheirId()
+    {
+        var recording = new RecordingPlugin(_world.Plugin, id => id switch { 3 => "channel", 33 => "shareIt", 45 => "cloudCheck", _ => null });
+        NativeModule.Plugin = recording;
+        var client = _world.StartClient();
+        _world.Step();
+        Assert.Equal("desktop-channel", client.Native.GetChannelName());
+        client.Native.Share("hi", "/tmp/p.png", "https://x.example");
+        client.Native.CheckCloudArchive("save", null);
+
+        Assert.Equal(["channel", "shareIt", "cloudCheck"], recording.Calls.Select(c => c.Method));
+        Assert.Equal(new object?[] { "hi", "/tmp/p.png", "https://x.example" }, recording.Calls[1].Args);
+        Assert.Equal(new object?[] { "save", -1 }, recording.Calls[2].Args);
+        var unnamed = Assert.Throws<InvalidOperationException>(() => client.Native.Vibrator(100, 5));
+        Assert.Equal("NativeFunc vibrator not found", unnamed.Message);
+        var outside = Assert.Throws<InvalidOperationException>(() => NativeFuncs.getFunc(recording, "fly"));
+        Assert.Equal("NativeFunc fly not found in dict", outside.Message);
     }
 
     [Theory]

@@ -541,4 +541,6 @@ public static partial class LString
     public const string UI_ADPANEL_INTER = "UI_ADPANEL_INTER";
     public const string UI_ADPANEL_INTER_DONE = "UI_ADPANEL_INTER_DONE";
     public const string UI_ADPANEL_SECONDS = "UI_ADPANEL_SECONDS";
+    public const string EXCHANGEDIALOG_OFFLINE = "EXCHANGEDIALOG_OFFLINE";
+    public const string SNSBUTTON_ONBTNCLICK = "SNSBUTTON_ONBTNCLICK";
 }

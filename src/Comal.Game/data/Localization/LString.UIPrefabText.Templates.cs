@@ -78,4 +78,12 @@ public static partial class LString
     public const string TrimRes_Max_Text = "TrimRes_Max_Text";
     public const string TrimRes_Bar_All_Label = "TrimRes_Bar_All_Label";
     public const string TrimRes_Bar_Back_Label = "TrimRes_Bar_Back_Label";
+    public const string SettingDialog_Panel_Music_Label = "SettingDialog_Panel_Music_Label";
+    public const string SettingDialog_Panel_Sound_Label = "SettingDialog_Panel_Sound_Label";
+    public const string SettingDialog_Panel_Btns_Language_Label = "SettingDialog_Panel_Btns_Language_Label";
+    public const string SettingDialog_Panel_Btns_Privacy_Label = "SettingDialog_Panel_Btns_Privacy_Label";
+    public const string SettingDialog_Panel_Btns_Terms_Label = "SettingDialog_Panel_Btns_Terms_Label";
+    public const string SettingDialog_Panel_AllOpen_Label = "SettingDialog_Panel_AllOpen_Label";
+    public const string EvaluateDialog_Panel_Text = "EvaluateDialog_Panel_Text";
+    public const string LanChooseDialog_Content_BG_lantogs_lanen_Text = "LanChooseDialog_Content_BG_lantogs_lanen_Text";
 }

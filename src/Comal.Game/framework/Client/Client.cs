@@ -138,6 +138,7 @@ public partial class Client : Component
         _pending = null;
         foreach (var module in modList)
             Guard(module.Destroy, module, "Destroy");
+        Config?.Detach();
         if (ReferenceEquals(Ins, this))
             Ins = null;
     }

@@ -15,7 +15,6 @@ using VUI;
 public sealed partial class FinishDialog : UIBehaviour
 {
     public const string TemplatePath = "UI/FinishDialog";
-    public const string EvaluateDialogPath = "UI/EvaluateDialog";
 
     [Serialized] public GameObject? nextLevel;
     [Serialized] public GameObject? texts;
@@ -102,7 +101,7 @@ public sealed partial class FinishDialog : UIBehaviour
         EventCenter.Broadcast(EventDefine.LevelEndDespawnCoin);
         var levels = LevelCount();
         if (data.starsNum > 0 && ModShare.Ins is not null && ModShare.Ins.ShouldShare((int)type, level, levels))
-            OpenIfPresent(EvaluateDialogPath);
+            EvaluateDialog.Show();
         ModAd.Instance?.ShowBanner();
     }
 
@@ -171,11 +170,4 @@ public sealed partial class FinishDialog : UIBehaviour
             GlobalData.Ins.is_need_show_level_list = dialog;
         SceneManager.LoadScene("Lobby");
     }
-
-    private static void OpenIfPresent(string path)
-    {
-        if (Comal.Engine.Templates.Template.Load(path) is not null)
-            GlobalData.GetCutUiMod()?.Overlay(LevelDialogs.WithDim(path));
-    }
-
 }

@@ -124,8 +124,8 @@ public sealed class MainBoard : UIBehaviour
     /// <summary>The daily-task red point; the tasks' finished count joins when the daily tasks exist.</summary>
     public void CheckRedPoint() => dailyTaskRedPoint?.SetActive(false);
 
-    /// <summary>The more-games button follows the channel's configuration, which offers none on the desktop.</summary>
-    public void CheckMoreBtn() => moreBtn?.GameObject.SetActive(false);
+    /// <summary>The more-games button follows the configuration as it stands when the board is shown.</summary>
+    public void CheckMoreBtn() => moreBtn?.GameObject.SetActive(Client.Ins?.Config.SupportMoreGame ?? false);
 
     /// <summary>The free-diamond button shows while the free-diamond clock allows it.</summary>
     public void DiamondBtnShow() => freeDiamondBtn?.SetActive(ModClock2Of()?.canShow ?? false);
@@ -154,7 +154,5 @@ public sealed class MainBoard : UIBehaviour
     {
     }
 
-    public void OnMoreBtnClick()
-    {
-    }
+    public void OnMoreBtnClick() => Client.Ins?.Native.MoreGame();
 }

@@ -12,7 +12,14 @@ public class AnalytcsModule : BaseModule
         var native = Client.Ins?.Native;
         native?.RequestTracking(static _ => { });
         if (native is not null)
+        {
+            var config = Client.Ins!.Config;
+            var version = config.VersionCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            VPlugin.VelmoCenter.VelmoCenter.Init(new VPlugin.VelmoCenter.AppVelmoConfig(
+                config.VelmoAppID, native.GetDeviceID(), native.GetPkgType(), version,
+                VPlugin.Data.Json.JObject.OptParse(native.GetDeviceInfo().ToJsonString())));
             SetAccount(native.GetDeviceID(), "none");
+        }
         done();
     }
 

@@ -13,6 +13,7 @@ public sealed partial class DesktopPlugin : INativePlugin
 {
     public const string DeviceIdFile = "device_id";
     public const string AnalyticsFile = "analytics.log";
+    public const string NativeConfigFile = "native_config.json";
 
     private INativeCallback? _proxy;
 
@@ -29,13 +30,28 @@ public sealed partial class DesktopPlugin : INativePlugin
     {
         var reply = new JsonObject
         {
-            ["Config"] = new JsonObject(),
+            ["Config"] = NativeConfig(),
             ["LoginData"] = new JsonObject { ["Type"] = "visitor", ["UserId"] = GetDeviceID() },
         };
         Reply(cbId, reply);
     }
 
     public string GetPkgType() => "desktop";
+
+    /// <summary>The native configuration layer: "native_config.json" in the data directory when a tester put one there.</summary>
+    private static JsonObject NativeConfig()
+    {
+        var path = Path.Combine(DataDirectory.Current, NativeConfigFile);
+        try
+        {
+            return File.Exists(path) ? NativeDelegate.Parse(File.ReadAllText(path)) ?? new JsonObject() : new JsonObject();
+        }
+        catch (IOException e)
+        {
+            Log.Exception(e, "native configuration file");
+            return new JsonObject();
+        }
+    }
 
     public string? GetDeviceID()
     {
@@ -73,6 +89,20 @@ public sealed partial class DesktopPlugin : INativePlugin
         Log.Info($"[Notification] scheduled \"{title}\" \"{message}\" at {DateTimeOffset.FromUnixTimeMilliseconds(timeMs):u} repeat={isRepeatDay}");
 
     public void CleanNotification() => Log.Info("[Notification] all notifications cleared");
+
+    public void OpenWebView(string url) => UrlOpener.Open(url);
+
+    /// <summary>The store page is a setting; with none set nothing opens.</summary>
+    public void Review() => UrlOpener.Open(ServiceAddresses.Current.StorePage);
+
+    public void MoreGame() => UrlOpener.Open(ServiceAddresses.Current.MoreGamesPage);
+
+    public void Quit() => Comal.Engine.Hosting.EngineHost.Current.RequestQuit();
+
+    /// <summary>The desktop has no social network to connect: the reply says it failed.</summary>
+    public void ConnectSNS(string snsName, int cbId) => Reply(cbId, new JsonObject { ["Status"] = false });
+
+    public bool HandlesBackKey => false;
 
     private void Reply(int cbId, JsonObject content)
     {

@@ -31,4 +31,27 @@ public interface INativePlugin
     void LocalNotification(string title, string message, long timeMs, bool isRepeatDay);
 
     void CleanNotification();
+
+    void OpenWebView(string url);
+
+    void Review();
+
+    void MoreGame();
+
+    void Quit();
+
+    /// <summary>Replies to cbId with {"Status": true} when the account was connected.</summary>
+    void ConnectSNS(string snsName, int cbId);
+
+    /// <summary>The plugin's method name for a function id; empty when it has none.</summary>
+    string? GetFunc(int id) => NativeFuncs.NameOf(id);
+
+    /// <summary>
+    /// The operations no part of the desktop game answers (leaderboards, sharing, vibration, cloud saves, camera...):
+    /// called by method name with plain arguments; a stand-in does nothing and sends no reply.
+    /// </summary>
+    object? Call(string method, object?[] args) => null;
+
+    /// <summary>Whether the device has a back key the plugin answers by quitting (the desktop's Escape belongs to the UI).</summary>
+    bool HandlesBackKey { get; }
 }

@@ -16,6 +16,12 @@ public class NativeDelegate : INativeCallback
     private readonly Dictionary<int, Action<JsonObject?>> cbList = new();
     private int cbID;
 
+    // The plugin may push from its own thread; listeners always run on the game's.
+    private readonly EngineHost? _host = EngineHost.HasCurrent ? EngineHost.Current : null;
+    private readonly int _mainThread = Environment.CurrentManagedThreadId;
+
+    private bool OffMainThread => _host is not null && Environment.CurrentManagedThreadId != _mainThread;
+
     /// <summary>Registers a one-shot callback and returns its id; -1 for no callback.</summary>
     public int WrapCallback(Action<JsonObject?>? cb)
     {
@@ -40,6 +46,11 @@ public class NativeDelegate : INativeCallback
 
     public void OnCallback(int id, string content)
     {
+        if (OffMainThread)
+        {
+            _host!.MainThread.Post(() => OnCallback(id, content));
+            return;
+        }
         if (!cbList.Remove(id, out var cb))
             return;
         var host = Client.Ins;
@@ -51,6 +62,11 @@ public class NativeDelegate : INativeCallback
 
     public void OnEvent(string evt, string content)
     {
+        if (OffMainThread)
+        {
+            _host!.MainThread.Post(() => OnEvent(evt, content));
+            return;
+        }
         if (!evtList.TryGetValue(evt, out var list) || list.Count == 0)
             return;
         var obj = Parse(content);

@@ -96,6 +96,69 @@ public class NativeModule : BaseModule
 
     public void CleanNotification() => Plugin.CleanNotification();
 
+    public void OpenNativeView(string url) => Plugin.OpenWebView(url);
+
+    public void Review() => Plugin.Review();
+
+    public void MoreGame() => Plugin.MoreGame();
+
+    public void Quit() => Plugin.Quit();
+
+    public void ConnectSNS(string snsName, Action<JsonObject?>? cb) => Plugin.ConnectSNS(snsName, Wrap(cb));
+
+    /// <summary>Calls one of the plugin's other operations by key, resolving it through the function table first.</summary>
+    private object? Call(string key, params object?[] args) => Plugin.Call(NativeFuncs.getFunc(Plugin, key), args);
+
+    private static string Json(JsonObject? value) => value?.ToJsonString() ?? "{}";
+
+    public string? GetChannelName() => Call("getChannelName") as string;
+
+    public void Login(JsonObject? ext, Action<JsonObject?>? cb) => Call("login", Json(ext), Wrap(cb));
+
+    public void Logout() => Call("logout");
+
+    public void OpenUserCenter() => Call("openUserCenter");
+
+    public void UpdateAdsConfig(JsonObject? info) => Call("updateAdsConfig", Json(info));
+
+    public void ShowNativeAds(string placement, string info) => Call("showNativeAds", placement, info);
+
+    public void HideNativeAds() => Call("hideNativeAds");
+
+    public void ShowFloatAds(string placement, string info) => Call("showFloatAds", placement, info);
+
+    public void HideFloatAds() => Call("hideFloatAds");
+
+    public void ShowBoxAds(string placement, string info) => Call("showBoxAds", placement, info);
+
+    public void HideBoxAds() => Call("hideBoxAds");
+
+    public void InitLeaderboard() => Call("initLeaderboard");
+
+    public void ShowLeaderboard(string id) => Call("showLeaderboard", id);
+
+    public void ReportLeaderboard(string id, string score) => Call("reportLeaderboard", id, score);
+
+    public void Share(string text, string imagePath, string url) => Call("share", text, imagePath, url);
+
+    public void Vibrator(int duration, int amplitude) => Call("vibrator", duration, amplitude);
+
+    public void Home() => Call("home");
+
+    public void CameraScan(Action<JsonObject?>? cb) => Call("cameraScan", Wrap(cb));
+
+    public void SavePhoto(Action<JsonObject?>? cb, string fileName, byte[] image) => Call("savePhoto", Wrap(cb), fileName, image);
+
+    public void CheckCloudArchive(string fileName, Action<JsonObject?>? cb) => Call("checkCloudArchive", fileName, Wrap(cb));
+
+    public void UploadCloudArchive(string fileName, Action<JsonObject?>? cb) => Call("uploadCloudArchive", fileName, Wrap(cb));
+
+    public void DownloadCloudArchive(string fileName, Action<JsonObject?>? cb) => Call("downloadCloudArchive", fileName, Wrap(cb));
+
+    public void QueryAuthInfo(string bizId, string uid) => Call("queryAuthInfo", bizId, uid);
+
+    public void FetchAppLinkData(Action<JsonObject?>? onDone) => Call("fetchAppLinkData", Wrap(onDone));
+
     /// <summary>Forgets the cached device id, as a new process would.</summary>
     internal static void ForgetDeviceId() => _deviceID = null;
 

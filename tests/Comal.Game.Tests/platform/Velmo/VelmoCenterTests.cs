@@ -1,0 +1,251 @@
+using Comal.Engine.Hosting;
+using Comal.Engine.Testing;
+using GameClient;
+using VPlugin.Data.Json;
+using VPlugin.VelmoCenter;
+
+namespace Comal.Game.Tests.Platform.Velmo;
+
+public class VelmoCenterTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+    private readonly GameWorld _world = new();
+    private readonly Func<DateTime> _previousClock = WallClock.UtcNow;
+    private DateTime _now = Start;
+
+    public VelmoCenterTests() => WallClock.UtcNow = () => _now;
+
+    public void Dispose()
+    {
+        WallClock.UtcNow = _previousClock;
+        _world.Dispose();
+    }
+
+    private static AppVelmoConfig App(string appId = "app-7") => new(appId, "udid-1", "desktop", "12", new JObject { ["os"] = "linux" });
+
+    private static string EventDir => Path.Combine(Comal.Engine.Platform.DataDirectory.Current, "velmo", "event");
+
+    private static JArray AllEvents()
+    {
+        var all = new JArray();
+        foreach (var file in Directory.GetFiles(EventDir).Where(f => long.TryParse(Path.GetFileName(f), out _)).Order())
+            foreach (var e in JToken.Parse(File.ReadAllText(file))!.AsArray())
+                all.Add(e);
+        return all;
+    }
+
+    private static string[] Types(JArray events) => events.Select(e => e["type"].AsString()).ToArray();
+
+    /// <summary>A new process on the same data directory.</summary>
+    private static void Restart(VelmoConfig? app = null)
+    {
+        VelmoCenter.Forget();
+        VelmoCenter.Init(app ?? App());
+    }
+
+    private void Settle()
+    {
+        Assert.True(EngineHost.Current.Web.WaitIdle(TimeSpan.FromSeconds(10)));
+        _world.Step();
+    }
+
+    private void Online(PlatformServer server) =>
+        ServiceAddresses.Current = new ServiceAddresses { PlatformEndpoint = server.BaseUrl + "/" };
+
+    [Theory]
+    [InlineData(30, new[] { "open" })]
+    [InlineData(31, new[] { "open", "close", "open" })]
+    [InlineData(-5, new[] { "open", "open" })]
+    public void ARestartContinuesOrEndsTheSessionByTheTimeSinceLastAlive(int secondsLater, string[] expected)
+    {
+        VelmoCenter.Init(App());
+        var first = VelmoCenter.SessionId;
+        _now = _now.AddSeconds(secondsLater);
+        Restart();
+
+        var events = AllEvents();
+        Assert.Equal(expected, Types(events));
+        Assert.Equal(secondsLater is >= 0 and <= 30, VelmoCenter.SessionId == first);
+        if (expected.Length == 3)
+            Assert.Equal((first, Start.Ticks), (events[1]["sid"].AsString(), new DateTime(1970, 1, 1).AddSeconds(events[1]["time"].AsLong()).Ticks));
+    }
+
+    [Fact]
+    public void APauseLongerThanHalfAMinuteEndsTheSessionOnResume()
+    {
+        VelmoCenter.Init(App());
+        var first = VelmoCenter.SessionId;
+        EngineHost.Current.Pause(true);
+        _now = _now.AddSeconds(45);
+        EngineHost.Current.Pause(false);
+
+        Assert.Equal(["open", "close", "open"], Types(AllEvents()));
+        Assert.NotEqual(first, VelmoCenter.SessionId);
+    }
+
+    [Fact]
+    public void TheOldPlainPreferencesMoveIntoFilesOnce()
+    {
+        var start = new DateTimeOffset(Start).ToUnixTimeSeconds();
+        Comal.Engine.Preferences.PlayerPrefs.SetInt("V_HB_INTERVAL", 7);
+        Comal.Engine.Preferences.PlayerPrefs.SetString("V_CONFIG", "{\"SupportSNS\":true}");
+        Comal.Engine.Preferences.PlayerPrefs.SetString(VelmoCenter.AliveKey, (start - 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Comal.Engine.Preferences.PlayerPrefs.SetString("V_SESSION_NOW", "abc," + (start - 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Comal.Engine.Preferences.PlayerPrefs.SetString("V_SESSION_LOG", "[{\"type\":\"open\",\"sid\":\"abc\"}]");
+        VelmoCenter.Init(App());
+
+        Assert.Equal(7, VelmoCenter.HeartbeatInterval);
+        Assert.True(VelmoCenter.Config["SupportSNS"].AsBool());
+        Assert.Equal("abc", VelmoCenter.SessionId);
+        Assert.Equal(["open"], Types(AllEvents()));
+        foreach (var key in new[] { "V_HB_INTERVAL", "V_CONFIG", "V_SESSION_NOW", "V_SESSION_LOG" })
+            Assert.False(Comal.Engine.Preferences.PlayerPrefs.HasKey(key));
+    }
+
+    [Fact]
+    public void AccountChangesLogLoginAndACloseOpenPair()
+    {
+        VelmoCenter.Init(App());
+        VelmoCenter.SetAccount("u1", "Ann");
+        VelmoCenter.SetAccount("u1", "Ann");
+        VelmoCenter.SetAccount("u2", "Bo");
+
+        var events = AllEvents();
+        Assert.Equal(["open", "login", "close", "open", "login"], Types(events));
+        Assert.Equal("u1", events[3]["uid"].AsString());
+        Assert.Equal(("u2", "Bo"), (events[4]["uid"].AsString(), events[4]["name"].AsString()));
+    }
+
+    [Fact]
+    public void ABatchIsFiftyEventsAndTheRestStaysInItsFile()
+    {
+        using var server = new PlatformServer((_, _) => PlatformServer.Payload(new JObject()));
+        Online(server);
+        VelmoCenter.Init(App());
+        for (var i = 0; i < 50; i++)
+            VelmoCenter.LogEvent(new JObject { ["type"] = "tap", ["n"] = i });
+        // 51 events went into two files (the first holds 50); merge them into one of 51 as a long offline run leaves it.
+        var files = Directory.GetFiles(EventDir).Order().ToArray();
+        var merged = AllEvents();
+        foreach (var f in files)
+            File.Delete(f);
+        File.WriteAllText(Path.Combine(EventDir, "100"), merged.ToString());
+        Restart();
+
+        Assert.True(VelmoCenter.SendLogs());
+        Settle();
+        var (path, payload) = Assert.Single(server.Calls);
+        Assert.Equal("/api/report/upload", path);
+        Assert.Equal(50, payload["logs"].Count);
+        Assert.Equal(("app-7", "desktop", "12", "udid-1", "linux"),
+            (payload["appId"].AsString(), payload["pkgType"].AsString(), payload["pkgVersion"].AsString(), payload["udid"].AsString(), payload["info"]["os"].AsString()));
+        var left = JToken.Parse(File.ReadAllText(Path.Combine(EventDir, "100")))!.AsArray();
+        Assert.Equal(49, left[0]["n"].AsInt());
+    }
+
+    [Fact]
+    public void AnApiErrorKeepsTheBatchAndTheNextTrySendsIt()
+    {
+        var refuse = true;
+        using var server = new PlatformServer((_, _) => refuse ? PlatformServer.ApiError("busy") : PlatformServer.Payload(new JObject { ["hbTime"] = 3 }));
+        Online(server);
+        VelmoCenter.Init(App());
+        VelmoCenter.LogEvent(new JObject { ["type"] = "tap" });
+
+        Assert.True(VelmoCenter.SendLogs());
+        VelmoCenter.LogEvent(new JObject { ["type"] = "while-sending" });
+        Settle();
+        Assert.Contains(_world.Logged, l => l.Text == "[VelmoCenter] Report error: busy");
+        Assert.Equal(["open", "tap", "while-sending"], Types(AllEvents()));
+        Assert.False(File.Exists(Path.Combine(EventDir, "pending")));
+
+        refuse = false;
+        Assert.True(VelmoCenter.SendLogs());
+        Settle();
+        Assert.Empty(AllEvents());
+        Assert.Equal(3, VelmoCenter.HeartbeatInterval);
+        _world.StepSeconds(3.1);
+        Settle();
+        Assert.Contains(server.Calls, c => c.Path == "/api/report/alive" && c.Payload["sessionId"].AsString() == VelmoCenter.SessionId);
+    }
+
+    [Fact]
+    public void AnUploadThatHangsTimesOutAndKeepsItsFile()
+    {
+        using var hanging = new LoopbackServer(_ => Reply.Hang);
+        ServiceAddresses.Current = new ServiceAddresses { PlatformEndpoint = hanging.BaseUrl };
+        VelmoCenter.Init(App());
+        Assert.True(VelmoCenter.SendLogs());
+        Assert.False(VelmoCenter.SendLogs());
+
+        _world.StepSeconds(VelmoCenter.API_TIMEOUT + 0.1);
+        Assert.False(VelmoCenter.IsSending);
+        Assert.Contains(_world.Logged, l => l.Text == "[VelmoCenter] Report failed: TimeOut");
+        Assert.Equal(["open"], Types(AllEvents()));
+    }
+
+    [Fact]
+    public void AnEmptyApplicationIdSendsNothingAndSaysSoOnce()
+    {
+        using var server = new PlatformServer((_, _) => PlatformServer.Payload(new JObject()));
+        Online(server);
+        VelmoCenter.Init(App(appId: ""));
+        _world.StepSeconds(20);
+        Assert.Empty(server.Raw);
+        Assert.Single(_world.Logged, l => l.Text == "[VelmoCenter] Report failed: AppID is null");
+    }
+
+    [Fact]
+    public void WithNoEndpointEventsStayAndNoSocketOpens()
+    {
+        VelmoCenter.Init(App());
+        _world.StepSeconds(15);
+        Assert.False(VelmoCenter.SendLogs());
+        Assert.Equal(["open"], Types(AllEvents()));
+        Assert.Equal(0, EngineHost.Current.Web.ConnectionsOpened);
+        Assert.Equal("", VelmoCenter.CheckUpdateURL);
+    }
+
+    [Fact]
+    public void TheReplyConfigurationReachesTheServerLayerAndIsKeptForTheNextStart()
+    {
+        using var server = new PlatformServer((_, _) => PlatformServer.Payload(new JObject { ["config"] = new JObject { ["SupportCDKey"] = true } }));
+        Online(server);
+        var config = new ClientConfig();
+        config.Set(new JObject());
+        VelmoCenter.Init(App());
+        VelmoCenter.SendLogs();
+        Settle();
+        Assert.True(config.SupportCDKey);
+
+        var next = new ClientConfig();
+        Restart();
+        next.Set(new JObject());
+        VelmoCenter.Init(App());
+        Assert.True(next.SupportCDKey);
+    }
+
+    [Theory]
+    [InlineData("{\"P\":true}", true)]
+    [InlineData("{\"P\":1}", false)]
+    [InlineData("{\"E\":\"no\"}", false)]
+    [InlineData("not json", false)]
+    public void FeedbackRedPointReadsOnlyATrueBool(string reply, bool expected)
+    {
+        using var server = new LoopbackServer(_ => Reply.Text(reply));
+        ServiceAddresses.Current = new ServiceAddresses { PlatformEndpoint = server.BaseUrl };
+        bool? seen = null;
+        VelmoCenter.CheckFeedbackRedPoint(b => seen = b);
+        Settle();
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void FeedbackAddressEscapesItsParts()
+    {
+        ServiceAddresses.Current = new ServiceAddresses { PlatformEndpoint = "https://platform.example" };
+        VelmoCenter.Init(App(appId: "a&b"));
+        VelmoCenter.SetAccount("u 1", "x");
+        Assert.Equal("https://platform.example/feedback?appId=a%26b&udid=udid-1&uid=u%201", VelmoCenter.FeedBackURL);
+    }
+}
