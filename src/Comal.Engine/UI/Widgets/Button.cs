@@ -117,7 +117,9 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
             StartScale(PressedScale, restore: false);
     }
 
-    /// <summary>Ends a press: back to the tint of the state and, with the scale transition, to the resting scale.</summary>
+    /// <summary>
+    /// Ends a press: back to the tint of the state and, with the scale transition, to the resting scale.
+    /// </summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (!_pressed)
