@@ -14,7 +14,9 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(TimeState time) => _time = time;
 
-    /// <summary>Routines not yet finished, across all hosts (tests and leak checks read it).</summary>
+    /// <summary>
+    /// Routines of this world still listed; one that ends or is stopped leaves the list in the next routine phase.
+    /// </summary>
     public int RunningCount => _running.Count;
 
     /// <summary>Starts a routine on a component and runs it at once to its first yield.</summary>

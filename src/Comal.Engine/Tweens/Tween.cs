@@ -34,7 +34,7 @@ public abstract partial class Tween
     private bool _paused;
 
     /// <summary>
-    /// Sets the length of one pass; a negative duration counts as 0, which completes on the first advance.
+    /// Sets the length of one pass; a negative duration counts as 0.
     /// </summary>
     protected Tween(float duration)
     {

@@ -26,7 +26,7 @@ public sealed class Tweener<T> : Tween
     /// <summary>The value the tween starts from; known once it has started or <see cref="From"/> was called.</summary>
     public T StartValue { get; private set; } = default!;
 
-    /// <summary>The value the tween ends on; a loop's pass ends there too.</summary>
+    /// <summary>The value a forward pass ends on; <see cref="Replay"/> sets a new one.</summary>
     public T EndValue { get; private set; }
 
     /// <summary>

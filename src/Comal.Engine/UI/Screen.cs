@@ -12,10 +12,10 @@ public static class Screen
     /// <summary>The reference layout every root canvas is fitted from, portrait.</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
-    /// <summary>Window width in pixels; 540 headless.</summary>
+    /// <summary>Window width in pixels; 540 until the backend reports the window.</summary>
     public static int Width => UiContext.Current.ScreenWidth;
 
-    /// <summary>Window height in pixels; 960 headless.</summary>
+    /// <summary>Window height in pixels; 960 until the backend reports the window.</summary>
     public static int Height => UiContext.Current.ScreenHeight;
 
     /// <summary>Window size in pixels.</summary>

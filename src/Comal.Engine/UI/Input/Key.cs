@@ -5,7 +5,7 @@ public enum Key
 {
     /// <summary>The back key: closes the top dialog or pauses a level.</summary>
     Escape,
-    /// <summary>Confirms a text field.</summary>
+    /// <summary>Enter or keypad Enter; ends a text field's edit.</summary>
     Enter,
     /// <summary>Deletes the character before the caret.</summary>
     Backspace,
@@ -15,14 +15,14 @@ public enum Key
     Left,
     /// <summary>Moves the caret right.</summary>
     Right,
-    /// <summary>Moves up.</summary>
+    /// <summary>The up arrow.</summary>
     Up,
-    /// <summary>Moves down.</summary>
+    /// <summary>The down arrow.</summary>
     Down,
     /// <summary>Moves the caret to the start.</summary>
     Home,
     /// <summary>Moves the caret to the end.</summary>
     End,
-    /// <summary>Moves to the next field.</summary>
+    /// <summary>The Tab key.</summary>
     Tab,
 }
