@@ -8,6 +8,7 @@ namespace Comal.Engine.Animation;
 /// </summary>
 public sealed class AnimationClip
 {
+    /// <summary>Creates a clip; the events are kept sorted by time, so they may come in any order.</summary>
     public AnimationClip(string name, float length, ClipWrapMode wrapMode, IReadOnlyList<ClipCurve> curves, IReadOnlyList<ClipEvent> events)
     {
         Name = name;
@@ -20,10 +21,13 @@ public sealed class AnimationClip
     /// <summary>The last segment of the path the clip was loaded by; <see cref="ClipAnimation"/> plays it by this name.</summary>
     public string Name { get; }
 
+    /// <summary>Seconds of one pass of the clip; the wrap mode decides what happens past it.</summary>
     public float Length { get; }
 
+    /// <summary>What the clip does when its time runs past <see cref="Length"/>.</summary>
     public ClipWrapMode WrapMode { get; }
 
+    /// <summary>The animated properties, each with its node path and keys.</summary>
     public IReadOnlyList<ClipCurve> Curves { get; }
 
     /// <summary>Events sorted by time.</summary>
@@ -39,5 +43,6 @@ public sealed class AnimationClip
         Assets.RegisterBuiltIn(new AssetLoader(typeof(AnimationClip), [".anim.json"],
             static (path, file) => ClipParser.Parse(Path.GetFileName(path), File.ReadAllText(file), file)));
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

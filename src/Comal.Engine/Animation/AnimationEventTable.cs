@@ -9,7 +9,11 @@ public sealed class AnimationEventTable
     public void Add(string function, Action<ClipEvent> handler) =>
         _handlers[function] = _handlers.TryGetValue(function, out var existing) ? existing + handler : handler;
 
+    /// <summary>Adds a handler that ignores the event's argument; it joins earlier handlers of the same name.</summary>
     public void Add(string function, Action handler) => Add(function, _ => handler());
 
+    /// <summary>
+    /// The handlers for events naming <paramref name="function"/>, or null when nothing listed that name.
+    /// </summary>
     public Action<ClipEvent>? Find(string function) => _handlers.GetValueOrDefault(function);
 }

@@ -12,7 +12,13 @@ namespace Comal.Engine.Animation;
 /// <remarks>Advances in the update phase on scaled time times <see cref="Speed"/>.</remarks>
 public sealed class Animator : Component
 {
+    /// <summary>
+    /// The states, parameters and transitions to run; changing it rebinds on the next enable or play.
+    /// </summary>
     [Serialized] public AnimatorController? Controller;
+    /// <summary>
+    /// Multiplier on scaled time for the whole animator; 1 is the states' own pace, 0 holds the current frame.
+    /// </summary>
     [Serialized] public float Speed = 1f;
 
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
@@ -36,8 +42,10 @@ public sealed class Animator : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake() => Bind();
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Bind();
@@ -45,6 +53,7 @@ public sealed class Animator : Component
             Enter(StateIndex(_bound.DefaultState), 0f);
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (_current < 0)
@@ -65,23 +74,34 @@ public sealed class Animator : Component
         Enter(index, normalizedTime * _bound!.States[index].Length);
     }
 
+    /// <summary>Whether the controller has a state by that name; false with no controller.</summary>
     public bool HasState(string stateName) => (_bound ?? Controller)?.FindState(stateName) is not null;
 
+    /// <summary>
+    /// Sets a bool parameter (an unknown name is logged); transitions testing it are checked after the next step, not
+    /// at once.
+    /// </summary>
     public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f);
 
+    /// <summary>Whether a bool or trigger parameter is set; false for an unknown name.</summary>
     public bool GetBool(string name) => Get(name) > 0.5f;
 
     /// <summary>Sets a trigger; the first transition that tests it clears it.</summary>
     public void SetTrigger(string name) => Set(name, 1f);
 
+    /// <summary>Clears a trigger that no transition has taken yet, so it does not fire later.</summary>
     public void ResetTrigger(string name) => Set(name, 0f);
 
+    /// <summary>Sets an int parameter; transitions testing it are checked after the next step.</summary>
     public void SetInteger(string name, int value) => Set(name, value);
 
+    /// <summary>The value of an int parameter, truncated; 0 for an unknown name.</summary>
     public int GetInteger(string name) => (int)Get(name);
 
+    /// <summary>Sets a float parameter; transitions testing it are checked after the next step.</summary>
     public void SetFloat(string name, float value) => Set(name, value);
 
+    /// <summary>The value of a float parameter; 0 for an unknown name.</summary>
     public float GetFloat(string name) => Get(name);
 
     /// <summary>Moves the current state on by seconds, then takes at most one transition.</summary>

@@ -6,5 +6,6 @@ namespace Comal.Engine.Animation;
 /// </summary>
 public sealed record AnimatorTransition(string From, string To, IReadOnlyList<AnimatorCondition> Conditions, float? ExitTime)
 {
+    /// <summary>The <see cref="From"/> value that lets a transition leave any state except its own target.</summary>
     public const string AnyState = "Any";
 }

@@ -13,7 +13,11 @@ public sealed class ClipAnimation : Component
 {
     /// <summary>The clip <see cref="Play()"/> plays.</summary>
     [Serialized] public AnimationClip? Clip;
+    /// <summary>Further clips playable by name; each binds to the object when the component wakes.</summary>
     [Serialized] public AnimationClip[] Clips = [];
+    /// <summary>
+    /// Whether <see cref="Clip"/> plays from its start each time the component is enabled. Default true.
+    /// </summary>
     [Serialized] public bool PlayAutomatically = true;
 
     private readonly List<ClipState> _states = new();
@@ -25,8 +29,10 @@ public sealed class ClipAnimation : Component
     /// <summary>The state of a clip by name, or null.</summary>
     public ClipState? this[string name] => Find(name);
 
+    /// <summary>How many clips are bound and playable by name.</summary>
     public int ClipCount => _states.Count;
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         if (Clip is not null)
@@ -38,14 +44,17 @@ public sealed class ClipAnimation : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (PlayAutomatically && Clip is not null)
             Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Stop();
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         var state = _current;
@@ -68,6 +77,7 @@ public sealed class ClipAnimation : Component
         _states.Add(state);
     }
 
+    /// <summary>The clip bound under a name, or null.</summary>
     public AnimationClip? GetClip(string name) => Find(name)?.Clip;
 
     /// <summary>Plays the default clip from its start; false when there is none.</summary>
@@ -98,8 +108,10 @@ public sealed class ClipAnimation : Component
             s.Stop();
     }
 
+    /// <summary>Stops one clip by name, leaving the values it wrote; nothing happens for an unknown name.</summary>
     public void Stop(string name) => Find(name)?.Stop();
 
+    /// <summary>Whether the clip of that name is playing now; false for an unknown name.</summary>
     public bool IsPlayingClip(string name) => Find(name) is { IsPlaying: true };
 
     private ClipState? Find(string name)

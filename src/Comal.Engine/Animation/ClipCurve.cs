@@ -9,6 +9,7 @@ namespace Comal.Engine.Animation;
 /// </summary>
 public sealed class ClipCurve
 {
+    /// <summary>Creates the curve of a number property, one curve per channel (x, y, ... or r, g, b, a).</summary>
     public ClipCurve(string path, string property, Curve[] channels)
     {
         Path = path;
@@ -17,6 +18,7 @@ public sealed class ClipCurve
         SpriteKeys = [];
     }
 
+    /// <summary>Creates the curve of a sprite property from keys, each held until the next.</summary>
     public ClipCurve(string path, string property, (float Time, Sprite? Sprite)[] spriteKeys)
     {
         Path = path;
@@ -25,8 +27,12 @@ public sealed class ClipCurve
         SpriteKeys = spriteKeys;
     }
 
+    /// <summary>The path from the animated object to the node, "" for the object itself.</summary>
     public string Path { get; }
 
+    /// <summary>
+    /// The property written, as "Component.Member" with an optional channel ("Image.Color", "GameObject.active").
+    /// </summary>
     public string Property { get; }
 
     /// <summary>One curve per channel (x, y, z, w or r, g, b, a); empty for a sprite curve.</summary>
@@ -35,6 +41,7 @@ public sealed class ClipCurve
     /// <summary>Sprite keys sorted by time; empty for a number curve.</summary>
     public (float Time, Sprite? Sprite)[] SpriteKeys { get; }
 
+    /// <summary>Whether this curve swaps sprites rather than writing numbers.</summary>
     public bool IsSprite => SpriteKeys.Length > 0;
 
     /// <summary>Time of the last key.</summary>

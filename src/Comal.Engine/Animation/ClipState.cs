@@ -15,8 +15,10 @@ public sealed class ClipState
         HoldAtEnd = holdAtEnd;
     }
 
+    /// <summary>The name the clip is played by on this object; usually the clip's own name.</summary>
     public string Name { get; }
 
+    /// <summary>The clip being played.</summary>
     public AnimationClip Clip => _binding.Clip;
 
     /// <summary>Seconds of play since it started, past the length for loops.</summary>
@@ -25,6 +27,7 @@ public sealed class ClipState
     /// <summary>Play rate; 1 is the clip's own pace.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Whether the clip runs; a once clip stops by itself at its end unless it holds there.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Time as a fraction of the length: 1.5 is half-way through the second pass.</summary>

@@ -29,6 +29,7 @@ public sealed class Curve
     /// <summary>A straight line from (0, from) to (1, to).</summary>
     public static Curve Line(float from, float to) => new(new CurveKey(0, from), new CurveKey(1, to));
 
+    /// <summary>The keys sorted by time.</summary>
     public ReadOnlySpan<CurveKey> Keys => _keys;
 
     /// <summary>Time of the last key; 0 for an empty curve.</summary>

@@ -17,6 +17,7 @@ public sealed class Gradient
     /// <summary>White everywhere: the neutral multiplier.</summary>
     public static Gradient White { get; } = new((0f, Color.White));
 
+    /// <summary>How many colour keys the gradient has; 0 means white everywhere.</summary>
     public int KeyCount => _keys.Length;
 
     /// <summary>The colour at a position; white for an empty gradient.</summary>

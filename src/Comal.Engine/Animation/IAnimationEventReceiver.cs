@@ -6,5 +6,6 @@ namespace Comal.Engine.Animation;
 /// </summary>
 public interface IAnimationEventReceiver
 {
+    /// <summary>Lists this component's handlers by function name; called once per clip bound to the object.</summary>
     void AddAnimationEvents(AnimationEventTable events);
 }

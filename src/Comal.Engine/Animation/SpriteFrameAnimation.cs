@@ -12,16 +12,25 @@ namespace Comal.Engine.Animation;
 /// <remarks>Advances in the update phase on scaled time, or unscaled with <see cref="UseUnscaledTime"/>.</remarks>
 public sealed class SpriteFrameAnimation : Component
 {
+    /// <summary>The frames in play order; an empty list shows nothing and never advances.</summary>
     [Serialized] public Sprite[] Frames = [];
+    /// <summary>Frames a second; 12 by default. Zero or less holds the current frame.</summary>
     [Serialized] public float FrameRate = 12f;
+    /// <summary>
+    /// Whether play wraps to the first frame after the last; otherwise it stops on the last. Default true.
+    /// </summary>
     [Serialized] public bool Loop = true;
+    /// <summary>Whether play restarts from frame 0 each time the component is enabled. Default true.</summary>
     [Serialized] public bool PlayOnEnable = true;
+    /// <summary>Whether frames advance on unscaled time, so they keep moving while the game is paused.</summary>
     [Serialized] public bool UseUnscaledTime;
+    /// <summary>Where the frames are shown; found on the same object on wake when left empty.</summary>
     [Serialized] public ISpriteTarget? Target;
 
     private float _time;
     private int _frame;
 
+    /// <summary>Whether frames are advancing; false once a non-looping play reaches its last frame.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>The frame shown; setting it shows that frame (clamped to the frames there are) and plays on from it.</summary>
@@ -36,16 +45,20 @@ public sealed class SpriteFrameAnimation : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake() => Target ??= GetComponent<ISpriteTarget>();
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (PlayOnEnable)
             Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => IsPlaying = false;
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (!IsPlaying || Frames.Length == 0 || FrameRate <= 0)

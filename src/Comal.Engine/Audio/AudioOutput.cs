@@ -7,6 +7,9 @@ public static class AudioOutput
 {
     private static IAudioBackend _process = new SilentAudioBackend();
 
+    /// <summary>
+    /// The backend of the current host, or of the process outside any host; setting it replaces that one.
+    /// </summary>
     public static IAudioBackend Backend
     {
         get => EngineHost.CurrentOrNull?.Audio ?? _process;

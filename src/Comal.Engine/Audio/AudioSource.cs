@@ -86,6 +86,7 @@ public sealed class AudioSource : Component
     /// <summary>Stops; the backends keep no paused position, so the next <see cref="Play"/> starts over.</summary>
     public void Pause() => Stop();
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake && State == ComponentState.Awake)

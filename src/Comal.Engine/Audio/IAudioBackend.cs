@@ -12,6 +12,7 @@ public interface IAudioBackend : IDisposable
     /// <summary>Starts a music track (looping when the clip loops), replacing the one playing.</summary>
     void PlayMusic(AudioClip clip);
 
+    /// <summary>Stops the music track; nothing happens when none plays.</summary>
     void StopMusic();
 
     /// <summary>The music track playing, or null.</summary>
@@ -23,11 +24,13 @@ public interface IAudioBackend : IDisposable
     /// <summary>Stops every one-shot of a channel.</summary>
     void StopChannel(AudioChannel channel);
 
+    /// <summary>A channel's volume, 0..1; 1 until set.</summary>
     float GetVolume(AudioChannel channel);
 
     /// <summary>Sets a channel's volume (0..1), also for what it is already playing.</summary>
     void SetVolume(AudioChannel channel, float volume);
 
+    /// <summary>Whether a channel is muted; its volume is kept for when it is unmuted.</summary>
     bool IsMuted(AudioChannel channel);
 
     /// <summary>Mutes or unmutes a channel, also what it is already playing; unmuting restores its volume.</summary>

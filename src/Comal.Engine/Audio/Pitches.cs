@@ -5,6 +5,7 @@ public static class Pitches
 {
     private static readonly int[] Semitones = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G from C
 
+    /// <summary>Whether a note name is a rest ("-" or "rest"), which takes its beats in silence.</summary>
     public static bool IsRest(string? pitch) => pitch is "-" or "rest";
 
     /// <summary>The frequency of "C5", "F#4", "Bb3" (octaves 0..9), or null when the name is not a pitch.</summary>

@@ -13,6 +13,7 @@ public sealed class SoundRecipe
     /// <summary>The longest sound a recipe may make, so a typo cannot ask for gigabytes of samples.</summary>
     public const float MaxSeconds = 120f;
 
+    /// <summary>The oscillator's shape; sine by default.</summary>
     public Waveform Waveform { get; set; } = Waveform.Sine;
 
     /// <summary>Frequency in hertz of the single tone (when there are no notes).</summary>
@@ -24,6 +25,7 @@ public sealed class SoundRecipe
     /// <summary>Semitones the pitch moves over each tone's held part (negative falls).</summary>
     public float Sweep { get; set; }
 
+    /// <summary>The envelope every tone is shaped by.</summary>
     public SoundEnvelope Envelope { get; set; } = new();
 
     /// <summary>Peak level, 0..1.</summary>
@@ -32,6 +34,9 @@ public sealed class SoundRecipe
     /// <summary>Beats a minute for <see cref="Notes"/>.</summary>
     public float Tempo { get; set; } = 120f;
 
+    /// <summary>
+    /// The tune, played at <see cref="Tempo"/>; null or empty makes the single tone of <see cref="Frequency"/> instead.
+    /// </summary>
     public SoundNote[]? Notes { get; set; }
 
     /// <summary>Music loops: its length is the tune's length and release tails wrap round to the start.</summary>

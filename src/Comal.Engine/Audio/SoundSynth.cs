@@ -3,6 +3,7 @@ namespace Comal.Engine.Audio;
 /// <summary>Renders sound recipes to mono PCM. Pure: the same recipe always gives the same samples.</summary>
 public static class SoundSynth
 {
+    /// <summary>Sample frames a second of every rendered clip (44.1 kHz).</summary>
     public const int SampleRate = 44100;
 
     // Shorter fades than this click audibly, so every tone gets at least this much attack and release.

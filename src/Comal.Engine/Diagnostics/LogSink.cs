@@ -41,6 +41,7 @@ public sealed class LogSink
         }
     }
 
+    /// <summary>Closes the log file; later lines go to the console only. Safe from any thread.</summary>
     public void CloseFile()
     {
         lock (_gate)
@@ -50,6 +51,10 @@ public sealed class LogSink
         }
     }
 
+    /// <summary>
+    /// Writes a stamped line to the console and the file and raises it to listeners; never throws, so logging cannot
+    /// break the caller. Safe from any thread.
+    /// </summary>
     public void Write(LogLevel level, string message)
     {
         var line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {message}";

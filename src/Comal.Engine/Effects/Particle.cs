@@ -9,12 +9,15 @@ namespace Comal.Engine.Effects;
 /// </summary>
 public struct Particle
 {
+    /// <summary>Where the particle is, in reference pixels of the simulation space.</summary>
     public Vector2 Position;
+    /// <summary>Reference pixels per second in the simulation space; gravity changes it each step.</summary>
     public Vector2 Velocity;
 
     /// <summary>Current width and height in reference pixels: the start size times the size-over-lifetime curve.</summary>
     public float Size;
 
+    /// <summary>The size given at birth, before the size-over-lifetime curve.</summary>
     public float StartSize;
 
     /// <summary>Degrees, counter-clockwise.</summary>
@@ -26,6 +29,7 @@ public struct Particle
     /// <summary>Current tint: the start colour times the colour-over-lifetime gradient.</summary>
     public Color Color;
 
+    /// <summary>The colour given at birth, before the colour-over-lifetime gradient.</summary>
     public Color StartColor;
 
     /// <summary>Seconds since the particle was born.</summary>

@@ -14,12 +14,17 @@ namespace Comal.Engine.Effects;
 /// <remarks>Advances in the update phase on scaled time, or unscaled time with <see cref="UseUnscaledTime"/>.</remarks>
 public sealed partial class ParticleSystem : Component
 {
+    /// <summary>Seconds of one emission cycle; 5 by default.</summary>
     [Serialized] public float Duration = 5f;
+    /// <summary>
+    /// Whether emission starts a new cycle after each one; otherwise the system stops emitting after one cycle.
+    /// </summary>
     [Serialized] public bool Looping = true;
     /// <summary>Seconds between <see cref="Play"/> and the first emission; only at the start, not every cycle.</summary>
     [Serialized] public float StartDelay;
     /// <summary>Plays whenever the component becomes enabled.</summary>
     [Serialized] public bool PlayOnAwake = true;
+    /// <summary>Seconds each particle lives, drawn at its birth.</summary>
     [Serialized] public FloatRange StartLifetime = new(5f);
     /// <summary>Reference pixels per second along the shape's direction.</summary>
     [Serialized] public FloatRange StartSpeed = new(100f);
@@ -29,6 +34,7 @@ public sealed partial class ParticleSystem : Component
     [Serialized] public FloatRange StartRotation = new(0f);
     /// <summary>Degrees per second.</summary>
     [Serialized] public FloatRange AngularVelocity = new(0f);
+    /// <summary>The colour each particle is born with, drawn at its birth; white by default.</summary>
     [Serialized] public ColorRange StartColor = new(Color.White);
     /// <summary>Multiplies the start size by the particle's normalized age; none keeps it.</summary>
     [Serialized] public Curve? SizeOverLifetime;
@@ -38,21 +44,31 @@ public sealed partial class ParticleSystem : Component
     [Serialized] public Vector2 Gravity;
     /// <summary>Particles per second while emitting.</summary>
     [Serialized] public float RateOverTime = 10f;
+    /// <summary>Particles born all at once at given times within each cycle.</summary>
     [Serialized] public ParticleBurst[] Bursts = [];
+    /// <summary>Where particles are born and which way they start; a cone by default.</summary>
     [Serialized] public ParticleShape Shape = ParticleShape.Cone;
+    /// <summary>Reference pixels: the radius of a circle or the half-width of a cone's base line.</summary>
     [Serialized] public float ShapeRadius;
     /// <summary>Half the opening of the cone, in degrees.</summary>
     [Serialized] public float ConeAngle = 25f;
+    /// <summary>Reference pixels: the size of the rectangle shape.</summary>
     [Serialized] public Vector2 ShapeSize = new(100f, 100f);
+    /// <summary>
+    /// Whether particles move with the system's object (local) or stay where they were born when it moves (world).
+    /// </summary>
     [Serialized] public SimulationSpace SimulationSpace = SimulationSpace.Local;
+    /// <summary>Whether the system advances on unscaled time, so it keeps playing while the game is paused.</summary>
     [Serialized] public bool UseUnscaledTime;
     /// <summary>The picture every particle is drawn with; none draws plain squares.</summary>
     [Serialized] public Sprite? Sprite;
+    /// <summary>The material particles are drawn with; none draws them plainly.</summary>
     [Serialized] public Material? Material;
     /// <summary>Particles beyond this many are not born. Read when the component awakes.</summary>
     [Serialized] public int MaxParticles = 1000;
     /// <summary>Makes every start from empty draw the same numbers; 0 draws new ones each run.</summary>
     [Serialized] public int Seed;
+    /// <summary>What happens once the system stopped and its last particle died; nothing by default.</summary>
     [Serialized] public ParticleStopAction StopAction;
 
     private readonly List<ParticleSystem> _family = new();
@@ -69,11 +85,13 @@ public sealed partial class ParticleSystem : Component
     /// <summary>The live particles, oldest first, for the drawing code.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <summary>How many particles are alive.</summary>
     public int ParticleCount => _count;
 
     /// <summary>Playing and not paused: started, and either still emitting or with particles left.</summary>
     public bool IsPlaying => _playing && !_paused;
 
+    /// <summary>Whether <see cref="Pause"/> froze the system; it keeps its particles until played again.</summary>
     public bool IsPaused => _paused;
 
     /// <summary>Within a cycle or its start delay, so particles are still being born.</summary>
@@ -82,16 +100,20 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _cycleTime;
 
+    /// <inheritdoc/>
     protected internal override void Awake() => _particles = new Particle[Math.Max(0, MaxParticles)];
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake)
             Play(withChildren: false);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => Stop(withChildren: false, clear: true);
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (_paused || (!_playing && _count == 0))

@@ -33,7 +33,10 @@ public static class Shaders
     /// <summary>Float 0..350, reference pixels the mask has opened.</summary>
     public const string Step = "_Step";
 
+    /// <summary>The default of <see cref="Threshold"/>: the whole picture shows.</summary>
     public const float ThresholdDefault = 1f;
+    /// <summary>The default of <see cref="HoleRadius"/>: no hole, the whole screen dims.</summary>
     public const float HoleRadiusDefault = 0f;
+    /// <summary>The default of <see cref="Step"/>: the mask has not opened.</summary>
     public const float StepDefault = 0f;
 }

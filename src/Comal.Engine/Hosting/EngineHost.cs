@@ -40,6 +40,9 @@ public sealed class EngineHost : IDisposable
     // Work started from a host's thread (a task, a pool item) logs and loads through that host too.
     private static readonly AsyncLocal<EngineHost?> Flowing = new();
 
+    /// <summary>
+    /// Creates a world and makes it current on this thread; scene files come from the resources unless given.
+    /// </summary>
     public EngineHost(Func<string, SceneFile?>? sceneFiles = null)
     {
         Time = new TimeState();
@@ -62,19 +65,27 @@ public sealed class EngineHost : IDisposable
     /// <summary>The host of the calling thread; set by the constructor and by <see cref="MakeCurrent"/>.</summary>
     public static EngineHost Current => _current ?? throw new InvalidOperationException("no engine host on this thread");
 
+    /// <summary>
+    /// Whether a host is current on the calling thread itself (work flowing from a host does not count).
+    /// </summary>
     public static bool HasCurrent => _current is not null;
 
     /// <summary>The host of the calling thread, else of the code that started this work; null outside any.</summary>
     public static EngineHost? CurrentOrNull => _current ?? Flowing.Value;
 
+    /// <summary>The clocks of this world, advanced at the start of every frame.</summary>
     public TimeState Time { get; }
 
+    /// <summary>The hooks of this world's components, in the order the frame runs them.</summary>
     public Lifecycle Lifecycle { get; }
 
+    /// <summary>The routines and delayed calls of this world, stepped in the routine phase.</summary>
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The scenes registered and loaded in this world.</summary>
     public SceneRegistry Scenes { get; }
 
+    /// <summary>Completions posted from other threads, run on this world's thread in the input phase.</summary>
     public MainThreadQueue MainThread { get; } = new();
 
     /// <summary>This world's HTTP requests; their completions arrive through <see cref="MainThread"/>.</summary>
@@ -103,6 +114,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Raised for every object and component as it is taken out of the world (tweens on it are killed).</summary>
     public event Action<EngineObject>? ObjectDestroyed;
 
+    /// <summary>Whether something asked the program to end; the loop stops after the frame that asked.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>This world's resources folder, loaders and cache.</summary>
@@ -140,6 +152,9 @@ public sealed class EngineHost : IDisposable
         return store;
     }
 
+    /// <summary>
+    /// Makes this world the one the static facades read on the calling thread and in work started from it.
+    /// </summary>
     public void MakeCurrent()
     {
         _current = this;
@@ -182,6 +197,9 @@ public sealed class EngineHost : IDisposable
         Preferences?.Save();
     }
 
+    /// <summary>
+    /// Sends the focus hook to every live component: the window gained (true) or lost (false) the focus.
+    /// </summary>
     public void Focus(bool focused) => Lifecycle.Broadcast(c => c.OnApplicationFocus(focused), "OnApplicationFocus");
 
     /// <summary>Asks the program to end after this frame.</summary>
@@ -194,6 +212,10 @@ public sealed class EngineHost : IDisposable
         Preferences?.Save();
     }
 
+    /// <summary>
+    /// Waits for a preference save still on its way to the disk and drops pending destroys; the data folder may go
+    /// after.
+    /// </summary>
     public void Dispose()
     {
         // A save of the last frames may still be on its way to the disk; the data folder must not go before it.

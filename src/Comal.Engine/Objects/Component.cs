@@ -33,6 +33,9 @@ public abstract class Component : EngineObject
     /// <summary>The object's transform.</summary>
     public RectTransform Transform => GameObject.Transform;
 
+    /// <summary>
+    /// Where the component stands in its lifecycle; hooks and queries check it rather than a null test.
+    /// </summary>
     public ComponentState State { get; internal set; }
 
     /// <summary>Whether the hooks run (when the object is also active in the hierarchy).</summary>
@@ -53,34 +56,76 @@ public abstract class Component : EngineObject
     public bool IsActiveAndEnabled =>
         _enabled && State is ComponentState.Awake or ComponentState.Started && GameObject.ActiveInHierarchy;
 
+    /// <summary>The name of the object the component is on.</summary>
     public string Name => GameObject.Name;
 
+    /// <summary>
+    /// Creation hook: once, when the object is first active in the hierarchy, before any start hook of the same tree.
+    /// </summary>
+    /// <remarks>
+    /// Runs inside the call that activates or instantiates the object, in whatever phase that call is made.
+    /// </remarks>
     protected internal virtual void Awake() { }
 
+    /// <summary>
+    /// Runs after <see cref="Awake"/> and whenever the component and its object become enabled and active again.
+    /// </summary>
+    /// <remarks>
+    /// Runs inside the call that enables or activates; pair it with <see cref="OnDisable"/> for subscriptions.
+    /// </remarks>
     protected internal virtual void OnEnable() { }
 
+    /// <summary>
+    /// Runs once, before the component's first <see cref="Update"/>, when all of its tree has awoken.
+    /// </summary>
+    /// <remarks>
+    /// Runs at the start of the updates phase of the first frame in which the component is enabled and active.
+    /// </remarks>
     protected internal virtual void Start() { }
 
+    /// <summary>Per-frame work; only types that override it are ticked, so idle components cost nothing.</summary>
+    /// <remarks>
+    /// Runs in the updates phase on the frame's scaled clock (<see cref="Time.GameTime.DeltaTime"/>).
+    /// </remarks>
     protected internal virtual void Update() { }
 
+    /// <summary>Per-frame work that must see every update of the frame first (following, clamping).</summary>
+    /// <remarks>Runs after the routines phase, before tweens.</remarks>
     protected internal virtual void LateUpdate() { }
 
+    /// <summary>
+    /// Runs when the component or its object stops being enabled and active, and before destroy; only after awake ran.
+    /// </summary>
+    /// <remarks>Routines on the component are already stopped when it runs.</remarks>
     protected internal virtual void OnDisable() { }
 
+    /// <summary>
+    /// Runs once, at the end of the frame in which the component or its object was destroyed; only after awake ran.
+    /// </summary>
+    /// <remarks>Runs in the deferred destroys phase.</remarks>
     protected internal virtual void OnDestroy() { }
 
     /// <summary>The application was minimised (true) or restored (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The window gained (true) or lost (false) the focus.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
 
+    /// <summary>
+    /// The program is about to exit; the preferences are saved right after every component had this hook.
+    /// </summary>
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>The first component of a type on this object, or null; destroyed components are skipped.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>
+    /// The first component of a type on this object or its descendants, depth first; inactive objects only when asked.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The first component of a type on this object or the nearest ancestor that has one, or null.</summary>
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Starts a routine on this component; it runs at once to its first yield, then in the routine phase.</summary>
@@ -89,13 +134,16 @@ public abstract class Component : EngineObject
     /// <summary>Starts a routine on the handle of a finished one of this component, when given; see <see cref="RoutineScheduler.Start(Component?, IEnumerator, Routine?)"/>.</summary>
     public Routine StartCoroutine(IEnumerator body, Routine? reuse) => GameObject.Host.Routines.Start(this, body, reuse);
 
+    /// <summary>Stops a routine started on this component; a null or finished handle is ignored.</summary>
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Stops every routine started on this component.</summary>
     public void StopAllCoroutines() => GameObject.Host.Routines.StopAll(this);
 
     internal override void DestroyNow() => GameObject.Host.Lifecycle.DestroyComponent(this);
 
     internal override EngineHost OwnerHost => GameObject.Host;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name}";
 }

@@ -7,6 +7,10 @@ public sealed partial class GameObject
     /// <summary>Adds a component; when the object is active its awake and enable hooks run before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>
+    /// Adds a component by type (templates bind by type name); throws for a type that is not a concrete component or is
+    /// the transform.
+    /// </summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
@@ -24,6 +28,7 @@ public sealed partial class GameObject
         return component;
     }
 
+    /// <summary>The component of a type on this object, added first when there is none.</summary>
     public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
 
     /// <summary>The first component of a type (or implementing an interface), or null.</summary>
@@ -37,6 +42,7 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>The first live component that is an instance of the type, or null.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (var c in Components)
@@ -47,6 +53,7 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>Whether the object has a live component of the type, and that component.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -63,6 +70,7 @@ public sealed partial class GameObject
         }
     }
 
+    /// <summary>Every live component of a type on this object, in order, in a new list.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -87,6 +95,10 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>
+    /// Every component of a type on this object and its descendants, depth first, added to a caller's list so hot paths
+    /// need not allocate.
+    /// </summary>
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -96,6 +108,7 @@ public sealed partial class GameObject
             child.GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
+    /// <summary>Every component of a type on this object and its descendants, depth first, in a new list.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

@@ -33,11 +33,18 @@ public sealed partial class GameObject : EngineObject
     /// <summary>The world the object was made in; its hooks and destroys run there, whatever host is current.</summary>
     internal EngineHost Host { get; }
 
+    /// <summary>
+    /// The object's name; child lookup by name and path ("BG/cocktailGroup") reads it, so names under one parent should
+    /// differ.
+    /// </summary>
     public string Name { get; set; }
 
     /// <summary>The layer name; some stations read meaning from it.</summary>
     public string Layer { get; set; } = "Default";
 
+    /// <summary>
+    /// The object's rectangle transform: placement, size and place in the hierarchy. Every object has exactly one.
+    /// </summary>
     public RectTransform Transform { get; }
 
     /// <summary>The object's own active flag.</summary>
@@ -69,5 +76,6 @@ public sealed partial class GameObject : EngineObject
 
     internal override EngineHost OwnerHost => Host;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -108,8 +108,14 @@ public sealed partial class RectTransform
         return node;
     }
 
+    /// <summary>
+    /// The position among the parent's children (or the scene's roots) from 0; later siblings draw on top.
+    /// </summary>
     public int GetSiblingIndex() => Parent?.ChildList.IndexOf(this) ?? GameObject.RootScene?.RootIndex(GameObject) ?? 0;
 
+    /// <summary>
+    /// Moves the transform to a position among its siblings, clamped to the range; the draw order and layout follow.
+    /// </summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null)
@@ -124,10 +130,13 @@ public sealed partial class RectTransform
         Parent.ChildLayoutChanged();
     }
 
+    /// <summary>Moves the transform after its siblings, so it draws on top of them.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the transform before its siblings, so it draws beneath them.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Whether this transform is <paramref name="other"/> or one of its descendants.</summary>
     public bool IsChildOf(RectTransform other)
     {
         for (var t = this; t is not null; t = t.Parent)

@@ -28,14 +28,19 @@ public sealed partial class RectTransform : Component
     /// <summary>Raised on the transform whose own placement or size changed (layouts and canvases listen).</summary>
     internal event Action<RectTransform>? Changed;
 
+    /// <summary>The parent transform; null for a root of a scene or of a detached tree.</summary>
     public RectTransform? Parent { get; private set; }
 
+    /// <summary>The children in sibling order, which is also draw order.</summary>
     public IReadOnlyList<RectTransform> Children => ChildList;
 
+    /// <summary>The number of children.</summary>
     public int ChildCount => ChildList.Count;
 
+    /// <summary>The child at a sibling index; throws out of range.</summary>
     public RectTransform GetChild(int index) => ChildList[index];
 
+    /// <summary>The topmost ancestor (the transform itself for a root).</summary>
     public RectTransform Root
     {
         get
@@ -47,10 +52,19 @@ public sealed partial class RectTransform : Component
         }
     }
 
+    /// <summary>The lower left anchor as a fraction of the parent's rectangle (0..1 on each axis).</summary>
     public Vector2 AnchorMin { get => _anchorMin; set => SetSizing(ref _anchorMin, value); }
 
+    /// <summary>
+    /// The upper right anchor as a fraction of the parent's rectangle; equal to <see cref="AnchorMin"/> for a fixed
+    /// size.
+    /// </summary>
     public Vector2 AnchorMax { get => _anchorMax; set => SetSizing(ref _anchorMax, value); }
 
+    /// <summary>
+    /// The point the rectangle is placed, scaled and rotated about, as a fraction of its own size; (0.5, 0.5) is the
+    /// centre.
+    /// </summary>
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
@@ -59,6 +73,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Size beyond what the anchors span of the parent (the size itself when the anchors meet).</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set => SetSizing(ref _sizeDelta, value); }
 
+    /// <summary>Local scale; z is kept for data but does not affect drawing.</summary>
     public Vector3 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
 
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
@@ -146,6 +161,9 @@ public sealed partial class RectTransform : Component
     /// <summary>Scale in world space, the product of the scales up the hierarchy.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
+    /// <summary>
+    /// Maps this transform's local space to world space; recomputed lazily after any change up the hierarchy.
+    /// </summary>
     public Matrix3x2 LocalToWorld
     {
         get
@@ -155,8 +173,12 @@ public sealed partial class RectTransform : Component
         }
     }
 
+    /// <summary>Maps a point in local space to world space.</summary>
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
+    /// <summary>
+    /// Maps a world point into local space; the point itself when the transform cannot be inverted (a scale of 0).
+    /// </summary>
     public Vector2 InverseTransformPoint(Vector2 world) =>
         Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : world;
 

@@ -7,6 +7,7 @@ public static class DataDirectory
 {
     private static string _process = Default();
 
+    /// <summary>$XDG_DATA_HOME/comal when that is an absolute path, else ~/.local/share/comal.</summary>
     public static string Default()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

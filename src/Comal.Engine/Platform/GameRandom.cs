@@ -9,6 +9,7 @@ public static class GameRandom
 
     private static Random Source => EngineHost.CurrentOrNull?.Random ?? _process;
 
+    /// <summary>Replaces the source with one seeded, so the draws that follow repeat run after run.</summary>
     public static void Seed(int seed) => Use(new Random(seed));
 
     /// <summary>Replaces the source (tests pass a scripted one).</summary>

@@ -5,8 +5,11 @@ namespace Comal.Engine.Rendering;
 /// <summary>A colour with straight (not premultiplied) alpha, each channel 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
+    /// <summary>Opaque white, the neutral tint.</summary>
     public static readonly Color White = new(1, 1, 1);
+    /// <summary>Opaque black.</summary>
     public static readonly Color Black = new(0, 0, 0);
+    /// <summary>Fully transparent black; draws nothing.</summary>
     public static readonly Color Clear = new(0, 0, 0, 0);
 
     /// <summary>Parses "#rgb", "#rrggbb" or "#rrggbbaa".</summary>
@@ -17,6 +20,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return color;
     }
 
+    /// <summary>
+    /// Parses "#rgb", "#rrggbb" or "#rrggbbaa" (the "#" may be left out); false for anything else, never throws.
+    /// </summary>
     public static bool TryFromHex(string hex, out Color color)
     {
         color = default;
@@ -38,8 +44,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color LerpUnclamped(Color a, Color b, float t) => new(
         a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    /// <summary>The same colour with another alpha.</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>Multiplies channel by channel, as a tint combines with a picture.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>"#rrggbbaa".</summary>

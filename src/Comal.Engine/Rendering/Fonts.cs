@@ -7,6 +7,9 @@ public static class Fonts
 {
     private static IFontMetrics _process = new FixedFontMetrics();
 
+    /// <summary>
+    /// The metrics of the current host, or of the process outside any host; setting it replaces that one.
+    /// </summary>
     public static IFontMetrics Metrics
     {
         get => EngineHost.CurrentOrNull?.FontMetrics ?? _process;

@@ -8,6 +8,9 @@ namespace Comal.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>
+    /// A sprite of a native size in reference pixels; the backend fills in its page and UV when it loads the atlas.
+    /// </summary>
     public Sprite(string name, Vector2 size)
     {
         Name = name;
@@ -35,8 +38,10 @@ public sealed class Sprite
     /// <summary>Alpha bytes row by row from the top, kept only when a pixel hit test may need them.</summary>
     public byte[]? Alpha { get; set; }
 
+    /// <summary>Columns of <see cref="Alpha"/>; 0 when no pixels are kept.</summary>
     public int AlphaWidth { get; set; }
 
+    /// <summary>Rows of <see cref="Alpha"/>; 0 when no pixels are kept.</summary>
     public int AlphaHeight { get; set; }
 
     /// <summary>Alpha (0..1) at a point given as fractions of the size from the bottom left; 1 when no pixels are kept.</summary>
@@ -49,5 +54,6 @@ public sealed class Sprite
         return Alpha[y * AlphaWidth + x] / 255f;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

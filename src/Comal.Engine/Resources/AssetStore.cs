@@ -13,6 +13,7 @@ public sealed class AssetStore
     private readonly ConcurrentDictionary<Type, AssetLoader> _loaders = new();
     private string _root;
 
+    /// <summary>Creates a store over a resources folder with the given loaders; the root is made absolute.</summary>
     public AssetStore(string root, IEnumerable<AssetLoader>? loaders = null)
     {
         _root = Path.GetFullPath(root);
@@ -51,8 +52,13 @@ public sealed class AssetStore
         return null;
     }
 
+    /// <summary>Loads (or returns the cached) asset of a type at a path; null when no such file exists.</summary>
     public T? Load<T>(string path) where T : class => (T?)Load(typeof(T), path);
 
+    /// <summary>
+    /// Loads (or returns the cached) asset of a type at a path; null when there is no loader or file. Throws <see
+    /// cref="AssetException"/> for a file that cannot be read.
+    /// </summary>
     public object? Load(Type type, string path)
     {
         if (_cache.TryGetValue((type, path), out var hit))
@@ -87,6 +93,9 @@ public sealed class AssetStore
         return (T)_cache.GetOrAdd((typeof(T), path), value);
     }
 
+    /// <summary>
+    /// Forgets every cached asset, so the next load reads the files again (tests that rewrite resources).
+    /// </summary>
     public void ClearCache() => _cache.Clear();
 
     private static readonly JsonSerializerOptions SettingsOptions = new()

@@ -30,6 +30,10 @@ public static class Assets
     /// <summary>Loads (or returns the cached) asset of a type at a path; null when no such file exists.</summary>
     public static T? Load<T>(string path) where T : class => Current.Load<T>(path);
 
+    /// <summary>
+    /// Loads (or returns the cached) asset of a type at a path from the current host's store; null when no such file
+    /// exists.
+    /// </summary>
     public static object? Load(Type type, string path) => Current.Load(type, path);
 
     /// <summary>Loads a text asset's text, or null when there is none.</summary>

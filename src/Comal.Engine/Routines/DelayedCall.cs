@@ -16,7 +16,9 @@ public sealed class DelayedCall
 
     internal Action Action { get; }
 
+    /// <summary>Whether the call is still due; false once it ran or was stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 
+    /// <summary>Cancels the call if it has not run yet; stopping twice is harmless.</summary>
     public void Stop() => IsRunning = false;
 }

@@ -25,6 +25,9 @@ public sealed class Routine
     /// <summary>The component the routine runs on; null for a routine of the host itself.</summary>
     public Component? Host { get; }
 
+    /// <summary>
+    /// Whether the routine will resume; false once it ended, was stopped, or its host was disabled or destroyed.
+    /// </summary>
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Stops the routine; it never resumes.</summary>

@@ -14,6 +14,9 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(TimeState time) => _time = time;
 
+    /// <summary>
+    /// Routines of this world still listed; one that ends or is stopped leaves the list in the next routine phase.
+    /// </summary>
     public int RunningCount => _running.Count;
 
     /// <summary>Starts a routine on a component and runs it at once to its first yield.</summary>
@@ -50,6 +53,9 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>
+    /// Stops every routine started on a component; the host does it when the component is disabled or destroyed.
+    /// </summary>
     public void StopAll(Component host)
     {
         var list = host.Routines;

@@ -8,6 +8,9 @@ public interface IWait
     /// <summary>Called when the routine yields it, so waits can be reused.</summary>
     void Begin();
 
+    /// <summary>
+    /// Whether the routine may go on; asked in the routine phase of each frame after <see cref="Begin"/>.
+    /// </summary>
     bool IsDone { get; }
 }
 
@@ -16,8 +19,10 @@ public sealed class WaitForSeconds(float seconds) : IWait
 {
     private double _until;
 
+    /// <inheritdoc/>
     public void Begin() => _until = GameTime.Time + seconds;
 
+    /// <inheritdoc/>
     public bool IsDone => GameTime.Time >= _until;
 }
 
@@ -26,27 +31,33 @@ public sealed class WaitForSecondsRealtime(float seconds) : IWait
 {
     private double _until;
 
+    /// <inheritdoc/>
     public void Begin() => _until = GameTime.RealtimeSinceStartup + seconds;
 
+    /// <inheritdoc/>
     public bool IsDone => GameTime.RealtimeSinceStartup >= _until;
 }
 
 /// <summary>Waits until a condition holds; it is asked once a frame.</summary>
 public sealed class WaitUntil(Func<bool> condition) : IWait
 {
+    /// <inheritdoc/>
     public void Begin()
     {
     }
 
+    /// <inheritdoc/>
     public bool IsDone => condition();
 }
 
 /// <summary>Waits while a condition holds.</summary>
 public sealed class WaitWhile(Func<bool> condition) : IWait
 {
+    /// <inheritdoc/>
     public void Begin()
     {
     }
 
+    /// <inheritdoc/>
     public bool IsDone => !condition();
 }

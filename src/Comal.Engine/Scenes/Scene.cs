@@ -13,13 +13,16 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The name the scene is registered and loaded by ("Start", "Lobby", "Restaurant").</summary>
     public string Name { get; }
 
     /// <summary>The index the scene is registered under; -1 for the scene of objects kept across loads.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>The root objects in sibling order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>Whether the scene is still the loaded one; false once a scene load replaced it.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
@@ -34,5 +37,6 @@ public sealed class Scene
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -23,11 +23,13 @@ public sealed class SceneRegistry
         Persistent = new Scene("DontDestroyOnLoad", -1);
     }
 
+    /// <summary>The scene loaded now, "Untitled" before the first load.</summary>
     public Scene ActiveScene { get; private set; }
 
     /// <summary>Holds the roots kept across scene loads.</summary>
     public Scene Persistent { get; }
 
+    /// <summary>The loaded scene and, after it, the scene of objects kept across loads.</summary>
     public IEnumerable<Scene> Loaded
     {
         get
@@ -37,13 +39,17 @@ public sealed class SceneRegistry
         }
     }
 
+    /// <summary>Raised after a scene was loaded and its objects awoke.</summary>
+    /// <remarks>Raised in the scene load phase, near the end of the frame that asked for the load.</remarks>
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>Registers a scene name under a build index; its file is "Scenes/{name}".</summary>
     public void Register(string name, int buildIndex) => _buildIndexes[name] = buildIndex;
 
+    /// <summary>Whether a scene name was registered.</summary>
     public bool IsRegistered(string name) => _buildIndexes.ContainsKey(name);
 
+    /// <summary>The scene asked for this frame, to be loaded at the end of it; null when none.</summary>
     public string? PendingLoad => _pending;
 
     internal void RequestLoad(string name)

@@ -9,10 +9,13 @@ public interface IScriptBackend
     /// <summary>The screen point (pixels, y down) at the centre of an object's rectangle, or null when it has none on screen.</summary>
     Vector2? ScreenCentreOf(GameObject obj);
 
+    /// <summary>Moves the pointer to a screen point (pixels, y down), as the mouse would.</summary>
     void PointerMove(Vector2 screen);
 
+    /// <summary>Presses the primary button where the pointer is.</summary>
     void PointerDown();
 
+    /// <summary>Releases the primary button; a click if it was pressed on the same target.</summary>
     void PointerUp();
 
     /// <summary>Turns the mouse wheel by a number of notches (positive is away from the user) at the pointer.</summary>

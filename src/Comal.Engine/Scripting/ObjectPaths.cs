@@ -12,6 +12,9 @@ public static class ObjectPaths
     /// <summary>The most names a path may have; deeper paths are refused when the script is read.</summary>
     public const int MaxSegments = 64;
 
+    /// <summary>
+    /// The objects of the host's loaded scenes whose name path matches the pattern, in hierarchy order.
+    /// </summary>
     public static List<GameObject> FindAll(EngineHost host, string pattern)
     {
         var parts = Segments(pattern);

@@ -17,6 +17,7 @@ public sealed class ScriptDriver(EngineHost host, IScriptBackend backend, IReadO
     private bool _pressed;
     private bool _releaseNext;
 
+    /// <summary>Whether every step ran and no press is still held.</summary>
     public bool Finished => _index >= steps.Count && !_pressed && !_releaseNext;
 
     /// <summary>Runs steps until one has to wait for frames to pass; throws <see cref="ScriptException"/> when a step fails.</summary>

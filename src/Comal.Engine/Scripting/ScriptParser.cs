@@ -21,6 +21,10 @@ public static class ScriptParser
         ["dump"] = (1, 1),
     };
 
+    /// <summary>
+    /// Reads a script, one step a line; blank lines and lines starting with "#" are skipped. Throws <see
+    /// cref="ScriptException"/> for an unknown step or arguments it cannot take.
+    /// </summary>
     public static List<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();
@@ -66,6 +70,7 @@ public static class ScriptParser
         return false;
     }
 
+    /// <summary>Reads seconds written with a dot, whatever the machine's culture.</summary>
     public static double Seconds(string text) => double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private static bool IsNumber(string text) =>

@@ -5,6 +5,6 @@ public sealed record ScriptStep(int Line, string Name, string[] Args, string Sou
 {
     private const int Shown = 120;
 
-    // A message names the step; a line of thousands of characters is cut to its start.
+    /// <summary>The step as messages name it: its line and source, long lines cut to their start.</summary>
     public override string ToString() => $"line {Line}: {(Source.Length > Shown ? Source[..Shown] + "..." : Source)}";
 }

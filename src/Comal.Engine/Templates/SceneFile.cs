@@ -11,6 +11,7 @@ public sealed class SceneFile
         Roots = roots;
     }
 
+    /// <summary>The resource path the scene was loaded by ("Scenes/Lobby").</summary>
     public string Path { get; }
 
     internal List<TemplateNode> Roots { get; }

@@ -18,6 +18,7 @@ public sealed class Template
 
     internal TemplateNode Root { get; }
 
+    /// <summary>The root node's name, else the last segment of <see cref="Path"/>; instances are named so.</summary>
     public string Name => Root.Name ?? System.IO.Path.GetFileName(Path);
 
     /// <summary>
@@ -48,5 +49,6 @@ public sealed class Template
     internal static AssetLoader Loader { get; } = new(typeof(Template), [".tpl.json"],
         static (path, file) => new Template(path, TemplateParser.ParseFile(file, path)));
 
+    /// <inheritdoc/>
     public override string ToString() => Path;
 }

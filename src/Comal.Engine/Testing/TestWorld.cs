@@ -8,6 +8,9 @@ namespace Comal.Engine.Testing;
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
+    /// <summary>
+    /// A world on a fresh host with a fresh temporary data folder, optionally with a resources folder of its own.
+    /// </summary>
     public TestWorld(bool ownResources = false)
         : this(new EngineHost(), Path.Combine(Path.GetTempPath(), "comal-test-" + Guid.NewGuid().ToString("N")), ownResources)
     {
@@ -29,8 +32,10 @@ public sealed class TestWorld : IDisposable
         }
     }
 
+    /// <summary>The world's host; step frames through <see cref="Step"/> rather than running it directly.</summary>
     public EngineHost Host { get; }
 
+    /// <summary>The temporary data folder the preferences live in; deleted with the world.</summary>
     public string DataDir { get; }
 
     /// <summary>The test's own resources folder, when asked for.</summary>
@@ -39,6 +44,7 @@ public sealed class TestWorld : IDisposable
     /// <summary>Length of one stepped frame in seconds.</summary>
     public double FrameLength { get; set; } = 1.0 / 60.0;
 
+    /// <summary>Runs frames of <see cref="FrameLength"/> each, through every phase, as the program would.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -62,6 +68,7 @@ public sealed class TestWorld : IDisposable
         Host.Assets.ClearCache();
     }
 
+    /// <summary>Disposes the host and deletes the data folder; a folder still in use is left behind.</summary>
     public void Dispose()
     {
         Host.Dispose();

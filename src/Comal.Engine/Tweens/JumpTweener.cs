@@ -25,15 +25,19 @@ public sealed class JumpTweener : Tween
         Jumps = jumps;
     }
 
+    /// <summary>The position when the delay ended, which the track starts from.</summary>
     public Vector3 StartValue { get; private set; }
 
+    /// <summary>The position the last hop lands on.</summary>
     public Vector3 EndValue { get; }
 
     /// <summary>Height of each hop above the straight track.</summary>
     public float JumpPower { get; }
 
+    /// <summary>How many hops the track is split into; at least 1.</summary>
     public int Jumps { get; }
 
+    /// <inheritdoc/>
     protected override void Startup() => StartValue = _getter();
 
     internal override void Apply(float progress, bool callbacks)

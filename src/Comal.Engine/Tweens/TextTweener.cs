@@ -27,8 +27,10 @@ public sealed class TextTweener : Tween
     /// <summary>The whole text, shown at the end.</summary>
     public string Text { get; }
 
+    /// <summary>Whether tags in <see cref="Text"/> are kept whole and take no typing time.</summary>
     public bool RichText { get; }
 
+    /// <inheritdoc/>
     protected override void Startup() => frames = BuildFrames(Text, RichText);
 
     internal override void Apply(float progress, bool callbacks)

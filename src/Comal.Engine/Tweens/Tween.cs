@@ -33,6 +33,9 @@ public abstract partial class Tween
     private bool _killed;
     private bool _paused;
 
+    /// <summary>
+    /// Sets the length of one pass; a negative duration counts as 0.
+    /// </summary>
     protected Tween(float duration)
     {
         Duration = Math.Max(0f, duration);
@@ -53,8 +56,10 @@ public abstract partial class Tween
     /// <summary>Number of passes; -1 loops forever.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>How a pass after the first runs: from the start again, or back the other way.</summary>
     public LoopType LoopType { get; internal set; }
 
+    /// <summary>The easing of each pass; <see cref="Tweening.DefaultEase"/> unless set.</summary>
     public Ease Ease { get; internal set; } = Tweening.DefaultEase;
 
     /// <summary>A custom ease; when set it replaces <see cref="Ease"/>.</summary>

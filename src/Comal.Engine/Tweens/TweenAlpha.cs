@@ -24,5 +24,6 @@ public sealed class TweenAlpha : UITweener
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnSample(float eased) => Value = From + (To - From) * eased;
 }

@@ -5,6 +5,9 @@ namespace Comal.Engine.Tweens;
 /// <summary>Chained settings of a tween; each returns the tween itself.</summary>
 public static class TweenExtensions
 {
+    /// <summary>
+    /// Sets the easing of each pass; throws for a sequence, whose timeline is linear (ease its children instead).
+    /// </summary>
     public static T SetEase<T>(this T tween, Ease ease)
         where T : Tween
     {

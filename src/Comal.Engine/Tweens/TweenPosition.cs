@@ -18,5 +18,6 @@ public sealed class TweenPosition : UITweener
     public static TweenPosition Begin(Objects.GameObject go, float duration, Vector3 position) =>
         Begin<TweenPosition>(go, duration, t => (t.From, t.To) = (t.Transform.LocalPosition, position));
 
+    /// <inheritdoc/>
     protected override void OnSample(float eased) => Value = Vector3.Lerp(From, To, eased);
 }

@@ -16,5 +16,6 @@ public sealed class TweenRotation : UITweener
     public static TweenRotation Begin(Objects.GameObject go, float duration, float rotation) =>
         Begin<TweenRotation>(go, duration, t => (t.From, t.To) = (t.Transform.LocalRotation, rotation));
 
+    /// <inheritdoc/>
     protected override void OnSample(float eased) => Value = From + (To - From) * eased;
 }

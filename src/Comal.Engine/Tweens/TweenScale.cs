@@ -18,5 +18,6 @@ public sealed class TweenScale : UITweener
     public static TweenScale Begin(Objects.GameObject go, float duration, Vector3 scale) =>
         Begin<TweenScale>(go, duration, t => (t.From, t.To) = (t.Transform.LocalScale, scale));
 
+    /// <inheritdoc/>
     protected override void OnSample(float eased) => Value = Vector3.Lerp(From, To, eased);
 }

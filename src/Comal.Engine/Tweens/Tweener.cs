@@ -26,6 +26,7 @@ public sealed class Tweener<T> : Tween
     /// <summary>The value the tween starts from; known once it has started or <see cref="From"/> was called.</summary>
     public T StartValue { get; private set; } = default!;
 
+    /// <summary>The value a forward pass ends on; <see cref="Replay"/> sets a new one.</summary>
     public T EndValue { get; private set; }
 
     /// <summary>
@@ -53,6 +54,7 @@ public sealed class Tweener<T> : Tween
         return this;
     }
 
+    /// <inheritdoc/>
     protected override void Startup()
     {
         if (_hasStart)

@@ -17,9 +17,11 @@ public static class Tweening
     public static TweenManager Manager =>
         TweenManager.Current ?? throw new InvalidOperationException("No TweenManager is current on this thread.");
 
+    /// <summary>Tweens a float from its value when the delay ends to <paramref name="end"/> over seconds.</summary>
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null, int property = TweenProperty.None) =>
         To(getter, setter, end, duration, TweenMaths.Float, target, property);
 
+    /// <summary>Tweens a double from its value when the delay ends to <paramref name="end"/> over seconds.</summary>
     public static Tweener<double> To(Func<double> getter, Action<double> setter, double end, float duration, object? target = null, int property = TweenProperty.None) =>
         To(getter, setter, end, duration, TweenMaths.Double, target, property);
 
@@ -27,15 +29,21 @@ public static class Tweening
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int end, float duration, object? target = null, int property = TweenProperty.None) =>
         To(getter, setter, end, duration, TweenMaths.Int, target, property);
 
+    /// <summary>Tweens a 2D vector from its value when the delay ends to <paramref name="end"/> over seconds.</summary>
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null, int property = TweenProperty.None) =>
         To(getter, setter, end, duration, TweenMaths.Vector2, target, property);
 
+    /// <summary>Tweens a 3D vector from its value when the delay ends to <paramref name="end"/> over seconds.</summary>
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null, int property = TweenProperty.None) =>
         To(getter, setter, end, duration, TweenMaths.Vector3, target, property);
 
+    /// <summary>Tweens a 4D vector from its value when the delay ends to <paramref name="end"/> over seconds.</summary>
     public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration, object? target = null, int property = TweenProperty.None) =>
         To(getter, setter, end, duration, TweenMaths.Vector4, target, property);
 
+    /// <summary>
+    /// Tweens a colour, channel by channel, from its value when the delay ends to <paramref name="end"/> over seconds.
+    /// </summary>
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null, int property = TweenProperty.None) =>
         To(getter, setter, end, duration, TweenMaths.Color, target, property);
 
@@ -73,6 +81,9 @@ public static class Tweening
     /// <summary>Kills every running tween and sequence, optionally completing them first.</summary>
     public static int KillAll(bool complete = false) => Manager.KillAll(complete);
 
+    /// <summary>
+    /// Whether a tween or sequence of the target is running or about to start on the current manager.
+    /// </summary>
     public static bool IsTweening(object target) => Manager.IsTweening(target);
 
     private static T Start<T>(T tween, object? target, int property)

@@ -80,6 +80,7 @@ public abstract class UITweener : Component
         Enabled = true;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         var dt = IgnoreTimeScale ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime;

@@ -19,6 +19,10 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas with this set sorts by its own layer and order instead of its parent's.</summary>
     [Serialized] public bool OverrideSorting { get; set; }
 
+    /// <summary>
+    /// The sorting layer a root or overriding canvas sorts in (see <see cref="UiContext.SortingLayers"/>); "Default" by
+    /// default.
+    /// </summary>
     [Serialized] public string SortingLayerName { get; set; } = "Default";
 
     /// <summary>True when no enabled canvas sits above this one.</summary>
@@ -39,6 +43,7 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>The topmost enabled canvas among this one and its parents; its scaler sets the scale.</summary>
     public Canvas RootCanvas
     {
         get
@@ -68,6 +73,7 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         EnableOrder = Interlocked.Increment(ref _enableCounter);
@@ -75,6 +81,7 @@ public sealed class Canvas : Component
         FitToScreen(UiContext.Current.ScreenWidth, UiContext.Current.ScreenHeight);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => UiContext.Current.Canvases.Remove(this);
 
     /// <summary>A root canvas spans the screen in world units, centred on the world origin.</summary>
@@ -98,6 +105,7 @@ public sealed class Canvas : Component
         return Screen.WorldToScreen(world, ScaleFactor, ctx.ScreenWidth, ctx.ScreenHeight);
     }
 
+    /// <summary>Screen pixels (y down) to world units for this canvas.</summary>
     public Vector2 ScreenToWorldPoint(Vector2 screen)
     {
         var ctx = UiContext.Current;

@@ -8,6 +8,7 @@ namespace Comal.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    /// <summary>Opacity of everything below, 0..1, multiplied with the groups above. Default 1.</summary>
     [Serialized] public float Alpha { get; set; } = 1f;
 
     /// <summary>When false, the widgets below ignore the pointer and show as disabled.</summary>

@@ -6,6 +6,9 @@ namespace Comal.Engine.UI;
 /// <summary>Fits a root canvas to the window: the whole reference layout stays visible, and a window of another shape gets more room on its long side.</summary>
 public sealed class CanvasScaler : Component
 {
+    /// <summary>
+    /// The layout size in reference pixels that is fitted whole into the window; 1080 x 1920 (portrait) by default.
+    /// </summary>
     [Serialized] public Vector2 ReferenceResolution { get; set; } = Screen.ReferenceResolution;
 
     /// <summary>Screen pixels per world unit for a window size.</summary>

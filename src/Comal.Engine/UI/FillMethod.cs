@@ -7,9 +7,14 @@ namespace Comal.Engine.UI;
 /// </summary>
 public enum FillMethod
 {
+    /// <summary>Grows from one side to the other.</summary>
     Horizontal,
+    /// <summary>Grows from the bottom or top.</summary>
     Vertical,
+    /// <summary>A quarter fan around a corner.</summary>
     Radial90,
+    /// <summary>A half fan around the middle of an edge.</summary>
     Radial180,
+    /// <summary>A full turn around the centre, like a clock hand.</summary>
     Radial360,
 }

@@ -22,6 +22,7 @@ public abstract class Graphic : Component
     private int _builtHeight;
     private Matrix3x2 _toScreen;
 
+    /// <summary>The authored colour, multiplied into the vertices with <see cref="Tint"/>; white by default.</summary>
     [Serialized]
     public Color Color
     {
@@ -78,10 +79,15 @@ public abstract class Graphic : Component
     /// <summary>The colour the vertices get: colour times tint.</summary>
     protected uint VertexColor => (_color * _tint).ToRgba32();
 
+    /// <summary>
+    /// Marks the geometry for a rebuild in the next draw phase; call it after changing what the geometry is made from.
+    /// </summary>
     public void SetVerticesDirty() => _ownVersion++;
 
+    /// <summary>Marks the material for re-reading in the next draw phase.</summary>
     public void SetMaterialDirty() => _ownVersion++;
 
+    /// <summary>Marks the geometry for a rebuild and tells layouts the preferred size may have changed.</summary>
     public void SetAllDirty()
     {
         _ownVersion++;
@@ -91,6 +97,7 @@ public abstract class Graphic : Component
     /// <summary>Tells layouts the preferred size may have changed; texts and images raise it.</summary>
     protected virtual void SetLayoutDirty() { }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => SetAllDirty();
 
     /// <summary>Rebuilds the geometry when something it depends on changed; returns whether it did.</summary>

@@ -17,15 +17,19 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     private bool _preserveAspect;
     private bool _fillCenter = true;
 
+    /// <summary>The picture drawn; null draws the rectangle in plain colour.</summary>
     [Serialized] public Sprite? Sprite { get => _sprite; set => Set(ref _sprite, value); }
 
+    /// <summary>How the sprite covers the rectangle: whole (default), nine-sliced or partly filled.</summary>
     [Serialized] public ImageType Type { get => _type; set => Set(ref _type, value); }
 
+    /// <summary>How a filled image grows; a full radial turn by default.</summary>
     [Serialized] public FillMethod FillMethod { get => _fillMethod; set => Set(ref _fillMethod, value); }
 
     /// <summary>Where the fill starts; the values per method are listed on <see cref="UI.FillMethod"/>.</summary>
     [Serialized] public int FillOrigin { get => _fillOrigin; set => Set(ref _fillOrigin, value & 3); }
 
+    /// <summary>Whether a radial fill grows clockwise. Default true.</summary>
     [Serialized] public bool FillClockwise { get => _fillClockwise; set => Set(ref _fillClockwise, value); }
 
     /// <summary>The shown share of a filled image, 0..1.</summary>
@@ -40,6 +44,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     /// <summary>Points where the sprite's alpha is below this do not hit; 0 tests no pixels.</summary>
     [Serialized] public float AlphaHitTestMinimumThreshold { get; set; }
 
+    /// <inheritdoc/>
     public override object? MainTexture => _sprite?.Texture;
 
     /// <summary>Sizes the rectangle to the sprite's native size in reference pixels.</summary>
@@ -76,6 +81,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
         return new Vector2(uv.X + (uv.Z - uv.X) * x, uv.W + (uv.Y - uv.W) * y);
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateGeometry(GeometryBuffer buffer)
     {
         var rect = DrawingRect();
@@ -148,6 +154,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
         frac[3] = 1;
     }
 
+    /// <inheritdoc/>
     protected override bool IsRaycastLocationValid(Vector2 local)
     {
         if (AlphaHitTestMinimumThreshold <= 0 || _sprite is null)

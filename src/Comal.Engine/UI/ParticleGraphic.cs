@@ -14,10 +14,13 @@ public sealed class ParticleGraphic : Graphic
     private ParticleSystem? _system;
     private bool _hadParticles;
 
+    /// <summary>Creates the graphic with raycasts off, so particles never take the pointer from the UI below.</summary>
     public ParticleGraphic() => RaycastTarget = false;
 
+    /// <inheritdoc/>
     public override object? MainTexture => _system?.Sprite?.Texture;
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         _system = GetComponent<ParticleSystem>();
@@ -25,6 +28,7 @@ public sealed class ParticleGraphic : Graphic
             Material = material;
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         var alive = _system is not null && _system.Particles.Length > 0;
@@ -33,6 +37,7 @@ public sealed class ParticleGraphic : Graphic
         _hadParticles = alive;
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateGeometry(GeometryBuffer buffer)
     {
         if (_system is null)

@@ -37,14 +37,17 @@ public sealed class RawImage : Graphic
         }
     }
 
+    /// <inheritdoc/>
     public override object? MainTexture => _texture?.Texture;
 
+    /// <summary>Sizes the rectangle to the shown part of the texture at native size, in reference pixels.</summary>
     public void SetNativeSize()
     {
         if (_texture is not null)
             Transform.Size = _texture.Size * _uvRect.Size;
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateGeometry(GeometryBuffer buffer)
     {
         var r = Transform.Rect;

@@ -23,6 +23,9 @@ public static class RectTransformUtility
     public static Vector2 ScreenToLocal(RectTransform rect, Vector2 screen) =>
         ScreenPointToLocalPointInRectangle(rect, screen, out var local) ? local : Vector2.Zero;
 
+    /// <summary>
+    /// Whether a screen point (pixels, y down) falls inside the rectangle, rotation and scale included.
+    /// </summary>
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screen) =>
         ScreenPointToLocalPointInRectangle(rect, screen, out var local) && rect.Rect.Contains(local);
 
@@ -33,6 +36,10 @@ public static class RectTransformUtility
         return canvas is not null ? canvas.ScreenToWorldPoint(screen) : Screen.ScreenToWorldPoint(screen);
     }
 
+    /// <summary>
+    /// The screen point (pixels, y down) of a world point, for the canvas the rectangle is on (the standard scale when
+    /// none).
+    /// </summary>
     public static Vector2 WorldToScreen(RectTransform rect, Vector2 world)
     {
         var canvas = rect.GameObject.GetComponentInParent<Canvas>();

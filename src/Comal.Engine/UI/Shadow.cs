@@ -11,6 +11,9 @@ public class Shadow : Component
     private Color _effectColor = new(0, 0, 0, 0.5f);
     private Vector2 _effectDistance = new(1, -1);
 
+    /// <summary>
+    /// The shadow's colour; its alpha is further scaled by the graphic's. Half-transparent black by default.
+    /// </summary>
     [Serialized]
     public Color EffectColor
     {
@@ -34,8 +37,10 @@ public class Shadow : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => GetComponent<Graphic>()?.SetVerticesDirty();
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => GetComponent<Graphic>()?.SetVerticesDirty();
 
     /// <summary>Adds this effect's copies of the graphic's own geometry (the first vertices, the last indices and glyphs), drawn before it.</summary>

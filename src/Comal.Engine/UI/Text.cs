@@ -47,21 +47,31 @@ public sealed class Text : Graphic, ILayoutElement, Scripting.IHasText
     /// <summary>Font size in reference pixels.</summary>
     [Serialized] public int FontSize { get => _fontSize; set => Set(ref _fontSize, Math.Max(0, value)); }
 
+    /// <summary>Whether the bold face is used for the whole text; markup can still embolden parts.</summary>
     [Serialized] public bool Bold { get => _bold; set => Set(ref _bold, value); }
 
+    /// <summary>Where the lines sit in the rectangle; upper left by default.</summary>
     [Serialized] public TextAnchor Alignment { get => _alignment; set => Set(ref _alignment, value); }
 
+    /// <summary>What a line longer than the rectangle does: wrap (default) or run past the edge.</summary>
     [Serialized] public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set => Set(ref _horizontalOverflow, value); }
 
+    /// <summary>What lines below the rectangle do: not drawn (default) or drawn past the edge.</summary>
     [Serialized] public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set => Set(ref _verticalOverflow, value); }
 
     /// <summary>Picks the largest whole size between the minimum and maximum at which the text fits, words whole.</summary>
     [Serialized] public bool ResizeTextForBestFit { get => _bestFit; set => Set(ref _bestFit, value); }
 
+    /// <summary>The smallest size best fit may pick, in reference pixels; 10 by default.</summary>
     [Serialized] public int ResizeTextMinSize { get => _minSize; set => Set(ref _minSize, value); }
 
+    /// <summary>The largest size best fit may pick, in reference pixels; 40 by default.</summary>
     [Serialized] public int ResizeTextMaxSize { get => _maxSize; set => Set(ref _maxSize, value); }
 
+    /// <summary>
+    /// Whether colour and weight tags in <see cref="Content"/> are read as markup; off shows them as typed (text
+    /// fields). Default true.
+    /// </summary>
     [Serialized]
     public bool SupportRichText
     {
@@ -78,20 +88,27 @@ public sealed class Text : Graphic, ILayoutElement, Scripting.IHasText
 
     string Scripting.IHasText.Text => _content;
 
+    /// <summary>0: a text may be squeezed to nothing, since wrapping and best fit handle narrow rectangles.</summary>
     public float MinWidth => 0;
 
+    /// <summary>0: a text may be squeezed to nothing.</summary>
     public float MinHeight => 0;
 
+    /// <summary>No opinion: the text takes no spare width of its own.</summary>
     public float FlexibleWidth => -1;
 
+    /// <summary>No opinion: the text takes no spare height of its own.</summary>
     public float FlexibleHeight => -1;
 
+    /// <summary>0, so a layout element on the same object overrides the text's sizes.</summary>
     public int LayoutPriority => 0;
 
+    /// <summary>Nothing to gather: the preferred width is measured when it is read.</summary>
     public void CalculateLayoutInputHorizontal()
     {
     }
 
+    /// <summary>Nothing to gather: the preferred height is measured, at the width set, when it is read.</summary>
     public void CalculateLayoutInputVertical()
     {
     }
@@ -184,6 +201,7 @@ public sealed class Text : Graphic, ILayoutElement, Scripting.IHasText
                _setter.MaxLineWidth <= r.Width + slack;
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateGeometry(GeometryBuffer buffer)
     {
         var r = Transform.Rect;

@@ -42,17 +42,26 @@ public sealed class UiContext
         }
     }
 
+    /// <summary>The context of a given host, made on first use and gone with the host.</summary>
     public static UiContext For(EngineHost host) => ByHost.GetValue(host, static h => new UiContext(h));
 
+    /// <summary>The host this UI belongs to.</summary>
     public EngineHost Host { get; }
 
     /// <summary>Window size in pixels; the backend sets it, headless it stays 540 x 960.</summary>
     public int ScreenWidth { get; private set; } = 540;
 
+    /// <summary>Window height in pixels; the backend sets it, headless it stays 960.</summary>
     public int ScreenHeight { get; private set; } = 960;
 
+    /// <summary>
+    /// Turns the input source's pointer and keys into UI events; the host's input phase once installed.
+    /// </summary>
     public EventSystem EventSystem { get; }
 
+    /// <summary>
+    /// Builds the frame's draw list and hands it to the backend; the host's draw phase once installed.
+    /// </summary>
     public DrawListBuilder Drawer { get; }
 
     internal UiWalker Walker { get; }
@@ -66,6 +75,9 @@ public sealed class UiContext
         Host.DrawPhase = Drawer.BuildAndRender;
     }
 
+    /// <summary>
+    /// Sets the window size in pixels, at least 1 x 1; root canvases refit before the next raycast or draw.
+    /// </summary>
     public void SetScreenSize(int width, int height)
     {
         ScreenWidth = Math.Max(1, width);
@@ -81,6 +93,7 @@ public sealed class UiContext
             _sortingLayers.Add("Default");
     }
 
+    /// <summary>The sorting layer names from back to front; "Default" alone unless set.</summary>
     public IReadOnlyList<string> SortingLayers => _sortingLayers;
 
     internal int SortingLayerIndex(string name)

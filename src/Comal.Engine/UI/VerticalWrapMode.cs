@@ -6,5 +6,6 @@ public enum VerticalWrapMode
     /// <summary>Lines that do not fit whole are not drawn.</summary>
     Truncate,
 
+    /// <summary>Lines below the rectangle are drawn past its edge.</summary>
     Overflow,
 }

@@ -13,18 +13,22 @@ public sealed class DrawList
     private readonly GrowBuffer<GlyphQuad> _glyphs = new(256);
     private readonly GrowBuffer<DrawCommand> _commands = new(64);
 
+    /// <summary>The runs to draw, back to front.</summary>
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsReadOnlySpan();
 
+    /// <summary>Every vertex of the frame, in screen pixels.</summary>
     public ReadOnlySpan<UiVertex> Vertices => _vertices.AsReadOnlySpan();
 
     /// <summary>Indices into <see cref="Vertices"/>, three per triangle.</summary>
     public ReadOnlySpan<int> Indices => _indices.AsReadOnlySpan();
 
+    /// <summary>Every character of the frame, for the backend's glyph atlas.</summary>
     public ReadOnlySpan<GlyphQuad> Glyphs => _glyphs.AsReadOnlySpan();
 
     /// <summary>Screen size the list was built for.</summary>
     public int ScreenWidth { get; internal set; }
 
+    /// <summary>Screen height in pixels the list was built for.</summary>
     public int ScreenHeight { get; internal set; }
 
     internal void Clear()

@@ -10,8 +10,12 @@ public sealed class DrawListBuilder
 
     internal DrawListBuilder(UiContext context) => _context = context;
 
+    /// <summary>The list built in the last draw phase, reused and overwritten every frame.</summary>
     public DrawList List { get; } = new();
 
+    /// <summary>
+    /// Where the built list goes; a backend that draws nothing until the desktop installs the window's.
+    /// </summary>
     public IRenderBackend Backend { get; set; } = new NullRenderBackend();
 
     /// <summary>Geometry rebuilds in the last build (0 in a frame where nothing changed).</summary>

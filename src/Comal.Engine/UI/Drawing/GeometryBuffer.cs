@@ -12,18 +12,25 @@ public sealed class GeometryBuffer
     internal readonly GrowBuffer<int> Indices = new(6);
     internal readonly GrowBuffer<GlyphQuad> Glyphs = new(0);
 
+    /// <summary>Vertices built so far.</summary>
     public int VertexCount => Vertices.Count;
 
+    /// <summary>Indices built so far, three per triangle.</summary>
     public int IndexCount => Indices.Count;
 
+    /// <summary>Characters built so far.</summary>
     public int GlyphCount => Glyphs.Count;
 
+    /// <summary>The vertices, valid until the next change to the buffer.</summary>
     public ReadOnlySpan<UiVertex> VertexSpan => Vertices.AsReadOnlySpan();
 
+    /// <summary>The indices into <see cref="VertexSpan"/>, valid until the next change to the buffer.</summary>
     public ReadOnlySpan<int> IndexSpan => Indices.AsReadOnlySpan();
 
+    /// <summary>The characters, valid until the next change to the buffer.</summary>
     public ReadOnlySpan<GlyphQuad> GlyphSpan => Glyphs.AsReadOnlySpan();
 
+    /// <summary>Empties the buffer for a rebuild, keeping its storage so rebuilds do not allocate.</summary>
     public void Clear()
     {
         Vertices.Clear();
@@ -38,6 +45,7 @@ public sealed class GeometryBuffer
         return Vertices.Count - 1;
     }
 
+    /// <summary>Adds a triangle over three vertex indices of this buffer.</summary>
     public void AddTriangle(int a, int b, int c)
     {
         Indices.Add(a);
@@ -52,5 +60,6 @@ public sealed class GeometryBuffer
         AddTriangle(c, d, a);
     }
 
+    /// <summary>Adds a character, placed in screen pixels.</summary>
     public void AddGlyph(in GlyphQuad glyph) => Glyphs.Add(glyph);
 }

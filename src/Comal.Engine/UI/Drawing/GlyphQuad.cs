@@ -8,11 +8,14 @@ namespace Comal.Engine.UI.Drawing;
 /// </summary>
 public struct GlyphQuad(int codePoint, Vector2 position, float size, bool bold, uint color)
 {
+    /// <summary>The Unicode code point to draw.</summary>
     public int CodePoint = codePoint;
+    /// <summary>Top left of the character's line cell, screen pixels, y down.</summary>
     public Vector2 Position = position;
 
     /// <summary>Font size in screen pixels (the reference size times the canvas scale and the object's scale).</summary>
     public float Size = size;
+    /// <summary>Whether the bold face is drawn.</summary>
     public bool Bold = bold;
 
     /// <summary>Straight-alpha colour packed 0xAABBGGRR.</summary>

@@ -6,5 +6,6 @@ public sealed class NullRenderBackend : IRenderBackend
     /// <summary>The list of the last frame.</summary>
     public DrawList? Last { get; private set; }
 
+    /// <inheritdoc/>
     public void Render(DrawList list) => Last = list;
 }

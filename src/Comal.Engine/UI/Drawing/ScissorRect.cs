@@ -3,8 +3,10 @@ namespace Comal.Engine.UI.Drawing;
 /// <summary>A clip rectangle in whole screen pixels from the top left, y down.</summary>
 public readonly record struct ScissorRect(int X, int Y, int Width, int Height)
 {
+    /// <summary>Whether a screen point lies inside; the right and bottom edges are outside.</summary>
     public bool Contains(float x, float y) => x >= X && y >= Y && x < X + Width && y < Y + Height;
 
+    /// <summary>The area both rectangles cover; empty (zero size) when they do not overlap.</summary>
     public ScissorRect Intersect(ScissorRect other)
     {
         var x0 = Math.Max(X, other.X);

@@ -22,6 +22,9 @@ public sealed partial class EventSystem
     /// <summary>The event system of the current host.</summary>
     public static EventSystem Current => UiContext.Current.EventSystem;
 
+    /// <summary>
+    /// Where pointer and keys come from; the desktop installs the window's, tests a simulated one. Null reads no input.
+    /// </summary>
     public IInputSource? Input { get; set; }
 
     /// <summary>Screen pixels the pointer moves, pressed, before a drag begins.</summary>
@@ -39,6 +42,9 @@ public sealed partial class EventSystem
     /// <summary>The object that takes the keyboard (a text field being edited), or null.</summary>
     public GameObject? Selected { get; private set; }
 
+    /// <summary>
+    /// Whether the primary button went up this frame, wherever the pointer is (a hold ends even off its target).
+    /// </summary>
     public bool PrimaryPointerReleasedThisFrame => Input?.PrimaryReleased ?? false;
 
     /// <summary>Escape, the device back key, went down this frame.</summary>
@@ -89,6 +95,10 @@ public sealed partial class EventSystem
     public static bool Execute<T>(GameObject target, PointerEventData data)
         where T : class, IEventSystemHandler => ExecuteEvents.Execute<T>(target, data);
 
+    /// <summary>
+    /// Sends an event to the nearest handler of a type on the object or up its parents through a given call; returns
+    /// whether one took it.
+    /// </summary>
     public static bool Execute<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> functor)
         where T : class, IEventSystemHandler => ExecuteEvents.Execute(target, data, functor);
 

@@ -6,17 +6,29 @@ namespace Comal.Engine.UI.Events;
 /// <summary>Sends an event to the handlers on an object, or to the nearest object up the parents that has one.</summary>
 public static class ExecuteEvents
 {
+    /// <summary>Calls enter on a handler.</summary>
     public static readonly Action<IPointerEnterHandler, PointerEventData> PointerEnterHandler = static (h, e) => h.OnPointerEnter(e);
+    /// <summary>Calls exit on a handler.</summary>
     public static readonly Action<IPointerExitHandler, PointerEventData> PointerExitHandler = static (h, e) => h.OnPointerExit(e);
+    /// <summary>Calls down on a handler.</summary>
     public static readonly Action<IPointerDownHandler, PointerEventData> PointerDownHandler = static (h, e) => h.OnPointerDown(e);
+    /// <summary>Calls up on a handler.</summary>
     public static readonly Action<IPointerUpHandler, PointerEventData> PointerUpHandler = static (h, e) => h.OnPointerUp(e);
+    /// <summary>Calls click on a handler.</summary>
     public static readonly Action<IPointerClickHandler, PointerEventData> PointerClickHandler = static (h, e) => h.OnPointerClick(e);
+    /// <summary>Calls the press-time drag set-up on a handler.</summary>
     public static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitializePotentialDragHandler = static (h, e) => h.OnInitializePotentialDrag(e);
+    /// <summary>Calls begin-drag on a handler.</summary>
     public static readonly Action<IBeginDragHandler, PointerEventData> BeginDragHandler = static (h, e) => h.OnBeginDrag(e);
+    /// <summary>Calls drag on a handler.</summary>
     public static readonly Action<IDragHandler, PointerEventData> DragHandler = static (h, e) => h.OnDrag(e);
+    /// <summary>Calls end-drag on a handler.</summary>
     public static readonly Action<IEndDragHandler, PointerEventData> EndDragHandler = static (h, e) => h.OnEndDrag(e);
+    /// <summary>Calls scroll on a handler.</summary>
     public static readonly Action<IScrollHandler, PointerEventData> ScrollHandler = static (h, e) => h.OnScroll(e);
+    /// <summary>Calls select on a handler.</summary>
     public static readonly Action<ISelectHandler, PointerEventData> SelectHandler = static (h, e) => h.OnSelect(e);
+    /// <summary>Calls deselect on a handler.</summary>
     public static readonly Action<IDeselectHandler, PointerEventData> DeselectHandler = static (h, e) => h.OnDeselect(e);
 
     /// <summary>Calls every enabled handler of the kind on the object; returns whether there was one.</summary>

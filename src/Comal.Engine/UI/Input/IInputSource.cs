@@ -11,6 +11,7 @@ public interface IInputSource
     /// <summary>Takes the snapshot of this frame: what was pressed, released and typed since the last one.</summary>
     void BeginFrame();
 
+    /// <summary>Where the pointer is, in screen pixels from the top left.</summary>
     Vector2 PointerPosition { get; }
 
     /// <summary>The left button is down now.</summary>

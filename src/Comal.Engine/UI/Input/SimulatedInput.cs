@@ -20,20 +20,28 @@ public sealed class SimulatedInput : IInputSource
     private Vector2 _queuedWheel;
     private Vector2 _queuedPosition;
 
+    /// <inheritdoc/>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <inheritdoc/>
     public bool PrimaryHeld => _held;
 
+    /// <inheritdoc/>
     public bool PrimaryPressed { get; private set; }
 
+    /// <inheritdoc/>
     public bool PrimaryReleased { get; private set; }
 
+    /// <inheritdoc/>
     public Vector2 WheelDelta { get; private set; }
 
+    /// <inheritdoc/>
     public ReadOnlySpan<char> TypedText => _text.AsSpan(0, _textLength);
 
+    /// <inheritdoc/>
     public bool KeyPressed(Key key) => _keys.Contains(key);
 
+    /// <inheritdoc/>
     public void BeginFrame()
     {
         PointerPosition = _queuedPosition;
@@ -59,6 +67,7 @@ public sealed class SimulatedInput : IInputSource
     /// <summary>Moves the pointer to a screen point (pixels from the top left).</summary>
     public void MoveTo(Vector2 screen) => _queuedPosition = screen;
 
+    /// <summary>Moves the pointer to a screen point given by its coordinates (pixels from the top left).</summary>
     public void MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 
     /// <summary>Presses the left button, optionally moving there first.</summary>
@@ -69,6 +78,7 @@ public sealed class SimulatedInput : IInputSource
         _queuedPress = true;
     }
 
+    /// <summary>Releases the left button, optionally moving there first.</summary>
     public void Release(Vector2? at = null)
     {
         if (at is { } p)
@@ -76,9 +86,12 @@ public sealed class SimulatedInput : IInputSource
         _queuedRelease = true;
     }
 
+    /// <summary>Turns the wheel by this much in the next frame; several calls before a frame add up.</summary>
     public void Scroll(Vector2 delta) => _queuedWheel += delta;
 
+    /// <summary>Presses a key in the next frame.</summary>
     public void PressKey(Key key) => _queuedKeys.Add(key);
 
+    /// <summary>Types characters in the next frame, after what was typed already.</summary>
     public void Type(string text) => _queuedText.Append(text);
 }

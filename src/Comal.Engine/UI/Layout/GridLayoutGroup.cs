@@ -16,6 +16,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     private GridConstraint _constraint;
     private int _constraintCount = 2;
 
+    /// <summary>The corner the first child sits in; top left by default.</summary>
     [Serialized]
     public GridCorner StartCorner { get => _startCorner; set => SetProperty(ref _startCorner, value); }
 
@@ -23,12 +24,19 @@ public sealed class GridLayoutGroup : LayoutGroup
     [Serialized]
     public GridAxis StartAxis { get => _startAxis; set => SetProperty(ref _startAxis, value); }
 
+    /// <summary>
+    /// The size of every cell in reference pixels; the children are sized to it. 100 x 100 by default.
+    /// </summary>
     [Serialized]
     public Vector2 CellSize { get => _cellSize; set => SetProperty(ref _cellSize, value); }
 
+    /// <summary>Gaps between neighbouring cells in reference pixels, across and down.</summary>
     [Serialized]
     public Vector2 Spacing { get => _spacing; set => SetProperty(ref _spacing, value); }
 
+    /// <summary>
+    /// What fixes the grid's shape: the width it has (default), or <see cref="ConstraintCount"/> columns or rows.
+    /// </summary>
     [Serialized]
     public GridConstraint Constraint { get => _constraint; set => SetProperty(ref _constraint, value); }
 
@@ -36,6 +44,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     [Serialized]
     public int ConstraintCount { get => _constraintCount; set => SetProperty(ref _constraintCount, Math.Max(1, value)); }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
@@ -56,6 +65,7 @@ public sealed class GridLayoutGroup : LayoutGroup
             -1, 0);
     }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputVertical()
     {
         var count = RectChildren.Count;
@@ -70,8 +80,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         SetLayoutInputForAxis(space, space, -1, 1);
     }
 
+    /// <inheritdoc/>
     public override void SetLayoutHorizontal() => SetCells(0);
 
+    /// <inheritdoc/>
     public override void SetLayoutVertical() => SetCells(1);
 
     private void SetCells(int axis)

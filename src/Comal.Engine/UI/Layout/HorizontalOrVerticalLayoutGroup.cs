@@ -23,6 +23,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [Serialized]
     public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => SetProperty(ref _childForceExpandWidth, value); }
 
+    /// <summary>Children count as at least flexible 1 along the height, so they share spare room.</summary>
     [Serialized]
     public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => SetProperty(ref _childForceExpandHeight, value); }
 
@@ -30,6 +31,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [Serialized]
     public bool ChildControlWidth { get => _childControlWidth; set => SetProperty(ref _childControlWidth, value); }
 
+    /// <summary>The group sets the children's heights; otherwise it only places them and keeps their heights.</summary>
     [Serialized]
     public bool ChildControlHeight { get => _childControlHeight; set => SetProperty(ref _childControlHeight, value); }
 

@@ -12,17 +12,28 @@ public interface ILayoutElement
     /// <summary>Called in the layout pass after the widths are set, before the vertical values are read.</summary>
     void CalculateLayoutInputVertical();
 
+    /// <summary>The width below which the object cannot go, in reference pixels; negative for no opinion.</summary>
     float MinWidth { get; }
 
+    /// <summary>The width the object would like, in reference pixels; negative for no opinion.</summary>
     float PreferredWidth { get; }
 
+    /// <summary>
+    /// The object's share of spare width relative to its siblings; 0 takes none, negative for no opinion.
+    /// </summary>
     float FlexibleWidth { get; }
 
+    /// <summary>The height below which the object cannot go, in reference pixels; negative for no opinion.</summary>
     float MinHeight { get; }
 
+    /// <summary>The height the object would like, in reference pixels; negative for no opinion.</summary>
     float PreferredHeight { get; }
 
+    /// <summary>
+    /// The object's share of spare height relative to its siblings; 0 takes none, negative for no opinion.
+    /// </summary>
     float FlexibleHeight { get; }
 
+    /// <summary>Among the elements of one object, the highest priority with an opinion on a size wins.</summary>
     int LayoutPriority { get; }
 }

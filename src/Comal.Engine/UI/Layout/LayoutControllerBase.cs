@@ -30,6 +30,7 @@ public abstract class LayoutControllerBase : Component
         SetDirty();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         Transform.LayoutControllerCount++;
@@ -40,6 +41,7 @@ public abstract class LayoutControllerBase : Component
         LayoutRebuilder.MarkLayoutForRebuild(Transform);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         Transform.LayoutControllerCount--;

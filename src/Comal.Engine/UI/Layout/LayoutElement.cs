@@ -17,24 +17,39 @@ public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
     private float _flexibleHeight = -1;
     private int _layoutPriority = 1;
 
+    /// <summary>Whether the parent's layout group skips this object, leaving it where it is placed by hand.</summary>
     [Serialized]
     public bool IgnoreLayout { get => _ignoreLayout; set => Set(ref _ignoreLayout, value); }
 
+    /// <summary>
+    /// Min width in reference pixels; negative (the default) leaves it to the object's other elements.
+    /// </summary>
     [Serialized]
     public float MinWidth { get => _minWidth; set => Set(ref _minWidth, value); }
 
+    /// <summary>
+    /// Min height in reference pixels; negative (the default) leaves it to the object's other elements.
+    /// </summary>
     [Serialized]
     public float MinHeight { get => _minHeight; set => Set(ref _minHeight, value); }
 
+    /// <summary>
+    /// Preferred width in reference pixels; negative (the default) leaves it to the object's other elements.
+    /// </summary>
     [Serialized]
     public float PreferredWidth { get => _preferredWidth; set => Set(ref _preferredWidth, value); }
 
+    /// <summary>
+    /// Preferred height in reference pixels; negative (the default) leaves it to the object's other elements.
+    /// </summary>
     [Serialized]
     public float PreferredHeight { get => _preferredHeight; set => Set(ref _preferredHeight, value); }
 
+    /// <summary>Share of spare width; negative (the default) leaves it to the object's other elements.</summary>
     [Serialized]
     public float FlexibleWidth { get => _flexibleWidth; set => Set(ref _flexibleWidth, value); }
 
+    /// <summary>Share of spare height; negative (the default) leaves it to the object's other elements.</summary>
     [Serialized]
     public float FlexibleHeight { get => _flexibleHeight; set => Set(ref _flexibleHeight, value); }
 
@@ -42,16 +57,20 @@ public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
     [Serialized]
     public int LayoutPriority { get => _layoutPriority; set => Set(ref _layoutPriority, value); }
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal()
     {
     }
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical()
     {
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => MarkParent();
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => MarkParent();
 
     private void Set<T>(ref T field, T value)

@@ -29,20 +29,30 @@ public abstract class LayoutGroup : LayoutControllerBase, ILayoutElement, ILayou
     [Serialized]
     public TextAnchor ChildAlignment { get => _childAlignment; set => SetProperty(ref _childAlignment, value); }
 
+    /// <inheritdoc/>
     public float MinWidth => _totalMin.X;
 
+    /// <inheritdoc/>
     public float PreferredWidth => _totalPreferred.X;
 
+    /// <inheritdoc/>
     public float FlexibleWidth => _totalFlexible.X;
 
+    /// <inheritdoc/>
     public float MinHeight => _totalMin.Y;
 
+    /// <inheritdoc/>
     public float PreferredHeight => _totalPreferred.Y;
 
+    /// <inheritdoc/>
     public float FlexibleHeight => _totalFlexible.Y;
 
+    /// <inheritdoc/>
     public int LayoutPriority => 0;
 
+    /// <summary>
+    /// Gathers the children to lay out (active and not ignoring layout), then subclasses sum their widths.
+    /// </summary>
     public virtual void CalculateLayoutInputHorizontal()
     {
         RectChildren.Clear();
@@ -55,18 +65,25 @@ public abstract class LayoutGroup : LayoutControllerBase, ILayoutElement, ILayou
         }
     }
 
+    /// <inheritdoc/>
     public abstract void CalculateLayoutInputVertical();
 
+    /// <inheritdoc/>
     public abstract void SetLayoutHorizontal();
 
+    /// <inheritdoc/>
     public abstract void SetLayoutVertical();
 
+    /// <summary>The group's min size on an axis (0 width, 1 height), as last calculated.</summary>
     protected float GetTotalMinSize(int axis) => axis == 0 ? _totalMin.X : _totalMin.Y;
 
+    /// <summary>The group's preferred size on an axis (0 width, 1 height), as last calculated.</summary>
     protected float GetTotalPreferredSize(int axis) => axis == 0 ? _totalPreferred.X : _totalPreferred.Y;
 
+    /// <summary>The group's flexible size on an axis (0 width, 1 height), as last calculated.</summary>
     protected float GetTotalFlexibleSize(int axis) => axis == 0 ? _totalFlexible.X : _totalFlexible.Y;
 
+    /// <summary>Records the group's own sizes on an axis for its parent and fitters to read.</summary>
     protected void SetLayoutInputForAxis(float min, float preferred, float flexible, int axis)
     {
         if (axis == 0)
@@ -104,5 +121,6 @@ public abstract class LayoutGroup : LayoutControllerBase, ILayoutElement, ILayou
     protected static void SetChildAlongAxis(RectTransform child, int axis, float position) =>
         SetChildAlongAxis(child, axis, position, SizeOf(child, axis));
 
+    /// <summary>A child's current size on an axis (0 width, 1 height) in reference pixels.</summary>
     protected static float SizeOf(RectTransform rect, int axis) => axis == 0 ? rect.Rect.Width : rect.Rect.Height;
 }

@@ -5,8 +5,10 @@ namespace Comal.Engine.UI.Layout;
 /// <summary>Insets from the four edges of a rectangle, in reference pixels; templates write [left, right, top, bottom].</summary>
 public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)
 {
+    /// <summary>Left plus right: the width the insets take.</summary>
     public float Horizontal => Left + Right;
 
+    /// <summary>Top plus bottom: the height the insets take.</summary>
     public float Vertical => Top + Bottom;
 
     internal static object FromJson(JsonElement json)

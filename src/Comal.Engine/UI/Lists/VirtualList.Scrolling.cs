@@ -83,6 +83,7 @@ public sealed partial class VirtualList
         _animDuration = duration;
     }
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (!_configured || ScrollRect?.Content is null)

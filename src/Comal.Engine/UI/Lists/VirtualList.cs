@@ -30,6 +30,7 @@ public sealed partial class VirtualList : Component
     /// <summary>Builds a cell under the given parent; used instead of <see cref="CellTemplate"/> when set.</summary>
     public Func<RectTransform, GameObject>? CellFactory { get; set; }
 
+    /// <summary>How the cells are arranged: one column, a grid, or one row. Vertical by default.</summary>
     [Serialized]
     public VirtualListLayout Layout { get; set; }
 
@@ -149,12 +150,14 @@ public sealed partial class VirtualList : Component
             ScrollOffset = max;
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         _onScrolled = _ => UpdateCells();
         Scroll.OnValueChanged.AddListener(_onScrolled);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDestroy()
     {
         if (_onScrolled is not null)

@@ -7,6 +7,7 @@ public sealed class Mask : Component, IRectClipper
 {
     private bool _showMaskGraphic = true;
 
+    /// <summary>Whether the mask's own graphic is drawn; when false it still clips. Default true.</summary>
     [Serialized]
     public bool ShowMaskGraphic
     {

@@ -23,6 +23,9 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
     private bool _scaleRestore;
     private Vector3 _restScale = Vector3.One;
 
+    /// <summary>
+    /// Whether presses and clicks count; a non-interactable button shows <see cref="DisabledColor"/>. Default true.
+    /// </summary>
     [Serialized]
     public bool Interactable
     {
@@ -37,19 +40,28 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
     /// <summary>The graphic tinted by state; the graphic on the same object when none is set.</summary>
     [Serialized] public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>How the target graphic shows the state; a colour tint by default.</summary>
     [Serialized] public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
 
+    /// <summary>The tint while idle; white leaves the picture as drawn.</summary>
     [Serialized] public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>The tint while the pointer is over the button.</summary>
     [Serialized] public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
 
+    /// <summary>The tint while the button is held down.</summary>
     [Serialized] public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>The tint while the button is not interactable, half transparent by default.</summary>
     [Serialized] public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Shrinks the button to <see cref="PressedScale"/> while pressed and springs it back on release.</summary>
     [Serialized] public bool ScaleTransition { get; set; }
 
+    /// <summary>
+    /// The scale factor, of the button's resting scale, while pressed with <see cref="ScaleTransition"/>; 0.92 by
+    /// default.
+    /// </summary>
     [Serialized] public float PressedScale { get; set; } = 0.92f;
 
     /// <summary>Called on each click.</summary>
@@ -58,14 +70,17 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
     /// <summary>Interactable itself and not inside a canvas group that forbids interaction.</summary>
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(GameObject);
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         TargetGraphic ??= GetComponent<Graphic>();
         _restScale = Transform.LocalScale;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => ApplyTint();
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         _hovered = _pressed = false;
@@ -77,18 +92,21 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
         ApplyTint();
     }
 
+    /// <summary>Shows the highlighted tint.</summary>
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         _hovered = true;
         ApplyTint();
     }
 
+    /// <summary>Goes back to the normal tint.</summary>
     public virtual void OnPointerExit(PointerEventData eventData)
     {
         _hovered = false;
         ApplyTint();
     }
 
+    /// <summary>Shows the pressed tint and starts the press shrink, when interactable.</summary>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable())
@@ -99,6 +117,9 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
             StartScale(PressedScale, restore: false);
     }
 
+    /// <summary>
+    /// Ends a press: back to the tint of the state and, with the scale transition, to the resting scale.
+    /// </summary>
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (!_pressed)
@@ -109,6 +130,9 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
             StartScale(1f, restore: true);
     }
 
+    /// <summary>
+    /// Calls the click listeners when interactable and enabled; derived buttons override it for other gestures.
+    /// </summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable() && IsActiveAndEnabled)
@@ -135,6 +159,7 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
         _scaleRestore = restore;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (_scaleTime < 0)

@@ -26,6 +26,7 @@ public sealed partial class InputField : Component, IPointerClickHandler, ISelec
     /// <summary>Most characters the value may hold; 0 for no limit.</summary>
     [Serialized] public int CharacterLimit { get; set; }
 
+    /// <summary>What the field accepts and how it shows the value; changing it redraws at once.</summary>
     [Serialized]
     public InputContentType ContentType
     {
@@ -37,13 +38,16 @@ public sealed partial class InputField : Component, IPointerClickHandler, ISelec
         }
     }
 
+    /// <summary>Whether a click selects the field for editing. Default true.</summary>
     [Serialized] public bool Interactable { get; set; } = true;
 
+    /// <summary>The colour of the caret drawn while editing.</summary>
     [Serialized] public Color CaretColor { get; set; } = new(0.2f, 0.2f, 0.2f);
 
     /// <summary>Seconds of one caret on-and-off cycle, unscaled.</summary>
     [Serialized] public float CaretBlinkRate { get; set; } = 1f;
 
+    /// <summary>The caret's width in reference pixels.</summary>
     [Serialized] public float CaretWidth { get; set; } = 3f;
 
     /// <summary>The value; setting it raises <see cref="OnValueChanged"/> when it differs.</summary>
@@ -65,13 +69,20 @@ public sealed partial class InputField : Component, IPointerClickHandler, ISelec
     /// <summary>Index in the value before which typing inserts.</summary>
     public int CaretPosition { get; private set; }
 
+    /// <summary>Whether the field is selected and takes typed characters.</summary>
     public bool IsFocused { get; private set; }
 
+    /// <summary>
+    /// Called with the value after every change, typed or set (not by <see cref="SetTextWithoutNotify"/>).
+    /// </summary>
     public UiEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>Called with the value when an edit ends (Enter, or selection moving away).</summary>
     public UiEvent<string> OnEndEdit { get; } = new();
 
+    /// <summary>
+    /// Sets the value without raising <see cref="OnValueChanged"/>, for filling a field from saved data.
+    /// </summary>
     public void SetTextWithoutNotify(string value)
     {
         _text = Limit(value ?? "");
@@ -82,12 +93,14 @@ public sealed partial class InputField : Component, IPointerClickHandler, ISelec
     /// <summary>Selects the field so it takes the keyboard.</summary>
     public void ActivateInputField() => EventSystem.Current.SetSelected(GameObject);
 
+    /// <summary>Ends the edit if this field takes the keyboard; <see cref="OnEndEdit"/> is raised then.</summary>
     public void DeactivateInputField()
     {
         if (EventSystem.Current.Selected == GameObject)
             EventSystem.Current.SetSelected(null);
     }
 
+    /// <inheritdoc/>
     protected internal override void Awake()
     {
         TextComponent ??= GetComponentInChildren<Text>();
@@ -96,14 +109,17 @@ public sealed partial class InputField : Component, IPointerClickHandler, ISelec
         Refresh();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => DeactivateInputField();
 
+    /// <summary>Selects the field for editing when interactable.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (Interactable && CanvasGroup.AllowsInteraction(GameObject))
             ActivateInputField();
     }
 
+    /// <summary>Starts editing with the caret at the end of the value.</summary>
     public void OnSelect(PointerEventData eventData)
     {
         IsFocused = true;
@@ -112,6 +128,7 @@ public sealed partial class InputField : Component, IPointerClickHandler, ISelec
         Refresh();
     }
 
+    /// <summary>Ends editing and raises <see cref="OnEndEdit"/> with the value.</summary>
     public void OnDeselect(PointerEventData eventData)
     {
         if (!IsFocused)
@@ -123,6 +140,7 @@ public sealed partial class InputField : Component, IPointerClickHandler, ISelec
 
     private string Limit(string v) => CharacterLimit > 0 && v.Length > CharacterLimit ? v[..CharacterLimit] : v;
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (!IsFocused)

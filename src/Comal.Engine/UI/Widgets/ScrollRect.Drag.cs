@@ -8,8 +8,10 @@ public sealed partial class ScrollRect : IInitializePotentialDragHandler, IBegin
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStartPosition;
 
+    /// <summary>Stops any coasting when a press lands, so the content can be caught.</summary>
     public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
+    /// <summary>Starts dragging the content from where it is.</summary>
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (Content is null || !IsActiveAndEnabled)
@@ -19,6 +21,7 @@ public sealed partial class ScrollRect : IInitializePotentialDragHandler, IBegin
         _dragging = true;
     }
 
+    /// <summary>Moves the content with the pointer; past an edge, elastic content follows less and less.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || Content is null || !IsActiveAndEnabled)
@@ -39,8 +42,13 @@ public sealed partial class ScrollRect : IInitializePotentialDragHandler, IBegin
         SetContentPosition(position);
     }
 
+    /// <summary>Ends the drag; inertia and the elastic spring take over in the late update.</summary>
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
+    /// <summary>
+    /// Moves the content by the wheel turn times <see cref="ScrollSensitivity"/>; a one-axis view takes the larger
+    /// wheel axis.
+    /// </summary>
     public void OnScroll(PointerEventData eventData)
     {
         if (Content is null || !IsActiveAndEnabled)

@@ -11,6 +11,7 @@ public sealed partial class ScrollRect
     private Vector2 _prevPosition;
     private bool _hasPrev;
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (Content is null)

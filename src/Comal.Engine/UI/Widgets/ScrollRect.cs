@@ -27,12 +27,15 @@ public sealed partial class ScrollRect : Component
     [Serialized]
     public RectTransform? Viewport { get => _viewport; set => _viewport = value; }
 
+    /// <summary>Whether the content moves left and right. Default true.</summary>
     [Serialized]
     public bool Horizontal { get; set; } = true;
 
+    /// <summary>Whether the content moves up and down. Default true.</summary>
     [Serialized]
     public bool Vertical { get; set; } = true;
 
+    /// <summary>What happens at the content's edges: free, elastic (default) or clamped.</summary>
     [Serialized]
     public MovementType MovementType { get; set; } = MovementType.Elastic;
 
@@ -71,8 +74,10 @@ public sealed partial class ScrollRect : Component
         }
     }
 
+    /// <summary>Horizontal scroll position: 0 at the left end, 1 at the right end.</summary>
     public float HorizontalNormalizedPosition { get => GetNormalizedPosition(0); set => SetNormalizedPosition(value, 0); }
 
+    /// <summary>Vertical scroll position: 0 at the bottom end, 1 at the top end.</summary>
     public float VerticalNormalizedPosition { get => GetNormalizedPosition(1); set => SetNormalizedPosition(value, 1); }
 
     /// <summary>Stops the content where it is: no inertia, no coasting.</summary>
@@ -107,6 +112,7 @@ public sealed partial class ScrollRect : Component
 
     private static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         _dragging = false;

@@ -23,15 +23,19 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
     /// <summary>Raised with the new value when it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>Whether presses and drags set the value. Default true.</summary>
     [Serialized]
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Which way the value grows; left to right by default.</summary>
     [Serialized]
     public SliderDirection Direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
 
+    /// <summary>The value at the start of the axis; the value is kept in range when it changes.</summary>
     [Serialized]
     public float MinValue { get => _minValue; set { _minValue = value; Set(_value, true); UpdateVisuals(); } }
 
+    /// <summary>The value at the end of the axis; 1 by default. The value is kept in range when it changes.</summary>
     [Serialized]
     public float MaxValue { get => _maxValue; set { _maxValue = value; Set(_value, true); UpdateVisuals(); } }
 
@@ -62,6 +66,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
 
     private bool Reversed => _direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
+    /// <summary>Sets the value (clamped and rounded as usual) without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
     private void Set(float input, bool notify)
@@ -79,6 +84,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
             OnValueChanged.Invoke(value);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => UpdateVisuals();
 
     private void UpdateVisuals()
@@ -106,10 +112,16 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
 
     private static Vector2 With(Vector2 v, int axis, float value) => axis == 0 ? new Vector2(value, v.Y) : new Vector2(v.X, value);
 
+    /// <summary>
+    /// Takes the press-time drag set-up so it does not reach a scroll view above, whose coasting it would stop.
+    /// </summary>
     public void OnInitializePotentialDrag(PointerEventData eventData)
     {
     }
 
+    /// <summary>
+    /// Sets the value under the pointer, keeping the grabbed point when the press lands on the handle.
+    /// </summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!CanDrag())
@@ -125,6 +137,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler, IInit
         UpdateDrag(eventData);
     }
 
+    /// <summary>Follows the pointer along the axis.</summary>
     public void OnDrag(PointerEventData eventData)
     {
         if (CanDrag())

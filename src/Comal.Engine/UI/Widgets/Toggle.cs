@@ -33,6 +33,10 @@ public sealed class Toggle : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>
+    /// Whether the toggle is on; setting it raises <see cref="OnValueChanged"/> on a change and lets the group switch
+    /// the others off.
+    /// </summary>
     [Serialized]
     public bool IsOn { get => _isOn; set => Set(value, notify: true); }
 
@@ -53,8 +57,12 @@ public sealed class Toggle : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>Sets the state (the group's rule still holds) without raising <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <summary>
+    /// Flips the toggle when interactable; in a group that needs one on, the toggle that is on stays on.
+    /// </summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (Interactable && IsActiveAndEnabled)
@@ -81,12 +89,14 @@ public sealed class Toggle : Component, IPointerClickHandler
             OnValueChanged.Invoke(_isOn);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         JoinGroup();
         ShowState();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => _group?.Unregister(this);
 
     private void JoinGroup()

@@ -14,6 +14,7 @@ public sealed class ToggleGroup : Component
     /// <summary>The enabled toggles of the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => _toggles;
 
+    /// <summary>Whether any toggle of the group is on.</summary>
     public bool AnyTogglesOn()
     {
         foreach (var t in _toggles)
@@ -24,6 +25,7 @@ public sealed class ToggleGroup : Component
         return false;
     }
 
+    /// <summary>The first toggle of the group that is on, in joining order; null when none is.</summary>
     public Toggle? GetFirstActiveToggle()
     {
         foreach (var t in _toggles)
@@ -72,8 +74,10 @@ public sealed class ToggleGroup : Component
 
     internal void Unregister(Toggle toggle) => _toggles.Remove(toggle);
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => EnsureValidState();
 
+    /// <inheritdoc/>
     protected internal override void Start() => EnsureValidState();
 
     /// <summary>One toggle on when one must be, and never more than one.</summary>

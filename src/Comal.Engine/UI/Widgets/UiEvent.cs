@@ -5,8 +5,10 @@ public sealed class UiEvent
 {
     private Action[] _listeners = [];
 
+    /// <summary>How many listeners are registered; one listener added twice counts twice.</summary>
     public int ListenerCount => _listeners.Length;
 
+    /// <summary>Adds a listener; the same one added twice is called twice.</summary>
     public void AddListener(Action listener) => _listeners = [.. _listeners, listener];
 
     /// <summary>Removes the last registration of the listener, if any.</summary>
@@ -21,8 +23,10 @@ public sealed class UiEvent
         _listeners = copy;
     }
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners = [];
 
+    /// <summary>Calls the listeners in the order they were added; an exception from one stops the rest.</summary>
     public void Invoke()
     {
         foreach (var listener in _listeners)
