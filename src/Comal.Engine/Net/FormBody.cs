@@ -5,6 +5,7 @@ namespace Comal.Engine.Net;
 /// <summary>The URL-encoded form body ("a=1&amp;b=x%20y"), UTF-8.</summary>
 public static class FormBody
 {
+    /// <summary>The fields in their order, keys and values percent-encoded, as the bytes of a form body.</summary>
     public static byte[] Encode(IEnumerable<KeyValuePair<string, string>> form)
     {
         var text = new StringBuilder();

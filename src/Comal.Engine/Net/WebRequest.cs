@@ -16,8 +16,10 @@ public sealed class WebRequest
         Url = url;
     }
 
+    /// <summary>The HTTP method: "GET" or "POST".</summary>
     public string Method { get; }
 
+    /// <summary>The absolute address; an empty or non-http(s) one fails at once as offline.</summary>
     public string Url { get; }
 
     /// <summary>Request headers, sent as given (content headers go on the body).</summary>
@@ -35,17 +37,22 @@ public sealed class WebRequest
     /// <summary>0 .. 1 of the response body; 1 once done. Safe to read at any time.</summary>
     public float Progress => IsDone ? 1f : _progress;
 
+    /// <summary>The response's HTTP status; 0 until a response arrived or when none did.</summary>
     public int StatusCode { get; private set; }
 
+    /// <summary>The response body; empty until done and after a failure.</summary>
     public byte[] Bytes { get; private set; } = [];
 
+    /// <summary>The response body read as UTF-8.</summary>
     public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
 
     /// <summary>Raised on the main thread once, when the request becomes done.</summary>
     public event Action<WebRequest>? Completed;
 
+    /// <summary>Whether the request was stopped before it ended: aborted by its owner or past its time-out.</summary>
     public bool IsAborted { get; private set; }
 
+    /// <summary>A GET of the address's text or bytes.</summary>
     public static WebRequest Get(string url) => new("GET", url);
 
     /// <summary>A POST of text fields as a URL-encoded form body.</summary>

@@ -11,7 +11,9 @@ namespace Comal.Engine.Net;
 /// </summary>
 public sealed class WebRequests : IDisposable
 {
+    /// <summary>The error of a request with no address to go to; no socket was opened for it.</summary>
     public const string OfflineError = "Offline";
+    /// <summary>The error of a request stopped by its owner or by its time-out.</summary>
     public const string AbortedError = "Aborted";
 
     private readonly MainThreadQueue _mainThread;
@@ -20,6 +22,7 @@ public sealed class WebRequests : IDisposable
     private HttpClient? _client;
     private int _connections;
 
+    /// <summary>A service whose completions are delivered through the world's main-thread queue.</summary>
     public WebRequests(MainThreadQueue mainThread) => _mainThread = mainThread;
 
     /// <summary>TCP connections this service has opened (counted at the socket, for tests and diagnostics).</summary>
@@ -146,6 +149,7 @@ public sealed class WebRequests : IDisposable
         return buffer.ToArray();
     }
 
+    /// <summary>Drops the client with its connections; requests still on their way fail with it.</summary>
     public void Dispose()
     {
         lock (_gate)

@@ -10,8 +10,10 @@ public sealed record ReceivedRequest(string Method, string Path, string Query, I
 /// <summary>What the loopback server answers: a status, a body and headers; <see cref="Hang"/> holds the reply until the server stops.</summary>
 public sealed record Reply(int Status, byte[] Body, IReadOnlyDictionary<string, string>? Headers = null)
 {
+    /// <summary>A reply of UTF-8 text with the status given.</summary>
     public static Reply Text(string text, int status = 200) => new(status, System.Text.Encoding.UTF8.GetBytes(text));
 
+    /// <summary>A reply that never comes: the request waits until its client gives up or the server stops.</summary>
     public static readonly Reply Hang = new(0, []);
 }
 
@@ -23,6 +25,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
 
+    /// <summary>Starts listening on a free port of 127.0.0.1; each request is answered by the handler, on the server's thread.</summary>
     public LoopbackServer(Func<ReceivedRequest, Reply> handler)
     {
         _handler = handler;
@@ -47,6 +50,7 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>"http://127.0.0.1:PORT", without a trailing slash.</summary>
     public string BaseUrl { get; }
 
+    /// <summary>Every request received so far, in the order it arrived.</summary>
     public ConcurrentQueue<ReceivedRequest> Received { get; } = new();
 
     /// <summary>Requests whose reply is being held by <see cref="Reply.Hang"/> and whose client went away.</summary>
@@ -151,6 +155,7 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
+    /// <summary>Stops listening; requests held by a hanging reply end with the server.</summary>
     public void Dispose()
     {
         _stop.Cancel();
