@@ -13,6 +13,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import docs  # noqa: E402
 import economy as E  # noqa: E402
+import goals  # noqa: E402
 import rewards as W  # noqa: E402
 from design import DECORATIONS, RESTAURANTS, T  # noqa: E402
 
@@ -169,6 +170,7 @@ def reward_tables(built, need):
                        text(f"DailyOldName1_{typ}", n1), text(f"DailyOldName2_{typ}", n2)])
     write_table("AchievementConfigOld", {"Achievement": ach, "AchievementContent": ach_c,
                                          "DailyTask": task, "DailyTaskContent": task_c})
+    write_table("AchievementConfig", goals.sheets(RESTAURANTS, built, E.MULT, text))
     return unlock
 
 

@@ -18,7 +18,7 @@ public static class GameDataReports
     private static void OnCoins(GlobalData data, int delta)
     {
         if (delta >= 0)
-            ModDailyTask.Ins.AddProgress(DailyTaskType.FullPocket, delta);
+            ModDailyTask.Ins?.AddProgress(DailyTaskType.FullPocket, delta);
         Report(new TopAreaData(delta, 0, 0, data.RoleLevel));
         if (delta >= 1)
             DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.GetCoin, delta);
@@ -29,5 +29,5 @@ public static class GameDataReports
     private static void OnExp(GlobalData data, int delta) => Report(new TopAreaData(0, 0, delta, data.RoleLevel));
 
     private static void Report(TopAreaData change) =>
-        AchievementSystem.Ins.FinishOne(TopAreaList, TopAreaTrigger, change, ResType.Res_1);
+        AchievementSystem.Ins?.FinishOne(TopAreaList, TopAreaTrigger, change, ResType.Res_1);
 }
