@@ -109,14 +109,15 @@ public sealed class LevelChooseDialog : UIBehaviour
         }
     }
 
-    /// <summary>The upgrade buttons follow the guide; the task red point joins with the restaurant tasks.</summary>
+    /// <summary>The upgrade buttons follow the guide; the task red point shows while a task of this restaurant waits to be claimed.</summary>
     public void Init()
     {
         var guide = GuideSystem.Ins;
         btnCook?.SetActive((guide?.step ?? 0) > 4);
         // The decoration button follows the guide's decoration gate once the decoration page exists.
         btnTrim?.SetActive(guide?.IsTrimGuideFinsihed ?? false);
-        redPoint?.SetActive(false);
+        var waiting = AchievementSystem.Ins?.FinUnGetTaskCount;
+        redPoint?.SetActive(waiting is not null && (uint)(Type - 1) < (uint)waiting.Length && waiting[(int)Type - 1] > 0);
     }
 
     /// <summary>Scrolls so that the level played last is the first visible cell.</summary>
@@ -144,10 +145,8 @@ public sealed class LevelChooseDialog : UIBehaviour
             guide.GuideClick(true);
     }
 
-    /// <summary>The restaurant's task list opens here once it exists.</summary>
-    public void OnTaskBtnClick()
-    {
-    }
+    /// <summary>The restaurant's task list.</summary>
+    public void OnTaskBtnClick() => AchiDialog.Show(Type);
 
     public void Back() => LobbyUIMod.Ins?.Back(true);
 }

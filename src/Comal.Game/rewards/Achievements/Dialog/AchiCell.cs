@@ -1,0 +1,121 @@
+using System.Globalization;
+using Comal.Engine.Objects;
+using Comal.Engine.Rendering;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Widgets;
+
+/// <summary>One row of the achievement dialog: title, icon, description with progress, bar and reward, and the claim button of a reached row.</summary>
+public sealed class AchiCell : Component
+{
+    /// <summary>The width of a full progress bar.</summary>
+    public const float BarWidth = 334.46f;
+
+    private static readonly Color Faded = new(1, 1, 1, 0.5f);
+
+    [Serialized] public Sprite? SCoin;
+    [Serialized] public Sprite? SDiamond;
+    [Serialized] public GameObject? BGfin;
+    [Serialized] public GameObject? BGunfin;
+    [Serialized] public GameObject? BGfinUnget;
+    [Serialized] public Image? Icon;
+    [Serialized] public Text? achiName;
+    [Serialized] public Text? achiDes;
+    [Serialized] public RectTransform? bar;
+    [Serialized] public GameObject? gbar;
+    [Serialized] public Text? rew1exp;
+    [Serialized] public Text? rew1exp2;
+    [Serialized] public Text? rew2other;
+    [Serialized] public Text? rew2other2;
+    [Serialized] public Image? re2Icon;
+    [Serialized] public Image? re2Icon2;
+    [Serialized] public GameObject? rw1;
+    [Serialized] public GameObject? rw2;
+    [Serialized] public Button? claimBtn;
+
+    public AchiData? _data;
+
+    protected override void Awake() => claimBtn?.OnClick.AddListener(OnButtonClick);
+
+    public void UpdateCell(object holder, AchiData data)
+    {
+        _data = data;
+        Init();
+    }
+
+    /// <summary>The bar's width for a progress toward a target: empty at 0, else at least 3 % and at most full.</summary>
+    public static float BarFor(int progress, int target)
+    {
+        var f = target == 0 ? 1f : (float)progress / target;
+        var g = f == 0 ? 0 : Math.Max(f, 0.03f);
+        return BarWidth * Math.Min(1, g);
+    }
+
+    public void Init()
+    {
+        if (_data is not { } row || AchievementSystem.Ins is not { } system)
+            return;
+        if (achiName is not null)
+            achiName.Content = row.IsTask
+                ? LocalizedUtil.T("ACHICELL_INIT") + row.Slot.ToString(CultureInfo.InvariantCulture)
+                : LocalizedUtil.T("Ach_" + row.no.ToString(CultureInfo.InvariantCulture));
+        if (Icon is not null)
+            Icon.Sprite = DataStorage.GetTaskAChiIconSprite(row.IconName);
+        if (row.Status == AchiData.Claimed)
+        {
+            Show(BGfin, true);
+            Show(BGunfin, false);
+            Show(BGfinUnget, false);
+            if (achiDes is not null)
+            {
+                achiDes.Content = row.Description();
+                achiDes.Color = Faded;
+            }
+            Show(gbar, false);
+            Show(rw1, false);
+            Show(rw2, false);
+            return;
+        }
+        var progress = system.Progress(row);
+        var shown = row.type == 101 ? Math.Max(1, progress) : progress;
+        if (achiDes is not null)
+        {
+            var head = row.isshow ? row.Description() : LocalizedUtil.T(AchiData.HiddenKey);
+            achiDes.Content = head + string.Format(CultureInfo.InvariantCulture, " (<color={0}>{1}</color>/{2})",
+                progress < row.rechValue ? "#FAB52F" : "#EFAF37", shown, row.rechValue);
+            achiDes.Color = Color.White;
+        }
+        // Every reward that is not coins is paid in diamonds, so it shows the diamond.
+        var icon = row.rewardType == 1 ? SCoin : SDiamond;
+        if (re2Icon is not null)
+            re2Icon.Sprite = icon;
+        if (re2Icon2 is not null)
+            re2Icon2.Sprite = icon;
+        Show(BGfin, false);
+        Show(BGunfin, row.Status == AchiData.Open);
+        Show(BGfinUnget, row.Status == AchiData.Reached);
+        bar?.SetSizeWithCurrentAnchors(0, BarFor(progress, row.rechValue));
+        var exp = row.reward2.ToString(CultureInfo.InvariantCulture);
+        var reward = row.reward.ToString(CultureInfo.InvariantCulture);
+        SetText(rew1exp, exp);
+        SetText(rew1exp2, exp);
+        SetText(rew2other, reward);
+        SetText(rew2other2, reward);
+        Show(gbar, true);
+        Show(rw1, row.Status == AchiData.Open);
+        Show(rw2, row.Status == AchiData.Reached);
+    }
+
+    public void OnButtonClick()
+    {
+        if (_data is { } row)
+            AchievementSystem.Ins?.TryClaim(row);
+    }
+
+    private static void Show(GameObject? o, bool on) => o?.SetActive(on);
+
+    private static void SetText(Text? t, string s)
+    {
+        if (t is not null)
+            t.Content = s;
+    }
+}
