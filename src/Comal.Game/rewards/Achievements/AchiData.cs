@@ -88,7 +88,7 @@ public sealed class AchiData
         if (!achiTest.Test(inData, ref value, addvalue, value))
             return false;
         var head = LocalizedUtil.T(IsTask ? "ACHIEVEMENTSYSTEM_ACHIDATA_1" : "ACHIEVEMENTSYSTEM_ACHIDATA");
-        CommonTip2.Show(head + Description(), DataStorage.GetTaskAChiIconSprite(IconName));
+        GoalToast.Show(head + Description(), DataStorage.GetTaskAChiIconSprite(IconName));
         Status = Math.Max(status, Reached);
         isshow = true;
         StatEvent.TaskAchiFin.Trigger(new Dictionary<string, object>

@@ -93,7 +93,7 @@ public sealed partial class AchievementSystem
         if (row.Status != AchiData.Reached || progress < row.rechValue)
         {
             var refused = LocalizedUtil.T(row.IsTask ? "ACHICELL_ONBUTTONCLICK_4" : "ACHICELL_ONBUTTONCLICK_3");
-            CommonTip.Show(refused, 0);
+            GoalToast.Show(refused);
             return new Claim(false, 0, 0, 0, refused);
         }
         var data = GlobalData.Ins!;
@@ -129,7 +129,7 @@ public sealed partial class AchievementSystem
         }
         Save();
         EventManager.AchiGet.Trigger();
-        CommonTip.Show(toast, 0);
+        GoalToast.Show(toast);
         return new Claim(true, coins, diamonds, row.reward2, toast);
     }
 
