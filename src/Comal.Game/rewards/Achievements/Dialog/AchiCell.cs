@@ -10,8 +10,6 @@ public sealed class AchiCell : Component
     /// <summary>The width of a full progress bar.</summary>
     public const float BarWidth = 334.46f;
 
-    private static readonly Color Faded = new(1, 1, 1, 0.5f);
-
     [Serialized] public Sprite? SCoin;
     [Serialized] public Sprite? SDiamond;
     [Serialized] public GameObject? BGfin;
@@ -34,11 +32,21 @@ public sealed class AchiCell : Component
 
     public AchiData? _data;
 
-    protected override void Awake() => claimBtn?.OnClick.AddListener(OnButtonClick);
+    // The description's own colour; a claimed row shows it at half opacity.
+    private Color _desColor = Color.White;
+
+    protected override void Awake()
+    {
+        claimBtn?.OnClick.AddListener(OnButtonClick);
+        if (achiDes is not null)
+            _desColor = achiDes.Color;
+    }
 
     public void UpdateCell(object holder, AchiData data)
     {
         _data = data;
+        // Named after its row, so scripts and tests find a row whatever its place in the list.
+        GameObject.Name = "AchiCell_" + data.no.ToString(CultureInfo.InvariantCulture);
         Init();
     }
 
@@ -68,7 +76,7 @@ public sealed class AchiCell : Component
             if (achiDes is not null)
             {
                 achiDes.Content = row.Description();
-                achiDes.Color = Faded;
+                achiDes.Color = _desColor with { A = _desColor.A * 0.5f };
             }
             Show(gbar, false);
             Show(rw1, false);
@@ -82,7 +90,7 @@ public sealed class AchiCell : Component
             var head = row.isshow ? row.Description() : LocalizedUtil.T(AchiData.HiddenKey);
             achiDes.Content = head + string.Format(CultureInfo.InvariantCulture, " (<color={0}>{1}</color>/{2})",
                 progress < row.rechValue ? "#FAB52F" : "#EFAF37", shown, row.rechValue);
-            achiDes.Color = Color.White;
+            achiDes.Color = _desColor;
         }
         // Every reward that is not coins is paid in diamonds, so it shows the diamond.
         var icon = row.rewardType == 1 ? SCoin : SDiamond;
