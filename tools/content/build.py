@@ -170,8 +170,9 @@ def reward_tables(built, need):
                        text(f"DailyOldName1_{typ}", n1), text(f"DailyOldName2_{typ}", n2)])
     write_table("AchievementConfigOld", {"Achievement": ach, "AchievementContent": ach_c,
                                          "DailyTask": task, "DailyTaskContent": task_c})
-    write_table("AchievementConfig", goals.sheets(RESTAURANTS, built, E.MULT, text))
-    return unlock
+    goal_sheets = goals.sheets(RESTAURANTS, built, E.MULT, text)
+    write_table("AchievementConfig", goal_sheets)
+    return unlock, goal_sheets
 
 
 def merge_texts():
@@ -191,9 +192,9 @@ def main():
     built = E.build_all()
     need = E.role_curve(built)
     per_restaurant_tables(built)
-    unlock = reward_tables(built, need)
+    unlock, goal_sheets = reward_tables(built, need)
     merge_texts()
-    docs.write(os.path.join(ROOT, "docs", "content.md"), built, need, unlock, TEXTS)
+    docs.write(os.path.join(ROOT, "docs", "content.md"), built, need, unlock, TEXTS, goal_sheets)
     print("tables written to", RES)
 
 

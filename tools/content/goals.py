@@ -181,3 +181,27 @@ def sheets(restaurants, built, mult, text):
         rows.append(row)
     out["AchievementConfig9"] = rows
     return out
+
+
+def arrival(built, rows):
+    """When each measured achievement falls due: the restaurant whose levels bring its target, from the designed
+    levels (every level won once, a third of them raised to 3 stars later, a tip on half the customers, the
+    player about level 4r + 1 when restaurant r is done). Goals of skill and chance come whenever they come."""
+    totals = {29: 0, 4: 0, 6: 0, 25: 0, 24: 0}
+    due = {}
+    for r in range(1, 9):
+        levels = built[r]["levels"]
+        totals[29] += int(len(levels) * 4 / 3)
+        totals[4] += sum(l["customers"] for l in levels)
+        totals[6] += sum(l["customers"] for l in levels) // 2 * max(1, int(MULT_TIP * r))
+        totals[25] = 4 * r + 1
+        totals[24] = r - 1
+        for no, typ, target in rows:
+            if typ in totals and no not in due and totals[typ] >= target:
+                due[no] = r
+            if 16 <= typ <= 23 and no not in due and typ - 15 == r and target <= 30:
+                due[no] = r
+    return due
+
+
+MULT_TIP = 1.5
