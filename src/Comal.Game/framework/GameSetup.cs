@@ -33,7 +33,7 @@ public static class GameSetup
         if (language is not null)
             VPlugin.Security.PlayerPrefsAES.SetString("lang", language);
         ComponentTypes.Register(typeof(GameSetup).Assembly);
-        GameDump.Extend = LevelDump.Add;
+        GameDump.Extend = static dump => GoalsDump.Add(LevelDump.Add(dump));
         foreach (var (name, index) in Scenes)
             host.Scenes.Register(name, index);
     }

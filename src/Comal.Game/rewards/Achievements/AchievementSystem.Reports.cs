@@ -1,3 +1,4 @@
+using Comal.Engine.Diagnostics;
 using GameClient;
 
 public sealed partial class AchievementSystem
@@ -128,6 +129,8 @@ public sealed partial class AchievementSystem
             data.RoleExp += row.reward2;
         }
         Save();
+        ClaimStore.Commit();
+        Log.Info($"Achievements: claimed {row.index}_{row.no}");
         EventManager.AchiGet.Trigger();
         GoalToast.Show(toast);
         return new Claim(true, coins, diamonds, row.reward2, toast);

@@ -75,6 +75,7 @@ public sealed class ModAchievement : Singleton<ModAchievement>, IMod
             RemoveCompleteInfo(info);
         Save();
         GlobalData.Ins!.DiamondNum += reward;
+        ClaimStore.Commit();
         return reward;
     }
 }

@@ -125,6 +125,7 @@ public sealed class ModDailyTask : Singleton<ModDailyTask>, IMod
         RemoveCompleteInfo(info);
         Save();
         GlobalData.Ins!.DiamondNum += info.Reward;
+        ClaimStore.Commit();
         return info.Reward;
     }
 
