@@ -41,6 +41,11 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
     private int finUnGetCount;
     private readonly int[] finUnGetTaskCount = new int[RestaurantCount];
 
+    // What the store holds, so a save writes only what changed: the store is formatted whole at the end of every
+    // frame that changes it (a dish's experience does), and 340 keys of zeros would cost each such frame.
+    private readonly int[] _savedValue = new int[TypeCount];
+    private readonly int[,] _savedTaskValue = new int[RestaurantCount, SlotCount];
+
     public int FinUnGetCount
     {
         get => finUnGetCount;
@@ -81,12 +86,15 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
             }
         }
         for (var i = 0; i < TypeCount; i++)
-            currentValue[i] = PlayerPrefsAES.GetInt(ValueKeys[i], 0);
+            currentValue[i] = _savedValue[i] = PlayerPrefsAES.GetInt(ValueKeys[i], 0);
         for (var r = 1; r <= RestaurantCount; r++)
         {
             var values = new List<int>(SlotCount);
             for (var m = 0; m < SlotCount; m++)
-                values.Add(PlayerPrefsAES.GetInt(TaskValueKeys[r - 1][m], 0));
+            {
+                _savedTaskValue[r - 1, m] = PlayerPrefsAES.GetInt(TaskValueKeys[r - 1][m], 0);
+                values.Add(_savedTaskValue[r - 1, m]);
+            }
             currentTaskValue[r] = values;
             finUnGetTaskCount[r - 1] = PlayerPrefsAES.GetInt(UnGetTaskKeys[r - 1], 0);
         }
@@ -176,10 +184,12 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
                 if (row.isdirty)
                     row.Save();
         for (var i = 0; i < TypeCount; i++)
-            PlayerPrefsAES.SetInt(ValueKeys[i], currentValue[i]);
+            if (currentValue[i] != _savedValue[i])
+                PlayerPrefsAES.SetInt(ValueKeys[i], _savedValue[i] = currentValue[i]);
         foreach (var (r, values) in currentTaskValue)
             for (var m = 0; m < SlotCount; m++)
-                PlayerPrefsAES.SetInt(TaskValueKeys[r - 1][m], values[m]);
+                if (values[m] != _savedTaskValue[r - 1, m])
+                    PlayerPrefsAES.SetInt(TaskValueKeys[r - 1][m], _savedTaskValue[r - 1, m] = values[m]);
         PlayerPrefsAES.SetInt(UnGetKey, finUnGetCount);
         for (var r = 0; r < RestaurantCount; r++)
             PlayerPrefsAES.SetInt(UnGetTaskKeys[r], finUnGetTaskCount[r]);
