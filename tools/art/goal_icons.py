@@ -1,4 +1,4 @@
-"""Writes the achievement and task icons (Atlas/TaAcIcon/<n>): a round badge with one symbol each."""
+"""Writes the achievement and task icons (Atlas/TaAcIcon/<n>, and Atlas/Achievement and Atlas/Task of the older lists): a round badge with one symbol each."""
 from common import OUT, svg, write, rect, circ, ell, path, g, star, lin
 
 # number -> (badge colour, darker edge, symbol); the content tables name these numbers.
@@ -69,9 +69,17 @@ def badge(face, edge, kind):
     return svg(128, 128, s, defs=lin("b", face, edge))
 
 
+# The older lists' icons by kind number: achievements (combos, guests, days, likes, dishes, helpers) and daily tasks.
+OLDER_ACHIEVEMENTS = {1: 14, 2: 14, 3: 14, 4: 3, 5: 9, 6: 1, 7: 13, 8: 5, 9: 2, 10: 14, 11: 3, 12: 9, 13: 8, 14: 10, 15: 13}
+OLDER_TASKS = {1: 1, 2: 2, 3: 3, 4: 2, 5: 10, 6: 13, 7: 11}
+
+
 def build():
     for n, (face, edge, kind) in BADGES.items():
         write(f"Atlas/TaAcIcon/{n}.svg", badge(face, edge, kind))
+    for folder, kinds in (("Achievement", OLDER_ACHIEVEMENTS), ("Task", OLDER_TASKS)):
+        for n, b in kinds.items():
+            write(f"Atlas/{folder}/{n}.svg", badge(*BADGES[b]))
 
 
 if __name__ == "__main__":

@@ -252,6 +252,70 @@ def achi_dialog():
         [body, node("TopBar", template="UI/Lobby/TopBar")])
 
 
+def older_cell(name, comp, fields, extra, claim_key, refresh_key=None):
+    """A row of the older achievements dialog: icon, texts, a filled bar, the diamond reward and its buttons."""
+    kids = [node("BG", STRETCH, [image("Atlas/LobbyUI/card", "#fffaf0", sliced=True, raycast=False)]),
+            node("Icon", rect((-370, 0), (130, 130)), [image(raycast=False, PreserveAspect=True)]),
+            label("Name", "", (-60, 50), (360, 50), 34, BROWN, align="MiddleLeft"),
+            label("Describle", "", (-60, 0), (360, 46), 26, BROWN, align="MiddleLeft"),
+            node("SliderBack", rect((-60, -52), (340, 26)), [image("Atlas/LobbyUI/chip", "#4a2c1a55", sliced=True, raycast=False)], [
+                node("Fill", rect((0, 0), (334, 20)), [image("Atlas/LobbyUI/bar", "#66bb6a", raycast=False, Type="Filled",
+                                                             FillMethod="Horizontal", FillAmount=0)])]),
+            label("Progress", "0/0", (-60, -52), (200, 30), 22, WHITE, True),
+            node("Diamond", rect((180, 40), (50, 50)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)]),
+            label("Reward", "0", (240, 40), (80, 44), 32, BROWN),
+            button("GetBtn", "Claim", (300, -30), (170, 90), GREEN, 34, active=False),
+            node("Done", rect((300, -30), (90, 90)), [image("Atlas/Common/check", raycast=False, PreserveAspect=True)], active=False)]
+    kids[-2]["children"][0]["components"].append(localized(claim_key, "Claim"))
+    if refresh_key:
+        refresh = button("Refresh", "Refresh", (300, -30), (170, 90), ORANGE, 30, active=False)
+        refresh["children"][0]["components"].append(localized(refresh_key, "Refresh"))
+        kids.append(refresh)
+    kids += extra
+    return node(name, rect((0, 0), (900, 180)), [dict({"type": comp}, **fields)], kids)
+
+
+def older_achievement_cell():
+    stars = [node(f"Star{i}", rect((120 + 40 * i, 40), (36, 36)), [image("Atlas/Common/star", raycast=False)], active=False) for i in range(3)]
+    return older_cell("AchievementCell", "AchievementCell", {
+        "Icon": ref("Icon"), "Done": ref("Done"), "DescribleText": ref("Describle"), "Progress": ref("Progress"),
+        "starsObj": [ref(f"Star{i}") for i in range(3)], "CompleteSlider": ref("SliderBack/Fill"), "RewardText": ref("Reward"),
+        "GetRewardBtn": ref("GetBtn")}, stars, "AchievementDialog_DailyTask__Scroll_View_Cell_GetBtn_Text")
+
+
+def older_task_cell():
+    return older_cell("DailyTaskCell", "DailyTaskCell", {
+        "Icon": ref("Icon"), "nameText": ref("Name"), "describleText": ref("Describle"), "progressText": ref("Progress"),
+        "rewardText": ref("Reward"), "Done": ref("Done"), "CompleteSlider": ref("SliderBack/Fill"), "GetRewardBtn": ref("GetBtn"),
+        "RefreshBtn": ref("Refresh")}, [], "AchievementDialog_DailyTask__Scroll_View_Cell_GetBtn_Text",
+        "AchievementDialog_DailyTask__Scroll_View_Cell_Refresh_Text")
+
+
+def older_achievement_dialog():
+    def scroller(name, cell):
+        return node(name, rect((0, -60), (920, 1160)), [
+            {"type": "ScrollRect", "Content": ref(f"Panel/{name}/Content"), "Viewport": ref(f"Panel/{name}"), "Horizontal": False,
+             "MovementType": "Clamped"},
+            {"type": "RectMask2D"},
+            image(color="#00000001"),
+            {"type": "VirtualList", "CellTemplate": cell, "Layout": "Vertical", "CellSize": [900, 180],
+             "Spacing": [0, 14], "Padding": [10, 10, 10, 10]}],
+            [node("Content", rect((0, 0), (920, 0), (0.5, 1), (0.5, 1)))])
+    toggle = node("Togle", rect((0, 600), (560, 90)), [image("Atlas/LobbyUI/chip", "#7e57c2", sliced=True),
+                                                      {"type": "Toggle", "Checkmark": ref("Panel/Togle/DailyTASK_ISON")}], [
+        label("Achievement_ISOFF", "Achievements", (-140, 0), (260, 70), 32, WHITE, True, key="AchievementDialog_Togle_Achievement_ISOFF_Label"),
+        node("DailyTASK_ISON", rect((140, 0), (270, 80)), [image("Atlas/LobbyUI/button", ORANGE, sliced=True, raycast=False)], [
+            label("Label", "Daily Tasks", (0, 0), (250, 70), 32, WHITE, True, key="AchievementDialog_Togle_DailyTASK_ISON_Label")])])
+    body = panel("Panel", (980, 1500), (0, -80), None, [
+        toggle, scroller("Achievement", "UI/AchievementCell"), scroller("DailyTask", "UI/DailyTaskCell"),
+        node("Close", rect((450, 710), (110, 110)), [image("Atlas/LobbyUI/close"), {"type": "Button", "ScaleTransition": True}]),
+        node("Like", rect((0, -690), (130, 130)), [image("Atlas/LobbyUI/round", GREEN), {"type": "Button", "ScaleTransition": True}], [
+            node("Icon", rect((0, 0), (80, 80)), [image("Atlas/Common/star", raycast=False, PreserveAspect=True)])])])
+    return node("AchievementDialog", STRETCH, [{
+        "type": "AchievementDialog", "DailyTaskScroller": ref("Panel/DailyTask"), "AchievementScroller": ref("Panel/Achievement"),
+        "AchievementToggle": ref("Panel/Togle"), "refreshBtn": ref("Panel/Like"), "closeBtn": ref("Panel/Close")}], [body])
+
+
 def level_up():
     content = [
         node("Glow", rect((0, 330), (420, 420)), [image("Atlas/LobbyUI/glow", raycast=False)]),
@@ -336,4 +400,7 @@ write("UI/LevelChooseDialog.tpl.json", level_choose())
 write("UI/LevelUpgradeDialog.tpl.json", level_up())
 write("UI/AchiCell.tpl.json", achi_cell())
 write("UI/AchiDialog.tpl.json", achi_dialog())
+write("UI/AchievementCell.tpl.json", older_achievement_cell())
+write("UI/DailyTaskCell.tpl.json", older_task_cell())
+write("UI/AchievementDialog.tpl.json", older_achievement_dialog())
 write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)

@@ -50,7 +50,7 @@ public sealed class ModAchievement : Singleton<ModAchievement>, IMod
         }
         info.AddProgress(param);
         if (info.IsComplete && _complete.Add(info))
-            RedPointController.Ins?.SetAchievementPoint(true);
+            OlderBadge.Refresh();
     }
 
     public bool ShowRedPoint => _complete.Count > 0;

@@ -103,7 +103,7 @@ public sealed class ModDailyTask : Singleton<ModDailyTask>, IMod
             return;
         info.AddProgress(param);
         if (info.IsComplete && !info.HasGet && _complete.Add(info))
-            RedPointController.Ins?.SetAchievementPoint(true);
+            OlderBadge.Refresh();
     }
 
     public bool ShowRedPoint => _complete.Count > 0;
