@@ -152,6 +152,10 @@ def coin_fly():
     return node("CoinFly", rect((0, 0), (90, 90)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)])
 
 
+def fly(name, sprite):
+    return node(name, rect((0, 0), (90, 90)), [image(sprite, raycast=False, PreserveAspect=True)])
+
+
 def level_cell():
     stars = []
     for i in range(3):
@@ -224,7 +228,9 @@ def achi_cell():
         "BGfin": ref("BGfin"), "BGunfin": ref("BGunfin"), "BGfinUnget": ref("BGfinUnget"), "Icon": ref("Icon"),
         "achiName": ref("achiName"), "achiDes": ref("achiDes"), "bar": ref("gbar/bar"), "gbar": ref("gbar"),
         "rew1exp": ref("rw1/ExpNum"), "rew1exp2": ref("rw2/ExpNum"), "rew2other": ref("rw1/Num"), "rew2other2": ref("rw2/Num"),
-        "re2Icon": ref("rw1/Icon"), "re2Icon2": ref("rw2/Icon"), "rw1": ref("rw1"), "rw2": ref("rw2"), "claimBtn": ref("rw2/Button")}],
+        "re2Icon": ref("rw1/Icon"), "re2Icon2": ref("rw2/Icon"), "rw1": ref("rw1"), "rw2": ref("rw2"), "claimBtn": ref("rw2/Button"),
+        "coinMove": "UI/Lobby/CoinFly", "diamondMove": "UI/Lobby/DiamondFly", "expMove": "UI/Lobby/ExpFly",
+        "fromReward1": ref("rw2/Exp"), "fromReward2": ref("rw2/Icon")}],
         bgs + [node("Icon", rect((-370, 0), (140, 140)), [image("Atlas/TaAcIcon/1", raycast=False, PreserveAspect=True)]),
                label("achiName", "", (-40, 50), (340, 56), 38, BROWN, align="MiddleLeft"),
                node("achiDes", rect((-40, -4), (340, 70)), [text("", 26, BROWN, align="MiddleLeft", ResizeTextForBestFit=True,
@@ -248,7 +254,8 @@ def achi_dialog():
     return node("AchiDialog", STRETCH, [{
         "type": "AchiDialog", "simpleScroller": ref("Panel/Scroll"), "bg1": ref("Panel/BG1"), "bg2": ref("Panel/BG2"),
         "title": ref("Panel/Ribbon/Title"), "tranAchiCell": ref("Panel/tranAchiCell"), "areaFunction": ref("TopBar"),
-        "closeBtn": ref("Panel/Close")}],
+        "closeBtn": ref("Panel/Close"), "targetExp": ref("TopBar/Exp/Icon"), "targetCoin": ref("TopBar/Coin/Icon"),
+        "targetDiamond": ref("TopBar/Diamond/Icon")}],
         [body, node("TopBar", template="UI/Lobby/TopBar")])
 
 
@@ -398,6 +405,8 @@ write("UI/StartDialog.tpl.json", start_dialog())
 write("UI/LevelCell.tpl.json", level_cell())
 write("UI/LevelChooseDialog.tpl.json", level_choose())
 write("UI/LevelUpgradeDialog.tpl.json", level_up())
+write("UI/Lobby/DiamondFly.tpl.json", fly("DiamondFly", "Atlas/Common/diamond"))
+write("UI/Lobby/ExpFly.tpl.json", fly("ExpFly", "Atlas/LobbyUI/exp_badge"))
 write("UI/AchiCell.tpl.json", achi_cell())
 write("UI/AchiDialog.tpl.json", achi_dialog())
 write("UI/AchievementCell.tpl.json", older_achievement_cell())

@@ -42,9 +42,19 @@ public sealed class GoalsScreensTests : IDisposable
         Assert.False(top.rw1!.ActiveSelf);
         _w.Tap(top.claimBtn!.GameObject);
         Assert.Equal(AchiData.Claimed, reached[0].Status);
+        Assert.Equal(["CoinFly", "ExpFly"], Flights(dialog));
+        _w.Data.World.StepSeconds(AchiCell.FlightSeconds + 0.1);
+        Assert.Empty(Flights(dialog));
+        var open = LobbyWorld.Find<AchiCell>()!;
+        open.UpdateCell(dialog, dialog.Rows.First(r => r.Status == AchiData.Open));
+        open.OnButtonClick();
+        Assert.Empty(Flights(dialog));
         Assert.NotSame(reached[0], dialog.Rows[0]);
         Assert.Same(reached[0], dialog.Rows[^1]);
     }
+
+    private static string[] Flights(AchiDialog dialog) =>
+        [.. dialog.Transform.Children.Select(static c => c.GameObject.Name).Where(static n => n.EndsWith("Fly", StringComparison.Ordinal)).Order()];
 
     [Fact]
     public void AClaimedRowFadesItsDescriptionAndHidesItsBarAndRewards()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
+using Comal.Engine.Templates;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Widgets;
 
@@ -29,8 +30,22 @@ public sealed class AchiCell : Component
     [Serialized] public GameObject? rw1;
     [Serialized] public GameObject? rw2;
     [Serialized] public Button? claimBtn;
+    [Serialized] public Template? coinMove;
+    [Serialized] public Template? diamondMove;
+    [Serialized] public Template? expMove;
+    [Serialized] public RectTransform? fromReward1;
+    [Serialized] public RectTransform? fromReward2;
+
+    /// <summary>The currency bar's counters the rewards fly to; the dialog hands them over, they live outside the cell.</summary>
+    public RectTransform? targetExp;
+    public RectTransform? targetCoin;
+    public RectTransform? targetDiamond;
+
+    /// <summary>Seconds a reward flies.</summary>
+    public const float FlightSeconds = 1f;
 
     public AchiData? _data;
+    private Component? _holder;
 
     // The description's own colour; a claimed row shows it at half opacity.
     private Color _desColor = Color.White;
@@ -44,6 +59,7 @@ public sealed class AchiCell : Component
 
     public void UpdateCell(object holder, AchiData data)
     {
+        _holder = holder as Component;
         _data = data;
         // Named after its row, so scripts and tests find a row whatever its place in the list.
         GameObject.Name = "AchiCell_" + data.no.ToString(CultureInfo.InvariantCulture);
@@ -115,8 +131,24 @@ public sealed class AchiCell : Component
 
     public void OnButtonClick()
     {
-        if (_data is { } row)
-            AchievementSystem.Ins?.TryClaim(row);
+        if (_data is not { } row || AchievementSystem.Ins?.TryClaim(row) is not { Accepted: true } claim)
+            return;
+        // Only an accepted claim flies its rewards, from this row to the counters.
+        Fly(expMove, fromReward1, targetExp);
+        if (claim.Coins > 0)
+            Fly(coinMove, fromReward2, targetCoin);
+        else
+            Fly(diamondMove, fromReward2, targetDiamond);
+    }
+
+    private void Fly(Template? template, RectTransform? from, RectTransform? to)
+    {
+        if (template is null || from is null || to is null)
+            return;
+        var parent = _holder is { } holder && holder.IsAlive() ? holder.Transform : Transform;
+        var copy = template.Instantiate(parent, false).Transform;
+        copy.Position = from.Position;
+        LobbyFly.Fly(copy, from.Position, to.Position, FlightSeconds);
     }
 
     private static void Show(GameObject? o, bool on) => o?.SetActive(on);

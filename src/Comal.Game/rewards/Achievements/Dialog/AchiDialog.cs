@@ -20,6 +20,9 @@ public sealed class AchiDialog : UIBehaviour
     [Serialized] public RectTransform? tranAchiCell;
     [Serialized] public TopBtnAreaFunction? areaFunction;
     [Serialized] public Button? closeBtn;
+    [Serialized] public RectTransform? targetExp;
+    [Serialized] public RectTransform? targetCoin;
+    [Serialized] public RectTransform? targetDiamond;
 
     public int no;
 
@@ -108,8 +111,12 @@ public sealed class AchiDialog : UIBehaviour
 
     private void BindCell(GameObject cell, int index)
     {
-        if (cell.GetComponent<AchiCell>() is { } view && (uint)index < (uint)_rows.Count)
-            view.UpdateCell(this, _rows[index]);
+        if (cell.GetComponent<AchiCell>() is not { } view || (uint)index >= (uint)_rows.Count)
+            return;
+        view.targetExp = targetExp;
+        view.targetCoin = targetCoin;
+        view.targetDiamond = targetDiamond;
+        view.UpdateCell(this, _rows[index]);
     }
 
     public void AchiGet(ClientEvent evt, object[] args) => SetData(no);
