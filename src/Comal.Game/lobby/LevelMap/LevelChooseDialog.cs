@@ -52,14 +52,12 @@ public sealed class LevelChooseDialog : UIBehaviour
 
     protected override void OnEnable()
     {
-        EventManager.AchiGet.Register(_onAchi);
-        EventManager.AchiReach.Register(_onAchi);
+        GoalEvents.Register(_onAchi);
     }
 
     protected override void OnDisable()
     {
-        EventManager.AchiGet.Remove(_onAchi);
-        EventManager.AchiReach.Remove(_onAchi);
+        GoalEvents.Remove(_onAchi);
     }
 
     public override void OnUIShow(object?[] args)

@@ -20,15 +20,13 @@ public sealed class AchievementInit : Component
 
     protected override void OnEnable()
     {
-        EventManager.AchiGet.Register(_onAchi);
-        EventManager.AchiReach.Register(_onAchi);
+        GoalEvents.Register(_onAchi);
         Init();
     }
 
     protected override void OnDisable()
     {
-        EventManager.AchiGet.Remove(_onAchi);
-        EventManager.AchiReach.Remove(_onAchi);
+        GoalEvents.Remove(_onAchi);
     }
 
     public void Init() => redPoint?.SetActive((AchievementSystem.Ins?.FinUnGetCount ?? 0) > 0);

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Comal.Engine.Objects;
-using Comal.Engine.Rendering;
-using Comal.Engine.Resources;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Widgets;
 
@@ -36,16 +34,8 @@ public sealed class AchievementCell : Component
     {
         if (_info is not { } info)
             return;
-        if (Icon is not null)
-            Icon.Sprite = Assets.Load<Sprite>("Atlas/Achievement/" + info.Data.Type.ToString(CultureInfo.InvariantCulture));
-        if (DescribleText is not null)
-            DescribleText.Content = LocalizedUtil.T(info.Data.Content[1], info.Targt);
-        if (RewardText is not null)
-            RewardText.Content = info.Reward.ToString(CultureInfo.InvariantCulture);
-        if (CompleteSlider is not null)
-            CompleteSlider.FillAmount = info.ProgressRate;
-        if (Progress is not null)
-            Progress.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.Progress, info.Targt);
+        OlderCellView.Draw(Icon, "Atlas/Achievement", info.Data.Type, DescribleText, info.Data.Content[1], info.Targt,
+            RewardText, info.Reward, CompleteSlider, info.ProgressRate, Progress, info.Progress);
         Done?.SetActive(info.IsMaxLevel);
         GetRewardBtn?.GameObject.SetActive(info.IsComplete && !info.IsMaxLevel);
         for (var i = 0; i < starsObj.Length; i++)

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Comal.Engine.Objects;
-using Comal.Engine.Rendering;
-using Comal.Engine.Resources;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Widgets;
 using VUI;
@@ -42,18 +40,10 @@ public sealed class DailyTaskCell : Component
     {
         if (_info is not { } info)
             return;
-        if (Icon is not null)
-            Icon.Sprite = Assets.Load<Sprite>("Atlas/Task/" + info.Data.Type.ToString(CultureInfo.InvariantCulture));
-        if (describleText is not null)
-            describleText.Content = LocalizedUtil.T(info.Data.Content[1], info.Targt);
+        OlderCellView.Draw(Icon, "Atlas/Task", info.Data.Type, describleText, info.Data.Content[1], info.Targt,
+            rewardText, info.Reward, CompleteSlider, info.ProgressRate, progressText, info.Progress);
         if (nameText is not null)
             nameText.Content = LocalizedUtil.T(info.Data.Name[1]);
-        if (rewardText is not null)
-            rewardText.Content = info.Reward.ToString(CultureInfo.InvariantCulture);
-        if (CompleteSlider is not null)
-            CompleteSlider.FillAmount = info.ProgressRate;
-        if (progressText is not null)
-            progressText.Content = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", info.Progress, info.Targt);
         Done?.SetActive(info.HasGet);
         GetRewardBtn?.GameObject.SetActive(info.IsComplete && !info.HasGet);
         RefreshBtn?.GameObject.SetActive(!info.IsComplete && !info.HasGet);
