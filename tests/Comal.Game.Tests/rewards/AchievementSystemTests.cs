@@ -113,6 +113,23 @@ public sealed class AchievementSystemTests : IDisposable
         Assert.DoesNotContain(Row(9, 9001), System.achiTestData[1][29]);
     }
 
+    [Fact]
+    public void UpgradesAndUnlocksReachTheirListsThroughTheRecordsReport()
+    {
+        var device = new ResUpgradeData(ResType.Res_2, ResUpgradeData.DeviceUpgrade, 4, 2, 0.1f, 0, 600, 0, 10);
+        device.Report();
+        new ResUpgradeData(ResType.Res_2, ResUpgradeData.TrimUpgrade, 1, 1, 0.1f, 0.2f, 0, 5, 10).Report();
+        ResUpgradeData.Unlocked(ResType.Res_2).Report();
+
+        Assert.Equal(
+            [(2, 3, ResType.Res_2, 1), (1, 3, ResType.Res_2, 1), (2, 3, ResType.Res_2, 2), (2, 3, ResType.Res_1, 3)],
+            _world.Reports.Select(r => (r.AcType, r.TypeValue, r.ResType, ((ResUpgradeData)r.Data).type)));
+        Assert.NotSame(_world.Reports[0].Data, _world.Reports[1].Data);
+        Assert.Equal(600, System.GetFinSit(10));
+        Assert.Equal(1, System.GetFinSit(24));
+        Assert.Equal(2, System.GetFinSit(ResType.Res_2, System.GetAchiDatas(2)!.First(r => r.type == 101 && r.rechValue2 == 4).Slot));
+    }
+
     [Theory]
     [InlineData(0, 10, 0)]
     [InlineData(1, 10, 33.446f)]

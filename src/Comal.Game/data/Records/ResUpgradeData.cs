@@ -35,6 +35,15 @@ public sealed class ResUpgradeData(ResType resType, int type, int no, int level,
     {
     }
 
+    /// <summary>
+    /// Tells the goals about the upgrade or unlock, once it is paid and stored: a device upgrade reaches the
+    /// achievements and the restaurant's tasks, a decoration upgrade and an unlock the achievements.
+    /// </summary>
+    public void Report() => GameDataEvents.RaiseUpgraded(this);
+
+    /// <summary>An unlock of a restaurant, as its report carries it.</summary>
+    public static ResUpgradeData Unlocked(ResType resType) => new(resType, Unlock, 0, 0, 0, 0);
+
     /// <summary>An equal record, for the second report of one upgrade.</summary>
     public ResUpgradeData Copy() => new(resType, type, no, level, percentCook, percentTrim, coin, diamond, exp);
 }

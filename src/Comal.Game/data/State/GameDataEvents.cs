@@ -1,5 +1,6 @@
 /// <summary>
-/// What the game state raises after a change of coins, diamonds, experience or role level has been stored, for the
+/// What the game state raises after a change of coins, diamonds, experience or role level has been stored, or an
+/// upgrade or unlock was made, for the
 /// subsystems above the data (rewards, lobby) to act on. The handlers are wired once when the game's assembly loads
 /// (<c>GameSetup</c>), so they are wiring, not per-run state: nothing resets them.
 /// </summary>
@@ -16,6 +17,11 @@ public static class GameDataEvents
 
     /// <summary>One role level was gained and counted; raised per level, before the level's analytics and client events.</summary>
     public static event Action<GlobalData>? RoleLevelGained;
+
+    /// <summary>A device or decoration was upgraded or a restaurant unlocked (<see cref="ResUpgradeData.Report"/>).</summary>
+    public static event Action<ResUpgradeData>? Upgraded;
+
+    internal static void RaiseUpgraded(ResUpgradeData record) => Upgraded?.Invoke(record);
 
     internal static void RaiseCoinsChanged(GlobalData data, int delta) => CoinsChanged?.Invoke(data, delta);
 

@@ -20,7 +20,7 @@ public static class ProgressReports
     /// <summary>A restaurant unlocked, paid or by videos.</summary>
     public static void RestaurantUnlocked(ResType resType) =>
         AchievementSystem.Ins?.FinishOne(AchievementSystem.Achievements, UpgradeKind,
-            new ResUpgradeData(resType, ResUpgradeData.Unlock, 0, 0, 0, 0), ResType.Res_1);
+            ResUpgradeData.Unlocked(resType), ResType.Res_1);
 
     /// <summary>A time signal of the time module or the sign-in dialog.</summary>
     public static void Time(long now, long login) =>
