@@ -259,12 +259,12 @@ def achi_dialog():
         [body, node("TopBar", template="UI/Lobby/TopBar")])
 
 
-def older_cell(name, comp, fields, extra, claim_key, refresh_key=None):
+def older_cell(name, comp, fields, extra, claim_key, refresh_key=None, titled=True):
     """A row of the older achievements dialog: icon, texts, a filled bar, the diamond reward and its buttons."""
     kids = [node("BG", STRETCH, [image("Atlas/LobbyUI/card", "#fffaf0", sliced=True, raycast=False)]),
             node("Icon", rect((-370, 0), (130, 130)), [image(raycast=False, PreserveAspect=True)]),
             label("Name", "", (-60, 50), (360, 50), 34, BROWN, align="MiddleLeft"),
-            label("Describle", "", (-60, 0), (360, 46), 26, BROWN, align="MiddleLeft"),
+            label("Describle", "", (-60, 0 if titled else 30), (360, 46), 26 if titled else 32, BROWN, align="MiddleLeft"),
             node("SliderBack", rect((-60, -52), (340, 26)), [image("Atlas/LobbyUI/chip", "#4a2c1a55", sliced=True, raycast=False)], [
                 node("Fill", rect((0, 0), (334, 20)), [image("Atlas/LobbyUI/bar", "#66bb6a", raycast=False, Type="Filled",
                                                              FillMethod="Horizontal", FillAmount=0)])]),
@@ -274,6 +274,8 @@ def older_cell(name, comp, fields, extra, claim_key, refresh_key=None):
             button("GetBtn", "Claim", (300, -30), (170, 90), GREEN, 34, active=False),
             node("Done", rect((300, -30), (90, 90)), [image("Atlas/Common/check", raycast=False, PreserveAspect=True)], active=False)]
     kids[-2]["children"][0]["components"].append(localized(claim_key, "Claim"))
+    if not titled:
+        del kids[2]
     if refresh_key:
         refresh = button("Refresh", "Refresh", (300, -30), (170, 90), ORANGE, 30, active=False)
         refresh["children"][0]["components"].append(localized(refresh_key, "Refresh"))
@@ -287,7 +289,7 @@ def older_achievement_cell():
     return older_cell("AchievementCell", "AchievementCell", {
         "Icon": ref("Icon"), "Done": ref("Done"), "DescribleText": ref("Describle"), "Progress": ref("Progress"),
         "starsObj": [ref(f"Star{i}") for i in range(3)], "CompleteSlider": ref("SliderBack/Fill"), "RewardText": ref("Reward"),
-        "GetRewardBtn": ref("GetBtn")}, stars, "AchievementDialog_DailyTask__Scroll_View_Cell_GetBtn_Text")
+        "GetRewardBtn": ref("GetBtn")}, stars, "AchievementDialog_DailyTask__Scroll_View_Cell_GetBtn_Text", titled=False)
 
 
 def older_task_cell():
