@@ -56,4 +56,8 @@ fish, "2" salmon, "3" prawn, "12", "13", "14" sauces, "15" broccoli, "16" corn, 
   particle sprites. `sparkle_blue` (128x128) is the plate's blue sparkle; `sparkle_gold` (96x96, a four-point
   gold glint with a soft glow) is the finish dialog's star bursts and twinkles; `confetti` (40x40, a paper strip in
   white and grey on a square canvas, as particles are square) takes its colour from the particle tint.
+- `Atlas/TaAcIcon` (written by `python3 tools/art/goal_icons.py`): the achievement and task icons `1`..`14`, round
+  badges of 128x128 with one symbol each (star, coin, guest, drink, wrench, house, crown, flame, clock, clover,
+  diamond, smoke, dish, bolt), named by the icon numbers of "AchievementConfig". The same badges by kind number make
+  `Atlas/Achievement` (`1`..`15`) and `Atlas/Task` (`1`..`7`) of the older achievements and daily tasks.
 """

@@ -17,6 +17,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."
 import docs  # noqa: E402
 import output  # noqa: E402
 import economy as E  # noqa: E402
+import goals  # noqa: E402
 import rewards as W  # noqa: E402
 from design import DECORATIONS, RESTAURANTS, T  # noqa: E402
 
@@ -176,7 +177,9 @@ def reward_tables(built, need):
                        text(f"DailyOldName1_{typ}", n1), text(f"DailyOldName2_{typ}", n2)])
     write_table("AchievementConfigOld", {"Achievement": ach, "AchievementContent": ach_c,
                                          "DailyTask": task, "DailyTaskContent": task_c})
-    return unlock
+    goal_sheets = goals.sheets(RESTAURANTS, built, E.MULT, text)
+    write_table("AchievementConfig", goal_sheets)
+    return unlock, goal_sheets
 
 
 def merge_texts():
@@ -204,10 +207,10 @@ def main():
     built = E.build_all()
     need = E.role_curve(built)
     per_restaurant_tables(built)
-    unlock = reward_tables(built, need)
+    unlock, goal_sheets = reward_tables(built, need)
     merge_texts()
     write_constants()
-    docs.write("docs/content.md", built, need, unlock, TEXTS)
+    docs.write("docs/content.md", built, need, unlock, TEXTS, goal_sheets)
     output.finish()
 
 

@@ -50,13 +50,59 @@ Drink machine: device 13, dish 4.""",
 }
 
 
+def goals_section(a, built, sheets, texts):
+    import goals as G
+    ach = sheets["AchievementConfig9"]
+    a("## Achievements and restaurant tasks (\"AchievementConfig\")\n")
+    a("Designed in `tools/content/goals.py`. Sheet 9 holds the achievements, sheets 1..8 the tasks of each "
+      "restaurant. Achievements come in tiers of one measure (\"Rising Chef I\", \"II\", ...): the list shows the "
+      "next tier as soon as the last is met, near goals first. The first tiers fall in the first levels of "
+      "restaurant 1 (the first win, 20 guests, 100 tips, player level 3), the last ones near the end of "
+      "restaurant 8 (240 levels won or raised to 3 stars, 6,000 guests, 7 restaurants opened, player level 35), "
+      "so a goal falls due every level or two at the start and every few levels later. Coin rewards grow with "
+      "the tier and, for the per-restaurant star goals, with that restaurant's price scale; the milestones "
+      "that mark a stage of the game pay diamonds. Experience rewards stay small beside the level curve. "
+      "Hidden goals (shown flag 0: description \"A secret goal\" until reached) are the playful ones: burning, "
+      "walk-outs, throwing food away, losing a level three times, a dry run on the lucky wheel, a level with no "
+      "guest served. The login streak and play-time goals wait for the time signals of the time module and "
+      "the sign-in; the lucky-wheel goals for the lucky game; they are in the table so those land with goals "
+      "to feed.\n")
+    due = G.arrival(built, [(r[0], r[1], r[2]) for r in ach])
+    rows = []
+    for r in ach:
+        no, typ, target, rtype, reward, exp, shown, kind, icon = r
+        rows.append([no, typ, texts[f"Ach_{no}"]["en"], target, f"{reward} {'coins' if rtype == 1 else 'diamonds'}",
+                     exp, "yes" if shown else "hidden", kind, icon, f"R{due[no]}" if no in due else "skill"])
+    a(table(["No", "Type", "Title", "Target", "Reward", "Exp", "Shown", "Kind", "Icon", "Due in"], rows))
+    per = {}
+    for no, d in due.items():
+        per[d] = per.get(d, 0) + 1
+    a("\nMeasured achievements falling due per restaurant played: " +
+      ", ".join(f"R{r}: {per.get(r, 0)}" for r in range(1, 9)) + ".\n")
+    a("Tasks of restaurant r (row number 1000 r + slot): its first three station devices to levels 2 and 3 "
+      "(type 101, the parameter is the device number), its first three composed dishes served 15/25/35 and "
+      "60/80/100 times over its levels (type 102), and its first composed dish served 2 more times within 10 s "
+      "and 3 more within 7 s of a first one (types 104 and 103). Coin rewards follow the restaurant's price "
+      "scale, diamonds 5 + r, experience 10 r or 20 r. The overview shows the share of them done.\n")
+    trows = []
+    for r in range(1, 9):
+        for row in sheets[f"AchievementConfig{r}"]:
+            no, typ, param, target, rtype, reward, exp, shown, key, icon = row
+            trows.append([no, typ, f"{texts[key]['en']} ({param})", target,
+                          f"{reward} {'coins' if rtype == 1 else 'diamonds'}", exp, icon])
+    a(table(["No", "Type", "About", "Target", "Reward", "Exp", "Icon"], trows))
+    a("\nIcons (`Atlas/TaAcIcon/<n>`, drawn by `tools/art/goal_icons.py`): 1 star, 2 coin, 3 guest, 4 drink, "
+      "5 wrench, 6 house, 7 crown, 8 flame, 9 clock, 10 clover, 11 diamond, 12 smoke, 13 dish, 14 bolt. Texts: "
+      "`AchType_{type}` ({0} the target, {1} the row's key text), `AchType_yc`, `Ach_{no}`.\n")
+
+
 def table(head, rows):
     out = ["| " + " | ".join(head) + " |", "|" + "---|" * len(head)]
     out += ["| " + " | ".join(str(c) for c in row) + " |" for row in rows]
     return "\n".join(out)
 
 
-def write(path, built, need, unlock, texts):
+def write(path, built, need, unlock, texts, goal_sheets):
     L = []
     a = L.append
     a("# Comal content: kitchens, levels and economy\n")
@@ -191,6 +237,7 @@ level {E.UNLOCK_LEVEL} of restaurant n, and the unlock price is at most 72 % of 
     a("\nOlder daily tasks (difficulty 0/1/2 targets, diamonds): " + "; ".join(
         f"{t} {n[0]} {'/'.join(map(str, tg))}, {rw}" for t, tg, rw, n, _d, _a, _b in W.DAILY_TASKS) +
       ". Types 3 and 5 receive no progress in the game; their cells offer the reroll.\n")
+    goals_section(a, built, goal_sheets, texts)
     a("## Text keys\n")
     a("All in the ScriptText table of `resources/en`, `zh` and `zht`: `ResName_1`..`ResName_9`, `ResDes_1`..`ResDes_24`, "
       "`FOODNUMBERCOUNT_1`..`FOODNUMBERCOUNT_16` (what the showcase sales count), `FOODSALEUNIT_{n}` (the unit of a "

@@ -40,7 +40,9 @@ def main_board():
     buttons = [
         round_button("DailyTask", "Atlas/Common/star", "Tasks", (-380, 170), ORANGE, bottom, key="MainBoard", children=[
             node("RedPoint", rect((46, 46), (36, 36)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)]),
-        round_button("Achi", "Atlas/Common/star", "Trophies", (-190, 170), "#ab47bc", bottom, key="MainBoard"),
+        round_button("Achi", "Atlas/TaAcIcon/1", "Trophies", (-190, 170), "#ab47bc", bottom, key="MainBoard", children=[
+            node("RedPoint", rect((46, 46), (36, 36)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)],
+            comps=[{"type": "AchievementInit", "redPoint": ref("Achi/RedPoint"), "button": ref("Achi")}]),
         round_button("Pig", "Atlas/Common/coin", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
             node("PigCoinBack", rect((0, 64), (130, 44)), [image("Atlas/LobbyUI/chip", sliced=True, raycast=False)], [
                 label("PigCoin", "0", (0, 0), (110, 40), 28, WHITE, True)])]),
@@ -143,6 +145,10 @@ def coin_fly():
     return node("CoinFly", rect((0, 0), (90, 90)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)])
 
 
+def fly(name, sprite):
+    return node(name, rect((0, 0), (90, 90)), [image(sprite, raycast=False, PreserveAspect=True)])
+
+
 def level_cell():
     stars = []
     for i in range(3):
@@ -177,7 +183,8 @@ def level_choose():
         button("btnCook", "Kitchen", (-300, -680), (260, 120), ORANGE, 40, key="LevelChooseDialog_Panel"),
         button("btnTrim", "Decor", (0, -680), (260, 120), "#7e57c2", 40, key="LevelChooseDialog_Panel"),
         button("Task", "Tasks", (300, -680), (260, 120), GREEN, 40, key="LevelChooseDialog_Panel", children=[
-            node("redPoint", rect((110, 44), (40, 40)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)]),
+            node("redPoint", rect((110, 44), (40, 40)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)],
+               comps=[{"type": "TaskBtnInit", "redPoint": ref("Panel/Task/redPoint")}]),
     ]
     body = panel("Panel", (980, 1560), (0, -60), "", [card("Frame", (0, 40), (930, 1190), "#f7e4bf"), view] + bottom
                  + [node("mask", STRETCH, [image(color="#00000066")], active=False)])
@@ -187,6 +194,128 @@ def level_choose():
         "tranCookUp": ref("Panel/btnCook"), "tranTrimUp": ref("Panel/btnTrim"), "btnCook": ref("Panel/btnCook"),
         "btnTrim": ref("Panel/btnTrim"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "taskBtn": ref("Panel/Task")}],
         [body, node("TopBar", template="UI/Lobby/TopBar")])
+
+
+def achi_cell():
+    """One row of the achievement dialog: 900 x 200, icon left, texts in the middle, reward and claim right."""
+    def reward(name, claim):
+        kids = [node("Exp", rect((-70, 30), (60, 60)), [image("Atlas/LobbyUI/exp_badge", raycast=False, PreserveAspect=True)]),
+                label("ExpNum", "0", (10, 30), (100, 50), 34, BROWN),
+                node("Icon", rect((-70, -30), (60, 60)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
+                label("Num", "0", (10, -30), (100, 50), 34, BROWN)]
+        if claim:
+            kids = [node("Exp", rect((-150, 20), (50, 50)), [image("Atlas/LobbyUI/exp_badge", raycast=False, PreserveAspect=True)]),
+                    label("ExpNum", "0", (-90, 20), (80, 44), 30, BROWN),
+                    node("Icon", rect((-150, -24), (50, 50)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
+                    label("Num", "0", (-90, -24), (80, 44), 30, BROWN),
+                    button("Button", "Claim", (40, 0), (170, 100), GREEN, 38)]
+            kids[-1]["children"][0]["components"].append(localized("AchiDialog_Content_BG_BG_Achi_rewards2_Button_Text", "Claim"))
+        return node(name, rect((310, 0), (300, 180)), [], kids)
+    bgs = [node("BGunfin", STRETCH, [image("Atlas/LobbyUI/card", "#fffaf0", sliced=True, raycast=False)]),
+           node("BGfinUnget", STRETCH, [image("Atlas/LobbyUI/card", "#fff0b0", sliced=True, raycast=False)], active=False),
+           node("BGfin", STRETCH, [image("Atlas/LobbyUI/card", "#d8cfc2", sliced=True, raycast=False)], active=False)]
+    gbar = node("gbar", rect((-40, -58), (340, 26)), [image("Atlas/LobbyUI/chip", "#4a2c1a55", sliced=True, raycast=False)], [
+        node("bar", rect((3, 0), (0, 20), (0, 0.5), (0, 0.5)), [image("Atlas/LobbyUI/bar", "#66bb6a", sliced=True, raycast=False)])])
+    return node("AchiCell", rect((0, 0), (900, 200)), [{
+        "type": "AchiCell", "SCoin": "Atlas/Common/coin", "SDiamond": "Atlas/Common/diamond",
+        "BGfin": ref("BGfin"), "BGunfin": ref("BGunfin"), "BGfinUnget": ref("BGfinUnget"), "Icon": ref("Icon"),
+        "achiName": ref("achiName"), "achiDes": ref("achiDes"), "bar": ref("gbar/bar"), "gbar": ref("gbar"),
+        "rew1exp": ref("rw1/ExpNum"), "rew1exp2": ref("rw2/ExpNum"), "rew2other": ref("rw1/Num"), "rew2other2": ref("rw2/Num"),
+        "re2Icon": ref("rw1/Icon"), "re2Icon2": ref("rw2/Icon"), "rw1": ref("rw1"), "rw2": ref("rw2"), "claimBtn": ref("rw2/Button"),
+        "coinMove": "UI/Lobby/CoinFly", "diamondMove": "UI/Lobby/DiamondFly", "expMove": "UI/Lobby/ExpFly",
+        "fromReward1": ref("rw2/Exp"), "fromReward2": ref("rw2/Icon")}],
+        bgs + [node("Icon", rect((-370, 0), (140, 140)), [image("Atlas/TaAcIcon/1", raycast=False, PreserveAspect=True)]),
+               label("achiName", "", (-40, 50), (340, 56), 38, BROWN, align="MiddleLeft"),
+               node("achiDes", rect((-40, -4), (340, 70)), [text("", 26, BROWN, align="MiddleLeft", ResizeTextForBestFit=True,
+                                                                ResizeTextMinSize=16, ResizeTextMaxSize=26, SupportRichText=True)]),
+               gbar, reward("rw1", False), reward("rw2", True)])
+
+
+def achi_dialog():
+    view = node("Scroll", rect((0, -10), (920, 1260)), [
+        {"type": "ScrollRect", "Content": ref("Panel/Scroll/Content"), "Viewport": ref("Panel/Scroll"), "Horizontal": False,
+         "MovementType": "Clamped"},
+        {"type": "RectMask2D"},
+        image(color="#00000001"),
+        {"type": "VirtualList", "CellTemplate": "UI/AchiCell", "Layout": "Vertical", "CellSize": [900, 200],
+         "Spacing": [0, 16], "Padding": [10, 10, 10, 10]}],
+        [node("Content", rect((0, 0), (920, 0), (0.5, 1), (0.5, 1)))])
+    empty = node("BG2", rect((0, 0), (800, 300)), [], [
+        label("Text", "All done here!", (0, 0), (760, 120), 48, BROWN, key="AchiDialog_Content_BG_BG2_Text")], active=False)
+    body = panel("Panel", (980, 1500), (0, -80), "", [node("BG1", rect((0, -10), (940, 1280)), [], [card("Frame", (0, 0), (940, 1280), "#f7e4bf")]),
+                                                       view, empty, node("tranAchiCell", rect((0, 510), (900, 200)))])
+    return node("AchiDialog", STRETCH, [{
+        "type": "AchiDialog", "simpleScroller": ref("Panel/Scroll"), "bg1": ref("Panel/BG1"), "bg2": ref("Panel/BG2"),
+        "title": ref("Panel/Ribbon/Title"), "tranAchiCell": ref("Panel/tranAchiCell"), "areaFunction": ref("TopBar"),
+        "closeBtn": ref("Panel/Close"), "targetExp": ref("TopBar/Exp/Icon"), "targetCoin": ref("TopBar/Coin/Icon"),
+        "targetDiamond": ref("TopBar/Diamond/Icon")}],
+        [body, node("TopBar", template="UI/Lobby/TopBar")])
+
+
+def older_cell(name, comp, fields, extra, claim_key, refresh_key=None, titled=True):
+    """A row of the older achievements dialog: icon, texts, a filled bar, the diamond reward and its buttons."""
+    kids = [node("BG", STRETCH, [image("Atlas/LobbyUI/card", "#fffaf0", sliced=True, raycast=False)]),
+            node("Icon", rect((-370, 0), (130, 130)), [image(raycast=False, PreserveAspect=True)]),
+            label("Name", "", (-60, 50), (360, 50), 34, BROWN, align="MiddleLeft"),
+            label("Describle", "", (-60, 0 if titled else 30), (360, 46), 26 if titled else 32, BROWN, align="MiddleLeft"),
+            node("SliderBack", rect((-60, -52), (340, 26)), [image("Atlas/LobbyUI/chip", "#4a2c1a55", sliced=True, raycast=False)], [
+                node("Fill", rect((0, 0), (334, 20)), [image("Atlas/LobbyUI/bar", "#66bb6a", raycast=False, Type="Filled",
+                                                             FillMethod="Horizontal", FillAmount=0)])]),
+            label("Progress", "0/0", (-60, -52), (200, 30), 22, WHITE, True),
+            node("Diamond", rect((180, 40), (50, 50)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)]),
+            label("Reward", "0", (240, 40), (80, 44), 32, BROWN),
+            button("GetBtn", "Claim", (300, -30), (170, 90), GREEN, 34, active=False),
+            node("Done", rect((300, -30), (90, 90)), [image("Atlas/Common/check", raycast=False, PreserveAspect=True)], active=False)]
+    kids[-2]["children"][0]["components"].append(localized(claim_key, "Claim"))
+    if not titled:
+        del kids[2]
+    if refresh_key:
+        refresh = button("Refresh", "Refresh", (300, -30), (170, 90), ORANGE, 30, active=False)
+        refresh["children"][0]["components"].append(localized(refresh_key, "Refresh"))
+        kids.append(refresh)
+    kids += extra
+    return node(name, rect((0, 0), (900, 180)), [dict({"type": comp}, **fields)], kids)
+
+
+def older_achievement_cell():
+    stars = [node(f"Star{i}", rect((120 + 40 * i, 40), (36, 36)), [image("Atlas/Common/star", raycast=False)], active=False) for i in range(3)]
+    return older_cell("AchievementCell", "AchievementCell", {
+        "Icon": ref("Icon"), "Done": ref("Done"), "DescribleText": ref("Describle"), "Progress": ref("Progress"),
+        "starsObj": [ref(f"Star{i}") for i in range(3)], "CompleteSlider": ref("SliderBack/Fill"), "RewardText": ref("Reward"),
+        "GetRewardBtn": ref("GetBtn")}, stars, "AchievementDialog_DailyTask__Scroll_View_Cell_GetBtn_Text", titled=False)
+
+
+def older_task_cell():
+    return older_cell("DailyTaskCell", "DailyTaskCell", {
+        "Icon": ref("Icon"), "nameText": ref("Name"), "describleText": ref("Describle"), "progressText": ref("Progress"),
+        "rewardText": ref("Reward"), "Done": ref("Done"), "CompleteSlider": ref("SliderBack/Fill"), "GetRewardBtn": ref("GetBtn"),
+        "RefreshBtn": ref("Refresh")}, [], "AchievementDialog_DailyTask__Scroll_View_Cell_GetBtn_Text",
+        "AchievementDialog_DailyTask__Scroll_View_Cell_Refresh_Text")
+
+
+def older_achievement_dialog():
+    def scroller(name, cell):
+        return node(name, rect((0, -60), (920, 1160)), [
+            {"type": "ScrollRect", "Content": ref(f"Panel/{name}/Content"), "Viewport": ref(f"Panel/{name}"), "Horizontal": False,
+             "MovementType": "Clamped"},
+            {"type": "RectMask2D"},
+            image(color="#00000001"),
+            {"type": "VirtualList", "CellTemplate": cell, "Layout": "Vertical", "CellSize": [900, 180],
+             "Spacing": [0, 14], "Padding": [10, 10, 10, 10]}],
+            [node("Content", rect((0, 0), (920, 0), (0.5, 1), (0.5, 1)))])
+    toggle = node("Togle", rect((0, 600), (560, 90)), [image("Atlas/LobbyUI/chip", "#7e57c2", sliced=True),
+                                                      {"type": "Toggle", "Checkmark": ref("Panel/Togle/DailyTASK_ISON")}], [
+        label("Achievement_ISOFF", "Achievements", (-140, 0), (260, 70), 32, WHITE, True, key="AchievementDialog_Togle_Achievement_ISOFF_Label"),
+        node("DailyTASK_ISON", rect((140, 0), (270, 80)), [image("Atlas/LobbyUI/button", ORANGE, sliced=True, raycast=False)], [
+            label("Label", "Daily Tasks", (0, 0), (250, 70), 32, WHITE, True, key="AchievementDialog_Togle_DailyTASK_ISON_Label")])])
+    body = panel("Panel", (980, 1500), (0, -80), None, [
+        toggle, scroller("Achievement", "UI/AchievementCell"), scroller("DailyTask", "UI/DailyTaskCell"),
+        node("Close", rect((450, 710), (110, 110)), [image("Atlas/LobbyUI/close"), {"type": "Button", "ScaleTransition": True}]),
+        node("Like", rect((0, -690), (130, 130)), [image("Atlas/LobbyUI/round", GREEN), {"type": "Button", "ScaleTransition": True}], [
+            node("Icon", rect((0, 0), (80, 80)), [image("Atlas/Common/star", raycast=False, PreserveAspect=True)])])])
+    return node("AchievementDialog", STRETCH, [{
+        "type": "AchievementDialog", "DailyTaskScroller": ref("Panel/DailyTask"), "AchievementScroller": ref("Panel/Achievement"),
+        "AchievementToggle": ref("Panel/Togle"), "refreshBtn": ref("Panel/Like"), "closeBtn": ref("Panel/Close")}], [body])
 
 
 def level_up():
@@ -257,7 +386,7 @@ def lobby_scene():
         [content])
     # Beside and below the map (a wide window) the same grass, so the board's shelves stand on it, not on black.
     backdrop = node("Backdrop", STRETCH, [image(color="#8cc46e", raycast=False)])
-    stack = node("Stack", STRETCH, [{"type": "LobbyUIMod"}])
+    stack = node("Stack", STRETCH, [{"type": "LobbyUIMod"}, {"type": "RedPointController"}])
     pool = node("DiamondPool", STRETCH, [{"type": "DiamondPool", "CreateCanvasPerObject": False, "CreateGroupObject": False}])
     root = node("LobbyRoot", None, [{"type": "Canvas"}, {"type": "CanvasScaler"},
                                      {"type": "LobbySceneManager", "LobbyScenePos": ref("Map/Content/Anchors")}],
@@ -276,6 +405,13 @@ write("UI/StartDialog.tpl.json", start_dialog())
 write("UI/LevelCell.tpl.json", level_cell())
 write("UI/LevelChooseDialog.tpl.json", level_choose())
 write("UI/LevelUpgradeDialog.tpl.json", level_up())
+write("UI/Lobby/DiamondFly.tpl.json", fly("DiamondFly", "Atlas/Common/diamond"))
+write("UI/Lobby/ExpFly.tpl.json", fly("ExpFly", "Atlas/LobbyUI/exp_badge"))
+write("UI/AchiCell.tpl.json", achi_cell())
+write("UI/AchiDialog.tpl.json", achi_dialog())
+write("UI/AchievementCell.tpl.json", older_achievement_cell())
+write("UI/DailyTaskCell.tpl.json", older_task_cell())
+write("UI/AchievementDialog.tpl.json", older_achievement_dialog())
 write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)
 
 import growth  # noqa: E402,F401  (the unlock, device and decoration dialogs)

@@ -86,21 +86,21 @@ def label(name, content, pos, size, font=40, color=BROWN, outlined=False, anchor
     return node(name, rect(pos, size, anchor), comps, active=active)
 
 
-def button(name, caption, pos, size, color=GREEN, font=48, anchor=None, active=None, children=(), key=None, caption_key=None):
+def button(name, caption, pos, size, color=GREEN, font=48, anchor=None, active=None, children=(), key=None, caption_key=None, comps=()):
     """A button; key is the path of its parent, so the caption's key is key_name_Label (caption_key names another)."""
     ckey = caption_key or (f"{key}_{name}_Label" if key else None)
     kids = [label("Label", caption, (0, 4), (size[0] - 30, size[1] - 24), font, WHITE, True, key=ckey)] if caption else []
     return node(name, rect(pos, size, anchor),
-                [image("Atlas/LobbyUI/button", color, sliced=True), {"type": "Button", "ScaleTransition": True}],
+                [image("Atlas/LobbyUI/button", color, sliced=True), {"type": "Button", "ScaleTransition": True}] + list(comps),
                 kids + list(children), active=active)
 
 
-def round_button(name, icon, caption, pos, color=ORANGE, anchor=None, active=None, children=(), key=None, caption_key=None):
+def round_button(name, icon, caption, pos, color=ORANGE, anchor=None, active=None, children=(), key=None, caption_key=None, comps=()):
     kids = [node("Icon", rect((0, 8), (76, 76)), [image(icon, raycast=False, PreserveAspect=True)])]
     if caption:
         kids.append(label("Label", caption, (0, -78), (170, 50), 32, WHITE, True, key=caption_key or (f"{key}_{name}_Label" if key else None)))
     return node(name, rect(pos, (130, 130), anchor),
-                [image("Atlas/LobbyUI/round", color), {"type": "Button", "ScaleTransition": True}],
+                [image("Atlas/LobbyUI/round", color), {"type": "Button", "ScaleTransition": True}] + list(comps),
                 kids + list(children), active=active)
 
 

@@ -71,7 +71,9 @@ public sealed class DataWorld : IDisposable
     {
         Root = new GameObject("GameRoot");
         GameObject.DontDestroyOnLoad(Root);
-        Data = DataRoot.Attach(Root);
+        Data = DataRoot.Attach(Root, RewardsRoot.AddModules);
+        RewardsRoot.Attach(Root);
+        AchievementSystem.Ins!.Received += OnReport;
         DataRoot.Boot(Data);
         DataRoot.LoadModules();
         return Data;
@@ -94,6 +96,11 @@ public sealed class DataWorld : IDisposable
         StartClient();
         return Boot();
     }
+
+    /// <summary>The reports the achievement system received since the world booted.</summary>
+    public List<(int AcType, int TypeValue, object Data, ResType ResType)> Reports { get; } = [];
+
+    private void OnReport(int acType, int typeValue, object data, ResType resType) => Reports.Add((acType, typeValue, data, resType));
 
     private void OnEvent(ClientEvent evt, object[] args) => Events.Add((evt.ID, args));
 

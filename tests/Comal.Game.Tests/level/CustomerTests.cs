@@ -70,7 +70,9 @@ public sealed class CustomerTests : IDisposable
 
         Assert.False(seat.in_show_state);
         Assert.Null(CoinOf(seat));
-        Assert.Equal(records, ModData.Ins.cur_lv_customer_data.Count);
+        // Recorded as left unserved, with nothing paid.
+        var left = Assert.Single(ModData.Ins.cur_lv_customer_data.Skip(records));
+        Assert.Equal((CustomerData.LeftUnserved, 0, 0), (left.serveStep, left.coin, left.tip));
         Assert.Contains(seat.fsmId - 1, _w.Level.RoleGenerator!.DynRolesPosDictKeyList);
         Assert.Equal(money, _w.Bar.CurLvGetMoney);
     }

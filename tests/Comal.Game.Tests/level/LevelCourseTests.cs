@@ -63,7 +63,19 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void Quick_second_serve_counts_once_and_keeps_its_patience()
+    public void ACustomerWhoseWaitRunsOutIsRecordedAsLeftUnservedWithoutPay()
+    {
+        _w.Start(1, 9);
+        var seat = WaitForSeated();
+        var records = ModData.Ins!.cur_lv_customer_data.Count;
+        _w.StepSeconds(seat.patienceValue + 1);
+        Assert.False(seat.in_show_state);
+        var left = Assert.Single(ModData.Ins.cur_lv_customer_data.Skip(records));
+        Assert.Equal((CustomerData.LeftUnserved, 0, 0), (left.serveStep, left.coin, left.tip));
+    }
+
+    [Fact]
+    public void QuickSecondServeCountsOnceAndKeepsItsPatience()
     {
         _w.Start(1, 9);
         OrderStateControl seat;

@@ -8,6 +8,7 @@ public sealed class SettlementTests
     [InlineData(0, -1, 0, 0)]
     [InlineData(0, 2, 0, 0)]
     [InlineData(1, -1, 2, 0)]
+    [InlineData(2, 0, 2, 0)]
     [InlineData(2, 1, 1, 0)]
     [InlineData(3, 0, 3, 5)]
     [InlineData(3, 2, 3, 5)]

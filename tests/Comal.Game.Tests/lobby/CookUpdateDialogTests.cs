@@ -68,13 +68,15 @@ public sealed class CookUpdateDialogTests : IDisposable
         var exp = _w.State.RoleExp;
         var valueBefore = DataController.Ins.GetCurDeviceSellPrice(item.cur_lv, device);
 
+        var upgrades = new List<ResUpgradeData>();
+        GameDataEvents.Upgraded += upgrades.Add;
         dialog.OnUpgradeBtnClick();
 
         Assert.Equal(5000 - price, _w.State.CoinsNum);
         Assert.Equal(2, Level(1, device));
         Assert.Equal(exp + item.upgrade_add_exp, _w.State.RoleExp);
         Assert.Contains(DailyTaskSystem.Ins.Reports.ToList(), r => r.Type == DailyTaskTypeII.UpgradeCook && r.Value == price);
-        Assert.Equal(2, AchievementSystem.Ins.Reports.ToList().Count(r => r.Data is ResUpgradeData { type: 1, level: 2 }));
+        Assert.Single(upgrades, r => r is { type: ResUpgradeData.DeviceUpgrade, level: 2 });
         _w.Data.Reboot();
         Assert.Equal(2, ModData.Ins!.GetCurResDeviceLvDict(1)[device]);
         Assert.Equal(5000 - price, GlobalData.Ins!.CoinsNum);

@@ -45,13 +45,15 @@ public sealed class UnLockRestaurantDialogTests : IDisposable
         Assert.True(dialog.btnAD!.ActiveSelf);
         Assert.Equal("0/3", dialog.adNeed!.Content);
 
+        var upgrades = new List<ResUpgradeData>();
+        GameDataEvents.Upgraded += upgrades.Add;
         _w.Tap(dialog.unlockBtn!.GameObject);
 
         Assert.True(_w.Record(2).isUnlock);
         Assert.Equal(100, _w.State.CoinsNum);
         Assert.Equal(ResType.Res_2, LobbyWorld.Find<StartDialog>()!.type);
         Assert.True(building.Transform.GetChild(1).GameObject.ActiveSelf);
-        Assert.Contains(AchievementSystem.Ins.Reports.ToList(), r => r.Data is ResUpgradeData { type: 3, resType: ResType.Res_2 });
+        Assert.Contains(upgrades, r => r is { type: ResUpgradeData.Unlock, resType: ResType.Res_2 });
         _w.Data.Reboot();
         Assert.True(DataStorage.Instance!.RestaurantDatas[1].isUnlock);
         Assert.Equal(100, GlobalData.Ins!.CoinsNum);

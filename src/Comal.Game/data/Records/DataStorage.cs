@@ -3,6 +3,7 @@ using System.Numerics;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Hosting;
 using Comal.Engine.Objects;
+using Comal.Engine.Rendering;
 using Comal.Engine.Resources;
 using Comal.Engine.Routines;
 using Comal.Engine.Scenes;
@@ -57,6 +58,11 @@ public sealed partial class DataStorage : Component
     /// The store of this world: an existing one of the loaded scenes, else a new "DataStorage" object kept across
     /// scene loads. Null once it has been destroyed.
     /// </summary>
+    public const string TaskAchiIconAtlas = "Atlas/TaAcIcon";
+
+    /// <summary>A task or achievement icon by its number; null when the atlas has no such sprite.</summary>
+    public static Sprite? GetTaskAChiIconSprite(string name) => Assets.Load<Sprite>(TaskAchiIconAtlas + "/" + name);
+
     public static DataStorage? Instance
     {
         get

@@ -9,12 +9,13 @@ public static class DataRoot
 {
     /// <summary>
     /// Adds the saved flags, the tables, the game state and the data-module host to the root, the modules as its
-    /// children first so the host finds them. Returns the game state, wired to the other two.
+    /// children first (those of the layers above through <paramref name="moreModules"/>) so the host finds them. Returns the game state, wired to the other two.
     /// </summary>
-    public static GlobalData Attach(GameObject root)
+    public static GlobalData Attach(GameObject root, Action<GameObject>? moreModules = null)
     {
         AddModule<ModData>(root, "ModData");
         AddModule<ModClock2>(root, "ModClock2");
+        moreModules?.Invoke(root);
         var saveData = root.GetOrAddComponent<GlobalSaveData>();
         var tables = root.GetOrAddComponent<DataController>();
         var data = root.GetOrAddComponent<GlobalData>();
@@ -24,7 +25,8 @@ public static class DataRoot
         return data;
     }
 
-    private static void AddModule<T>(GameObject root, string name) where T : Component, IMod, new()
+    /// <summary>Adds a data module as a child of the root, unless one of that name is there.</summary>
+    public static void AddModule<T>(GameObject root, string name) where T : Component, IMod, new()
     {
         if (root.Transform.Find(name) is not null)
             return;

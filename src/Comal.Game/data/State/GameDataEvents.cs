@@ -1,7 +1,7 @@
 /// <summary>
-/// What the game state raises after a change of coins, diamonds, experience or role level has been stored, for the
-/// subsystems above the data (rewards, lobby) to act on. The game's setup wires the handlers for each world; the
-/// reset of the game's statics unwires them, so two worlds never report into each other.
+/// What the game state raises after a change of coins, diamonds, experience or role level has been stored, or an
+/// upgrade or unlock was made, for the subsystems above the data (rewards, lobby) to act on. The game's setup wires
+/// the handlers for each world; the reset of the game's statics unwires them, so two worlds never report into each other.
 /// </summary>
 public static class GameDataEvents
 {
@@ -11,6 +11,7 @@ public static class GameDataEvents
         DiamondsChanged = null;
         ExpChanged = null;
         RoleLevelGained = null;
+        Upgraded = null;
     });
 
     /// <summary>Coins were assigned: the state and the change (negative for a payment, 0 for an equal value).</summary>
@@ -24,6 +25,11 @@ public static class GameDataEvents
 
     /// <summary>One role level was gained and counted; raised per level, before the level's analytics and client events.</summary>
     public static event Action<GlobalData>? RoleLevelGained;
+
+    /// <summary>A device or decoration was upgraded or a restaurant unlocked (<see cref="ResUpgradeData.Report"/>).</summary>
+    public static event Action<ResUpgradeData>? Upgraded;
+
+    internal static void RaiseUpgraded(ResUpgradeData record) => Upgraded?.Invoke(record);
 
     internal static void RaiseCoinsChanged(GlobalData data, int delta) => CoinsChanged?.Invoke(data, delta);
 

@@ -32,7 +32,8 @@ public class GameControl : Component
 
     protected override void Awake()
     {
-        _GlobalData = DataRoot.Attach(GameObject);
+        _GlobalData = DataRoot.Attach(GameObject, RewardsRoot.AddModules);
+        RewardsRoot.Attach(GameObject);
         _DataController = _GlobalData.dataCtrl;
         _MessengerHelper ??= GetComponent<MessengerHelper>();
         try

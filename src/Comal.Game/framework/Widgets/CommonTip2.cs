@@ -36,10 +36,11 @@ public sealed class CommonTip2 : QueuedToast<CommonTip2>
         Content.Content = text;
         Icon.Sprite = curSprite;
         var panel = rectTransform!;
-        LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+        FitText(panel);
         var w = panel.Rect.Width;
         var w2 = Transform.Rect.Width;
-        var w3 = panel.Root.Rect.Width;
+        // The toast stack's canvas, not the hierarchy's root: the stack lives under the persistent root object.
+        var w3 = GetComponentInParent<Canvas>()?.Transform.Rect.Width ?? w2;
         tran.LocalPosition = default;
         panel.AnchoredPosition = new Vector2(0, -186);
         CanvasGroup.Alpha = 1;
@@ -53,4 +54,28 @@ public sealed class CommonTip2 : QueuedToast<CommonTip2>
             .SetUpdate(true)
             .OnComplete(Finished);
     }
+
+    /// <summary>The gap the toast keeps to the screen's left edge.</summary>
+    public const float Margin = 40f;
+
+    // A text too long for one line on the screen wraps and shrinks inside the screen instead of running off its left.
+    private void FitText(RectTransform panel)
+    {
+        var fit = Content.GetComponent<LayoutElement>() ?? Content.GameObject.AddComponent<LayoutElement>();
+        fit.PreferredWidth = -1;
+        Content.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Content.ResizeTextForBestFit = false;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+        var room = (panel.Parent?.Rect.Width ?? 0f) - Margin;
+        var over = panel.Rect.Width - room;
+        if (room <= 0 || over <= 0)
+            return;
+        fit.PreferredWidth = Math.Max(1f, Content.Transform.Rect.Width - over);
+        Content.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Content.ResizeTextMaxSize = Content.FontSize;
+        Content.ResizeTextMinSize = Math.Min(Content.FontSize, 20);
+        Content.ResizeTextForBestFit = true;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(panel);
+    }
+
 }

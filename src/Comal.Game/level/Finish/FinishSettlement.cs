@@ -3,11 +3,12 @@ using GameClient;
 /// <summary>What a level's result is worth and what it reports: the result type, the coins and diamonds credited, the ad pacing.</summary>
 public static class FinishSettlement
 {
-    /// <summary>0 no stars; 2 first 1-2 star result of a locked level; 3 three stars improving an open or 1-2 star level; 4 three stars on a locked level; else 1.</summary>
+    /// <summary>0 no stars; 2 first 1-2 star result of a locked or unwon level; 3 three stars improving an open or 1-2 star level; 4 three stars on a locked level; else 1.</summary>
     public static int FinType(int starsNum, int laststar) => starsNum switch
     {
         0 => 0,
-        1 or 2 when laststar == -1 => 2,
+        // A level that was open but never won (0) is a first pass as much as a locked one.
+        1 or 2 when laststar <= 0 => 2,
         3 when laststar == -1 => 4,
         3 when laststar != 3 => 3,
         _ => 1,
@@ -53,8 +54,8 @@ public static class FinishSettlement
         var served = mod.cur_lv_food_data.Count(static f => f.foodState == 3);
         Reporting(() =>
         {
-            AchievementSystem.Ins.FinishOne(2, 1, record, data.type);
-            AchievementSystem.Ins.FinishOne(1, 1, record, data.type);
+            AchievementSystem.Ins?.FinishOne(2, 1, record, data.type);
+            AchievementSystem.Ins?.FinishOne(1, 1, record, data.type);
         });
         Reporting(() =>
         {

@@ -49,7 +49,7 @@ public sealed class OrderPayment : Component
         _collected = false;
         tip?.SetActive(isHaveTip);
         tipDecreaseTimeAdd = DataStorage.Instance?.GetCurResTrimDatainGame().TipLossInterval ?? 0;
-        ModData.Ins?.cur_lv_customer_data.Add(new CustomerData(4, baseMoney, tipMoney, GameTime.Time, 0));
+        ModData.Ins?.cur_lv_customer_data.Add(new CustomerData(CustomerData.Served, baseMoney, tipMoney, GameTime.Time, 0));
     }
 
     /// <summary>The tip after one decay step: down by the step, never below 0.</summary>

@@ -51,7 +51,7 @@ public sealed class OrderShowState : OrderStateBase
             ChangeState<OrderHideState>(fsm);
             return;
         }
-        ModAchievement.Ins.AddProgress(AchievementType.ServingGuests, 1);
+        ModAchievement.Ins?.AddProgress(AchievementType.ServingGuests, 1);
     }
 
     protected override void OnUpdate(IFsm<OrderStateControl> fsm, float elapseSeconds, float realElapseSeconds)
@@ -89,8 +89,8 @@ public sealed class OrderShowState : OrderStateBase
         if (!seat.RemoveIcon(slot))
             return;
         seat.patienceValue = Math.Min(seat.patienceValue + 5, seat.CurResTotalPatience);
-        ModAchievement.Ins.AddProgress(AchievementType.GiveDishes, 1);
-        ModDailyTask.Ins.AddProgress(DailyTaskType.HeartyDishes, 1);
+        ModAchievement.Ins?.AddProgress(AchievementType.GiveDishes, 1);
+        ModDailyTask.Ins?.AddProgress(DailyTaskType.HeartyDishes, 1);
         if (seat.CutOrderFoodIndexDict.Count == 0 && seat.CutOrderObjDict.Count == 0)
         {
             Messenger.Broadcast((uint)MessageId.OrderPanelEmpty, seat.fsmId);

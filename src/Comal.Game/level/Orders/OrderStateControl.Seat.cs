@@ -99,6 +99,9 @@ public sealed partial class OrderStateControl
         level?.RoleGenerator?.CallSomeOneLeave(fsmId);
         if (patienceValue <= 0 || emptyOrder)
         {
+            // The achievements count customers who walked out unserved by this step.
+            if (!emptyOrder)
+                ModData.Ins?.cur_lv_customer_data.Add(new CustomerData(CustomerData.LeftUnserved, 0, 0, GameTime.Time, 0));
             level?.RoleGenerator?.UpdateDynRolesPosDictKeyList(fsmId);
             return;
         }
@@ -112,7 +115,7 @@ public sealed partial class OrderStateControl
             coin.GetComponent<OrderPayment>()?.SetCurPosId(fsmId, curOrderValue, tip, upper);
         }
         else
-            ModData.Ins?.cur_lv_customer_data.Add(new CustomerData(4, curOrderValue, tip, GameTime.Time, 0));
+            ModData.Ins?.cur_lv_customer_data.Add(new CustomerData(CustomerData.Served, curOrderValue, tip, GameTime.Time, 0));
         _MyChangeFace?.ChangeCustomerFace(CustomerFace.Face_Happy);
         _MyChangeFace = null;
     }

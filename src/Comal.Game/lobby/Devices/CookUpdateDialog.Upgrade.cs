@@ -161,8 +161,7 @@ public sealed partial class CookUpdateDialog
         DataController.Ins.ResItemUpgradePro(out _, out var percentCook);
         var percentTrim = DataStorage.Instance.ResTrimUpgradeConfig.GetValueOrDefault((ResType)item.cur_res_index)?.GetLvPer() ?? 0f;
         var res = (ResType)item.cur_res_index;
-        AchievementSystem.Ins.FinishOne(2, 3, new ResUpgradeData(res, 1, item.cell_index, lv, percentCook, percentTrim, coin, diamond, item.upgrade_add_exp), res);
-        AchievementSystem.Ins.FinishOne(1, 3, new ResUpgradeData(res, 1, item.cell_index, lv, percentCook, percentTrim, coin, diamond, item.upgrade_add_exp), res);
+        new ResUpgradeData(res, ResUpgradeData.DeviceUpgrade, item.cell_index, lv, percentCook, percentTrim, coin, diamond, item.upgrade_add_exp).Report();
         UpgradeLayout(lv, item.itemMaxLevel);
         Rebuild(item.cell_index, item);
         LobbyShop.FlyStar(starMove, from, target, Transform);

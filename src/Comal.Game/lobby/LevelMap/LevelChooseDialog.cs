@@ -52,14 +52,12 @@ public sealed class LevelChooseDialog : UIBehaviour
 
     protected override void OnEnable()
     {
-        EventManager.AchiGet.Register(_onAchi);
-        EventManager.AchiReach.Register(_onAchi);
+        GoalEvents.Register(_onAchi);
     }
 
     protected override void OnDisable()
     {
-        EventManager.AchiGet.Remove(_onAchi);
-        EventManager.AchiReach.Remove(_onAchi);
+        GoalEvents.Remove(_onAchi);
     }
 
     public override void OnUIShow(object?[] args)
@@ -109,13 +107,14 @@ public sealed class LevelChooseDialog : UIBehaviour
         }
     }
 
-    /// <summary>The upgrade buttons follow the guide; the task red point joins with the restaurant tasks.</summary>
+    /// <summary>The upgrade buttons follow the guide; the task red point shows while a task of this restaurant waits to be claimed.</summary>
     public void Init()
     {
         var guide = GuideSystem.Ins;
         btnCook?.SetActive((guide?.step ?? 0) > 4);
         btnTrim?.SetActive(guide?.ShowTrim ?? false);
-        redPoint?.SetActive(false);
+        var waiting = AchievementSystem.Ins?.FinUnGetTaskCount;
+        redPoint?.SetActive(waiting is not null && (uint)(Type - 1) < (uint)waiting.Length && waiting[(int)Type - 1] > 0);
     }
 
     /// <summary>Scrolls so that the level played last is the first visible cell.</summary>
@@ -146,10 +145,8 @@ public sealed class LevelChooseDialog : UIBehaviour
         TrimResDialog.Show(Type);
     }
 
-    /// <summary>The restaurant's task list opens here once it exists.</summary>
-    public void OnTaskBtnClick()
-    {
-    }
+    /// <summary>The restaurant's task list.</summary>
+    public void OnTaskBtnClick() => AchiDialog.Show(Type);
 
     public void Back() => LobbyUIMod.Ins?.Back(true);
 }

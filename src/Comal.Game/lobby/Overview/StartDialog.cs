@@ -136,10 +136,10 @@ public sealed partial class StartDialog : UIBehaviour
         LobbyPulse.Set(autoAlphaCook, cookbtn is { ActiveSelf: true } && CanCookUpgrade());
         ShowTrim();
         ShowCook();
-        // The task share joins with the restaurant tasks.
-        SetText(taskPer, "0%");
+        var tasks = AchievementSystem.Ins?.GetFinPer((int)type) ?? 0;
+        SetText(taskPer, ((int)(tasks * 100)).ToString(CultureInfo.InvariantCulture) + "%");
         if (taskCircle is not null)
-            taskCircle.FillAmount = 0;
+            taskCircle.FillAmount = tasks;
         ShowStars(record);
         var extra = DataStorage.Instance!.ResExtraCoinDatas.GetValueOrDefault(type);
         dailyCoin = OfflineCoins(extra, record);

@@ -18,7 +18,7 @@ public static class TrimShop
             return level;
         state.Save();
         DataController.Ins.ResItemUpgradePro(out _, out var percentCook);
-        AchievementSystem.Ins.FinishOne(2, 3, new ResUpgradeData(res, 2, n, level, percentCook, state.GetLvPer(), coin, diamond, step.expAdd), res);
+        new ResUpgradeData(res, ResUpgradeData.TrimUpgrade, n, level, percentCook, state.GetLvPer(), coin, diamond, step.expAdd).Report();
         DailyTaskSystem.Ins.FinTask(DailyTaskTypeII.UpgradeTrim, 1);
         return level;
     }

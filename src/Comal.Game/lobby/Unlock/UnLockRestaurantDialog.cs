@@ -153,7 +153,7 @@ public sealed class UnLockRestaurantDialog : UIBehaviour
         record.Save();
         EventManager.RestaurantUnlock.Trigger([type]);
         Back();
-        AchievementSystem.Ins.FinishOne(2, 3, new ResUpgradeData(type, 3, 0, 0, 0, 0, 0, 0, 0), ResType.Res_1);
+        ResUpgradeData.Unlocked(type).Report();
         StartDialog.Show((int)type);
         StatEvent.ResUnlock.Trigger(LobbyShop.One(((int)type).ToString(CultureInfo.InvariantCulture), way));
     }

@@ -69,18 +69,20 @@ public sealed class GlobalDataTests : IDisposable
     {
         Data.CoinsNum = before;
         _world.Events.Clear();
-        AchievementSystem.Ins.Reports.Clear();
+        _world.Reports.Clear();
         DailyTaskSystem.Ins.Reports.Clear();
-        ModDailyTask.Ins.Reports.Clear();
+        var fullPocket = ModDailyTask.Ins!.DailyTaskInfos.Find(static i => i.Type == DailyTaskType.FullPocket);
+        var pocketBefore = fullPocket?.Progress;
 
         Data.CoinsNum = after;
 
         var e = Assert.Single(_world.Events);
         Assert.Equal((EventManager.CoinChange.ID, delta), (e.Id, (int)e.Args[0]));
-        var report = Assert.Single(AchievementSystem.Ins.Reports.ToList());
+        var report = Assert.Single(_world.Reports);
         Assert.Equal((2, 5, ResType.Res_1, delta), (report.AcType, report.TypeValue, report.ResType, ((TopAreaData)report.Data).coin));
         Assert.Equal(dailyTask ? [new DailyTaskSystem.Report(DailyTaskTypeII.GetCoin, delta)] : [], DailyTaskSystem.Ins.Reports.ToList());
-        Assert.Equal(delta >= 0 ? [new ModDailyTask.Report(DailyTaskType.FullPocket, delta)] : [], ModDailyTask.Ins.Reports.ToList());
+        if (fullPocket is not null)
+            Assert.Equal(pocketBefore + Math.Max(0, delta), fullPocket.Progress);
     }
 
     [Fact]
@@ -88,7 +90,7 @@ public sealed class GlobalDataTests : IDisposable
     {
         Data.DiamondNum = 7;
         Assert.Equal((EventManager.DiamondChange.ID, 7), (_world.Events[^1].Id, (int)_world.Events[^1].Args[0]));
-        Assert.Equal(7, ((TopAreaData)AchievementSystem.Ins.Reports.Last().Data).diamond);
+        Assert.Equal(7, ((TopAreaData)_world.Reports[^1].Data).diamond);
         Assert.Equal(0, DailyTaskSystem.Ins.Reports.Count);
     }
 
@@ -135,7 +137,7 @@ public sealed class GlobalDataTests : IDisposable
         var stats = _world.Analytics().Where(l => l.Contains("RoleLevel")).ToArray();
         Assert.Equal(levelUps, stats.Length);
         Assert.All(stats.Zip(Enumerable.Range(2, levelUps)), p => Assert.Contains($"\"Level\":\"{p.Second}\"", p.First));
-        Assert.Equal(exp, ((TopAreaData)AchievementSystem.Ins.Reports.Last().Data).exp);
+        Assert.Equal(exp, ((TopAreaData)_world.Reports[^1].Data).exp);
     }
 
     [Fact]

@@ -88,6 +88,23 @@ public sealed class ToastTests : IDisposable
         Assert.Same(diamond, tip.Icon.Sprite);
     }
 
+    [Theory]
+    [InlineData("coins", false)]
+    [InlineData("Achievement reached: Win 100 new levels or new 3-star results in any restaurant", true)]
+    public void An_icon_toast_rests_at_the_screens_right_edge_and_a_long_text_wraps_inside_the_screen(string text, bool wraps)
+    {
+        // As in the game, the toast stack's canvas sits under the persistent root, which is no canvas.
+        _f.Root.Transform.SetParent(new Comal.Engine.Objects.GameObject("GameRoot").Transform, false);
+        CommonTip2.Show(text, null);
+        var tip = CommonTip2.Ins!;
+        _f.StepSeconds(0.4);
+        var panel = tip.tran;
+        var screen = panel.Parent!.Rect.Width;
+        Assert.True(panel.Rect.Width <= screen - CommonTip2.Margin + 0.5f, $"{panel.Rect.Width} of {screen}");
+        Assert.Equal(screen / 2, panel.LocalPosition.X + panel.Rect.Width, 1);
+        Assert.Equal(wraps, tip.Content.HorizontalOverflow == Comal.Engine.UI.HorizontalWrapMode.Wrap);
+    }
+
     [Fact]
     public void A_toast_without_the_toast_stack_is_a_fault()
     {

@@ -1,0 +1,5 @@
+/// <summary>3-star results in restaurant 2.</summary>
+public sealed class Achi17(int value1, int value2) : AchiOn<DatainGame4Achi>(value1, value2)
+{
+    protected override int? Measure(DatainGame4Achi r, int start) => r.resType != (ResType)2 ? null : r.finType is 3 or 4 ? start + 1 : start;
+}

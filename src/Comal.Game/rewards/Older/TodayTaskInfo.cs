@@ -1,0 +1,16 @@
+using VPlugin.Data.Json;
+
+/// <summary>One of today's older daily tasks as drawn: its kind and difficulty 0..2.</summary>
+public sealed class TodayTaskInfo(DailyTaskType type, int level)
+{
+    public DailyTaskType Type = type;
+    public int Level = level;
+
+    public TodayTaskInfo(JToken json)
+        : this((DailyTaskType)(json.IsObject ? json["Type"].OptInt((int)DailyTaskType.FullPocket) : (int)DailyTaskType.FullPocket),
+            json.IsObject ? json["Level"].OptInt(0) : 0)
+    {
+    }
+
+    public JToken ToJson() => new JObject { ["Type"] = (int)Type, ["Level"] = Level };
+}

@@ -1,8 +1,0 @@
-/// <summary>A change of one currency bar value, with the role level at the time.</summary>
-public sealed class TopAreaData(int coin, int diamond, int exp, int lv)
-{
-    public int coin = coin;
-    public int diamond = diamond;
-    public int exp = exp;
-    public int lv = lv;
-}

@@ -1,0 +1,26 @@
+namespace Comal.Game.Tests.e2e;
+
+/// <summary>A first level reaches the first achievement; its badge, list and claim work in the program itself.</summary>
+[Collection(data.GameStateCollection.Name)]
+public sealed class GoalsScriptTests
+{
+    [Fact]
+    public void TheFirstWinReachesAnAchievementThatIsClaimedForItsCoins()
+    {
+        using var run = new GameRun();
+        var (code, log) = run.Play("r1-goals.txt");
+        Assert.True(code == 0, log);
+        var dump = run.Dump("goals.json");
+        Assert.Equal(254, dump.GetProperty("coins").GetInt32());
+        var claimed = dump.GetProperty("goals").GetProperty("claimed").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        Assert.Equal([9001], claimed);
+
+        // A restart keeps the claimed row, the coins and the counters.
+        (code, log) = run.Play("r1-goals-after.txt");
+        Assert.True(code == 0, log);
+        var after = run.Dump("after.json");
+        Assert.Equal(254, after.GetProperty("coins").GetInt32());
+        Assert.Equal(claimed, after.GetProperty("goals").GetProperty("claimed").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(0, after.GetProperty("goals").GetProperty("unclaimedAchievements").GetInt32());
+    }
+}
