@@ -19,7 +19,7 @@ public class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void FormPostIsUrlEncodedAndItsReplyIsSeenOnlyOnTheMainThread()
+    public void Form_post_is_url_encoded_and_its_reply_is_seen_only_on_the_main_thread()
     {
         using var server = new LoopbackServer(r => Reply.Text("got " + Encoding.UTF8.GetString(r.Body)));
         var request = Web.Send(WebRequest.PostForm(server.BaseUrl + "/form", [new("P", "a b&c=d"), new("n", "1.5")]));
@@ -36,7 +36,7 @@ public class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void DownloadReportsProgressAndKeepsEveryByte()
+    public void Download_reports_progress_and_keeps_every_byte()
     {
         var payload = new byte[300_000];
         new Random(3).NextBytes(payload);
@@ -52,7 +52,7 @@ public class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void RawPostCarriesItsHeadersAndBytesUnchunked()
+    public void Raw_post_carries_its_headers_and_bytes_unchunked()
     {
         using var server = new LoopbackServer(r => Reply.Text(r.Headers.TryGetValue("Transfer-Encoding", out var te) ? te : "none"));
         var raw = WebRequest.PostRaw(server.BaseUrl + "/api/report/upload", [1, 2, 3, 250]);
@@ -70,7 +70,7 @@ public class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void AnErrorStatusIsAFailureThatKeepsTheBody()
+    public void An_error_status_is_a_failure_that_keeps_the_body()
     {
         using var server = new LoopbackServer(_ => Reply.Text("no such code", 404));
         var request = Web.Send(WebRequest.Get(server.BaseUrl + "/x"));
@@ -85,7 +85,7 @@ public class WebRequestsTests : IDisposable
     [InlineData("/api/update/check")]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/x")]
-    public void AnAddressThatIsNotAWebAddressFailsOfflineWithoutASocket(string url)
+    public void An_address_that_is_not_a_web_address_fails_offline_without_a_socket(string url)
     {
         var request = Web.Send(WebRequest.Get(url));
         Assert.False(request.IsDone);
@@ -96,7 +96,7 @@ public class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void AbortCancelsTheTransferAndTheServerSeesTheClientGo()
+    public void Abort_cancels_the_transfer_and_the_server_sees_the_client_go()
     {
         using var server = new LoopbackServer(_ => Reply.Hang);
         var request = Web.Send(WebRequest.Get(server.BaseUrl + "/slow"));

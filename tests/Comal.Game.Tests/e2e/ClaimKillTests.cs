@@ -9,7 +9,7 @@ public sealed class ClaimKillTests
     private const string ClaimLine = "Achievements: claimed 9_9001";
 
     [Fact]
-    public void AKillRightAfterAClaimKeepsTheClaimAndItsCoinsAndTheRowCannotBeClaimedAgain()
+    public void A_kill_right_after_a_claim_keeps_the_claim_and_its_coins_and_the_row_cannot_be_claimed_again()
     {
         using var run = new GameRun();
         var program = typeof(Comal.Desktop.Program).Assembly.Location;

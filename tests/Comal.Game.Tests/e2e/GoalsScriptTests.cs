@@ -5,7 +5,7 @@ namespace Comal.Game.Tests.e2e;
 public sealed class GoalsScriptTests
 {
     [Fact]
-    public void TheFirstWinReachesAnAchievementThatIsClaimedForItsCoins()
+    public void The_first_win_reaches_an_achievement_that_is_claimed_for_its_coins()
     {
         using var run = new GameRun();
         var (code, log) = run.Play("r1-goals.txt");

@@ -63,7 +63,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void ACustomerWhoseWaitRunsOutIsRecordedAsLeftUnservedWithoutPay()
+    public void A_customer_whose_wait_runs_out_is_recorded_as_left_unserved_without_pay()
     {
         _w.Start(1, 9);
         var seat = WaitForSeated();
@@ -75,7 +75,7 @@ public sealed class LevelCourseTests : IDisposable
     }
 
     [Fact]
-    public void QuickSecondServeCountsOnceAndKeepsItsPatience()
+    public void Quick_second_serve_counts_once_and_keeps_its_patience()
     {
         _w.Start(1, 9);
         OrderStateControl seat;

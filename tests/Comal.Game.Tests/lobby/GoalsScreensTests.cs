@@ -16,7 +16,7 @@ public sealed class GoalsScreensTests : IDisposable
         new([new CustomerData(CustomerData.Served, 10, 0, 1)], [], (ResType)res, 1, 0, finType);
 
     [Fact]
-    public void TheListShowsReachedRowsFirstThenOpenOnesThenClaimedOnesAtHalfOpacityWithoutBars()
+    public void The_list_shows_reached_rows_first_then_open_ones_then_claimed_ones_at_half_opacity_without_bars()
     {
         _w.LoadLobby();
         System.FinishOne(2, 1, Won(1, 3));
@@ -57,7 +57,7 @@ public sealed class GoalsScreensTests : IDisposable
         [.. dialog.Transform.Children.Select(static c => c.GameObject.Name).Where(static n => n.EndsWith("Fly", StringComparison.Ordinal)).Order()];
 
     [Fact]
-    public void AClaimedRowFadesItsDescriptionAndHidesItsBarAndRewards()
+    public void A_claimed_row_fades_its_description_and_hides_its_bar_and_rewards()
     {
         _w.LoadLobby();
         System.FinishOne(2, 1, Won(1, 2));
@@ -72,7 +72,7 @@ public sealed class GoalsScreensTests : IDisposable
     }
 
     [Fact]
-    public void TheMainBoardBadgeFollowsUnclaimedAchievements()
+    public void The_main_board_badge_follows_unclaimed_achievements()
     {
         _w.LoadLobby();
         var button = LobbyWorld.Find<AchievementInit>()!;
@@ -87,7 +87,7 @@ public sealed class GoalsScreensTests : IDisposable
     }
 
     [Fact]
-    public void TheLevelMapsTaskButtonOpensItsRestaurantsTasksAndShowsTheirBadge()
+    public void The_level_maps_task_button_opens_its_restaurants_tasks_and_shows_their_badge()
     {
         _w.LoadLobby();
         LevelChooseDialog.Show(2);
@@ -110,7 +110,7 @@ public sealed class GoalsScreensTests : IDisposable
     }
 
     [Fact]
-    public void ARestaurantWithEveryTaskClaimedOpensOnTheEmptyBackground()
+    public void A_restaurant_with_every_task_claimed_opens_on_the_empty_background()
     {
         _w.LoadLobby();
         foreach (var row in System.GetAchiDatas(3)!)
@@ -124,7 +124,7 @@ public sealed class GoalsScreensTests : IDisposable
     }
 
     [Fact]
-    public void TheOverviewShowsTheShareOfTheRestaurantsTasksDone()
+    public void The_overview_shows_the_share_of_the_restaurants_tasks_done()
     {
         _w.LoadLobby();
         var rows = System.GetAchiDatas(1)!;
@@ -139,7 +139,7 @@ public sealed class GoalsScreensTests : IDisposable
     }
 
     [Fact]
-    public void TheOlderDialogShowsAchievementsAndTodaysTasksByItsToggleAndItsButtonGivesNoProgress()
+    public void The_older_dialog_shows_achievements_and_todays_tasks_by_its_toggle_and_its_button_gives_no_progress()
     {
         _w.LoadLobby();
         ModAchievement.Ins!.AddProgress(AchievementType.ServingGuests, 1000);
@@ -164,7 +164,7 @@ public sealed class GoalsScreensTests : IDisposable
     }
 
     [Fact]
-    public void ARerollFollowsOnlyAWatchedVideoAndCountsItOnce()
+    public void A_reroll_follows_only_a_watched_video_and_counts_it_once()
     {
         _w.LoadLobby();
         var plugin = (DesktopPlugin)NativeModule.Plugin;

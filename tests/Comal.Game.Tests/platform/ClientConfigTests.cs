@@ -35,7 +35,7 @@ public class ClientConfigTests : IDisposable
     [InlineData("{\"interProtect\":7}", "{\"interProtect\":\"many\"}", null, "interProtect", "7")]
     [InlineData(null, null, "{\"share_url\":\"https://x.example\"}", "ShareURL", "https://x.example")]
     [InlineData(null, "{\"PigCoinPer\":0.5}", null, "PigCoinPer", "0.5")]
-    public void LayersTakePrecedencePushedOverServerOverNative(string? native, string? server, string? pushed, string field, string expected)
+    public void Layers_take_precedence_pushed_over_server_over_native(string? native, string? server, string? pushed, string field, string expected)
     {
         var config = Fresh();
         config.UpdateNativeConfig(Obj(native));
@@ -46,7 +46,7 @@ public class ClientConfigTests : IDisposable
     }
 
     [Fact]
-    public void APushedNullLetsTheServerValueCountAgain()
+    public void A_pushed_null_lets_the_server_value_count_again()
     {
         var config = Fresh();
         config.UpdateServerConfig(Obj("{\"SupportSNS\":false}"));
@@ -57,7 +57,7 @@ public class ClientConfigTests : IDisposable
     }
 
     [Fact]
-    public void AdHideTimeStaysWhileALayerHoldsAnArray()
+    public void Ad_hide_time_stays_while_a_layer_holds_an_array()
     {
         var config = Fresh();
         config.UpdateThirdConfig(Obj("{\"AdHideTime\":[1,2]}"));
@@ -67,7 +67,7 @@ public class ClientConfigTests : IDisposable
     }
 
     [Fact]
-    public void ANullUpdateChangesNothingButStillNotifies()
+    public void A_null_update_changes_nothing_but_still_notifies()
     {
         var config = Fresh();
         var changes = 0;
@@ -78,7 +78,7 @@ public class ClientConfigTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedAssetDeciphersToItsReadableSource()
+    public void The_shipped_asset_deciphers_to_its_readable_source()
     {
         var source = JObject.Parse(File.ReadAllText(RepoFile("tools/config/ClientConfig.json")))!;
         var shipped = JObject.Parse(DESUtil.DefaultDecrypt(Assets.LoadText(ClientConfig.AssetName)!.Trim()))!;
@@ -91,7 +91,7 @@ public class ClientConfigTests : IDisposable
     [InlineData(null, "missing")]
     [InlineData("not base64 at all!", "cannot be deciphered")]
     [InlineData("AAAAAAAAAAA=", "cannot be deciphered")]
-    public void AMissingOrUndecipherableAssetIsLoggedAndReadAsEmpty(string? text, string logged)
+    public void A_missing_or_undecipherable_asset_is_logged_and_read_as_empty(string? text, string logged)
     {
         using var world = new Comal.Engine.Testing.TestWorld(ownResources: true);
         var lines = new List<string>();
@@ -123,7 +123,7 @@ public class ClientConfigPacingTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void APushedPacingValueChangesTheInterstitialPacing()
+    public void A_pushed_pacing_value_changes_the_interstitial_pacing()
     {
         var client = Client.Ins!;
         client.Native.Init(static () => { });

@@ -56,7 +56,7 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void AnEventPushedFromAnotherThreadIsDeliveredOnTheMainThreadInTheNextFrame()
+    public void An_event_pushed_from_another_thread_is_delivered_on_the_main_thread_in_the_next_frame()
     {
         var client = _world.StartClient();
         _world.Step();
@@ -85,7 +85,7 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void OtherOperationsGoByTheMethodNameThePluginGivesForTheirId()
+    public void Other_operations_go_by_the_method_name_the_plugin_gives_for_their_id()
     {
         var recording = new RecordingPlugin(_world.Plugin, id => id switch { 3 => "channel", 33 => "shareIt", 45 => "cloudCheck", _ => null });
         NativeModule.Plugin = recording;

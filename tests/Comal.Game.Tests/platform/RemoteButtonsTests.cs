@@ -36,7 +36,7 @@ public class RemoteButtonsTests : IDisposable
     [InlineData(ExternalLink.UserCenter, true)]
     [InlineData(ExternalLink.SNS, false)]
     [InlineData(ExternalLink.Evaluate, false)]
-    public void ShowByNetConfigFollowsItsFlagOnceWhenCreated(ExternalLink type, bool shown)
+    public void Show_by_net_config_follows_its_flag_once_when_created(ExternalLink type, bool shown)
     {
         var client = Started();
         var go = new GameObject("Button");
@@ -50,7 +50,7 @@ public class RemoteButtonsTests : IDisposable
     }
 
     [Fact]
-    public void TheSocialButtonFollowsTheConfigurationWithinASecond()
+    public void The_social_button_follows_the_configuration_within_a_second()
     {
         var client = Started();
         var set = new GameObject("Set");
@@ -72,7 +72,7 @@ public class RemoteButtonsTests : IDisposable
     }
 
     [Fact]
-    public void AConnectedSocialAccountGreysTheButtonForGood()
+    public void A_connected_social_account_greys_the_button_for_good()
     {
         NativeModule.Plugin = new ConnectingPlugin(_world.Plugin, status: true);
         Started();
@@ -96,14 +96,14 @@ public class RemoteButtonsTests : IDisposable
     [InlineData("file:///etc/passwd", false)]
     [InlineData("--help", false)]
     [InlineData("https://x.example/a b;rm -rf ~", true)]
-    public void TheOpenerTakesOnlyWebAddressesAsOneArgument(string url, bool opened)
+    public void The_opener_takes_only_web_addresses_as_one_argument(string url, bool opened)
     {
         Assert.Equal(opened, UrlOpener.Open(url));
         Assert.Equal(opened ? [url] : [], _opened);
     }
 
     [Fact]
-    public void MoreGamesAndRatingOpenTheirConfiguredPagesOnly()
+    public void More_games_and_rating_open_their_configured_pages_only()
     {
         var client = Started();
         client.Native.MoreGame();
@@ -117,7 +117,7 @@ public class RemoteButtonsTests : IDisposable
     }
 
     [Fact]
-    public void TheMapsMoreGamesButtonAppearsAboutASecondAfterTheConfigurationAllowsIt()
+    public void The_maps_more_games_button_appears_about_a_second_after_the_configuration_allows_it()
     {
         var client = Started();
         var holder = new GameObject("MoreGame");

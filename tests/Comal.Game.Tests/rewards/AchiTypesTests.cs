@@ -35,18 +35,18 @@ public sealed class AchiTypesTests : IDisposable
     [InlineData(new float[] { 0, 2.9f, 3.1f, 3.6f, 4.1f, 4.6f, 5.1f }, 3f, 5)]
     [InlineData(new float[] { 7 }, 3f, 0)]
     [InlineData(new float[] { 21, 10, 12, 11, 20 }, 3f, 2)]
-    public void TheQuickRunCountsTheGapsOfTheLongestStretchWithinTheLimit(float[] times, float limit, int expected) =>
+    public void The_quick_run_counts_the_gaps_of_the_longest_stretch_within_the_limit(float[] times, float limit, int expected) =>
         Assert.Equal(expected, QuickRun.Measure([.. times], limit));
 
     [Fact]
-    public void ALevelWithOnePaymentGivesTheQuickRunZeroAndNeverPasses()
+    public void A_level_with_one_payment_gives_the_quick_run_zero_and_never_passes()
     {
         Assert.Equal((false, 0), Run(14, Level(customers: [Served(4)]), target: 1));
         Assert.Equal((false, -1), Run(14, Level(), target: 1));
     }
 
     [Fact]
-    public void EveryTypeHasATestAndAKindFromOneToSix()
+    public void Every_type_has_a_test_and_a_kind_from_one_to_six()
     {
         Assert.Equal(40, AchiTypes.All.Length);
         Assert.Equal([.. Enumerable.Range(1, 36), 101, 102, 103, 104], AchiTypes.All.Select(e => e.Type));
@@ -104,11 +104,11 @@ public sealed class AchiTypesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Measures))]
-    public void EachTypeMeasuresItsRecord(int type, object record, int target, int start, bool pass, int value) =>
+    public void Each_type_measures_its_record(int type, object record, int target, int start, bool pass, int value) =>
         Assert.Equal((pass, value), Run(type, record, target, start: start));
 
     [Fact]
-    public void ALaterRowOfATypeOnlyComparesTheValueTheFirstComputed()
+    public void A_later_row_of_a_type_only_compares_the_value_the_first_computed()
     {
         Assert.Equal((true, 25), Run(4, new TopAreaData(0, 0, 0), target: 20, curr: 25));
         Assert.Equal((false, 25), Run(4, Level(), target: 30, curr: 25));
@@ -117,11 +117,11 @@ public sealed class AchiTypesTests : IDisposable
     [Theory]
     [InlineData(3, 3, 2, true, 2)]
     [InlineData(3, 2, 4, false, 0)]
-    public void TheDeviceTaskWatchesOnlyItsDevice(int param, int device, int level, bool pass, int value) =>
+    public void The_device_task_watches_only_its_device(int param, int device, int level, bool pass, int value) =>
         Assert.Equal((pass, value), Run(101, new ResUpgradeData(ResType.Res_1, 1, device, level, 0, 0), target: 2, param: param));
 
     [Fact]
-    public void DishTasksCountTheirDishAndItsQuickRuns()
+    public void Dish_tasks_count_their_dish_and_its_quick_runs()
     {
         var level = Level(foods: [Food(2, 2, 3, 2, 1), Food(2, 2, 3, 2, 4), Food(2, 2, 3, 2, 8.5f), Food(3, 2, 3, 2, 8), Food(2, 2, 1, 2, 9)]);
         Assert.Equal((true, 9), Run(102, level, target: 9, param: 2, start: 5));
@@ -131,7 +131,7 @@ public sealed class AchiTypesTests : IDisposable
     }
 
     [Fact]
-    public void TheLoginStreakGrowsByDayAndStartsAgainAfterASkippedDay()
+    public void The_login_streak_grows_by_day_and_starts_again_after_a_skipped_day()
     {
         const long day = 86_400;
         var today = WallClock.UnixSeconds / day * day;
@@ -142,7 +142,7 @@ public sealed class AchiTypesTests : IDisposable
     }
 
     [Fact]
-    public void TheSameLevelFailureStreakFollowsOneLevel()
+    public void The_same_level_failure_streak_follows_one_level()
     {
         Assert.Equal(1, Run(36, Level(res: 2, level: 3, finType: 0)).Value);
         Assert.Equal(2003, VPlugin.Security.PlayerPrefsAES.GetInt(Achi36.LevelKey, 0));
@@ -152,7 +152,7 @@ public sealed class AchiTypesTests : IDisposable
     }
 
     [Fact]
-    public void StreaksOfCleanLevelsBreakOnAWalkOutOrABurntItem()
+    public void Streaks_of_clean_levels_break_on_a_walk_out_or_a_burnt_item()
     {
         Assert.Equal((true, 1), Run(1, Level(customers: [Served(1)])));
         Assert.Equal((true, 2), Run(1, Level()));
@@ -164,7 +164,7 @@ public sealed class AchiTypesTests : IDisposable
     }
 
     [Fact]
-    public void ASpinCountsAndAWinRightAfterLeavesTheDryRunAtZero()
+    public void A_spin_counts_and_a_win_right_after_leaves_the_dry_run_at_zero()
     {
         Assert.Equal((false, 1), Run(30, new LuckyGameData(1, 100, 2, 0), target: 2));
         Assert.Equal((false, 0), Run(30, new LuckyGameData(1, 0, 1, 300), target: 2));

@@ -22,7 +22,7 @@ public sealed class AchievementSystemTests : IDisposable
     private int Reached() => _world.Events.Count(e => e.Id == EventManager.AchiReach.ID);
 
     [Fact]
-    public void OneResultReachingTwoTargetsOfATypeReachesBothAndRaisesTheEventOnce()
+    public void One_result_reaching_two_targets_of_a_type_reaches_both_and_raises_the_event_once()
     {
         _world.Events.Clear();
         EventManager.AchiReach.Register(Count);
@@ -44,7 +44,7 @@ public sealed class AchievementSystemTests : IDisposable
     private void Count(ClientEvent evt, object[] args) => _reach.Add((int)args[0]);
 
     [Fact]
-    public void ALowerComputedValueLeavesTheProgressAndAnUnknownReportChangesNothing()
+    public void A_lower_computed_value_leaves_the_progress_and_an_unknown_report_changes_nothing()
     {
         System.SetFinSit(8, 500);
         System.FinishOne(2, 1, new DatainGame4Achi([new CustomerData(4, 20, 0, 1)], [], ResType.Res_1, 1, 10, 1));
@@ -56,7 +56,7 @@ public sealed class AchievementSystemTests : IDisposable
     }
 
     [Fact]
-    public void AClaimPaysOnceAndIsRefusedUnlessTheRowIsReached()
+    public void A_claim_pays_once_and_is_refused_unless_the_row_is_reached()
     {
         var first = Row(9, 9001);
         var coins = _world.Data.CoinsNum;
@@ -74,7 +74,7 @@ public sealed class AchievementSystemTests : IDisposable
     }
 
     [Fact]
-    public void ARowReachedWithItsProgressLoweredIsRefused()
+    public void A_row_reached_with_its_progress_lowered_is_refused()
     {
         var first = Row(9, 9001);
         System.FinishOne(2, 1, Won());
@@ -84,7 +84,7 @@ public sealed class AchievementSystemTests : IDisposable
     }
 
     [Fact]
-    public void ATaskClaimPaysItsRestaurantAndTakesItsBadge()
+    public void A_task_claim_pays_its_restaurant_and_takes_its_badge()
     {
         var task = System.GetAchiDatas(1)!.First(r => r.type == 101);
         System.FinishOne(1, 3, new ResUpgradeData(ResType.Res_1, 1, task.rechValue2, task.rechValue, 0.2f, 0, 100, 0, 5));
@@ -97,7 +97,7 @@ public sealed class AchievementSystemTests : IDisposable
     }
 
     [Fact]
-    public void ARestartKeepsClaimedRowsProgressAndCounters()
+    public void A_restart_keeps_claimed_rows_progress_and_counters()
     {
         System.FinishOne(2, 1, Won());
         System.FinishOne(2, 1, Won(finType: 3));
@@ -114,7 +114,7 @@ public sealed class AchievementSystemTests : IDisposable
     }
 
     [Fact]
-    public void UpgradesAndUnlocksReachTheirListsThroughTheRecordsReport()
+    public void Upgrades_and_unlocks_reach_their_lists_through_the_records_report()
     {
         var device = new ResUpgradeData(ResType.Res_2, ResUpgradeData.DeviceUpgrade, 4, 2, 0.1f, 0, 600, 0, 10);
         device.Report();
@@ -135,11 +135,11 @@ public sealed class AchievementSystemTests : IDisposable
     [InlineData(1, 10, 33.446f)]
     [InlineData(1, 100, 10.0338f)]
     [InlineData(250, 100, 334.46f)]
-    public void TheBarIsEmptyAtZeroAtLeastThreePercentOtherwiseAndNeverOverFull(int progress, int target, float width) =>
+    public void The_bar_is_empty_at_zero_at_least_three_percent_otherwise_and_never_over_full(int progress, int target, float width) =>
         Assert.Equal(width, AchiCell.BarFor(progress, target), 3);
 
     [Fact]
-    public void EveryRowOfTheTableHasATestWatchingTheKindItsRecordComesIn()
+    public void Every_row_of_the_table_has_a_test_watching_the_kind_its_record_comes_in()
     {
         foreach (var (list, rows) in System.achis)
             foreach (var row in rows)

@@ -15,7 +15,7 @@ public sealed class OlderModulesTests : IDisposable
     }
 
     [Fact]
-    public void AStageClaimMovesOnAndAnAlreadyCompleteNextStageStaysComplete()
+    public void A_stage_claim_moves_on_and_an_already_complete_next_stage_stays_complete()
     {
         var mod = ModAchievement.Ins!;
         var guests = mod.AchievementInfos.Single(i => i.Type == AchievementType.ServingGuests);
@@ -34,7 +34,7 @@ public sealed class OlderModulesTests : IDisposable
     }
 
     [Fact]
-    public void TheLastStageEndsTheAchievementAndFurtherProgressOnlyLogs()
+    public void The_last_stage_ends_the_achievement_and_further_progress_only_logs()
     {
         var mod = ModAchievement.Ins!;
         var dishes = mod.AchievementInfos.Single(i => i.Type == AchievementType.GiveDishes);
@@ -50,11 +50,11 @@ public sealed class OlderModulesTests : IDisposable
     [Theory]
     [InlineData(7, new[] { 1, 2, 3, 4 })]
     [InlineData(5, new[] { 6, 7, 1, 2 })]
-    public void ADrawTakesFourNeighbouringKinds(int g, int[] kinds) =>
+    public void A_draw_takes_four_neighbouring_kinds(int g, int[] kinds) =>
         Assert.Equal(kinds, Enumerable.Range(0, ModDailyTask.TaskCount).Select(i => (g + i) % 7 + 1));
 
     [Fact]
-    public void TheSameDayKeepsTheDrawAndItsProgressAndTheNextDayDrawsAnew()
+    public void The_same_day_keeps_the_draw_and_its_progress_and_the_next_day_draws_anew()
     {
         // Later than the boot's own draw, which read the real clock.
         var noon = new DateTimeOffset(DateTimeOffset.Now.Date.AddDays(2).AddHours(12), DateTimeOffset.Now.Offset);
@@ -77,7 +77,7 @@ public sealed class OlderModulesTests : IDisposable
     }
 
     [Fact]
-    public void AClaimedTaskIsPaidOnceAndARerollReplacesOnlyAnOpenTask()
+    public void A_claimed_task_is_paid_once_and_a_reroll_replaces_only_an_open_task()
     {
         var mod = ModDailyTask.Ins!;
         var task = mod.DailyTaskInfos[0];

@@ -22,7 +22,7 @@ public sealed class LanguageComponentsTests : IDisposable
     [InlineData(LanguageEnum.en, 40)]
     [InlineData(LanguageEnum.es, 36)]
     [InlineData(LanguageEnum.fr, 50)]
-    public void ChangeSizebyLanGivesTheSizeOfTheLanguage(LanguageEnum language, int expected)
+    public void Change_sizeby_lan_gives_the_size_of_the_language(LanguageEnum language, int expected)
     {
         L.Init(language);
         var go = new GameObject("Label");
@@ -39,7 +39,7 @@ public sealed class LanguageComponentsTests : IDisposable
     [InlineData(LanguageEnum.en, true, false)]
     [InlineData(LanguageEnum.zh, false, false)]
     [InlineData(LanguageEnum.en, false, true)]
-    public void ShowByLangShowsItsTargetsByTheListAndItsSwitch(LanguageEnum language, bool show, bool shown)
+    public void Show_by_lang_shows_its_targets_by_the_list_and_its_switch(LanguageEnum language, bool show, bool shown)
     {
         L.Init(language);
         var holder = new GameObject("Holder");
@@ -59,7 +59,7 @@ public sealed class LanguageComponentsTests : IDisposable
     }
 
     [Fact]
-    public void ImageSpriteReassignTakesTheSpriteOfItsAtlasAndItsSize()
+    public void Image_sprite_reassign_takes_the_sprite_of_its_atlas_and_its_size()
     {
         L.Init(LanguageEnum.en);
         var go = new GameObject("Icon");

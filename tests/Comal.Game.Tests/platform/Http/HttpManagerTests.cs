@@ -17,7 +17,7 @@ public class HttpManagerTests : IDisposable
     }
 
     [Fact]
-    public void CompletionComesBeforeProgressAndAReplyCanQueueTheNextRequest()
+    public void Completion_comes_before_progress_and_a_reply_can_queue_the_next_request()
     {
         using var server = new LoopbackServer(r => Reply.Text(r.Path));
         var calls = new List<string>();
@@ -34,7 +34,7 @@ public class HttpManagerTests : IDisposable
     }
 
     [Fact]
-    public void ARequestPastItsTimeOutIsReportedOnceAndCancelled()
+    public void A_request_past_its_time_out_is_reported_once_and_cancelled()
     {
         using var server = new LoopbackServer(_ => Reply.Hang);
         var errors = new List<string?>();
@@ -52,7 +52,7 @@ public class HttpManagerTests : IDisposable
     }
 
     [Fact]
-    public void ADownloadUnderWayReportsItsPartialProgressEachFrame()
+    public void A_download_under_way_reports_its_partial_progress_each_frame()
     {
         using var server = new LoopbackServer(_ => Reply.Hang);
         var progress = new List<float>();
@@ -64,7 +64,7 @@ public class HttpManagerTests : IDisposable
     }
 
     [Fact]
-    public void TimeOutZeroWaitsForEver()
+    public void Time_out_zero_waits_for_ever()
     {
         using var server = new LoopbackServer(_ => Reply.Hang);
         var errors = new List<string?>();
@@ -75,7 +75,7 @@ public class HttpManagerTests : IDisposable
     }
 
     [Fact]
-    public void AReplyInTheFrameItsTimeOutExpiresCountsAsDone()
+    public void A_reply_in_the_frame_its_time_out_expires_counts_as_done()
     {
         using var server = new LoopbackServer(_ => Reply.Text("late but here"));
         var results = new List<string>();
@@ -86,7 +86,7 @@ public class HttpManagerTests : IDisposable
     }
 
     [Fact]
-    public void WithNoAddressTheCallbackGetsOfflineAndNoSocketOpens()
+    public void With_no_address_the_callback_gets_offline_and_no_socket_opens()
     {
         var results = new List<string?>();
         HttpManager.ins.SimplePost("", [new("P", "x")], (e, _) => results.Add(e), null);

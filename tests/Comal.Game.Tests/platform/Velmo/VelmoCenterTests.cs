@@ -56,7 +56,7 @@ public class VelmoCenterTests : IDisposable
     [InlineData(30, new[] { "open" })]
     [InlineData(31, new[] { "open", "close", "open" })]
     [InlineData(-5, new[] { "open", "open" })]
-    public void ARestartContinuesOrEndsTheSessionByTheTimeSinceLastAlive(int secondsLater, string[] expected)
+    public void A_restart_continues_or_ends_the_session_by_the_time_since_last_alive(int secondsLater, string[] expected)
     {
         VelmoCenter.Init(App());
         var first = VelmoCenter.SessionId;
@@ -71,7 +71,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void APauseLongerThanHalfAMinuteEndsTheSessionOnResume()
+    public void A_pause_longer_than_half_a_minute_ends_the_session_on_resume()
     {
         VelmoCenter.Init(App());
         var first = VelmoCenter.SessionId;
@@ -84,7 +84,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void TheOldPlainPreferencesMoveIntoFilesOnce()
+    public void The_old_plain_preferences_move_into_files_once()
     {
         var start = new DateTimeOffset(Start).ToUnixTimeSeconds();
         Comal.Engine.Preferences.PlayerPrefs.SetInt("V_HB_INTERVAL", 7);
@@ -103,7 +103,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void AccountChangesLogLoginAndACloseOpenPair()
+    public void Account_changes_log_login_and_a_close_open_pair()
     {
         VelmoCenter.Init(App());
         VelmoCenter.SetAccount("u1", "Ann");
@@ -117,7 +117,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void ABatchIsFiftyEventsAndTheRestStaysInItsFile()
+    public void A_batch_is_fifty_events_and_the_rest_stays_in_its_file()
     {
         using var server = new PlatformServer((_, _) => PlatformServer.Payload(new JObject()));
         Online(server);
@@ -144,7 +144,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void AnApiErrorKeepsTheBatchAndTheNextTrySendsIt()
+    public void An_api_error_keeps_the_batch_and_the_next_try_sends_it()
     {
         var refuse = true;
         using var server = new PlatformServer((_, _) => refuse ? PlatformServer.ApiError("busy") : PlatformServer.Payload(new JObject { ["hbTime"] = 3 }));
@@ -170,7 +170,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void AnUploadThatHangsTimesOutAndKeepsItsFile()
+    public void An_upload_that_hangs_times_out_and_keeps_its_file()
     {
         using var hanging = new LoopbackServer(_ => Reply.Hang);
         ServiceAddresses.Current = new ServiceAddresses { PlatformEndpoint = hanging.BaseUrl };
@@ -185,7 +185,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyApplicationIdSendsNothingAndSaysSoOnce()
+    public void An_empty_application_id_sends_nothing_and_says_so_once()
     {
         using var server = new PlatformServer((_, _) => PlatformServer.Payload(new JObject()));
         Online(server);
@@ -196,7 +196,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void WithNoEndpointEventsStayAndNoSocketOpens()
+    public void With_no_endpoint_events_stay_and_no_socket_opens()
     {
         VelmoCenter.Init(App());
         _world.StepSeconds(15);
@@ -207,7 +207,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void TheReplyConfigurationReachesTheServerLayerAndIsKeptForTheNextStart()
+    public void The_reply_configuration_reaches_the_server_layer_and_is_kept_for_the_next_start()
     {
         using var server = new PlatformServer((_, _) => PlatformServer.Payload(new JObject { ["config"] = new JObject { ["SupportCDKey"] = true } }));
         Online(server);
@@ -230,7 +230,7 @@ public class VelmoCenterTests : IDisposable
     [InlineData("{\"P\":1}", false)]
     [InlineData("{\"E\":\"no\"}", false)]
     [InlineData("not json", false)]
-    public void FeedbackRedPointReadsOnlyATrueBool(string reply, bool expected)
+    public void Feedback_red_point_reads_only_a_true_bool(string reply, bool expected)
     {
         using var server = new LoopbackServer(_ => Reply.Text(reply));
         ServiceAddresses.Current = new ServiceAddresses { PlatformEndpoint = server.BaseUrl };
@@ -241,7 +241,7 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
-    public void FeedbackAddressEscapesItsParts()
+    public void Feedback_address_escapes_its_parts()
     {
         ServiceAddresses.Current = new ServiceAddresses { PlatformEndpoint = "https://platform.example" };
         VelmoCenter.Init(App(appId: "a&b"));
