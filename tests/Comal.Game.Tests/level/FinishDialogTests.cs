@@ -162,7 +162,7 @@ public sealed class FinishDialogTests : IDisposable
         Assert.InRange(framesIn!.Value, a - 0.71, a - 0.7 + 0.05);
         Assert.InRange(titleIn!.Value, a + 0.14, a + 0.15 + 0.05);
         Assert.InRange(clickable!.Value, a + 0.24, a + 0.25 + 0.05);
-        Assert.Equal(1f, dialog.tTip.Color.A);
+        Assert.Equal(1f, dialog.tTip!.Color.A);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ internal static class AESKeyFile
             return read;
         if (read is not null)
         {
-            var stored = store.GetString(CheckEntry, "");
+            var stored = store!.GetString(CheckEntry, "");
             var check = Check(read);
             if (stored.Length == 0 || stored == check)
             {

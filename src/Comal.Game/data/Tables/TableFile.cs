@@ -11,7 +11,7 @@ public static class TableFile
     public static JObject Load(string asset)
     {
         var text = Assets.LoadText(asset) ?? throw new InvalidDataException($"table \"{asset}\" is missing");
-        JToken parsed;
+        JToken? parsed;
         try
         {
             parsed = JToken.Parse(text);

@@ -13,7 +13,7 @@ public sealed class CommonTip2 : QueuedToast<CommonTip2>
 {
     public const string TemplatePath = "UI/CommonTip2";
 
-    [Serialized] public Image Icon;
+    [Serialized] public Image Icon = null!;
     public RectTransform? rectTransform;
     public Sprite? curSprite;
 

@@ -8,9 +8,9 @@ using Comal.Engine.UI;
 /// </summary>
 public abstract class QueuedToast<T> : Singleton<T> where T : QueuedToast<T>
 {
-    [Serialized] public CanvasGroup CanvasGroup;
-    [Serialized] public Text Content;
-    [Serialized] public RectTransform tran;
+    [Serialized] public CanvasGroup CanvasGroup = null!;
+    [Serialized] public Text Content = null!;
+    [Serialized] public RectTransform tran = null!;
     public Queue<CommonTipParam>? commonTipParams;
     public bool canShow = true;
     public Sequence? se;

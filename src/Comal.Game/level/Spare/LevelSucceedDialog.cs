@@ -55,7 +55,7 @@ public sealed class LevelSucceedDialog : UIBehaviour
         LevelSound.Sfx("Audio/LevelComplete");
         var config = UI.Config.Ins;
         data.PiggBankNum += GameRandom.Range(config.pigBankMinNum, config.pigBankMaxNum);
-        ModDailyTask.Ins.AddProgress(DailyTaskType.PassImmediately, 1);
+        ModDailyTask.Ins?.AddProgress(DailyTaskType.PassImmediately, 1);
         data.saveData.CutWinLevelIndex = levels[0] + GlobalData.CurrentRes * 100;
         _scaleBefore = GameTime.TimeScale;
         GameTime.TimeScale = 0;

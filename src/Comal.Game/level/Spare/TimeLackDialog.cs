@@ -44,7 +44,7 @@ public sealed class TimeLackDialog : UIBehaviour
 
     public void OnUseBtnClick()
     {
-        ModAchievement.Ins.AddProgress(AchievementType.UseMoreTime, 1);
+        ModAchievement.Ins?.AddProgress(AchievementType.UseMoreTime, 1);
         AddTime();
         Close();
     }
@@ -60,7 +60,7 @@ public sealed class TimeLackDialog : UIBehaviour
         }
         // The charge and the time it buys go together, in this call.
         data.DiamondNum -= price;
-        ModAchievement.Ins.AddProgress(AchievementType.UseMoreTime, 1);
+        ModAchievement.Ins?.AddProgress(AchievementType.UseMoreTime, 1);
         AddTime();
         Close();
     }
