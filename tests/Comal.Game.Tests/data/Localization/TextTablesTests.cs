@@ -30,6 +30,19 @@ public sealed class TextTablesTests
     }
 
     [Fact]
+    public void BootingAgainLoadsTheTablesAfreshWithoutDuplicateKeys()
+    {
+        for (var boot = 0; boot < 2; boot++)
+        {
+            using var world = new GameWorld(GameWorld.Defaults with { Sprites = true });
+            Comal.Engine.Scenes.SceneManager.LoadScene("Start");
+            world.Step(12);
+            Assert.Equal("Hold a finished dish to throw it away.", LocalizedUtil.T(LString.TUTORIAL_10));
+            Assert.DoesNotContain(world.Logged, l => l.Text.Contains("重复的key"));
+        }
+    }
+
+    [Fact]
     public void TheCatalogueHoldsEveryKeyOnceWithItsOwnName()
     {
         Assert.Equal(1064, CatalogueKeys.Length);
