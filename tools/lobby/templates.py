@@ -114,7 +114,7 @@ def start_dialog():
                                                 node("startTran", rect((0, -590), (460, 150)), [])])
     return node("StartDialog", STRETCH, [{
         "type": "StartDialog", "btnGet": ref("Panel/Offline/btnGet"), "texTime": ref("Panel/Offline/texTime"),
-        "cookbtn": ref("Panel/Kitchen/CookBtnHost/cookbtn"), "trimbtn": ref("Panel/Decor/TrimBtnHost/trimbtn"),
+        "cookbtn": ref("Panel/Kitchen/CookBtnHost"), "trimbtn": ref("Panel/Decor/TrimBtnHost"),
         "coinFrom": ref("Panel/Offline/coinFrom"), "coinTarget": ref("TopBar/Coin/Icon"), "startTran": ref("Panel/startTran"),
         "additionalGuestBar": ref("Panel/Decor/Buff0/Bar/additionalGuestBar"), "guestWaitTimeBar": ref("Panel/Decor/Buff1/Bar/guestWaitTimeBar"),
         "tipIncreaseBar": ref("Panel/Decor/Buff2/Bar/tipIncreaseBar"), "tipLossIntervalBar": ref("Panel/Decor/Buff3/Bar/tipLossIntervalBar"),
