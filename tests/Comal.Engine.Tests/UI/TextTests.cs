@@ -168,4 +168,21 @@ public class TextTests : IDisposable
         Assert.Equal(glyphs[9].Color, glyphs[9].BottomColor);
         Assert.Equal(Color.White.WithAlpha(0.5f).ToRgba32(), glyphs[9].Color);
     }
+
+    [Fact]
+    public void A_gradient_shades_a_picture_from_its_top_edge_to_its_bottom_edge()
+    {
+        var go = _ui.Node(_canvas, "picture");
+        go.Transform.SizeDelta = new Vector2(100, 100);
+        var image = go.AddComponent<Image>();
+        var gradient = go.AddComponent<GradientColor>();
+        gradient.Top = new Color(1, 0, 0);
+        gradient.Bottom = new Color(0, 0, 1);
+        _ui.Step();
+        var vertices = image.Geometry.VertexSpan.ToArray();
+        Assert.Equal(4, vertices.Length);
+        // Screen y grows downwards.
+        var top = vertices.Min(v => v.Position.Y);
+        Assert.All(vertices, v => Assert.Equal(v.Position.Y == top ? new Color(1, 0, 0).ToRgba32() : new Color(0, 0, 1).ToRgba32(), v.Color));
+    }
 }
