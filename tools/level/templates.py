@@ -232,12 +232,21 @@ def particles(sprite, delay, bursts, lifetime, speed, size, colour, seed, shape=
     return [system, {'type': 'ParticleGraphic'}]
 
 SPARK = 'Atlas/Fx/sparkle_gold'
+STAR_SLOTS = [(-190, -10, 150), (0, 30, 190), (190, -10, 150)]
+# Each star's sparkle starts at the middle of the counters and flies up to its slot.
+SPARK_FROM = [[-x, -300 - y] for x, y, _ in STAR_SLOTS]
 POP = ((0, 0.4), (0.2, 1), (1, 0))
 def star_sparkle(i):
     """The burst as an earned star lands (its pop starts 0.3 s after the reveal plays this): a glint over the star,
     sparks flying out, then a few twinkles on its rim."""
-    return n('Sparkle', size=[0, 0], comps=particles(SPARK, 0.3, [[0, 10]], [0.35, 0.6], [180, 380], [36, 64],
-                                                     ['#fff3c4', GOLD], 11 + i, radius=24, gravity=-500, sizes=POP), kids=[
+    return n('Sparkle', SPARK_FROM[i], [0, 0], comps=particles(SPARK, 0.3, [[0, 10]], [0.35, 0.6], [180, 380], [36, 64],
+                                                               ['#fff3c4', GOLD], 11 + i, radius=24, gravity=-500, sizes=POP), kids=[
+        # Left behind in the dialog while the sparkle flies up to its star; first, so the reveal keys off Glints.
+        n('Trail', size=[0, 0], comps=particles(SPARK, 0, [], [0.35, 0.5], [0, 30], [60, 100], ['#ffffff', '#ffe27a'],
+                                                71 + i, radius=10, gravity=-120, sizes=((0, 1), (1, 0)), Duration=0.22,
+                                                RateOverTime=140, MaxParticles=40, SimulationSpace='World'), kids=[
+            n('Head', size=[0, 0], comps=particles(SPARK, 0, [[0, 1]], 0.22, 0, 110, '#fff3c4', 81 + i, spin=(360, 360),
+                                                   sizes=((0, 0.6), (0.8, 1), (1, 0.4))))]),
         n('Flash', size=[0, 0], comps=particles(SPARK, 0.3, [[0, 1]], 0.3, 0, 240, '#ffffffcc', 21 + i, spin=(0, 0),
                                                 sizes=((0, 0.3), (0.4, 1), (1, 0.6)), StartRotation=0)),
         n('Glints', size=[0, 0], comps=particles(SPARK, 0.4, [[0, 3], [0.2, 2]], [0.5, 0.8], [0, 20], [34, 56],
@@ -267,28 +276,38 @@ write('UI/FinishDialog.tpl.json', n('FinishDialog', size=[0, 0], comps=[
      'typeNums_cust': ref('Panel/Texts/Customers/Num'), 'tranLevel': ref('Btns/Lobby'),
      'levelChooseBtn': ref('Btns/Lobby'), 'cookBtn': ref('Btns/Cook'), 'trimBtn': ref('Btns/Trim'),
      'restartBtn': ref('Btns/Replay'), 'nextLevelBtn': ref('Btns/Next'),
-     'p1': [ref(f'Panel/Stars/S{i + 1}/Sparkle') for i in range(3)], 'ps': ref('Celebration')}], **FULL, kids=[
-    n('Panel', [0, 170], [880, 900], [panel(CREAM)], kids=[
-        ribbon('Level complete', 440, 720),
+     'p1': [ref(f'Panel/Stars/S{i + 1}/Sparkle') for i in range(3)], 'ps': ref('Celebration'),
+     'curve': [[0, 0], [0.6, 0.85], [1, 1]], 'sibg': ref('Panel'), 'sirib': ref('Panel/Ribbon'),
+     'f1': ref('Panel/StarWell'), 'f2': ref('Panel/CounterWell'), 'f3': ref('Panel/PlusFive'), 'f4': ref('Panel/Advice'),
+     'Srib': 'Atlas/Common/ribbon_fail', 'Sframe': 'Atlas/Common/panel_inner_fail', 'tbg': 'Atlas/Common/panel_fail',
+     'cup': '#ffffff', 'cdown': '#c9d6e3', 'gradientColor': ref('Panel/Ribbon/Title')}], **FULL, kids=[
+    n('Panel', [0, 170], [880, 900], [img('Atlas/Common/panel', Type='Sliced'), {'type': 'ShowImage'}], kids=[
+        # The wells under the stars, the counters and the two hint lines: the frames a failed level greys.
+        n('StarWell', [0, 270], [680, 250], [img('Atlas/Common/panel_inner', Type='Sliced', RaycastTarget=False)]),
+        n('CounterWell', [0, -60], [680, 440], [img('Atlas/Common/panel_inner', Type='Sliced', RaycastTarget=False)]),
+        n('Ribbon', [0, 445], [780, 150], [img('Atlas/Common/ribbon', Type='Sliced', RaycastTarget=False), {'type': 'ShowImage'}],
+          kids=[n('Title', [0, 12], [560, 96], [txt('Level complete', 56, '#ffffff'), outline(), {'type': 'GradientColor'}])]),
         n('Stars', [0, 270], [600, 200], kids=[
             n(f'S{i + 1}', [x, y], [s, s], [img('Atlas/Common/star_empty', RaycastTarget=False)],
               kids=[full('On', [img('Atlas/Common/star', RaycastTarget=False)]), star_sparkle(i)])
-            for i, (x, y, s) in enumerate([(-190, -10, 150), (0, 30, 190), (190, -10, 150)])]),
+            for i, (x, y, s) in enumerate(STAR_SLOTS)]),
         {'name': 'Texts', 'active': False, 'rect': {'pos': [0, -60], 'size': [640, 420]}, 'children': [
             counter('Income', 160, 'Orders', 'Atlas/Common/coin'),
             counter('Tips', 80, 'Tips', 'Atlas/Common/coin'),
             counter('Diamonds', 0, 'Bonus', 'Atlas/Common/diamond'),
-            counter('Customers', -80, 'Customers', 'Role/Role_1/face_happy'),
+            counter('Customers', -80, 'Customers', 'Atlas/Common/customer'),
             n('Line', [0, -125], [600, 6], [img(None, BORDER, RaycastTarget=False)]),
             counter('Total', -175, 'Total', 'Atlas/Common/coin')]},
         # The diamond hint and a failed level's advice can show together: one line each, below the counters.
         {'name': 'PlusFive', 'active': False, 'rect': {'pos': [0, -310], 'size': [640, 70]},
+         'components': [img('Atlas/Common/panel_inner', Type='Sliced', RaycastTarget=False)],
          'children': [n('Text', size=[560, 70], pos=[-30, 0], comps=[txt('3 stars earn +5', 36, BROWN, False),
                                                                          loc('FinishDialog_Panel_PlusFive_Text', '3 stars earn +5')]),
                       n('Icon', [270, 0], [56, 56], [img('Atlas/Common/diamond', RaycastTarget=False)])]},
         {'name': 'Advice', 'active': False, 'rect': {'pos': [0, -395], 'size': [700, 80]},
-         'components': [txt('Upgrade your kitchen to cook faster!', 36, RED, False),
-                        loc('FinishDialog_Panel_Advice', 'Upgrade your kitchen to cook faster!')]}]),
+         'components': [img('Atlas/Common/panel_inner', Type='Sliced', RaycastTarget=False)],
+         'children': [n('Text', size=[660, 80], comps=[txt('Upgrade your kitchen to cook faster!', 36, RED, False),
+                                                       loc('FinishDialog_Panel_Advice', 'Upgrade your kitchen to cook faster!')])]}]),
     celebration(),
     n('Btns', [0, -365], [1080, 200], kids=[
         n('Lobby', [-330, 0], [170, 170], [panel(ORANGE), {'type': 'Button', 'ScaleTransition': True}],

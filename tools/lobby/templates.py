@@ -121,7 +121,7 @@ def start_dialog():
                                                 node("startTran", rect((0, -590), (460, 150)), [])])
     return node("StartDialog", STRETCH, [{
         "type": "StartDialog", "btnGet": ref("Panel/Offline/btnGet"), "texTime": ref("Panel/Offline/texTime"),
-        "cookbtn": ref("Panel/Kitchen/CookBtnHost/cookbtn"), "trimbtn": ref("Panel/Decor/TrimBtnHost/trimbtn"),
+        "cookbtn": ref("Panel/Kitchen/CookBtnHost"), "trimbtn": ref("Panel/Decor/TrimBtnHost"),
         "coinFrom": ref("Panel/Offline/coinFrom"), "coinTarget": ref("TopBar/Coin/Icon"), "startTran": ref("Panel/startTran"),
         "additionalGuestBar": ref("Panel/Decor/Buff0/Bar/additionalGuestBar"), "guestWaitTimeBar": ref("Panel/Decor/Buff1/Bar/guestWaitTimeBar"),
         "tipIncreaseBar": ref("Panel/Decor/Buff2/Bar/tipIncreaseBar"), "tipLossIntervalBar": ref("Panel/Decor/Buff3/Bar/tipLossIntervalBar"),
@@ -319,27 +319,29 @@ def older_achievement_dialog():
 
 
 def level_up():
+    # With a restaurant opened at this level its picture sits between the title and the reward; without one the
+    # dialog moves the reward up to (0, -52) and (0, -105), midway between the title and the button.
     content = [
-        node("Glow", rect((0, 330), (420, 420)), [image("Atlas/LobbyUI/glow", raycast=False)]),
-        node("Badge", rect((0, 330), (200, 200)), [image("Atlas/LobbyUI/exp_badge", raycast=False)]),
-        label("lvText", "", (0, 200), (760, 70), 48),
-        node("resUnlock", rect((0, 20), (760, 300)), [], [
-            node("resPre", rect((0, 20), (256, 256)), [{"type": "RawImage", "RaycastTarget": False}]),
+        node("Glow", rect((0, 380), (420, 420)), [image("Atlas/LobbyUI/glow", raycast=False)]),
+        node("Badge", rect((0, 380), (200, 200)), [image("Atlas/LobbyUI/exp_badge", raycast=False)]),
+        label("lvText", "", (0, 250), (760, 70), 48),
+        node("resUnlock", rect((0, 50), (760, 320)), [], [
+            node("resPre", rect((0, 30), (256, 256)), [{"type": "RawImage", "RaycastTarget": False}]),
             label("unlockText", "", (0, -130), (740, 56), 36, "#2e7d32")]),
-        label("awardText", "Your reward", (0, -170), (600, 50), 34, "#8a6a50", key="LevelUpgradeDialog_Panel_awardText"),
-        node("youAward", rect((0, -235), (700, 90)), [], [
+        label("awardText", "Your reward", (0, -195), (600, 50), 34, "#8a6a50", key="LevelUpgradeDialog_Panel_awardText"),
+        node("youAward", rect((0, -262), (700, 90)), [], [
             node("CoinIcon", rect((-230, 0), (80, 80)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
             label("CoinText", "0", (-100, 0), (170, 70), 52, "#e08a00", align="MiddleLeft"),
             node("DiamondIcon", rect((90, 0), (80, 80)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)]),
             label("DiamondText", "0", (220, 0), (170, 70), 52, "#1e9fc8", align="MiddleLeft")]),
-        button("btn", "Great!", (0, -400), (400, 140), GREEN, 56, key="LevelUpgradeDialog_Panel"),
+        button("btn", "Great!", (0, -435), (400, 140), GREEN, 56, key="LevelUpgradeDialog_Panel"),
     ]
     return node("LevelUpgradeDialog", STRETCH, [{
         "type": "LevelUpgradeDialog", "resUnlock": ref("Panel/resUnlock"), "lvText": ref("Panel/lvText"),
         "unlockText": ref("Panel/resUnlock/unlockText"), "CoinText": ref("Panel/youAward/CoinText"),
         "DiamondText": ref("Panel/youAward/DiamondText"), "youAward": ref("Panel/youAward"), "awardText": ref("Panel/awardText"),
         "btn": ref("Panel/btn"), "resPre": ref("Panel/resUnlock/resPre")}],
-        [node("Panel", rect((0, 0), (880, 980)), [image("Atlas/Common/panel", sliced=True)], content)])
+        [node("Panel", rect((0, 0), (880, 1080)), [image("Atlas/Common/panel", sliced=True)], content)])
 
 
 # Building plot centres on the 1080 x 2600 map, from its top; restaurant 1 sits at the bottom.

@@ -21,13 +21,35 @@ public sealed partial class RaylibRenderBackend
         var u1 = (glyph.X + glyph.Width) * iw;
         var v1 = (glyph.Y + glyph.Height) * ih;
         var c = quad.Color;
+        // The colour runs from the top of the line cell to its bottom, so a shaded glyph takes its share of it.
+        var top = c;
+        var bottom = c;
+        if (quad.BottomColor != c)
+        {
+            var cell = MathF.Max(atlas.LineHeight * k, 1f);
+            top = Blend(c, quad.BottomColor, (y0 - quad.Position.Y) / cell);
+            bottom = Blend(c, quad.BottomColor, (y1 - quad.Position.Y) / cell);
+        }
         var v = _vertices;
         var n = _vertexCount;
-        v[n] = new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), c);
-        v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), c);
-        v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), c);
-        v[n + 3] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), c);
+        v[n] = new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), top);
+        v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), bottom);
+        v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), bottom);
+        v[n + 3] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), top);
         _vertexCount = n + 4;
+    }
+
+    private static uint Blend(uint a, uint b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        uint result = 0;
+        for (var shift = 0; shift < 32; shift += 8)
+        {
+            var x = (a >> shift) & 0xff;
+            var y = (b >> shift) & 0xff;
+            result |= (uint)MathF.Round(x + (y - (float)x) * t) << shift;
+        }
+        return result;
     }
 
     /// <summary>

@@ -116,7 +116,7 @@ public abstract class Graphic : Component
         var components = GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Shadow effect && effect.IsActiveAndEnabled)
+            if (components[i] is GraphicEffect effect && effect.IsActiveAndEnabled)
                 effect.Apply(Geometry, _toScreen, n, m, g);
         }
         _builtOwnVersion = _ownVersion;

@@ -6,7 +6,7 @@ using Comal.Engine.UI.Drawing;
 namespace Comal.Engine.UI;
 
 /// <summary>Draws a copy of the graphic's geometry behind it, offset and in one colour (its alpha scaled by the graphic's).</summary>
-public class Shadow : Component
+public class Shadow : GraphicEffect
 {
     private Color _effectColor = new(0, 0, 0, 0.5f);
     private Vector2 _effectDistance = new(1, -1);
@@ -37,14 +37,8 @@ public class Shadow : Component
         }
     }
 
-    /// <inheritdoc/>
-    protected internal override void OnEnable() => GetComponent<Graphic>()?.SetVerticesDirty();
-
-    /// <inheritdoc/>
-    protected internal override void OnDisable() => GetComponent<Graphic>()?.SetVerticesDirty();
-
     /// <summary>Adds this effect's copies of the graphic's own geometry (the first vertices, the last indices and glyphs), drawn before it.</summary>
-    internal virtual void Apply(GeometryBuffer buffer, Matrix3x2 toScreen, int vertexCount, int indexCount, int glyphCount) =>
+    internal override void Apply(GeometryBuffer buffer, Matrix3x2 toScreen, int vertexCount, int indexCount, int glyphCount) =>
         AddCopy(buffer, Vector2.TransformNormal(_effectDistance, toScreen), vertexCount, indexCount, glyphCount);
 
     /// <summary>Adds one offset copy. The graphic's own indices and glyphs stay last, so every copy is drawn under it.</summary>

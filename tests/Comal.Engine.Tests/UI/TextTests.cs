@@ -145,4 +145,44 @@ public class TextTests : IDisposable
         _ui.Step();
         Assert.Equal(10, text.Geometry.GlyphCount);
     }
+
+    [Fact]
+    public void A_gradient_shades_each_glyph_from_top_to_bottom_under_its_own_colour_and_leaves_the_outline_alone()
+    {
+        var text = Label("ab", 200, 100, t => t.Color = Color.White.WithAlpha(0.5f));
+        text.GameObject.AddComponent<Outline>().EffectColor = Color.Black;
+        var gradient = text.GameObject.AddComponent<GradientColor>();
+        gradient.Top = new Color(1, 0, 0);
+        gradient.Bottom = new Color(0, 0, 1);
+        _ui.Step();
+        var glyphs = text.Geometry.GlyphSpan;
+        Assert.Equal(10, glyphs.Length);
+        for (var i = 0; i < 8; i++)
+            Assert.Equal(glyphs[i].Color, glyphs[i].BottomColor);
+        Assert.Equal(new Color(1, 0, 0, 0.5f).ToRgba32(), glyphs[8].Color);
+        Assert.Equal(new Color(0, 0, 1, 0.5f).ToRgba32(), glyphs[8].BottomColor);
+
+        gradient.Enabled = false;
+        _ui.Step();
+        glyphs = text.Geometry.GlyphSpan;
+        Assert.Equal(glyphs[9].Color, glyphs[9].BottomColor);
+        Assert.Equal(Color.White.WithAlpha(0.5f).ToRgba32(), glyphs[9].Color);
+    }
+
+    [Fact]
+    public void A_gradient_shades_a_picture_from_its_top_edge_to_its_bottom_edge()
+    {
+        var go = _ui.Node(_canvas, "picture");
+        go.Transform.SizeDelta = new Vector2(100, 100);
+        var image = go.AddComponent<Image>();
+        var gradient = go.AddComponent<GradientColor>();
+        gradient.Top = new Color(1, 0, 0);
+        gradient.Bottom = new Color(0, 0, 1);
+        _ui.Step();
+        var vertices = image.Geometry.VertexSpan.ToArray();
+        Assert.Equal(4, vertices.Length);
+        // Screen y grows downwards.
+        var top = vertices.Min(v => v.Position.Y);
+        Assert.All(vertices, v => Assert.Equal(v.Position.Y == top ? new Color(1, 0, 0).ToRgba32() : new Color(0, 0, 1).ToRgba32(), v.Color));
+    }
 }

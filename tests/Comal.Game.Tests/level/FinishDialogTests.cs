@@ -1,4 +1,5 @@
 using Comal.Engine.Effects;
+using Comal.Engine.Rendering;
 using Comal.Engine.Time;
 using Comal.Engine.UI;
 
@@ -27,7 +28,11 @@ public sealed class FinishDialogTests : IDisposable
             return 0;
         var count = 0;
         foreach (var system in root.GameObject.GetComponentsInChildren<ParticleSystem>())
-            count += system.ParticleCount;
+        {
+            // The trail is the flight to the star, not the burst as it lands.
+            if (system.GameObject.Name is not ("Trail" or "Head"))
+                count += system.ParticleCount;
+        }
         return count;
     }
 
@@ -76,6 +81,36 @@ public sealed class FinishDialogTests : IDisposable
         else
             Assert.Equal(0, celebration);
         Assert.All(dialog.GameObject.GetComponentsInChildren<ParticleGraphic>(includeInactive: true), g => Assert.False(g.RaycastTarget));
+    }
+
+    [Theory]
+    // star, when its flight starts (0.25 s, then 0.4 s a star)
+    [InlineData(0, 0.25)]
+    [InlineData(1, 0.65)]
+    [InlineData(2, 1.05)]
+    public void Each_sparkle_flies_to_its_star_before_the_star_lands(int star, double start)
+    {
+        var dialog = Open(3);
+        var sparkle = dialog.p1[star].Transform;
+        var from = sparkle.LocalPosition;
+        Assert.True(from.Length() > 100, "the sparkle starts on its star");
+        var trail = dialog.p1[star].GameObject.GetComponentsInChildren<ParticleSystem>()
+            .Single(p => p.GameObject.Name == "Trail");
+        double? left = null, arrived = null;
+        var trailed = 0;
+        var frame = 1.0 / 60;
+        for (var t = frame; t < start + 0.6; t += frame)
+        {
+            _w.Step();
+            if (left is null && sparkle.LocalPosition != from)
+                left = t;
+            if (arrived is null && sparkle.LocalPosition.Length() < 0.01f)
+                arrived = t;
+            trailed = Math.Max(trailed, trail.ParticleCount);
+        }
+        Assert.True(left >= start - 0.01 && left <= start + 0.04, $"left at {left}");
+        Assert.True(arrived >= start + 0.19 && arrived <= start + 0.24, $"arrived at {arrived}");
+        Assert.True(trailed >= 10, $"a trail of {trailed} sparks");
     }
 
     [Fact]
@@ -183,5 +218,47 @@ public sealed class FinishDialogTests : IDisposable
         Assert.Equal(tip.ToString(), dialog.typeNums_Tip!.NumText!.Content);
         Assert.Equal(extra.ToString(), dialog.typeNums_eWai!.NumText!.Content);
         Assert.Equal(dialog._overData.customerNum.ToString(), dialog.typeNums_cust.NumText.Content);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    public void A_failed_level_greys_the_ribbon_the_frames_and_the_panel_and_shades_the_title(int stars, bool failed)
+    {
+        var dialog = Open(stars);
+        Image[] frames = [dialog.f1!, dialog.f2!, dialog.f3!, dialog.f4!];
+        Assert.Equal(failed, dialog.rib!.Sprite == dialog.Srib);
+        Assert.Equal(failed, dialog.rbg!.Sprite == dialog.tbg);
+        Assert.All(frames, f => Assert.Equal(failed, f.Sprite == dialog.Sframe));
+        Assert.NotNull(dialog.Srib);
+        Assert.NotEqual(dialog.cup, dialog.cdown);
+        var gradient = dialog.gradientColor!;
+        Assert.Equal(failed ? (dialog.cup, dialog.cdown) : (Color.White, Color.White), (gradient.Top, gradient.Bottom));
+    }
+
+    [Theory]
+    // stars, a: as above
+    [InlineData(0, 1.0)]
+    [InlineData(3, 2.45)]
+    public void The_panel_shows_at_once_and_the_ribbon_after_the_stars(int stars, double a)
+    {
+        var dialog = Open(stars);
+        float Panel() => dialog.sibg!.mat!.GetFloat(Shaders.Threshold);
+        float Ribbon() => dialog.sirib!.mat!.GetFloat(Shaders.Threshold);
+        Assert.Same(dialog.sibg!.mat, dialog.rbg!.Material);
+        Assert.Same(dialog.sirib!.mat, dialog.rib!.Material);
+        // The dialog has had its first frame.
+        Assert.InRange(Panel(), 0f, 0.1f);
+        _w.StepSeconds(0.13);
+        Assert.InRange(Panel(), 0.4f, 0.6f);
+        _w.StepSeconds(0.15);
+        Assert.Equal(1, Panel());
+        _w.StepSeconds(a + 0.03 - 0.28);
+        Assert.Equal(0, Ribbon());
+        _w.StepSeconds(0.27);
+        Assert.InRange(Ribbon(), 0.4f, 0.6f);
+        _w.StepSeconds(0.3);
+        Assert.Equal(1, Ribbon());
     }
 }

@@ -135,6 +135,37 @@ public sealed class LobbyDialogTests : IDisposable
         Assert.Equal(0, DataStorage.Instance!.LvUpPending);
     }
 
+    [Theory]
+    // level reached, the restaurant it opens for unlocking (0: none)
+    [InlineData(2, 0)]
+    [InlineData(4, 2)]
+    [InlineData(8, 3)]
+    public void The_level_up_shows_the_restaurant_it_opens_or_moves_the_reward_up(int level, int restaurant)
+    {
+        _w.LoadLobby();
+        _w.State.RoleLevel = level - 1;
+        _w.State.RoleExp = _w.State.dataCtrl.RoleUpgradeDatas[level - 2].expNeed;
+        var dialog = LobbyWorld.Find<LevelUpgradeDialog>()!;
+        Assert.Equal(level, _w.State.RoleLevel);
+
+        Assert.Equal(restaurant > 0, dialog.resUnlock!.ActiveSelf);
+        var (award, reward) = (dialog.awardText!.AnchoredPosition, dialog.youAward!.AnchoredPosition);
+        if (restaurant == 0)
+        {
+            Assert.Equal((new System.Numerics.Vector2(0, -52), new System.Numerics.Vector2(0, -105)), (award, reward));
+            return;
+        }
+        // The reward stays under the restaurant's name.
+        var nameY = dialog.resUnlock.Transform.AnchoredPosition.Y + dialog.unlockText!.Transform.AnchoredPosition.Y;
+        Assert.True(award.Y < nameY - 50 && reward.Y < award.Y, $"reward at {award.Y} and {reward.Y}, the name at {nameY}");
+        var picture = dialog.resPre!;
+        var native = picture.Texture!.Size;
+        Assert.Equal(LevelUpgradeDialog.PictureHeight, picture.Transform.SizeDelta.Y);
+        Assert.Equal(native.X / native.Y, picture.Transform.SizeDelta.X / picture.Transform.SizeDelta.Y, 3);
+        var name = LocalizedUtil.T("ResName_" + restaurant);
+        Assert.Equal(LocalizedUtil.T("LevelUpDescribe_2", name), dialog.unlockText!.Content);
+    }
+
     [Fact]
     public void Level_ups_earned_during_a_level_pay_each_at_the_boards_next_resume()
     {

@@ -179,19 +179,28 @@ public sealed class TrimDialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, new[] { 0, 0, 0, 0, 0 }, true)]
-    [InlineData(399, new[] { 3, 3, 3, 3, 1 }, false)]
-    [InlineData(400, new[] { 3, 3, 3, 3, 1 }, true)]
-    [InlineData(99999, new[] { 3, 3, 3, 3, 3 }, false)]
-    public void The_overview_pulses_a_decoration_it_can_raise_now(int coins, int[] levels, bool can)
+    // coins, decoration levels, whether one can be raised now, the player's level (the button shows above 1)
+    [InlineData(0, new[] { 0, 0, 0, 0, 0 }, true, 1)]
+    [InlineData(0, new[] { 0, 0, 0, 0, 0 }, true, 2)]
+    [InlineData(399, new[] { 3, 3, 3, 3, 1 }, false, 2)]
+    [InlineData(400, new[] { 3, 3, 3, 3, 1 }, true, 2)]
+    [InlineData(99999, new[] { 3, 3, 3, 3, 3 }, false, 2)]
+    public void The_overview_pulses_a_decoration_it_can_raise_now(int coins, int[] levels, bool can, int role)
     {
         _w.State.CoinsNum = coins;
         _w.State.DiamondNum = 5;
+        _w.State.RoleLevel = role;
         State(ResType.Res_1).levels = [.. levels];
         _w.LoadLobby();
         StartDialog.Show(1);
         _w.Step();
 
-        Assert.Equal(can, LobbyWorld.Find<StartDialog>()!.CanTrimUpgrade());
+        var overview = LobbyWorld.Find<StartDialog>()!;
+        Assert.Equal(can, overview.CanTrimUpgrade());
+        // The highlight pulses by the rule alone; a hidden button hides it with it.
+        var glow = overview.autoAlphaTrim!;
+        Assert.Equal(can, glow.Enabled);
+        Assert.Equal(role > 1, overview.trimbtn!.ActiveSelf);
+        Assert.Equal(can && role > 1, glow.Enabled && glow.GameObject.ActiveInHierarchy);
     }
 }

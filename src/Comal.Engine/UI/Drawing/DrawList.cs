@@ -56,7 +56,7 @@ public sealed class DrawList
         {
             var start = _glyphs.Count;
             foreach (var g in geometry.GlyphSpan)
-                _glyphs.Add(new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)));
+                _glyphs.Add(new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)) { BottomColor = FadeColor(g.BottomColor, alpha) });
             Command(DrawCommandKind.Glyphs, null, material, hasClip, clip, start, geometry.GlyphCount);
         }
     }

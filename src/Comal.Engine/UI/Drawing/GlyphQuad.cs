@@ -18,6 +18,9 @@ public struct GlyphQuad(int codePoint, Vector2 position, float size, bool bold, 
     /// <summary>Whether the bold face is drawn.</summary>
     public bool Bold = bold;
 
-    /// <summary>Straight-alpha colour packed 0xAABBGGRR.</summary>
+    /// <summary>Straight-alpha colour packed 0xAABBGGRR, at the top of the character.</summary>
     public uint Color = color;
+
+    /// <summary>The colour at the bottom of the character; the same as the top unless an effect shades it.</summary>
+    public uint BottomColor = color;
 }

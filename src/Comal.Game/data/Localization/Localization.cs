@@ -71,6 +71,8 @@ public static class Localization
                 language = LanguageEnum.en;
         }
         Init(language);
+        // The chosen language's tables replace whatever an earlier start loaded.
+        LocalizedDict.Ins.UnLoad();
         LString.Load_RuvoText();
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();

@@ -9,6 +9,8 @@ public sealed class LocalizedDict
 {
     private static LocalizedDict? _ins;
 
+    static LocalizedDict() => Comal.Game.GameStatics.Register(static () => _ins = null);
+
     public static LocalizedDict Ins => _ins ??= new LocalizedDict();
 
     public readonly Dictionary<string, string> Dict = new(StringComparer.Ordinal);

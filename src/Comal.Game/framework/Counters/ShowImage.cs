@@ -1,4 +1,5 @@
 using System.Collections;
+using Comal.Engine.Effects;
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.Routines;
@@ -16,12 +17,12 @@ public sealed class ShowImage : Component
     protected override void Awake()
     {
         var image = GetComponent<Image>();
-        if (image?.Material is { } shared)
-        {
-            // Each picture reveals on its own copy, so two reveals never share a threshold.
-            mat = new Material(shared);
-            image.Material = mat;
-        }
+        if (image is null)
+            return;
+        // Each picture reveals on its own copy, so two reveals never share a threshold; a plain picture takes the
+        // reveal's material, shown whole until a reveal starts.
+        mat = image.Material is { } shared ? new Material(shared) : Materials.Create(Shaders.ThresholdReveal);
+        image.Material = mat;
     }
 
     public void SetNone() => mat?.SetFloat(Threshold, 0);

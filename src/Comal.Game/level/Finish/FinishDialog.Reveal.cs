@@ -1,5 +1,6 @@
 using System.Numerics;
 using Comal.Engine.Rendering;
+using Comal.Engine.Effects;
 using Comal.Engine.Tweens;
 using Comal.Engine.UI;
 using UI;
@@ -19,15 +20,22 @@ public sealed partial class FinishDialog
         FkTrimBrn?.SetActive(failed && (GlobalData.Ins?.RoleLevel ?? 1) > 1);
         if (failed)
         {
+            Restyle(rib, Srib);
+            foreach (var frame in (ReadOnlySpan<Image?>)[f1, f2, f3, f4])
+                Restyle(frame, Sframe);
+            Restyle(rbg, tbg);
+            if (gradientColor is not null)
+                (gradientColor.Top, gradientColor.Bottom) = (cup, cdown);
             nextLevel?.SetActive(false);
-            if (rbg is not null)
-                rbg.Color = new Color(0.78f, 0.72f, 0.68f);
         }
         plusFive?.SetActive(data.starsNum < 3 && laststar < 3);
         if (data.starsNum == 3)
             ps?.Play();
         texts?.SetActive(false);
         canclick = false;
+        sibg?.SetNone();
+        sirib?.SetNone();
+        sibg?.Show(0.25f, 0);
         foreach (var star in Istars)
             star.LocalScale = Vector3.Zero;
         Graphic?[] frames = [star1, star2, star3];
@@ -47,6 +55,7 @@ public sealed partial class FinishDialog
         {
             var d = 0.4f * i;
             lastDelay = PlaySparkle(i, d + 0.25f);
+            FlyToStar(i, d + 0.25f);
             var star = Istars[i];
             Tweening.To(() => star.LocalScale, v => star.LocalScale = v, Vector3.One, 0.3f, star, TweenProperty.Scale)
                 .SetDelay(d + 0.55f).SetEase(Ease.OutBack)
@@ -56,10 +65,32 @@ public sealed partial class FinishDialog
         Timer.WaitToDo(this, countersAt, () => StartCounters(basic, tip, extra, data.customerNum));
         // The rest of the reveal keys off the moment the last star's last sparkle starts.
         var a = 1f + lastDelay;
+        sirib?.Show(0.5f, a + 0.05f);
         foreach (var frame in frames)
             FadeIn(frame, 0.01f, a - 0.7f);
         FadeIn(tTip, 0.1f, a + 0.15f);
         Timer.WaitToDo(this, a + 0.25f, EndReveal);
+    }
+
+    private static void Restyle(Image? image, Sprite? sprite)
+    {
+        if (image is null || sprite is null)
+            return;
+        // The failed sprites carry their own colours, so the tint the template gave goes.
+        image.Sprite = sprite;
+        image.Color = Color.White.WithAlpha(image.Color.A);
+    }
+
+    /// <summary>The star's sparkle flies from where the template put it to the star's own place, eased by the curve.</summary>
+    private void FlyToStar(int star, float delay)
+    {
+        if (star >= p1.Length || star >= _sparkFrom.Length)
+            return;
+        var t = p1[star].Transform;
+        var from = _sparkFrom[star];
+        t.LocalPosition = from;
+        Tweening.To(() => 0f, k => t.LocalPosition = from * (1 - (curve?.Evaluate(k) ?? k)), 1f, 0.2f, t, TweenProperty.LocalPosition)
+            .SetDelay(delay).SetEase(Ease.Linear);
     }
 
     private static void SetAlpha(Graphic? graphic, float alpha)

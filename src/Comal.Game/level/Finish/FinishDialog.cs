@@ -1,5 +1,7 @@
 using System.Numerics;
+using Comal.Engine.Animation;
 using Comal.Engine.Effects;
+using Comal.Engine.Rendering;
 using Comal.Engine.Objects;
 using Comal.Engine.Scenes;
 using Comal.Engine.UI;
@@ -25,8 +27,21 @@ public sealed partial class FinishDialog : UIBehaviour
     [Serialized] public RectTransform? btns;
     [Serialized] public RectTransform[] Istars = [];
     [Serialized] public Text? tTip;
-    [Serialized] public RectTransform? rib;
+    [Serialized] public Image? rib;
     [Serialized] public Image? rbg;
+    [Serialized] public Image? f1;
+    [Serialized] public Image? f2;
+    [Serialized] public Image? f3;
+    [Serialized] public Image? f4;
+    [Serialized] public Sprite? Srib;
+    [Serialized] public Sprite? Sframe;
+    [Serialized] public Sprite? tbg;
+    [Serialized] public Color cup = Color.White;
+    [Serialized] public Color cdown = Color.White;
+    [Serialized] public GradientColor? gradientColor;
+    [Serialized] public ShowImage? sibg;
+    [Serialized] public ShowImage? sirib;
+    [Serialized] public Curve? curve;
     [Serialized] public ParticleSystem[] p1 = [];
     [Serialized] public ParticleSystem? ps;
     [Serialized] public Image? star1;
@@ -57,11 +72,15 @@ public sealed partial class FinishDialog : UIBehaviour
     // The template's own start delays, so every show raises them from the same base.
     private readonly List<(ParticleSystem System, int Star, float Delay)> _sparkDelays = new();
 
+    // Where each star's sparkle sets off from before it flies to its star.
+    private Vector3[] _sparkFrom = [];
+
     protected override void Awake()
     {
         for (var i = 0; i < p1.Length; i++)
             foreach (var system in p1[i].GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
                 _sparkDelays.Add((system, i, system.StartDelay));
+        _sparkFrom = Array.ConvertAll(p1, p => p.Transform.LocalPosition);
         UiBind.Click(levelChooseBtn, OnLevelChooseClick);
         UiBind.Click(cookBtn, OnCookClick);
         UiBind.Click(trimBtn, OnTrimClick);

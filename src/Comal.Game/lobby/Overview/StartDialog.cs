@@ -81,8 +81,9 @@ public sealed partial class StartDialog : UIBehaviour
         enterBtn?.OnClick.AddListener(OnEnterClick);
         closeBtn?.OnClick.AddListener(Back);
         btnGet?.GetComponent<Button>()?.OnClick.AddListener(GetCoin);
-        cookbtn?.GetComponent<Button>()?.OnClick.AddListener(OnUpgradeCookClick);
-        trimbtn?.GetComponent<Button>()?.OnClick.AddListener(OnUpgradeTrimClick);
+        // Each button shows and hides with its highlight: both sit in the object these name.
+        cookbtn?.GetComponentInChildren<Button>()?.OnClick.AddListener(OnUpgradeCookClick);
+        trimbtn?.GetComponentInChildren<Button>()?.OnClick.AddListener(OnUpgradeTrimClick);
     }
 
     public override void OnUIShow(object?[] args)
@@ -131,9 +132,8 @@ public sealed partial class StartDialog : UIBehaviour
             return;
         cookbtn?.SetActive((GuideSystem.Ins?.step ?? 0) > 5);
         trimbtn?.SetActive((GlobalData.Ins?.RoleLevel ?? 1) > 1);
-        // A highlight pulses only behind a button the player can see.
-        LobbyPulse.Set(autoAlphaTrim, trimbtn is { ActiveSelf: true } && CanTrimUpgrade());
-        LobbyPulse.Set(autoAlphaCook, cookbtn is { ActiveSelf: true } && CanCookUpgrade());
+        LobbyPulse.Set(autoAlphaTrim, CanTrimUpgrade());
+        LobbyPulse.Set(autoAlphaCook, CanCookUpgrade());
         ShowTrim();
         ShowCook();
         var tasks = AchievementSystem.Ins?.GetFinPer((int)type) ?? 0;
