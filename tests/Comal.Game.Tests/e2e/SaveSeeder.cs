@@ -25,7 +25,7 @@ public static class SaveSeeder
     public static void ReachLevel(int res, int level)
     {
         GlobalData.Ins!.FinishResOneGuide = true;
-        var record = DataStorage.Instance!.RestaurantDatas[res - 1];
+        var record = DataStorage.Instance!.Record((ResType)res);
         for (var l = 1; l < level; l++)
             record.SetLevelStars(l, 3);
     }
