@@ -13,8 +13,11 @@ public static class DataRoot
     /// </summary>
     public static GlobalData Attach(GameObject root)
     {
+        AddModule<Game.Scripts.ModTime>(root, "ModTime");
         AddModule<ModData>(root, "ModData");
         AddModule<ModClock2>(root, "ModClock2");
+        AddModule<ModClock>(root, "ModClock");
+        AddModule<ModSign>(root, "ModSign");
         var saveData = root.GetOrAddComponent<GlobalSaveData>();
         var tables = root.GetOrAddComponent<DataController>();
         var data = root.GetOrAddComponent<GlobalData>();

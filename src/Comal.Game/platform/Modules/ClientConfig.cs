@@ -19,6 +19,12 @@ public class ClientConfig
     public bool UseRuvo;
     public string RuvoAppID = string.Empty;
     public bool ShouldShowEvaluateDialog;
+    public int FreeDialog = 20;
+    public int FreeDiamondCD = 120;
+    public int TreasureBoxCD = 120;
+
+    /// <summary>Base address of the time service; empty keeps the game offline.</summary>
+    public string TimeServiceURL = string.Empty;
 
     /// <summary>The native start-up layer, as the plugin sent it.</summary>
     public JsonObject NativeConfig { get; private set; } = new();

@@ -44,7 +44,7 @@ public sealed class DataLayerTests
     [InlineData(typeof(ResType), "data")]
     [InlineData(typeof(LevelUpgradeDialog), "lobby")]
     [InlineData(typeof(AchievementSystem), "rewards")]
-    [InlineData(typeof(DailyTaskTypeII), "rewards")]
+    [InlineData(typeof(DailyTaskSystem), "rewards")]
     [InlineData(typeof(HallSceneManager), "level")]
     public void ATypeIsPlacedInTheFolderOfItsSource(Type type, string folder) =>
         Assert.Contains(folder, Folders.Of(type));
