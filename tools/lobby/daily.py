@@ -130,3 +130,55 @@ write("UI/FreeCoinDialog.tpl.json", free_offer("FreeCoinDialog", "Atlas/Common/c
                                               "FreeCoinDialog_Content_BG_Text", "Watch a video to get coins!", True))
 write("UI/FreeDiamondDialog.tpl.json", free_offer("FreeDiamondDialog", "Atlas/Common/diamond", "FreeDiamondDialog_Content_BG_Title", "Free Diamonds",
                                                  "WatchAdDialog_DescribleText", "Watch a short video to get diamonds!", False))
+
+
+def stamina_dialog():
+    W, H = 820, 900
+    kids = [
+        node("HeartBack", rect((0, 170), (200, 200)), [image("Atlas/Common/stamina", "#4a2c1a40", raycast=False, PreserveAspect=True)], [
+            node("fillHeart", STRETCH, [image("Atlas/Common/stamina", raycast=False, PreserveAspect=True, Type="Filled", FillMethod="Vertical", FillAmount=0)])]),
+        label("Next", "Next energy in:", (0, 20), (600, 50), 36, key="Stamina_Next_Recover"),
+        label("TimeText", "--:--", (0, -45), (300, 70), 56, "#e5533d", True),
+        node("Buy", rect((-190, 100), (340, 140), BOTTOM), [image("Atlas/LobbyUI/button", GREEN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
+            icon("Icon", "Atlas/Common/diamond", (-80, 4), (70, 70)),
+            label("Price", "100", (40, 4), (160, 80), 50, WHITE, True)]),
+        keyed_button("Watch", "Watch", "FreeCoinDialog_Content_BG_Button_Text", (190, 100), (340, 140), CYAN, 50, BOTTOM),
+    ]
+    body = dialog_panel("Panel", (W, H), "Stamina_More_tile", "More energy", kids)
+    return node("StaminaDialog", STRETCH, [{
+        "type": "StaminaDialog", "TimeText": ref("Panel/TimeText"), "fillHeart": ref("Panel/HeartBack/fillHeart"), "priceText": ref("Panel/Buy/Price"),
+        "watchBtn": ref("Panel/Watch"), "buyBtn": ref("Panel/Buy"), "closeBtn": ref("Panel/Close")}],
+        [body, node("TopBar", template="UI/Lobby/TopBar")])
+
+
+def watch_ad_dialog():
+    W, H = 780, 720
+    kids = [
+        node("Glow", rect((0, 110), (320, 320)), [image("Atlas/LobbyUI/glow", raycast=False)]),
+        icon("Diamond", "Atlas/Common/diamond", (0, 110), (170, 170)),
+        label("Text", "Watch a short video to get diamonds!", (0, -70), (680, 90), 36, key="WatchAdDialog_DescribleText"),
+        keyed_button("SureBtn", "Watch", "WatchAdDialog_SureBtn_Text", (0, 100), (380, 140), CYAN, 54, BOTTOM),
+    ]
+    body = dialog_panel("Panel", (W, H), "WatchAdDialog_Title_TitleText", "Free Diamonds", kids)
+    return node("WatchAdDialog", STRETCH, [{"type": "WatchAdDialog", "sureBtn": ref("Panel/SureBtn"), "closeBtn": ref("Panel/Close")}], [body])
+
+
+def stamina_chip():
+    """The board's stamina chip, under the top bar's middle; a tap opens the refill dialog."""
+    return node("Stamina", rect((0, -235), (300, 84), TOP), [
+        image("Atlas/LobbyUI/chip", sliced=True), {"type": "Button", "ScaleTransition": True},
+        {"type": "StaminaBtn", "staminaNumText": ref("Stamina/Num"), "timeText": ref("Stamina/Time"), "button": ref("Stamina")}], [
+        icon("Icon", "Atlas/Common/stamina", (-120, 0), (80, 80)),
+        label("Num", "5/5", (-20, 0), (120, 60), 40, WHITE, True),
+        label("Time", "", (90, 0), (120, 50), 30, "#ffe08a", True)])
+
+
+def treasure_box():
+    """The box that crosses the board from its lower left; code moves it."""
+    return node("TreasureBox", rect((-400, 200), (150, 150), (0, 0)), [
+        image("Atlas/Lobby/treasure_box", PreserveAspect=True), {"type": "Button", "ScaleTransition": True},
+        {"type": "TreasureBoxAction", "button": ref("TreasureBox")}])
+
+
+write("UI/StaminaDialog.tpl.json", stamina_dialog())
+write("UI/WatchAdDialog.tpl.json", watch_ad_dialog())

@@ -48,7 +48,12 @@ def main_board():
         "type": "MainBoard", "tranAchi": ref("Achi"), "tranDaily": ref("DailyTask"), "dailyTaskRedPoint": ref("DailyTask/RedPoint"),
         "freeDiamondBtn": ref("FreeDiamond"), "pigCoin": ref("Pig/PigCoinBack/PigCoin"), "moreBtn": ref("More"), "areaFunction": ref("TopBar"),
         "dailyTaskBtn": ref("DailyTask"), "freeDiamondButton": ref("FreeDiamond"), "pigBtn": ref("Pig"), "achiBtn": ref("Achi"),
-        "settingBtn": ref("Setting")}], [shelf] + buttons + [node("TopBar", template="UI/Lobby/TopBar")])
+        "settingBtn": ref("Setting")}], [shelf] + buttons + daily_board_pieces() + [node("TopBar", template="UI/Lobby/TopBar")])
+
+
+def daily_board_pieces():
+    import daily
+    return [daily.stamina_chip(), daily.treasure_box()]
 
 
 def start_dialog():
