@@ -16,9 +16,12 @@ public sealed class ModTime : Singleton<ModTime>, IMod
 {
     public const string TimePath = "/cgi-bin/gts/time5a.pr?a=1";
     public const float PollInterval = 60f;
-    public const float RequestTimeout = 10f;
+    /// <summary>How long one request may take before it counts as failed.</summary>
+    public static TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     private static readonly HttpClient Http = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    static ModTime() => Comal.Game.GameStatics.Register(static () => RequestTimeout = TimeSpan.FromSeconds(10));
 
     private long logintime;
 
@@ -81,7 +84,7 @@ public sealed class ModTime : Singleton<ModTime>, IMod
     private static async Task<long> Request(string address)
     {
         var now = TimeStamp;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(RequestTimeout));
+        using var timeout = new CancellationTokenSource(RequestTimeout);
         var reply = await Http.GetStringAsync(address.TrimEnd('/') + TimePath, timeout.Token).ConfigureAwait(false);
         return ParseOffset(reply, now);
     }
