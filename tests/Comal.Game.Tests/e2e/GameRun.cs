@@ -33,7 +33,7 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Runs the program on a script and returns its exit code and the log it wrote.</summary>
-    public (int Code, string Log) Play(string script, int seed = 1)
+    public (int Code, string Log) Play(string script, int seed = 1, params string[] more)
     {
         Log.EchoInfo = false;
         // A script's dump names a file relative to where the program runs: here, the data directory.
@@ -42,7 +42,7 @@ public sealed class GameRun : IDisposable
         int code;
         try
         {
-            code = Comal.Desktop.Program.Main(["--headless", "--seed", seed.ToString(), "--script", Script(script), "--data-dir", DataDir]);
+            code = Comal.Desktop.Program.Main(["--headless", "--seed", seed.ToString(), "--script", Script(script), "--data-dir", DataDir, .. more]);
         }
         finally
         {
