@@ -30,11 +30,11 @@ def diamond_fly():
 
 
 def day_item(i):
-    x = -300 + (i % 4) * 200
-    y = 260 - (i // 4) * 290
-    size = (180, 260) if i < 6 else (380, 260)
+    x = -315 + (i % 4) * 210
+    y = 200 - (i // 4) * 300
+    size = (190, 270) if i < 6 else (400, 270)
     if i == 6:
-        x = 100
+        x = 210
     kids = [
         label("Day", f"Day {i + 1}", (0, 100), (170, 44), 32, key=f"DailyBonusDialog_Content_BG_Days_DayItem{i + 1}_Text"),
         icon("CoinIcon", "Atlas/Common/coin", (-70 if i == 6 else 0, 20), (90, 90)),
