@@ -61,4 +61,33 @@ public sealed class DailyKillTests : IDisposable
         });
         Assert.Equal((diamonds + reward, DailyTaskDataII.Claimed, 0), after);
     }
+
+    [Fact]
+    public void A_kill_right_after_the_free_diamond_video_keeps_the_diamonds_with_the_cooldown()
+    {
+        var diamonds = 0;
+        SaveSeeder.Edit(_run.DataDir, () => diamonds = GlobalData.Ins!.DiamondNum);
+
+        _run.KillAfter("kill-free-diamond.txt", "offered.json");
+
+        (int Diamonds, bool Shown, bool Stamped) after = default;
+        SaveSeeder.Edit(_run.DataDir, () => after = (GlobalData.Ins!.DiamondNum, UI.ModClock2.Ins!.canShow, UI.ModClock2.Ins.FreeDiaStamp > 0));
+        Assert.Equal((diamonds + new GameClient.ClientConfig().FreeDialog, false, true), after);
+    }
+
+    [Fact]
+    public void A_kill_right_after_a_stamina_refill_keeps_the_charge_with_the_stamina()
+    {
+        SaveSeeder.Edit(_run.DataDir, () =>
+        {
+            GlobalData.Ins!.StaminaNum = 2;
+            GlobalData.Ins.DiamondNum = 150;
+        });
+
+        _run.KillAfter("kill-stamina.txt", "refilled.json");
+
+        (int Diamonds, int Stamina) after = default;
+        SaveSeeder.Edit(_run.DataDir, () => after = (GlobalData.Ins!.DiamondNum, GlobalData.Ins.StaminaNum));
+        Assert.Equal((50, 5), after);
+    }
 }
