@@ -121,4 +121,24 @@ public sealed class StaminaTests : IDisposable
         _w.Data.World.StepSeconds(((DesktopPlugin)NativeModule.Plugin!).Ads.VideoSeconds + 0.5);
         Assert.Equal(diamonds + Config.Ins.moreDiamondNum, _w.State.DiamondNum);
     }
+
+    [Fact]
+    public void A_point_falling_due_under_another_dialog_leaves_that_dialog_open()
+    {
+        Seed(4, 1790);
+        _w.State.DiamondNum = 0;
+        _w.LoadLobby();
+        StaminaDialog.Show(10);
+        _w.Step();
+        LobbyWorld.Find<StaminaDialog>()!.OnBuyClick();
+        _w.Step();
+        Assert.NotNull(LobbyWorld.Find<WatchAdDialog>());
+        _now = _now.AddSeconds(10);
+        _w.Step(3);
+        Assert.Equal(5, _w.State.StaminaNum);
+        Assert.NotNull(LobbyWorld.Find<WatchAdDialog>());
+        LobbyUIMod.Ins!.Back(true);
+        _w.Step(2);
+        Assert.Null(LobbyWorld.Find<StaminaDialog>());
+    }
 }

@@ -45,6 +45,13 @@ public sealed class StaminaDialog : UIBehaviour
         Tick();
     }
 
+    // Stamina that filled while another dialog lay on top leaves nothing to wait for.
+    public override void OnUIResume(bool fromCover)
+    {
+        if ((GlobalData.Ins?.StaminaNum ?? 0) >= StaminaClock.Max)
+            Back();
+    }
+
     protected override void Update() => Tick();
 
     // The dialog reads the one stamina clock; a point falling due closes it, as a full heart has nothing to wait for.
