@@ -55,6 +55,11 @@ public static class GameRunner
             RealFonts = options.Headless,
         });
         var host = game.Engine;
+        if (options.ClockOffsetDays != 0)
+        {
+            var offset = TimeSpan.FromDays(options.ClockOffsetDays);
+            WallClock.UtcNow = () => DateTime.UtcNow + offset;
+        }
         Log.Info($"Comal starting, data in {dataDir}");
         if (options.Showcase)
             host.Scenes.Register(ShowcaseScene, GameSetup.Scenes.Length);

@@ -28,6 +28,9 @@ public sealed record Options
 
     public bool Help { get; init; }
 
+    /// <summary>Days added to the device clock; only debug builds read it, so a test can boot on a later day.</summary>
+    public int ClockOffsetDays { get; init; }
+
     public const string Usage = """
         Comal: a restaurant time-management game.
 
@@ -66,6 +69,9 @@ public sealed record Options
                 "--script" => o with { Script = Value() },
                 "--showcase" => o with { Showcase = true },
                 "--help" or "-h" => o with { Help = true },
+#if DEBUG
+                "--clock-offset-days" => o with { ClockOffsetDays = Int(arg, Value(), allowNegative: true) },
+#endif
                 _ => throw new ArgumentException($"unknown option {arg}"),
             };
         }

@@ -60,12 +60,26 @@ def topbar():
     return svg(1080, 180, s, border="60 60 60 40", defs=lin("bar", "#fffaf0", "#fbe4b8"))
 
 
+def treasure_box():
+    """A small wooden chest with gold bands and a glint, drawn for the box that crosses the main board."""
+    s = (ell(80, 146, 62, 10, OUT, extra=' opacity="0.25"')
+         + rect(14, 62, 132, 76, "url(#wood)", rx=14, sw=6)
+         + path("M14 70 Q14 22 80 22 Q146 22 146 70 Z", fill="#c9793a", sw=6)
+         + path("M24 62 Q26 32 80 32 Q134 32 136 62", fill="none", stroke="#e39a56", sw=6)
+         + rect(70, 20, 20, 118, "#ffc83d", rx=4, sw=4)
+         + rect(14, 62, 132, 14, "#ffc83d", sw=4)
+         + rect(64, 74, 32, 30, "#ffe08a", rx=6, sw=4) + circ(80, 86, 5, OUT)
+         + path(star(122, 34, 12, 5), fill="#ffffff", extra=' opacity="0.9"'))
+    return svg(160, 160, s, defs=lin("wood", "#b5652c", "#8a4a1f"))
+
+
 def build():
     write("Atlas/Lobby/building_locked.svg", locked())
     write("Atlas/Lobby/building_unlockable.svg", unlockable())
     for n, f in enumerate(FIGS, start=1):
         write(f"Atlas/Lobby/figure_{n}.svg", figure(f, n))
     write("Atlas/Lobby/topbar_bg.svg", topbar())
+    write("Atlas/Lobby/treasure_box.svg", treasure_box())
 
 
 if __name__ == "__main__":

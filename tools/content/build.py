@@ -166,6 +166,7 @@ def reward_tables(built, need):
     write_table("AdNumber", {"ResUnlockAd": [[r, W.AD_UNLOCK[r - 1]] for r in range(1, 9)],
                              "DeviceUpgradeAd": [[r] + list(W.AD_DEVICE[r - 1]) for r in range(1, 9)]})
     write_table("dailyConfig", {"Daily": [list(x) for x in W.OLD_DAILY]})
+    write_table("DailyTaskConfig", {"DailyTask": [[k] + list(t) + [rw, go, icon] for k, t, rw, go, icon in W.DAILY_TASKS_II]})
 
     ach, ach_c, task, task_c = [], [], [], []
     for typ, s1, s2, s3, title, desc in W.ACHIEVEMENTS:

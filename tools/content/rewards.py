@@ -67,6 +67,18 @@ ACHIEVEMENTS = [
      T("Use magic cake {0} times", "使用魔法蛋糕{0}次", "使用魔法蛋糕{0}次")),
 ]
 
+# Today's daily tasks: kind (1 device upgrade coins, 2 levels passed, 3 videos, 4 coins earned, 5 dishes served,
+# 6 decoration upgrades), four targets, diamonds, where the go button leads (1 devices, 2 level map, 3 free offer,
+# 4 decorations), icon number. One row per kind: progress is kept per kind.
+DAILY_TASKS_II = [
+    (1, (500, 1000, 2000, 3000), 10, 1, 1),
+    (2, (2, 3, 4, 5), 10, 2, 2),
+    (3, (1, 2, 3, 4), 10, 3, 3),
+    (4, (1000, 2000, 3000, 5000), 10, 2, 4),
+    (5, (20, 40, 60, 80), 10, 2, 5),
+    (6, (1, 2, 3, 4), 15, 4, 6),
+]
+
 # Older daily tasks: type, targets for difficulty 0..2, diamonds, title, description, two names.
 DAILY_TASKS = [
     (1, (2, 4, 6), 10, T("Quick Wins", "速战速决", "速戰速決"), T("Win {0} levels", "赢得{0}个关卡", "贏得{0}個關卡"),

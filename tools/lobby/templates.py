@@ -55,7 +55,12 @@ def main_board():
         "type": "MainBoard", "tranAchi": ref("Achi"), "tranDaily": ref("DailyTask"), "dailyTaskRedPoint": ref("DailyTask/RedPoint"),
         "freeDiamondBtn": ref("FreeDiamond"), "pigCoin": ref("Pig/PigCoinBack/PigCoin"), "moreBtn": ref("More"), "areaFunction": ref("TopBar"),
         "dailyTaskBtn": ref("DailyTask"), "freeDiamondButton": ref("FreeDiamond"), "pigBtn": ref("Pig"), "achiBtn": ref("Achi"),
-        "settingBtn": ref("Setting")}], [shelf] + buttons + [node("TopBar", template="UI/Lobby/TopBar")])
+        "settingBtn": ref("Setting")}], [shelf] + buttons + daily_board_pieces() + [node("TopBar", template="UI/Lobby/TopBar")])
+
+
+def daily_board_pieces():
+    import daily
+    return [daily.stamina_chip(), daily.treasure_box()]
 
 
 def start_dialog():
@@ -417,5 +422,6 @@ write("UI/AchievementDialog.tpl.json", older_achievement_dialog())
 write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)
 
 import growth  # noqa: E402,F401  (the unlock, device and decoration dialogs)
+import daily  # noqa: E402,F401  (sign-in, daily tasks, free offers, stamina)
 
 output.finish()

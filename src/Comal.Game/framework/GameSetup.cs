@@ -17,6 +17,7 @@ public static class GameSetup
         GameDataReports.Listen();
         LevelUpgradeDialog.Listen();
         DiamondNum.Listen();
+        DailyTaskSystem.Listen();
     }
 
     /// <summary>Registers the scenes and component types; a language given on the command line becomes the stored choice.</summary>

@@ -18,6 +18,9 @@ public static class SaveSetup
         var guide = GuideSystem.Ins!;
         guide.IsGuideFinsihed = true;
         guide.Save();
+        // Today's sign-in claimed, so the board opens on the map.
+        global::ModSign.Ins!.canSign = false;
+        global::ModSign.Ins.Save();
         var record = DataStorage.Instance!.RestaurantDatas[res - 1];
         record.isUnlock = true;
         for (var played = 1; played < level; played++)

@@ -77,7 +77,7 @@ public sealed class FinishDialogWindowTests : IDisposable
     }
 
     /// <summary>Every text on show keeps its lines inside its own box, and no two boxes of lines meet.</summary>
-    private static void AssertTextsApart(GameObject root, string what)
+    internal static void AssertTextsApart(GameObject root, string what)
     {
         var boxes = root.GetComponentsInChildren<Text>()
             .Where(t => t.Content.Length > 0 && t.Color.A > 0 && t.DrawnRect.Width > 0)

@@ -82,8 +82,9 @@ public sealed class DataWorld : IDisposable
     /// <summary>
     /// Ends the frame (which writes changed preferences, as the engine does) and lets its write land, then starts a
     /// new world on the same data folder and boots it: the next run after the process was killed, with no save of its own.
+    /// The new run's clock stands at <paramref name="now"/> (the world's fixed time by default).
     /// </summary>
-    public GlobalData Reboot()
+    public GlobalData Reboot(DateTime? now = null)
     {
         World.Step();
         Assert.True(World.Host.Preferences!.Flush());
@@ -91,7 +92,8 @@ public sealed class DataWorld : IDisposable
         var dataDir = World.DataDir;
         Host = new GameHost(_options with { DataDir = dataDir });
         World = new TestWorld(Host.Engine, dataDir);
-        WallClock.UtcNow = () => Now;
+        var clock = now ?? Now;
+        WallClock.UtcNow = () => clock;
         Log.Written += OnWritten;
         StartClient();
         return Boot();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Comal.Engine.Diagnostics;
 using System.Text.Json;
 
@@ -32,7 +33,7 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Runs the program on a script and returns its exit code and the log it wrote.</summary>
-    public (int Code, string Log) Play(string script, int seed = 1)
+    public (int Code, string Log) Play(string script, int seed = 1, params string[] more)
     {
         Log.EchoInfo = false;
         // A script's dump names a file relative to where the program runs: here, the data directory.
@@ -41,7 +42,7 @@ public sealed class GameRun : IDisposable
         int code;
         try
         {
-            code = Comal.Desktop.Program.Main(["--headless", "--seed", seed.ToString(), "--script", Script(script), "--data-dir", DataDir]);
+            code = Comal.Desktop.Program.Main(["--headless", "--seed", seed.ToString(), "--script", Script(script), "--data-dir", DataDir, .. more]);
         }
         finally
         {
@@ -49,6 +50,32 @@ public sealed class GameRun : IDisposable
         }
         var log = Path.Combine(DataDir, "logs", "comal.log");
         return (code, File.Exists(log) ? File.ReadAllText(log) : "");
+    }
+
+/// <summary>
+    /// Runs the program as a child process on a script and kills it (as by kill -9) as soon as the script's dump
+    /// appears, the sign that the step before it ran; fails when the run ended or never got there.
+    /// </summary>
+    public void KillAfter(string script, string dumpName)
+    {
+        var program = typeof(Comal.Desktop.Program).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = DataDir, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "exec", program, "--headless", "--seed", "1", "--script", GameRun.Script(script), "--data-dir", DataDir })
+            start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        child.OutputDataReceived += static (_, _) => { };
+        child.ErrorDataReceived += static (_, _) => { };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        var dump = DumpFile(dumpName);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(dump) && !child.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
+            Thread.Yield();
+        var exited = child.HasExited;
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+        Assert.False(exited, $"{script} ended before its dump (exit {child.ExitCode})");
+        Assert.True(File.Exists(dump), $"{script} did not reach its dump");
     }
 
     public JsonElement Dump(string name) => JsonDocument.Parse(File.ReadAllText(DumpFile(name))).RootElement;

@@ -9,16 +9,26 @@ namespace Comal.Game.Tests.e2e;
 /// </summary>
 public static class SaveSeeder
 {
-    public static void Edit(string dataDir, Action edit)
+    public static void Edit(string dataDir, Action edit, bool claimedToday = true)
     {
         using var game = new GameHost(new GameHostOptions { DataDir = dataDir, EchoInfo = false, Scene = GameSetup.FirstScene });
         var host = game.Engine;
         for (var i = 0; i < 600 && SceneManager.GetActiveScene().Name != "Lobby"; i++)
             host.RunFrame(1.0 / 60);
         Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
+        // A seeded player has claimed today's sign-in, so the board opens on the map as the scripts expect.
+        if (claimedToday)
+            ClaimedToday();
         edit();
         host.RunFrame(1.0 / 60);
         host.Quit();
+    }
+
+    /// <summary>Today's sign-in claim closed (as after a claim), so the board does not open it by itself.</summary>
+    public static void ClaimedToday()
+    {
+        global::ModSign.Ins!.canSign = false;
+        global::ModSign.Ins.Save();
     }
 
     /// <summary>Restaurant 1 played up to a level: every level before it with three stars, the tutorial done.</summary>

@@ -25,7 +25,12 @@ public sealed class FinishDurabilityTests : IDisposable
     {
         _w.Start(1, 1);
         if (analyticsBroken)
-            Directory.CreateDirectory(Path.Combine(DataDirectory.Current, GameClient.DesktopPlugin.AnalyticsFile));
+        {
+            // The boot's own events may have made the file already; a folder in its place breaks every write.
+            var analytics = Path.Combine(DataDirectory.Current, GameClient.DesktopPlugin.AnalyticsFile);
+            File.Delete(analytics);
+            Directory.CreateDirectory(analytics);
+        }
         var coins = _w.Data.CoinsNum;
         _w.Bar.curLvGetStarsNum = 3;
         _w.Bar.CurLvGetMoney = 150;

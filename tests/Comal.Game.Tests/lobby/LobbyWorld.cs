@@ -8,9 +8,15 @@ namespace Comal.Game.Tests.lobby;
 /// <summary>The booted data root with the guide, sprites by size and a simulated pointer; the lobby scene loaded on demand.</summary>
 public sealed class LobbyWorld : IDisposable
 {
-    public LobbyWorld(bool keepAlpha = false)
+    /// <param name="claimedToday">Today's sign-in already claimed, so the main board opens alone.</param>
+    public LobbyWorld(bool keepAlpha = false, bool claimedToday = true)
     {
         Data = new DataWorld(keepAlpha: keepAlpha);
+        if (claimedToday)
+        {
+            global::ModSign.Ins!.canSign = false;
+            global::ModSign.Ins.Save();
+        }
         Data.Root.AddComponent<GuideSystem>();
         Data.Root.AddComponent<ModAd>();
         Input = new HeadlessBackend(Data.World.Host, 540, 960);

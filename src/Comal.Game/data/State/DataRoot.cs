@@ -13,8 +13,11 @@ public static class DataRoot
     /// </summary>
     public static GlobalData Attach(GameObject root, Action<GameObject>? moreModules = null)
     {
+        AddModule<Game.Scripts.ModTime>(root, "ModTime");
         AddModule<ModData>(root, "ModData");
         AddModule<ModClock2>(root, "ModClock2");
+        AddModule<ModClock>(root, "ModClock");
+        AddModule<ModSign>(root, "ModSign");
         moreModules?.Invoke(root);
         var saveData = root.GetOrAddComponent<GlobalSaveData>();
         var tables = root.GetOrAddComponent<DataController>();

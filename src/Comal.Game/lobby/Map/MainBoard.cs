@@ -3,6 +3,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Widgets;
 using GameClient;
+using UI;
 using VUI;
 
 /// <summary>
@@ -116,21 +117,21 @@ public sealed class MainBoard : UIBehaviour
             targets[key] = target;
     }
 
-    // The sign-in dialog and its module come with the sign-in; until then nothing opens here.
+    // Once per run while today's claim is open, and not while the guide's main branch runs.
     private static void SignIn()
     {
+        if (DataStorage.Instance is { canSign: true } && ModSign.Ins is { canSign: true } && GuideSystem.Ins is not { IsGuideFinsihed: false })
+            DailyBonusDialog.Show();
     }
 
-    /// <summary>The daily-task red point; the tasks' finished count joins when the daily tasks exist.</summary>
-    public void CheckRedPoint() => dailyTaskRedPoint?.SetActive(false);
+    /// <summary>The daily-task red point shows while a reached task waits to be claimed.</summary>
+    public void CheckRedPoint() => dailyTaskRedPoint?.SetActive(DailyTaskSystem.Ins.FinCount > 0);
 
     /// <summary>The more-games button follows the configuration as it stands when the board is shown.</summary>
     public void CheckMoreBtn() => moreBtn?.GameObject.SetActive(Client.Ins?.Config.SupportMoreGame ?? false);
 
     /// <summary>The free-diamond button shows while the free-diamond clock allows it.</summary>
-    public void DiamondBtnShow() => freeDiamondBtn?.SetActive(ModClock2Of()?.canShow ?? false);
-
-    private static ModClock2? ModClock2Of() => GlobalData.Ins?.GameObject.Transform.Find("ModClock2")?.GameObject.GetComponent<ModClock2>();
+    public void DiamondBtnShow() => freeDiamondBtn?.SetActive(ModClock2.Ins?.canShow ?? false);
 
     private void ShowPigCoin()
     {
@@ -144,11 +145,10 @@ public sealed class MainBoard : UIBehaviour
     {
         if (GuideSystem.Ins is { IsAchiGuideFinsihed: false } guide)
             guide.GuideClick(true);
+        DailyTaskDialog.Show();
     }
 
-    public void FreeDiamondShow()
-    {
-    }
+    public void FreeDiamondShow() => FreeCurrencyDialog.Show(2, FreeCurrencyDialog.ConfiguredDiamonds(), true);
 
     public void PigDialogShow()
     {

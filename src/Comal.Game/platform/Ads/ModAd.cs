@@ -17,6 +17,7 @@ public class ModAd : Component
     {
         Forget();
         Music = null;
+        VideoWatched = null;
     });
 
     public static ModAd? Instance { get; private set; }

@@ -26,6 +26,9 @@ public sealed class ServiceAddresses
     /// <summary>The page of the maker's other games.</summary>
     public string MoreGamesPage = "";
 
+    /// <summary>The time service the time module polls for the server's clock.</summary>
+    public string TimeService = "";
+
     private static ServiceAddresses? _current;
     private static string? _loadedFrom;
 

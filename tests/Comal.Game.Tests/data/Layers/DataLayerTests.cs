@@ -44,7 +44,7 @@ public sealed class DataLayerTests
     [InlineData(typeof(ResType), "data")]
     [InlineData(typeof(LevelUpgradeDialog), "lobby")]
     [InlineData(typeof(AchievementSystem), "rewards")]
-    [InlineData(typeof(DailyTaskTypeII), "rewards")]
+    [InlineData(typeof(DailyTaskSystem), "rewards")]
     [InlineData(typeof(HallSceneManager), "level")]
     public void A_type_is_placed_in_the_folder_of_its_source(Type type, string folder) =>
         Assert.Contains(folder, Folders.Of(type));
