@@ -271,5 +271,6 @@ write("UI/LevelUpgradeDialog.tpl.json", level_up())
 write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)
 
 import growth  # noqa: E402,F401  (the unlock, device and decoration dialogs)
+import rewards  # noqa: E402,F401  (the lucky game, piggy banks and chests)
 
 output.finish()

@@ -78,4 +78,9 @@ public static partial class LString
     public const string TrimRes_Max_Text = "TrimRes_Max_Text";
     public const string TrimRes_Bar_All_Label = "TrimRes_Bar_All_Label";
     public const string TrimRes_Bar_Back_Label = "TrimRes_Bar_Back_Label";
+    public const string LuckyGameDialog_Panel_Once_Label = "LuckyGameDialog_Panel_Once_Label";
+    public const string LuckyGameDialog_Panel_Ten_Label = "LuckyGameDialog_Panel_Ten_Label";
+    public const string LuckyGameDialog_Panel_Free_Label = "LuckyGameDialog_Panel_Free_Label";
+    public const string LuckyGameDialog_Panel_Counter_Cap = "LuckyGameDialog_Panel_Counter_Cap";
+    public const string LuckyGameDialog_Panel_Ribbon_Title = "LuckyGameDialog_Panel_Ribbon_Title";
 }

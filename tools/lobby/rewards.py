@@ -1,0 +1,99 @@
+"""The reward dialogs: the lucky game, the piggy banks and the level map's chest pieces.
+Written by templates.py, which imports this module after its own templates."""
+from ui import *
+
+PINK = "#ec6f9c"
+PURPLE = "#7e57c2"
+DIM = "#8a6a50"
+# Progress of a reel over its roll: fast at first, easing out onto its symbol.
+REEL_CURVE = [[0, 0], [0.1, 0.271], [0.2, 0.488], [0.3, 0.657], [0.4, 0.784], [0.5, 0.875], [0.6, 0.936],
+              [0.7, 0.973], [0.8, 0.992], [0.9, 0.999], [1, 1]]
+
+
+def burst(name, sprite, seed, count=28):
+    return node(name, rect((0, 0), (0, 0)), [
+        {"type": "ParticleSystem", "Looping": False, "PlayOnAwake": False, "Duration": 0.6, "RateOverTime": 0, "Bursts": [[0, count]],
+         "MaxParticles": count, "Seed": seed, "StartLifetime": [0.9, 1.4], "StartSpeed": [500, 1100], "StartSize": [50, 80],
+         "StartRotation": [0, 360], "AngularVelocity": [-240, 240], "Shape": "Circle", "ShapeRadius": 40, "Gravity": [0, -1600],
+         "Sprite": sprite, "SizeOverLifetime": [[0, 0.6], [0.15, 1], [1, 0.8]],
+         "ColorOverLifetime": [[0, "#ffffff"], [0.8, "#ffffff"], [1, "#ffffff00"]]},
+        {"type": "ParticleGraphic"}])
+
+
+def reel(n, x):
+    path = f"Panel/Machine/Reels/Reel{n}"
+    return node(f"Reel{n}", rect((x, 0), (240, 1200)), [
+        {"type": "RawImage", "Texture": "Atlas/Lucky/reel_strip", "RaycastTarget": False},
+        {"type": "ImageUVMoveII", "curve": REEL_CURVE}], [
+        node("Blur", STRETCH, [{"type": "RawImage", "Texture": "Atlas/Lucky/reel_blur", "RaycastTarget": False, "Color": "#ffffff00"}])])
+
+
+def milestone_cell(i):
+    p = f"Panel/Milestones/Cells/Cell{i}"
+    return node(f"Cell{i}", rect((-330 + i * 220, 0), (200, 200)), [
+        {"type": "LuckyGameTimesAwardCell", "index": i, "coin": "Atlas/Common/coin", "diamond": "Atlas/Common/diamond",
+         "value": ref(f"{p}/Amount/value"), "times": ref(f"{p}/Times/times"), "pass": ref(f"{p}/pass"), "line": ref(f"{p}/line"),
+         "bgGet": ref(f"{p}/bgGet"), "bgnotGet": ref(f"{p}/bgnotGet"), "icon": ref(f"{p}/icon"), "button": ref(p)},
+        image(color="#00000001"), {"type": "Button", "ScaleTransition": True}], [
+        node("line", rect((0, 0), (216, 216)), [image("Atlas/LobbyUI/glow", raycast=False)], active=False),
+        node("bgGet", STRETCH, [image("Atlas/LobbyUI/card", "#ffe082", sliced=True, raycast=False)], active=False),
+        node("bgnotGet", STRETCH, [image("Atlas/LobbyUI/card", "#efe3cf", sliced=True, raycast=False)]),
+        node("icon", rect((0, 26), (96, 96)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
+        node("Amount", rect((0, -42), (180, 44)), [], [label("value", "0", (0, 0), (180, 44), 34, BROWN, align="MiddleCenter")]),
+        node("Times", rect((-60, 0), (10, 10)), [], [
+            node("times", rect((60, 92), (120, 40)), [text("0", 28, WHITE), outline()])]),
+        node("pass", rect((0, 10), (110, 110)), [image("Atlas/Common/check", raycast=False, PreserveAspect=True)], active=False)])
+
+
+def spin_button(name, caption, price, x, color, key, free=False):
+    kids = [label("Label", caption, (0, 24), (240, 56), 40, WHITE, True, key=f"{key}_{name}_Label")]
+    if free:
+        kids.append(node("Video", rect((0, -30), (60, 60)), [image("Atlas/LobbyUI/round", WHITE, raycast=False)], [
+            label("Arrow", "▶", (4, 0), (44, 44), 32, CYAN)]))
+    else:
+        kids += [node("Coin", rect((-50, -30), (50, 50)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
+                 label("Price", price, (20, -30), (120, 50), 36, WHITE, True)]
+    return node(name, rect((x, -230), (280, 150)), [image("Atlas/LobbyUI/button", color, sliced=True),
+                                                  {"type": "Button", "ScaleTransition": True}], kids)
+
+
+def lucky_game():
+    key = "LuckyGameDialog_Panel"
+    reels = node("Reels", rect((0, 16), (780, 500)), [{"type": "RectMask2D"}, image(color="#fffaf0", raycast=False)],
+                 [reel(1, -260), reel(2, 0), reel(3, 260)])
+    machine = node("Machine", rect((0, 300), (960, 820)), [image("Atlas/Lucky/machine", raycast=False)], [
+        reels,
+        node("Window", rect((0, 16), (780, 520)), [image("Atlas/Lucky/window", raycast=False)]),
+        node("Flash", rect((0, 16), (900, 700)), [image("Atlas/Lucky/flash", "#ffffff00", raycast=False)]),
+        burst("psCoin", "Atlas/Common/coin", 71), burst("psDiamond", "Atlas/Common/diamond", 72),
+        node("num", rect((0, 16), (400, 140)), [text("+0", 72, GOLD), outline(BROWN, 5)], active=False)])
+    buttons = [spin_button("Once", "Spin", "100", -300, GREEN, key),
+               spin_button("Ten", "Spin x10", "1000", 0, ORANGE, key),
+               spin_button("Free", "Free", "", 300, CYAN, key, free=True)]
+    counter = node("Counter", rect((0, -410), (860, 70)), [{"type": "LuckyGamesTimesReward", "times": ref("Panel/Counter/Times"),
+                                                             "bar": ref("Panel/Counter/Bar/Fill")}], [
+        label("Cap", "Spins today", (-300, 0), (260, 60), 34, align="MiddleLeft", key=f"{key}_Counter_Cap"),
+        label("Times", "0", (-120, 0), (100, 60), 44, "#e08a00"),
+        node("Bar", rect((180, 0), (480, 40)), [image("Atlas/LobbyUI/bar", "#4a2c1a59", sliced=True, raycast=False)], [
+            node("Fill", rect((0, 0), (472, 32)), [image("Atlas/LobbyUI/bar", GOLD, sliced=True, raycast=False, Type="Filled",
+                                                         FillMethod="Horizontal", FillAmount=0)])])])
+    cells = node("Milestones", rect((0, -600), (900, 240)), [], [
+        node("Cells", rect((0, 0), (900, 220)), [{"type": "LuckyGameTimesAward", "cells": [ref(f"Panel/Milestones/Cells/Cell{i}") for i in range(4)]}],
+             [milestone_cell(i) for i in range(4)])])
+    effects = node("Effects", rect((0, 0), (10, 10)), [{
+        "type": "LuckyGameAwardController", "luckygame": ref("."), "psCoin": ref("Panel/Machine/psCoin"), "psDiamond": ref("Panel/Machine/psDiamond"),
+        "num": ref("Panel/Machine/num"), "ibtn1": ref("Panel/Once"), "ibtn5": ref("Panel/Ten"), "ibtnfree": ref("Panel/Free"),
+        "flash": ref("Panel/Machine/Flash")}])
+    cards = node("Cards", rect((0, 0), (10, 10)), [{
+        "type": "CardController", "imageUVMoveIIs": [ref(f"Panel/Machine/Reels/Reel{n}") for n in (1, 2, 3)],
+        "blurs": [ref(f"Panel/Machine/Reels/Reel{n}/Blur") for n in (1, 2, 3)]}])
+    body = panel("Panel", (1000, 1680), (0, -60), "Lucky Spin", [machine] + buttons + [counter, cells])
+    body["children"][1]["children"][0]["components"].append(localized(f"{key}_Ribbon_Title", "Lucky Spin"))
+    return node("LuckyGameDialog", STRETCH, [{
+        "type": "LuckyGameDialog", "effectController": ref("Effects"), "cardController": ref("Cards"), "timesReward": ref("Panel/Counter"),
+        "luckyGameTimesAward": ref("Panel/Milestones/Cells"), "tranSpin": ref("Panel/Free"), "btnClose": ref("Panel/Close"),
+        "btnOnce": ref("Panel/Once"), "btnTen": ref("Panel/Ten"), "btnFree": ref("Panel/Free")}],
+        [body, effects, cards, node("TopBar", template="UI/Lobby/TopBar")])
+
+
+write("UI/LuckyGameDialog.tpl.json", lucky_game())
