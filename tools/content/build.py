@@ -165,6 +165,8 @@ def reward_tables(built, need):
     write_table("AdNumber", {"ResUnlockAd": [[r, W.AD_UNLOCK[r - 1]] for r in range(1, 9)],
                              "DeviceUpgradeAd": [[r] + list(W.AD_DEVICE[r - 1]) for r in range(1, 9)]})
     write_table("dailyConfig", {"Daily": [list(x) for x in W.OLD_DAILY]})
+    write_table("ResPigConfig", {"ResPigConfig": [list(x) for x in W.PIG_ROWS]})
+    write_table("ResLevelRewardConfig", {"ResLevelReward": [[r] + [v for m in W.level_rewards(r, E.MULT[r]) for v in m] for r in range(1, 9)]})
 
     ach, ach_c, task, task_c = [], [], [], []
     for typ, s1, s2, s3, title, desc in W.ACHIEVEMENTS:

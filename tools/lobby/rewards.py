@@ -96,4 +96,58 @@ def lucky_game():
         [body, effects, cards, node("TopBar", template="UI/Lobby/TopBar")])
 
 
+def pig_dialog():
+    key = "PigDialog_Panel"
+    tiers = []
+    for i, (mult, color) in enumerate([(1, GREEN), (2, CYAN), (3, ORANGE), (5, PINK)]):
+        x, y = (-220 + (i % 2) * 440, -170 - (i // 2) * 200)
+        name = f"Tier{i + 1}"
+        lab = f"AD{mult}"
+        tiers.append(node(name, rect((x, y), (400, 170)), [image("Atlas/LobbyUI/button", color, sliced=True),
+                                                          {"type": "Button", "ScaleTransition": True}], [
+            label("Mult", f"x{mult}", (-110, 12), (150, 90), 64, WHITE, True),
+            label(lab, "0/0", (70, 30), (220, 56), 38, WHITE, True),
+            node(f"ad{mult}", rect((70, -34), (60, 60)), [image("Atlas/LobbyUI/round", WHITE, raycast=False)], [
+                label("Arrow", "▶", (4, 0), (44, 44), 32, color)])]))
+    content = [
+        node("Pig", rect((0, 330), (330, 275)), [image("Atlas/Lucky/pig", raycast=False, PreserveAspect=True)]),
+        node("Coins", rect((0, 150), (600, 80)), [], [
+            node("Icon", rect((-150, 0), (70, 70)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
+            label("coinNow", "0", (-20, 0), (180, 70), 56, "#e08a00", align="MiddleLeft"),
+            label("Slash", "/", (90, 0), (40, 60), 44, DIM),
+            label("coinMax", "0", (190, 0), (160, 60), 40, DIM, align="MiddleLeft")]),
+        node("BarBack", rect((0, 70), (560, 46)), [image("Atlas/LobbyUI/bar", "#4a2c1a59", sliced=True, raycast=False)], [
+            node("bar", rect((0, 0), (30, 38), (0, 0.5), (0, 0.5)), [image("Atlas/LobbyUI/bar", PINK, sliced=True, raycast=False)])]),
+        node("Extras", rect((0, -10), (700, 60)), [], [
+            label("coinExtra3", "+0", (-180, 0), (300, 56), 36, "#e0782a"),
+            label("coinExtra5", "+0", (180, 0), (300, 56), 36, PINK)]),
+    ] + tiers
+    body = panel("Panel", (960, 1180), (0, -20), "Piggy Bank", content)
+    body["children"][1]["children"][0]["components"].append(localized(f"{key}_Ribbon_Title", "Piggy Bank"))
+    return node("PigDialog", STRETCH, [{
+        "type": "PigDialog", "coinNow": ref("Panel/Coins/coinNow"), "coinMax": ref("Panel/Coins/coinMax"),
+        "coinExtra3": ref("Panel/Extras/coinExtra3"), "coinExtra5": ref("Panel/Extras/coinExtra5"),
+        **{f"AD{m}": ref(f"Panel/Tier{i + 1}/AD{m}") for i, m in enumerate((1, 2, 3, 5))},
+        **{f"ad{m}": ref(f"Panel/Tier{i + 1}/ad{m}") for i, m in enumerate((1, 2, 3, 5))},
+        "bar": ref("Panel/BarBack/bar"), "tierButtons": [ref(f"Panel/Tier{i}") for i in range(1, 5)], "closeBtn": ref("Panel/Close")}],
+        [body])
+
+
+def pig_coin_dialog():
+    rain = node("ps", rect((0, 300), (0, 0)), [
+        {"type": "ParticleSystem", "Looping": True, "PlayOnAwake": False, "Duration": 3, "RateOverTime": 10, "MaxParticles": 200,
+         "Seed": 81, "StartLifetime": [1.2, 1.8], "StartSpeed": [200, 700], "StartSize": [60, 90], "StartRotation": [0, 360],
+         "AngularVelocity": [-200, 200], "Shape": "Circle", "ShapeRadius": 60, "Gravity": [0, -1500], "Sprite": "Atlas/Common/coin",
+         "ColorOverLifetime": [[0, "#ffffff"], [0.85, "#ffffff"], [1, "#ffffff00"]]},
+        {"type": "ParticleGraphic"}])
+    return node("PigCoinDialog", STRETCH, [{"type": "PigCoinDialog", "ps": ref("ps"), "go": ref("go")}], [
+        node("Glow", rect((0, 200), (700, 700)), [image("Atlas/LobbyUI/glow", raycast=False)]),
+        node("Pig", rect((0, 200), (420, 350)), [image("Atlas/Lucky/pig", raycast=False, PreserveAspect=True)]),
+        rain,
+        node("go", rect((0, -120), (700, 140)), [image("Atlas/LobbyUI/ribbon", ORANGE, sliced=True, raycast=False)], [
+            label("Text", "Savings collected!", (0, 12), (600, 80), 48, WHITE, True, key="PigCoinDialog_go_Text")], active=False)])
+
+
 write("UI/LuckyGameDialog.tpl.json", lucky_game())
+write("UI/PigDialog.tpl.json", pig_dialog())
+write("UI/PigCoinDialog.tpl.json", pig_coin_dialog())

@@ -36,7 +36,7 @@ def main_board():
         round_button("DailyTask", "Atlas/Common/star", "Tasks", (-380, 170), ORANGE, bottom, key="MainBoard", children=[
             node("RedPoint", rect((46, 46), (36, 36)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)]),
         round_button("Achi", "Atlas/Common/star", "Trophies", (-190, 170), "#ab47bc", bottom, key="MainBoard"),
-        round_button("Pig", "Atlas/Common/coin", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
+        round_button("Pig", "Atlas/Lucky/pig", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
             node("PigCoinBack", rect((0, 64), (130, 44)), [image("Atlas/LobbyUI/chip", sliced=True, raycast=False)], [
                 label("PigCoin", "0", (0, 0), (110, 40), 28, WHITE, True)])]),
         round_button("Setting", "Atlas/LobbyUI/exp_badge", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard"),

@@ -26,6 +26,13 @@ public static class GameStateDump
             dump["restaurants"] = JArray.From(storage.RestaurantDatas, Restaurant);
             dump["decorations"] = JArray.From(storage.ResTrimUpgradeConfig.Values, Decorations);
         }
+        if (ModResPig.Ins is { } pig)
+            dump["pigCoins"] = pig.CurCoin;
+        if (DataStorage.Instance is { } counters)
+        {
+            dump["luckySpins"] = counters.LuckyGameTimes;
+            dump["luckyClaimed"] = counters.LuckyGameAwardGetSit;
+        }
         if (ModData.Ins is { } mods)
             dump["deviceLevels"] = JArray.From(mods.AllResItemLvDict, p => new JObject
             {

@@ -541,4 +541,5 @@ public static partial class LString
     public const string UI_ADPANEL_INTER = "UI_ADPANEL_INTER";
     public const string UI_ADPANEL_INTER_DONE = "UI_ADPANEL_INTER_DONE";
     public const string UI_ADPANEL_SECONDS = "UI_ADPANEL_SECONDS";
+    public const string PIGDIALOG_EMPTY = "PIGDIALOG_EMPTY";
 }

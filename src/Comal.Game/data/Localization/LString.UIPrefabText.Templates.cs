@@ -83,4 +83,6 @@ public static partial class LString
     public const string LuckyGameDialog_Panel_Free_Label = "LuckyGameDialog_Panel_Free_Label";
     public const string LuckyGameDialog_Panel_Counter_Cap = "LuckyGameDialog_Panel_Counter_Cap";
     public const string LuckyGameDialog_Panel_Ribbon_Title = "LuckyGameDialog_Panel_Ribbon_Title";
+    public const string PigDialog_Panel_Ribbon_Title = "PigDialog_Panel_Ribbon_Title";
+    public const string PigCoinDialog_go_Text = "PigCoinDialog_go_Text";
 }

@@ -15,6 +15,7 @@ public static class DataRoot
     {
         AddModule<ModData>(root, "ModData");
         AddModule<ModClock2>(root, "ModClock2");
+        AddModule<ModResPig>(root, "ModResPig");
         var saveData = root.GetOrAddComponent<GlobalSaveData>();
         var tables = root.GetOrAddComponent<DataController>();
         var data = root.GetOrAddComponent<GlobalData>();

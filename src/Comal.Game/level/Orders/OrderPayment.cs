@@ -82,9 +82,9 @@ public sealed class OrderPayment : Component
         }
         level?.finishAnimCtrl?.FlyCoin(from, DataStorage.Instance?.GetPosition("CoinPositionInGame") ?? default);
         var pigChance = Client.Ins?.Config?.PigCoinPer ?? 0f;
-        if (GameRandom.Value < pigChance)
+        if (GameRandom.Value < pigChance && ModResPig.Ins is { } pig)
         {
-            ModResPig.Ins.GetCoin();
+            pig.GetCoin();
             level?.finishAnimCtrl?.FlyCoin(from, DataStorage.Instance?.GetPosition("Pig") ?? default);
         }
         LevelSound.Sfx("Audio/GetCoin");
