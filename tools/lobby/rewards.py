@@ -148,6 +148,65 @@ def pig_coin_dialog():
             label("Text", "Savings collected!", (0, 12), (600, 80), 48, WHITE, True, key="PigCoinDialog_go_Text")], active=False)])
 
 
-write("UI/LuckyGameDialog.tpl.json", lucky_game())
-write("UI/PigDialog.tpl.json", pig_dialog())
-write("UI/PigCoinDialog.tpl.json", pig_coin_dialog())
+BAR = 546
+
+
+def star_bar():
+    """The level map's star bar with its four chests; code places the milestones by their star counts."""
+    base = "Panel/Reward"
+    milestones = []
+    for n in range(1, 5):
+        p = f"{base}/M{n}"
+        milestones.append(node(f"M{n}", rect((0, -BAR * n / 4), (110, 110)), [], [
+            node(f"close{n}", rect((0, 0), (100, 88)), [image("Atlas/Lucky/chest_closed", PreserveAspect=True), {"type": "Button", "ScaleTransition": True}]),
+            node(f"open{n}", rect((0, 0), (100, 88)), [image("Atlas/Lucky/chest_open", PreserveAspect=True), {"type": "Button", "ScaleTransition": True}], active=False),
+            node(f"starDis{n}", rect((-34, 40), (40, 40)), [image("Atlas/LobbyUI/star_slot", raycast=False)]),
+            node(f"starShow{n}", rect((-34, 40), (44, 44)), [image("Atlas/Common/star", raycast=False)], active=False),
+            node(f"Tstar{n}", rect((16, 40), (70, 36)), [text("0", 28, WHITE, align="MiddleLeft"), outline()])]))
+    return node("Reward", rect((-430, 380), (110, 10)), [{
+        "type": "LevelRewardAction", "coin": "UI/Lobby/CoinFly", "diamond": "UI/Lobby/DiamondFly",
+        "tarCoin": ref("TopBar/Coin/Icon"), "tarDia": ref("TopBar/Diamond/Icon"),
+        "opens": [ref(f"{base}/M{n}/open{n}") for n in range(1, 5)], "closes": [ref(f"{base}/M{n}/close{n}") for n in range(1, 5)],
+        "Tstars": [ref(f"{base}/M{n}/Tstar{n}") for n in range(1, 5)], "starShows": [ref(f"{base}/M{n}/starShow{n}") for n in range(1, 5)],
+        "starDiss": [ref(f"{base}/M{n}/starDis{n}") for n in range(1, 5)], "bar": ref(f"{base}/bar")}], [
+        node("BarBack", rect((0, -BAR / 2), (30, BAR + 8)), [image("Atlas/LobbyUI/bar", "#4a2c1a59", sliced=True, raycast=False)]),
+        node("bar", rect((0, 0), (22, 0), None, (0.5, 1)), [image("Atlas/LobbyUI/bar", GOLD, sliced=True, raycast=False)]),
+    ] + milestones)
+
+
+def ten_level_box():
+    base = "Panel/Box"
+    marks = [node(f"Mark{i}", rect((-40 + (i % 5) * 20, -80 - (i // 5) * 22), (16, 16)), [image("Atlas/LobbyUI/round", GOLD, raycast=False)], active=False)
+             for i in range(10)]
+    slots = [node(f"Slot{i}", rect((-40 + (i % 5) * 20, -80 - (i // 5) * 22), (16, 16)), [image("Atlas/LobbyUI/round", "#4a2c1a40", raycast=False)])
+             for i in range(10)]
+    return node("Box", rect((-430, -330), (110, 110)), [
+        {"type": "LevelRewardController", "bars": [ref(f"{base}/Mark{i}") for i in range(10)], "ready": ref(f"{base}/ready"), "button": ref(base)},
+        image(color="#00000001"), {"type": "Button", "ScaleTransition": True}], [
+        node("ready", rect((0, 0), (150, 150)), [image("Atlas/LobbyUI/glow", raycast=False)], active=False),
+        node("Icon", rect((0, 0), (100, 100)), [image("Atlas/Lucky/box", raycast=False, PreserveAspect=True)])] + slots + marks)
+
+
+def diamond_fly():
+    return node("DiamondFly", rect((0, 0), (80, 80)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)])
+
+
+def box_dialog():
+    return node("BoxAnimationDialog", STRETCH, [{"type": "BoxAnimationDialog", "box": ref("Panel/box"), "opened": ref("Panel/box/Opened"),
+                                                 "message": ref("Panel/message"), "closeBtn": ref("Panel/Ok")}], [
+        node("Panel", rect((0, 0), (800, 900)), [image("Atlas/Common/panel", sliced=True)], [
+            node("Glow", rect((0, 160), (600, 600)), [image("Atlas/LobbyUI/glow", raycast=False)]),
+            node("box", rect((0, 160), (360, 360)), [image("Atlas/Lucky/box", raycast=False, PreserveAspect=True)], [
+                node("Opened", rect((0, 40), (300, 200)), [], [
+                    node("Coin", rect((-70, 0), (120, 120)), [image("Atlas/Common/coin", raycast=False, PreserveAspect=True)]),
+                    node("Diamond", rect((70, 0), (110, 110)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)])], active=False)]),
+            label("message", "", (0, -140), (700, 120), 40),
+            button("Ok", "Great!", (0, -330), (360, 130), GREEN, 52, key="BoxAnimationDialog_Panel")])])
+
+
+def write_all():
+    write("UI/LuckyGameDialog.tpl.json", lucky_game())
+    write("UI/PigDialog.tpl.json", pig_dialog())
+    write("UI/PigCoinDialog.tpl.json", pig_coin_dialog())
+    write("UI/Lobby/DiamondFly.tpl.json", diamond_fly())
+    write("UI/BoxAnimationDialog.tpl.json", box_dialog())

@@ -1,6 +1,7 @@
 """Writes the lobby's UI templates and the Lobby scene. Run from the repository root: python3 tools/lobby/templates.py"""
 from ui import *
 import output  # noqa: E402  (ui puts tools/shared on the path)
+import rewards  # noqa: E402  (the lucky game, piggy banks and chests)
 
 TOP = (0.5, 1)
 
@@ -160,27 +161,29 @@ def level_cell():
 
 
 def level_choose():
-    view = node("Scroll", rect((0, 40), (900, 1160)), [
+    view = node("Scroll", rect((50, 40), (860, 1160)), [
         {"type": "ScrollRect", "Content": ref("Panel/Scroll/Content"), "Viewport": ref("Panel/Scroll"), "Horizontal": False,
          "MovementType": "Clamped"},
         {"type": "RectMask2D"},
         image(color="#00000001"),
         {"type": "VirtualList", "CellTemplate": "UI/LevelCell", "Layout": "Grid", "Columns": 4, "CellSize": [200, 220],
-         "Spacing": [20, 24], "Padding": [20, 20, 20, 20]}],
-        [node("Content", rect((0, 0), (900, 0), (0.5, 1), (0.5, 1)))])
+         "Spacing": [10, 24], "Padding": [15, 15, 20, 20]}],
+        [node("Content", rect((0, 0), (860, 0), (0.5, 1), (0.5, 1)))])
     bottom = [
         button("btnCook", "Kitchen", (-300, -680), (260, 120), ORANGE, 40, key="LevelChooseDialog_Panel"),
         button("btnTrim", "Decor", (0, -680), (260, 120), "#7e57c2", 40, key="LevelChooseDialog_Panel"),
         button("Task", "Tasks", (300, -680), (260, 120), GREEN, 40, key="LevelChooseDialog_Panel", children=[
             node("redPoint", rect((110, 44), (40, 40)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)]),
     ]
-    body = panel("Panel", (980, 1560), (0, -60), "", [card("Frame", (0, 40), (930, 1190), "#f7e4bf"), view] + bottom
+    body = panel("Panel", (980, 1560), (0, -60), "", [card("Frame", (50, 40), (880, 1190), "#f7e4bf"), view] + bottom
+                 + [rewards.star_bar(), rewards.ten_level_box()]
                  + [node("mask", STRETCH, [image(color="#00000066")], active=False)])
     return node("LevelChooseDialog", STRETCH, [{
         "type": "LevelChooseDialog", "simpleScroller": ref("Panel/Scroll"), "resName": ref("Panel/Ribbon/Title"),
         "mask": ref("Panel/mask"), "redPoint": ref("Panel/Task/redPoint"), "tranLv1": ref("Panel/Scroll"),
         "tranCookUp": ref("Panel/btnCook"), "tranTrimUp": ref("Panel/btnTrim"), "btnCook": ref("Panel/btnCook"),
-        "btnTrim": ref("Panel/btnTrim"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "taskBtn": ref("Panel/Task")}],
+        "btnTrim": ref("Panel/btnTrim"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "taskBtn": ref("Panel/Task"),
+        "rewardAction": ref("Panel/Reward")}],
         [body, node("TopBar", template="UI/Lobby/TopBar")])
 
 
@@ -271,6 +274,6 @@ write("UI/LevelUpgradeDialog.tpl.json", level_up())
 write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)
 
 import growth  # noqa: E402,F401  (the unlock, device and decoration dialogs)
-import rewards  # noqa: E402,F401  (the lucky game, piggy banks and chests)
+rewards.write_all()
 
 output.finish()

@@ -33,6 +33,9 @@ public static class GameStateDump
             dump["luckySpins"] = counters.LuckyGameTimes;
             dump["luckyClaimed"] = counters.LuckyGameAwardGetSit;
         }
+        if (ModLevelReward.Ins is { } chests)
+            dump["starChests"] = JArray.From(chests.Rows, row => JArray.From(row.statuss, st => st));
+        dump["tenLevelBox"] = ModLevelReward.BoxTaken;
         if (ModData.Ins is { } mods)
             dump["deviceLevels"] = JArray.From(mods.AllResItemLvDict, p => new JObject
             {

@@ -85,4 +85,5 @@ public static partial class LString
     public const string LuckyGameDialog_Panel_Ribbon_Title = "LuckyGameDialog_Panel_Ribbon_Title";
     public const string PigDialog_Panel_Ribbon_Title = "PigDialog_Panel_Ribbon_Title";
     public const string PigCoinDialog_go_Text = "PigCoinDialog_go_Text";
+    public const string BoxAnimationDialog_Panel_Ok_Label = "BoxAnimationDialog_Panel_Ok_Label";
 }

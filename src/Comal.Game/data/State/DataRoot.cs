@@ -16,6 +16,7 @@ public static class DataRoot
         AddModule<ModData>(root, "ModData");
         AddModule<ModClock2>(root, "ModClock2");
         AddModule<ModResPig>(root, "ModResPig");
+        AddModule<ModLevelReward>(root, "ModLevelReward");
         var saveData = root.GetOrAddComponent<GlobalSaveData>();
         var tables = root.GetOrAddComponent<DataController>();
         var data = root.GetOrAddComponent<GlobalData>();
