@@ -1,4 +1,5 @@
 using Comal.Engine.Diagnostics;
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Comal.Game.Tests.e2e;
@@ -49,6 +50,34 @@ public sealed class GameRun : IDisposable
         }
         var log = Path.Combine(DataDir, "logs", "comal.log");
         return (code, File.Exists(log) ? File.ReadAllText(log) : "");
+    }
+
+    /// <summary>
+    /// Runs the program as a child process on a script and kills it (as kill -9 would) once the script's dump of
+    /// that name is written, so the next boot finds only what the game had saved by then.
+    /// </summary>
+    public void KillAfterDump(string script, string dumpName)
+    {
+        var program = typeof(Comal.Desktop.Program).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = DataDir, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "exec", program, "--headless", "--seed", "1", "--script", Script(script), "--data-dir", DataDir })
+            start.ArgumentList.Add(arg);
+        using var child = Process.Start(start)!;
+        child.OutputDataReceived += static (_, _) => { };
+        child.ErrorDataReceived += static (_, _) => { };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        var dump = DumpFile(dumpName);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(dump) && !child.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
+            Thread.Yield();
+        var exited = child.HasExited;
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+        var log = Path.Combine(DataDir, "logs", "comal.log");
+        var lastLines = File.Exists(log) ? string.Join("\n", File.ReadLines(log).TakeLast(3)) : "";
+        Assert.False(exited, $"{script} ended before its dump (exit {child.ExitCode}): {lastLines}");
+        Assert.True(File.Exists(dump), $"{script} did not reach its dump");
     }
 
     public JsonElement Dump(string name) => JsonDocument.Parse(File.ReadAllText(DumpFile(name))).RootElement;

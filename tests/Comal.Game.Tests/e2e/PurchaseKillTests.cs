@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Comal.Game.Tests.e2e;
 
 /// <summary>
@@ -65,25 +63,5 @@ public sealed class PurchaseKillTests : IDisposable
         Assert.True(bought ? paid : unpaid, $"{script}: bought {bought}, coins {before.Coins} -> {after.Coins}, diamonds {before.Diamonds} -> {after.Diamonds}");
     }
 
-    private void KillAfterPurchase(string script)
-    {
-        var program = typeof(Comal.Desktop.Program).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = _run.DataDir, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "exec", program, "--headless", "--seed", "1", "--script", GameRun.Script(script), "--data-dir", _run.DataDir })
-            start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        child.OutputDataReceived += static (_, _) => { };
-        child.ErrorDataReceived += static (_, _) => { };
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
-        var dump = _run.DumpFile("bought.json");
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(dump) && !child.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
-            Thread.Yield();
-        var exited = child.HasExited;
-        child.Kill(entireProcessTree: true);
-        child.WaitForExit();
-        Assert.False(exited, $"{script} ended before its purchase (exit {child.ExitCode})");
-        Assert.True(File.Exists(dump), $"{script} did not reach its purchase");
-    }
+    private void KillAfterPurchase(string script) => _run.KillAfterDump(script, "bought.json");
 }
