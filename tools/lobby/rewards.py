@@ -204,7 +204,30 @@ def box_dialog():
             button("Ok", "Great!", (0, -330), (360, 130), GREEN, 52, key="BoxAnimationDialog_Panel")])])
 
 
+def piggy_bank_dialog():
+    key = "PiggyBankDialog_Panel"
+    content = [
+        node("Pig", rect((0, 240), (330, 275)), [image("Atlas/Lucky/pig_diamond", raycast=False, PreserveAspect=True)]),
+        node("Amount", rect((0, 60), (500, 80)), [], [
+            node("Icon", rect((-110, 0), (70, 70)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)]),
+            label("DiamondNum", "0", (20, 0), (160, 70), 56, "#1e9fc8", align="MiddleLeft"),
+            label("Max", "/ 200", (150, 0), (140, 60), 40, DIM, align="MiddleLeft")]),
+        node("BarBack", rect((0, -20), (560, 46)), [image("Atlas/LobbyUI/bar", "#4a2c1a59", sliced=True, raycast=False)], [
+            node("fillImg", rect((0, 0), (552, 38)), [image("Atlas/LobbyUI/bar", CYAN, sliced=True, raycast=False, Type="Filled",
+                                                              FillMethod="Horizontal", FillAmount=0)])]),
+        label("Hint", "Collect from 150 diamonds", (0, -90), (700, 50), 32, DIM, key=f"{key}_Hint"),
+        label("TimeText", "0:00:00", (0, -160), (400, 60), 44),
+        button("Get", "Collect", (0, -300), (420, 140), GREEN, 52, key=key),
+    ]
+    body = panel("Panel", (900, 1000), (0, 0), "Diamond Bank", content)
+    body["children"][1]["children"][0]["components"].append(localized(f"{key}_Ribbon_Title", "Diamond Bank"))
+    return node("PiggyBankDialog", STRETCH, [{"type": "PiggyBankDialog", "DiamondNum": ref("Panel/Amount/DiamondNum"),
+                                              "fillImg": ref("Panel/BarBack/fillImg"), "TimeText": ref("Panel/TimeText"),
+                                              "GetDiamondBtn": ref("Panel/Get"), "closeBtn": ref("Panel/Close")}], [body])
+
+
 def write_all():
+    write("UI/PiggyBankDialog.tpl.json", piggy_bank_dialog())
     write("UI/LuckyGameDialog.tpl.json", lucky_game())
     write("UI/PigDialog.tpl.json", pig_dialog())
     write("UI/PigCoinDialog.tpl.json", pig_coin_dialog())

@@ -86,4 +86,7 @@ public static partial class LString
     public const string PigDialog_Panel_Ribbon_Title = "PigDialog_Panel_Ribbon_Title";
     public const string PigCoinDialog_go_Text = "PigCoinDialog_go_Text";
     public const string BoxAnimationDialog_Panel_Ok_Label = "BoxAnimationDialog_Panel_Ok_Label";
+    public const string PiggyBankDialog_Panel_Hint = "PiggyBankDialog_Panel_Hint";
+    public const string PiggyBankDialog_Panel_Get_Label = "PiggyBankDialog_Panel_Get_Label";
+    public const string PiggyBankDialog_Panel_Ribbon_Title = "PiggyBankDialog_Panel_Ribbon_Title";
 }

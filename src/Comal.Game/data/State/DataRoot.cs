@@ -17,6 +17,7 @@ public static class DataRoot
         AddModule<ModClock2>(root, "ModClock2");
         AddModule<ModResPig>(root, "ModResPig");
         AddModule<ModLevelReward>(root, "ModLevelReward");
+        AddModule<ModPig>(root, "ModPig");
         var saveData = root.GetOrAddComponent<GlobalSaveData>();
         var tables = root.GetOrAddComponent<DataController>();
         var data = root.GetOrAddComponent<GlobalData>();

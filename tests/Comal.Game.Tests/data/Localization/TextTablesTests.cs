@@ -32,7 +32,7 @@ public sealed class TextTablesTests
     [Fact]
     public void TheCatalogueHoldsEveryKeyOnceWithItsOwnName()
     {
-        Assert.Equal(1073, CatalogueKeys.Length);
+        Assert.Equal(1076, CatalogueKeys.Length);
         Assert.Equal(CatalogueKeys.Length, CatalogueKeys.Distinct().Count());
         Assert.All(typeof(LString).GetFields().Where(f => f.IsLiteral), f => Assert.Equal(f.Name, f.GetRawConstantValue()));
     }

@@ -128,7 +128,7 @@ public sealed class ModControllerTests : IDisposable
     public void TheHostFindsItsModulesAndSavesThemEveryHundredTwentySeconds()
     {
         _world.Boot();
-        Assert.Equal([typeof(ModData), typeof(ModClock2), typeof(ModResPig), typeof(ModLevelReward)], ModController.Ins!.Mods.Select(m => m.GetType()));
+        Assert.Equal([typeof(ModData), typeof(ModClock2), typeof(ModResPig), typeof(ModLevelReward), typeof(ModPig)], ModController.Ins!.Mods.Select(m => m.GetType()));
         var clock = _world.Root.GetComponentInChildren<ModClock2>()!;
         clock.FreeDiaStamp = 77;
         _world.World.StepSeconds(119);
