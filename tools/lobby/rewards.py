@@ -45,6 +45,16 @@ def milestone_cell(i):
         node("pass", rect((0, 10), (110, 110)), [image("Atlas/Common/check", raycast=False, PreserveAspect=True)], active=False)])
 
 
+def lights():
+    """A light running round the machine's face."""
+    corners = [(-440, 370), (440, 370), (440, -370), (-440, -370)]
+    base = "Panel/Machine/Lights"
+    return node("Lights", rect((0, 0), (10, 10)), [
+        {"type": "LuckyGameLineController", "trans": [ref(f"{base}/P{i}") for i in range(4)], "line": ref(f"{base}/Spark"), "speed": 900}],
+        [node(f"P{i}", rect(c, (4, 4))) for i, c in enumerate(corners)]
+        + [node("Spark", rect(corners[0], (70, 70)), [image("Atlas/Fx/sparkle_gold", raycast=False)])])
+
+
 def spin_button(name, caption, price, x, color, key, free=False):
     kids = [label("Label", caption, (0, 24), (240, 56), 40, WHITE, True, key=f"{key}_{name}_Label")]
     if free:
@@ -66,7 +76,8 @@ def lucky_game():
         node("Window", rect((0, 16), (780, 520)), [image("Atlas/Lucky/window", raycast=False)]),
         node("Flash", rect((0, 16), (900, 700)), [image("Atlas/Lucky/flash", "#ffffff00", raycast=False)]),
         burst("psCoin", "Atlas/Common/coin", 71), burst("psDiamond", "Atlas/Common/diamond", 72),
-        node("num", rect((0, 16), (400, 140)), [text("+0", 72, GOLD), outline(BROWN, 5)], active=False)])
+        node("num", rect((0, 16), (400, 140)), [text("+0", 72, GOLD), outline(BROWN, 5)], active=False),
+        lights()])
     buttons = [spin_button("Once", "Spin", "100", -300, GREEN, key),
                spin_button("Ten", "Spin x10", "1000", 0, ORANGE, key),
                spin_button("Free", "Free", "", 300, CYAN, key, free=True)]

@@ -56,6 +56,16 @@ public sealed class LuckyReelWindowTests : IDisposable
             var cyan = frame.Count(x - 8, y - 8, 16, 16, IsCyan);
             Assert.True(gold[i] ? golden > 120 : cyan > 120, $"reel {i + 1}: {golden} gold and {cyan} cyan pixels on the pay line");
         }
+
+        // Three coins: the win bursts, flashes and shows its amount, already credited.
+        GameRandom.Use(new Draws(0.1));
+        var coins = GlobalData.Ins.CoinsNum;
+        dialog.StartCardScrolOnce();
+        game.FramesUntil(() => !dialog.cardController.Rolling, 400);
+        game.Frames(25);
+        game.Capture("lucky-win.png");
+        Assert.True(dialog.effectController!.num!.GameObject.ActiveSelf);
+        Assert.Equal(coins - 100 + 300, GlobalData.Ins.CoinsNum);
     }
 
     private static LuckyGameDialog? Find()
