@@ -34,7 +34,7 @@ public sealed class LuckyReelWindowTests : IDisposable
         GameRandom.Use(new Draws(0.1, 0.8, 0.7));
         LuckyGameDialog.Show();
         game.Frames(30);
-        var dialog = Find();
+        var dialog = BootedGame.Find<LuckyGameDialog>();
         Assert.NotNull(dialog);
         dialog!.StartCardScrolOnce();
         game.Frames(60);
@@ -68,14 +68,6 @@ public sealed class LuckyReelWindowTests : IDisposable
         Assert.Equal(coins - 100 + 300, GlobalData.Ins.CoinsNum);
     }
 
-    private static LuckyGameDialog? Find()
-    {
-        foreach (var scene in Comal.Engine.Scenes.SceneManager.LoadedScenes)
-            foreach (var root in scene.Roots)
-                if (root.GetComponentInChildren<LuckyGameDialog>() is { } found)
-                    return found;
-        return null;
-    }
 
     // The pay line is the middle of the reels' window; each reel sits at its own x in it.
     private static (int X, int Y) Centre(RectTransform window, float x)

@@ -14,14 +14,6 @@ public sealed class RewardScreensWindowTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    private static T? Find<T>() where T : class
-    {
-        foreach (var scene in Comal.Engine.Scenes.SceneManager.LoadedScenes)
-            foreach (var root in scene.Roots)
-                if (root.GetComponentInChildren<T>() is { } found)
-                    return found;
-        return null;
-    }
 
     private static (int X, int Y) Centre(RectTransform rect)
     {
@@ -45,7 +37,7 @@ public sealed class RewardScreensWindowTests : IDisposable
 
         PigDialog.Show();
         game.Frames(30);
-        var pig = Find<PigDialog>()!;
+        var pig = BootedGame.Find<PigDialog>()!;
         game.Capture("pig-dialog.png");
         var picture = pig.Transform.Find("Panel/Pig")!;
         var (px, py) = Centre(picture);
@@ -58,7 +50,7 @@ public sealed class RewardScreensWindowTests : IDisposable
 
         LevelChooseDialog.Show(1);
         game.Frames(40);
-        var bar = Find<LevelChooseDialog>()!.rewardAction!;
+        var bar = BootedGame.Find<LevelChooseDialog>()!.rewardAction!;
         bar.GetReward(1);
         game.Frames(90);
         var map = game.Capture("star-chests.png");
