@@ -38,6 +38,9 @@ def main_board():
             node("RedPoint", rect((46, 46), (36, 36)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)]),
         round_button("Achi", "Atlas/Common/star", "Trophies", (-190, 170), "#ab47bc", bottom, key="MainBoard"),
         round_button("Pig", "Atlas/Lucky/pig", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
+            node("Full", rect((0, 0), (10, 10)), [{"type": "PigFullAction", "ps": ref("Pig/Full/Sparkle"), "light": ref("Pig/Full/Light")}], [
+                node("Light", rect((0, 0), (190, 190)), [image("Atlas/LobbyUI/glow", raycast=False)], active=False),
+                node("Sparkle", rect((44, 44), (56, 56)), [image("Atlas/Fx/sparkle_gold", raycast=False)], active=False)]),
             node("PigCoinBack", rect((0, 64), (130, 44)), [image("Atlas/LobbyUI/chip", sliced=True, raycast=False)], [
                 label("PigCoin", "0", (0, 0), (110, 40), 28, WHITE, True)])]),
         round_button("Setting", "Atlas/LobbyUI/exp_badge", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard"),

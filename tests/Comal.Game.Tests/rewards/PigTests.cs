@@ -124,4 +124,18 @@ public sealed class PigTests : IDisposable
         _w.Tap(board.pigBtn!.GameObject);
         Assert.NotNull(LobbyWorld.Find<PigDialog>());
     }
+
+    [Fact]
+    public void The_board_pig_glows_within_101_frames_of_the_bank_filling()
+    {
+        _w.LoadLobby();
+        var full = LobbyWorld.Find<PigFullAction>()!;
+        Assert.False(full.light!.ActiveSelf);
+        Pig.CurCoin = Pig.GetData().level2;
+        _w.Step(PigFullAction.Every);
+        Assert.True(full.light.ActiveSelf);
+        Pig.CurCoin = 0;
+        _w.Step(PigFullAction.Every);
+        Assert.False(full.light.ActiveSelf);
+    }
 }
