@@ -32,6 +32,9 @@ public static class GameStateDump
         {
             dump["luckySpins"] = counters.LuckyGameTimes;
             dump["luckyClaimed"] = counters.LuckyGameAwardGetSit;
+            dump["luckyRunSpins"] = counters.LuckyRunSpins;
+            dump["luckyPending"] = VPlugin.Security.PlayerPrefsAES.GetInt(DataStorage.LuckyPendingWinKey, 0);
+            dump["luckyPendingKind"] = VPlugin.Security.PlayerPrefsAES.GetInt(DataStorage.LuckyPendingKindKey, 0);
         }
         if (ModLevelReward.Ins is { } chests)
             dump["starChests"] = JArray.From(chests.Rows, row => JArray.From(row.statuss, st => st));

@@ -45,5 +45,11 @@ public static class DataRoot
     }
 
     /// <summary>Boot step 3: every data module loads; they save every 120 s from then on.</summary>
-    public static void LoadModules() => ModController.Ins!.LoadAllMod();
+    public static void LoadModules()
+    {
+        ModController.Ins!.LoadAllMod();
+        // A lucky-game run cut short by a kill is settled at the next start: its drawn result paid, its unstarted spins refunded.
+        if (GlobalData.Ins is { } data)
+            DataStorage.Instance?.SettleLucky(data);
+    }
 }
