@@ -16,13 +16,13 @@ internal sealed class HeadlessGame : IDisposable
 {
     private readonly GameHost _game;
 
-    public HeadlessGame(string name)
+    public HeadlessGame(string name, int width = 540, int height = 960)
     {
         Dir = Path.Combine(Path.GetTempPath(), $"comal-{name}-bench-" + Guid.NewGuid().ToString("N"));
         _game = new GameHost(new GameHostOptions { DataDir = Dir });
         var context = UiContext.For(Host);
         context.Install(Input, new NullRenderBackend());
-        context.SetScreenSize(540, 960);
+        context.SetScreenSize(width, height);
     }
 
     public string Dir { get; }

@@ -10,6 +10,7 @@ public static class Program
         "json" => JsonBench.Run(args[1..]),
         "ui" => UiBench.Run(),
         "lobby" => LobbyBench.Run(),
+        "lucky" => LuckyBench.Run(),
         "window" => WindowBench.Run(),
         "level" => LevelBench.Run(),
         "level-window" => LevelWindowBench.Run(args[1..]),
@@ -19,7 +20,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|lobby|window|level|level-window [width height]|goals");
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|lobby|lucky|window|level|level-window [width height]|goals");
         return 2;
     }
 }

@@ -167,6 +167,8 @@ def reward_tables(built, need):
                              "DeviceUpgradeAd": [[r] + list(W.AD_DEVICE[r - 1]) for r in range(1, 9)]})
     write_table("dailyConfig", {"Daily": [list(x) for x in W.OLD_DAILY]})
     write_table("DailyTaskConfig", {"DailyTask": [[k] + list(t) + [rw, go, icon] for k, t, rw, go, icon in W.DAILY_TASKS_II]})
+    write_table("ResPigConfig", {"ResPigConfig": [list(x) for x in W.PIG_ROWS]})
+    write_table("ResLevelRewardConfig", {"ResLevelReward": [[r] + [v for m in W.level_rewards(r, E.MULT[r]) for v in m] for r in range(1, 9)]})
 
     ach, ach_c, task, task_c = [], [], [], []
     for typ, s1, s2, s3, title, desc in W.ACHIEVEMENTS:

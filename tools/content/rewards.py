@@ -99,3 +99,12 @@ DAILY_TASKS = [
 ]
 
 LUCKY_NAME = T("Lucky Wheel", "幸运转盘", "幸運轉盤")
+
+# Restaurant piggy bank rows: (level, capacity in coins, coins per chance hit, videos before tiers x1, x2, x3, x5).
+PIG_ROWS = [(lv, 1500 * lv, 20 * lv, 0, 1, 2, 3) for lv in range(1, 9)]
+
+
+# Star milestones of a restaurant's level map: (stars, kind 1 coins / 2 diamonds, amount) four times.
+def level_rewards(r, mult):
+    coins = lambda base: int(round(base * mult / 50.0)) * 50
+    return [(15, 1, coins(500)), (35, 2, 10), (60, 1, coins(1500)), (90, 2, 30)]

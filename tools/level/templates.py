@@ -103,6 +103,10 @@ def hud():
             n('Customers', [-390, -100], [220, 120], [panel(CREAM)], kids=[
                 n('Icon', [-60, 0], [90, 90], [img('Role/Role_1/face_happy', RaycastTarget=False)]),
                 n('Num', [45, 0], [110, 90], [txt('0', 60, '#ffffff'), outline()])]),
+            # The piggy bank the chance coins of the payments fly into.
+            n('Pig', [-420, -240], [120, 100], [img('Atlas/Lucky/pig', RaycastTarget=False, PreserveAspect=True),
+                                               {'type': 'RegisterPosition', 'key': 'Pig'}, {'type': 'PigAction', 'coin': ref('Pig/Coin')}],
+              kids=[n('Coin', [70, -30], [120, 50], [txt('0', 34, '#ffffff'), outline()])]),
             n('Goal', [60, -100], [600, 130], [panel(CREAM)], kids=[
                 n('CoinIcon', [-245, 14], [72, 72], [img('Atlas/Common/coin', RaycastTarget=False)]),
                 n('Coins', [-160, 14], [110, 70], [txt('0', 50, GOLD), outline()]),

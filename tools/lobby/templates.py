@@ -1,6 +1,7 @@
 """Writes the lobby's UI templates and the Lobby scene. Run from the repository root: python3 tools/lobby/templates.py"""
 from ui import *
 import output  # noqa: E402  (ui puts tools/shared on the path)
+import rewards  # noqa: E402  (the lucky game, piggy banks and chests)
 
 TOP = (0.5, 1)
 
@@ -43,7 +44,10 @@ def main_board():
         round_button("Achi", "Atlas/TaAcIcon/1", "Trophies", (-190, 170), "#ab47bc", bottom, key="MainBoard", children=[
             node("RedPoint", rect((46, 46), (36, 36)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)],
             comps=[{"type": "AchievementInit", "redPoint": ref("Achi/RedPoint"), "button": ref("Achi")}]),
-        round_button("Pig", "Atlas/Common/coin", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
+        round_button("Pig", "Atlas/Lucky/pig", "Piggy", (190, 170), "#ec6f9c", bottom, key="MainBoard", children=[
+            node("Full", rect((0, 0), (10, 10)), [{"type": "PigFullAction", "ps": ref("Pig/Full/Sparkle"), "light": ref("Pig/Full/Light")}], [
+                node("Light", rect((0, 0), (190, 190)), [image("Atlas/LobbyUI/glow", raycast=False)], active=False),
+                node("Sparkle", rect((44, 44), (56, 56)), [image("Atlas/Fx/sparkle_gold", raycast=False)], active=False)]),
             node("PigCoinBack", rect((0, 64), (130, 44)), [image("Atlas/LobbyUI/chip", sliced=True, raycast=False)], [
                 label("PigCoin", "0", (0, 0), (110, 40), 28, WHITE, True)])]),
         settings_button(round_button("Setting", "Atlas/Settings/gear", "Settings", (380, 170), "#8d6e63", bottom, key="MainBoard")),
@@ -176,14 +180,14 @@ def level_cell():
 
 
 def level_choose():
-    view = node("Scroll", rect((0, 40), (900, 1160)), [
+    view = node("Scroll", rect((50, 40), (860, 1160)), [
         {"type": "ScrollRect", "Content": ref("Panel/Scroll/Content"), "Viewport": ref("Panel/Scroll"), "Horizontal": False,
          "MovementType": "Clamped"},
         {"type": "RectMask2D"},
         image(color="#00000001"),
         {"type": "VirtualList", "CellTemplate": "UI/LevelCell", "Layout": "Grid", "Columns": 4, "CellSize": [200, 220],
-         "Spacing": [20, 24], "Padding": [20, 20, 20, 20]}],
-        [node("Content", rect((0, 0), (900, 0), (0.5, 1), (0.5, 1)))])
+         "Spacing": [10, 24], "Padding": [15, 15, 20, 20]}],
+        [node("Content", rect((0, 0), (860, 0), (0.5, 1), (0.5, 1)))])
     bottom = [
         button("btnCook", "Kitchen", (-300, -680), (260, 120), ORANGE, 40, key="LevelChooseDialog_Panel"),
         button("btnTrim", "Decor", (0, -680), (260, 120), "#7e57c2", 40, key="LevelChooseDialog_Panel"),
@@ -191,13 +195,15 @@ def level_choose():
             node("redPoint", rect((110, 44), (40, 40)), [image("Atlas/LobbyUI/round", RED, raycast=False)], active=False)],
                comps=[{"type": "TaskBtnInit", "redPoint": ref("Panel/Task/redPoint")}]),
     ]
-    body = panel("Panel", (980, 1560), (0, -60), "", [card("Frame", (0, 40), (930, 1190), "#f7e4bf"), view] + bottom
+    body = panel("Panel", (980, 1560), (0, -60), "", [card("Frame", (50, 40), (880, 1190), "#f7e4bf"), view] + bottom
+                 + [rewards.star_bar(), rewards.ten_level_box()]
                  + [node("mask", STRETCH, [image(color="#00000066")], active=False)])
     return node("LevelChooseDialog", STRETCH, [{
         "type": "LevelChooseDialog", "simpleScroller": ref("Panel/Scroll"), "resName": ref("Panel/Ribbon/Title"),
         "mask": ref("Panel/mask"), "redPoint": ref("Panel/Task/redPoint"), "tranLv1": ref("Panel/Scroll"),
         "tranCookUp": ref("Panel/btnCook"), "tranTrimUp": ref("Panel/btnTrim"), "btnCook": ref("Panel/btnCook"),
-        "btnTrim": ref("Panel/btnTrim"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "taskBtn": ref("Panel/Task")}],
+        "btnTrim": ref("Panel/btnTrim"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "taskBtn": ref("Panel/Task"),
+        "rewardAction": ref("Panel/Reward")}],
         [body, node("TopBar", template="UI/Lobby/TopBar")])
 
 
@@ -423,5 +429,6 @@ write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)
 
 import growth  # noqa: E402,F401  (the unlock, device and decoration dialogs)
 import daily  # noqa: E402,F401  (sign-in, daily tasks, free offers, stamina)
+rewards.write_all()
 
 output.finish()

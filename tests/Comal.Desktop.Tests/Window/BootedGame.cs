@@ -61,6 +61,16 @@ internal sealed class BootedGame : IDisposable
         return frame!;
     }
 
+    /// <summary>The first active component of a type in the loaded scenes.</summary>
+    public static T? Find<T>() where T : class
+    {
+        foreach (var scene in SceneManager.LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (root.GetComponentInChildren<T>() is { } found)
+                    return found;
+        return null;
+    }
+
     public void Dispose()
     {
         Window.Dispose();

@@ -114,4 +114,40 @@ public class ImageGeometryTests : IDisposable
         Assert.Equal(new Vector2(0.5f, 1f), uv[0]);
         Assert.Equal(new Vector2(1f, -1f), uv[2]);
     }
+
+    // UV window y from, atlas page (u0, top v, u1, bottom v) -> each piece's bottom and top in world y and v on the page.
+    public static TheoryData<float, float[]> Windows => new()
+    {
+        // A quarter turn up: the rest of the picture below, its first quarter on top, never the neighbour above.
+        { 0.25f, [-50, 25, 0.5f, 0.2f, 25, 50, 0.6f, 0.5f] },
+        { 0f, [-50, 50, 0.6f, 0.2f] },
+        // Twelve whole turns and a quarter land where a quarter does.
+        { 12.25f, [-50, 25, 0.5f, 0.2f, 25, 50, 0.6f, 0.5f] },
+        { -0.5f, [-50, 0, 0.4f, 0.2f, 0, 50, 0.6f, 0.4f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_raw_image_window_past_an_atlas_picture_wraps_inside_the_picture(float y, float[] pieces)
+    {
+        var raw = _ui.Node(_image.Transform.Parent!, "reel").AddComponent<RawImage>();
+        raw.Transform.Size = new Vector2(200, 100);
+        raw.Texture = new Sprite("strip", new Vector2(64, 256)) { Uv = new Vector4(0.1f, 0.2f, 0.3f, 0.6f) };
+        raw.UvRect = new Comal.Engine.Objects.Rect(0, y, 1, 1);
+        _ui.Step();
+        var v = raw.Geometry.VertexSpan.ToArray();
+        Assert.Equal(pieces.Length, v.Length);
+        for (var i = 0; i < pieces.Length / 4; i++)
+        {
+            // Each piece is bottom-left, top-left, top-right, bottom-right.
+            var bottom = v[i * 4];
+            var top = v[i * 4 + 1];
+            Assert.Equal(pieces[i * 4], 960 - bottom.Position.Y, 3);
+            Assert.Equal(pieces[i * 4 + 1], 960 - top.Position.Y, 3);
+            Assert.Equal(pieces[i * 4 + 2], bottom.Uv.Y, 4);
+            Assert.Equal(pieces[i * 4 + 3], top.Uv.Y, 4);
+            Assert.Equal(0.1f, bottom.Uv.X, 4);
+            Assert.Equal(0.3f, v[i * 4 + 2].Uv.X, 4);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Comal.Engine.Diagnostics;
+using System.Diagnostics;
 using System.Text.Json;
 
 namespace Comal.Game.Tests.e2e;
@@ -74,7 +75,9 @@ public sealed class GameRun : IDisposable
         var exited = child.HasExited;
         child.Kill(entireProcessTree: true);
         child.WaitForExit();
-        Assert.False(exited, $"{script} ended before its dump (exit {child.ExitCode})");
+        var log = Path.Combine(DataDir, "logs", "comal.log");
+        var lastLines = File.Exists(log) ? string.Join("\n", File.ReadLines(log).TakeLast(3)) : "";
+        Assert.False(exited, $"{script} ended before its dump (exit {child.ExitCode}): {lastLines}");
         Assert.True(File.Exists(dump), $"{script} did not reach its dump");
     }
 

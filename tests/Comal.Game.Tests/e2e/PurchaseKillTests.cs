@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Comal.Game.Tests.e2e;
 
 /// <summary>

@@ -220,13 +220,13 @@ public sealed class CustomerTests : IDisposable
             Serve(seat, slot);
         _w.StepSeconds(0.9);
         var coin = CoinOf(seat)!;
-        var (flying, taps, money, tips) = (CoinsFlying(), ModResPig.Ins.Taps, _w.Bar.CurLvGetMoney, _w.Bar.CurLvGetTip);
+        var (flying, pigCoins, money, tips) = (CoinsFlying(), ModResPig.Ins!.CurCoin, _w.Bar.CurLvGetMoney, _w.Bar.CurLvGetTip);
         Assert.True(coin.curTipValue > 0);
 
         coin.GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.Equal(flying + flights, CoinsFlying());
-        Assert.Equal(taps + 1, ModResPig.Ins.Taps);
+        Assert.Equal(pigCoins + ModResPig.Ins.GetData().coinPerFood, ModResPig.Ins.CurCoin);
         Assert.Equal(money + coin.curOrderValue + coin.curTipValue, _w.Bar.CurLvGetMoney);
         Assert.Equal(tips + coin.curTipValue, _w.Bar.CurLvGetTip);
     }

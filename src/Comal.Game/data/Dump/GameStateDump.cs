@@ -26,6 +26,19 @@ public static class GameStateDump
             dump["restaurants"] = JArray.From(storage.RestaurantDatas, Restaurant);
             dump["decorations"] = JArray.From(storage.ResTrimUpgradeConfig.Values, Decorations);
         }
+        if (ModResPig.Ins is { } pig)
+            dump["pigCoins"] = pig.CurCoin;
+        if (DataStorage.Instance is { } counters)
+        {
+            dump["luckySpins"] = counters.LuckyGameTimes;
+            dump["luckyClaimed"] = counters.LuckyGameAwardGetSit;
+            dump["luckyRunSpins"] = counters.LuckyRunSpins;
+            dump["luckyPending"] = VPlugin.Security.PlayerPrefsAES.GetInt(DataStorage.LuckyPendingWinKey, 0);
+            dump["luckyPendingKind"] = VPlugin.Security.PlayerPrefsAES.GetInt(DataStorage.LuckyPendingKindKey, 0);
+        }
+        if (ModLevelReward.Ins is { } chests)
+            dump["starChests"] = JArray.From(chests.Rows, row => JArray.From(row.statuss, st => st));
+        dump["tenLevelBox"] = ModLevelReward.BoxTaken;
         if (ModData.Ins is { } mods)
             dump["deviceLevels"] = JArray.From(mods.AllResItemLvDict, p => new JObject
             {

@@ -575,4 +575,5 @@ public static partial class LString
     public const string UI_ADPANEL_SECONDS = "UI_ADPANEL_SECONDS";
     public const string EXCHANGEDIALOG_OFFLINE = "EXCHANGEDIALOG_OFFLINE";
     public const string SNSBUTTON_ONBTNCLICK = "SNSBUTTON_ONBTNCLICK";
+    public const string PIGDIALOG_EMPTY = "PIGDIALOG_EMPTY";
 }

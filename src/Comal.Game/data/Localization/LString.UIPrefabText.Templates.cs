@@ -86,4 +86,15 @@ public static partial class LString
     public const string SettingDialog_Panel_AllOpen_Label = "SettingDialog_Panel_AllOpen_Label";
     public const string EvaluateDialog_Panel_Text = "EvaluateDialog_Panel_Text";
     public const string LanChooseDialog_Content_BG_lantogs_lanen_Text = "LanChooseDialog_Content_BG_lantogs_lanen_Text";
+    public const string LuckyGameDialog_Panel_Once_Label = "LuckyGameDialog_Panel_Once_Label";
+    public const string LuckyGameDialog_Panel_Ten_Label = "LuckyGameDialog_Panel_Ten_Label";
+    public const string LuckyGameDialog_Panel_Free_Label = "LuckyGameDialog_Panel_Free_Label";
+    public const string LuckyGameDialog_Panel_Counter_Cap = "LuckyGameDialog_Panel_Counter_Cap";
+    public const string LuckyGameDialog_Panel_Ribbon_Title = "LuckyGameDialog_Panel_Ribbon_Title";
+    public const string PigDialog_Panel_Ribbon_Title = "PigDialog_Panel_Ribbon_Title";
+    public const string PigCoinDialog_go_Text = "PigCoinDialog_go_Text";
+    public const string BoxAnimationDialog_Panel_Ok_Label = "BoxAnimationDialog_Panel_Ok_Label";
+    public const string PiggyBankDialog_Panel_Hint = "PiggyBankDialog_Panel_Hint";
+    public const string PiggyBankDialog_Panel_Get_Label = "PiggyBankDialog_Panel_Get_Label";
+    public const string PiggyBankDialog_Panel_Ribbon_Title = "PiggyBankDialog_Panel_Ribbon_Title";
 }

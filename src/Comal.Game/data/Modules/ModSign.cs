@@ -33,13 +33,7 @@ public sealed class ModSign : Singleton<ModSign>, IMod
             return;
         canSign = true;
         PlayerPrefsAES.SetBool(CanSignKey, true);
-        if (DataStorage.Instance is { } storage)
-        {
-            storage.LuckyGameTimes = 0;
-            storage.LuckyGameAwardGetSit = 0;
-            PlayerPrefsAES.SetInt("LuckyGameTimes", 0);
-            PlayerPrefsAES.SetInt("LuckyGameAwardGetSit", 0);
-        }
+        DataStorage.Instance?.ClearDailySpins();
         DayRollover.Raise(today);
         PlayerPrefsAES.SetLong(LastDayKey, today);
         PlayerPrefs.Save();

@@ -18,6 +18,9 @@ public static class DataRoot
         AddModule<ModClock2>(root, "ModClock2");
         AddModule<ModClock>(root, "ModClock");
         AddModule<ModSign>(root, "ModSign");
+        AddModule<ModResPig>(root, "ModResPig");
+        AddModule<ModLevelReward>(root, "ModLevelReward");
+        AddModule<ModPig>(root, "ModPig");
         moreModules?.Invoke(root);
         var saveData = root.GetOrAddComponent<GlobalSaveData>();
         var tables = root.GetOrAddComponent<DataController>();
@@ -47,5 +50,11 @@ public static class DataRoot
     }
 
     /// <summary>Boot step 3: every data module loads; they save every 120 s from then on.</summary>
-    public static void LoadModules() => ModController.Ins!.LoadAllMod();
+    public static void LoadModules()
+    {
+        ModController.Ins!.LoadAllMod();
+        // A lucky-game run cut short by a kill is settled at the next start: its drawn result paid, its unstarted spins refunded.
+        if (GlobalData.Ins is { } data)
+            DataStorage.Instance?.SettleLucky(data);
+    }
 }

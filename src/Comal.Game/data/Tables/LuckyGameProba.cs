@@ -17,4 +17,7 @@ public sealed class LuckyGameProba
         }
         p1[5] = p2[5] = p3[5] = 1f;
     }
+
+    /// <summary>The weights of reel 0, 1 or 2; null for any other reel.</summary>
+    public float[]? GetProb(int index) => index switch { 0 => p1, 1 => p2, 2 => p3, _ => null };
 }

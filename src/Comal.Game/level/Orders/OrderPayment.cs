@@ -82,9 +82,9 @@ public sealed class OrderPayment : Component
         }
         FlyTo(level, from, "CoinPositionInGame");
         var pigChance = Client.Ins?.Config?.PigCoinPer ?? 0f;
-        if (GameRandom.Value < pigChance)
+        if (GameRandom.Value < pigChance && ModResPig.Ins is { } pig)
         {
-            ModResPig.Ins.GetCoin();
+            pig.GetCoin();
             FlyTo(level, from, "Pig");
         }
         LevelSound.Sfx("Audio/GetCoin");

@@ -24,6 +24,7 @@ public sealed class LevelChooseDialog : UIBehaviour
     [Serialized] public GameObject? btnCook;
     [Serialized] public GameObject? btnTrim;
     [Serialized] public TopBtnAreaFunction? areaFunction;
+    [Serialized] public LevelRewardAction? rewardAction;
     [Serialized] public Button? closeBtn;
     [Serialized] public Button? taskBtn;
 
@@ -71,6 +72,7 @@ public sealed class LevelChooseDialog : UIBehaviour
             resName.Content = LocalizedUtil.T(string.Format(CultureInfo.InvariantCulture, "ResName_{0}", (int)Type));
         mask?.SetActive(false);
         Moveto();
+        rewardAction?.Init((int)Type);
         Init();
     }
 

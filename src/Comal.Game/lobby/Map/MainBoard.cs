@@ -136,7 +136,7 @@ public sealed class MainBoard : UIBehaviour
     private void ShowPigCoin()
     {
         if (pigCoin is not null)
-            pigCoin.Content = ModResPig.Ins.CurCoin.ToString(CultureInfo.InvariantCulture);
+            pigCoin.Content = (ModResPig.Ins?.CurCoin ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public void MainBoardFreeDiamond(ClientEvent evt, object[] args) => DiamondBtnShow();
@@ -150,9 +150,7 @@ public sealed class MainBoard : UIBehaviour
 
     public void FreeDiamondShow() => FreeCurrencyDialog.Show(2, FreeCurrencyDialog.ConfiguredDiamonds(), true);
 
-    public void PigDialogShow()
-    {
-    }
+    public void PigDialogShow() => PigDialog.Show();
 
     public void OnMoreBtnClick() => Client.Ins?.Native.MoreGame();
 }

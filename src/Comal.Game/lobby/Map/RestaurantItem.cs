@@ -123,8 +123,9 @@ public sealed class RestaurantItem : Component, IPointerClickHandler
             guide.GuideClick(true);
         if (record.isUnlock)
         {
-            // The lucky game opens here once it exists.
-            if (type != ResType.Res_9)
+            if (type == ResType.Res_9)
+                LuckyGameDialog.Show();
+            else
                 StartDialog.Show((int)type);
             return;
         }

@@ -58,6 +58,9 @@ public static class LobbyShop
 
     public static void Toast(string key) => CommonTip.Show(LocalizedUtil.T(key), 0);
 
+    /// <summary>A toast of a text already in the player's language.</summary>
+    public static void Toast(string text, bool literal) => CommonTip.Show(literal ? text : LocalizedUtil.T(text), 0);
+
     /// <summary>Whether a rewarded video can be shown now; a toast says so when it cannot.</summary>
     public static bool VideoReady()
     {

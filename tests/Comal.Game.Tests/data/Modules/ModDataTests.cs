@@ -128,7 +128,7 @@ public sealed class ModControllerTests : IDisposable
     public void The_host_finds_its_modules_and_saves_them_every_hundred_twenty_seconds()
     {
         _world.Boot();
-        Assert.Equal([typeof(global::Game.Scripts.ModTime), typeof(ModData), typeof(ModClock2), typeof(ModClock), typeof(ModSign), typeof(ModAchievement), typeof(ModDailyTask)], ModController.Ins!.Mods.Select(m => m.GetType()));
+        Assert.Equal([typeof(global::Game.Scripts.ModTime), typeof(ModData), typeof(ModClock2), typeof(ModClock), typeof(ModSign), typeof(ModResPig), typeof(ModLevelReward), typeof(ModPig), typeof(ModAchievement), typeof(ModDailyTask)], ModController.Ins!.Mods.Select(m => m.GetType()));
         var clock = _world.Root.GetComponentInChildren<ModClock2>()!;
         clock.FreeDiaStamp = 77;
         _world.World.StepSeconds(119);
