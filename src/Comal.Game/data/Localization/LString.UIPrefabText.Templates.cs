@@ -86,4 +86,9 @@ public static partial class LString
     public const string SettingDialog_Panel_AllOpen_Label = "SettingDialog_Panel_AllOpen_Label";
     public const string EvaluateDialog_Panel_Text = "EvaluateDialog_Panel_Text";
     public const string LanChooseDialog_Content_BG_lantogs_lanen_Text = "LanChooseDialog_Content_BG_lantogs_lanen_Text";
+    public const string TimeLackDialog_ContentBG_PropLackBtn_Text = "TimeLackDialog_ContentBG_PropLackBtn_Text";
+    public const string TimeLackDialog_ContentBG_BuyPropBtn_Text = "TimeLackDialog_ContentBG_BuyPropBtn_Text";
+    public const string TimeLackDialog_ContentBG_WatchVideoBtn_Text = "TimeLackDialog_ContentBG_WatchVideoBtn_Text";
+    public const string ExitConfirmDialog_ContentBG_CloseBtn_Text = "ExitConfirmDialog_ContentBG_CloseBtn_Text";
+    public const string ExitConfirmDialog_ContentBG_OkBtn_Text = "ExitConfirmDialog_ContentBG_OkBtn_Text";
 }
