@@ -335,4 +335,74 @@ write('UI/SparkleBlue.tpl.json', n('SparkleBlue', size=[0, 0], comps=[
     n('Glint', size=[0, 0], comps=particles(BLUE_SPARK, 0, [[0, 1]], 0.3, 0, 80, '#ffffffb0', 62, spin=(0, 0),
                                             sizes=((0, 0.3), (0.35, 1), (1, 0.4)), StartRotation=0, PlayOnAwake=True))]))
 
+# The spare dialogs of the older level scheme: nothing opens them, but they are built as the others are.
+def close_x(name, pos, target, method):
+    return n(name, pos, [120, 120], [img(None, RED), {'type': 'Button', 'ScaleTransition': True},
+                                     {'type': 'ButtonCall', 'target': ref(target), 'method': method}],
+             kids=[n('X', size=[0, 0], comps=[txt('X', 56, '#ffffff'), outline()], **FULL)])
+
+def call_button(name, pos, size, color, label, key, target, method, fsize=48, icon=None):
+    """A button whose caption's key is given whole, calling a method of the dialog by name."""
+    kids = [n('Text', size=[0, 0], comps=[txt(label, fsize, '#ffffff'), outline(), loc(key, label)], **FULL)]
+    if icon:
+        kids = [n('Text', [-40, 0], [size[0] - 120, size[1]], [txt(label, fsize, '#ffffff'), outline(), loc(key, label)]),
+                n('Icon', [size[0] / 2 - 70, 0], [72, 72], [img(icon, RaycastTarget=False)])]
+    return n(name, pos, size, [panel(color), {'type': 'Button', 'ScaleTransition': True},
+                               {'type': 'ButtonCall', 'target': ref(target), 'method': method}], kids=kids)
+
+def title(text, y, key, w=620):
+    return n('title', [0, y], [w, 120], [panel(ORANGE)],
+             kids=[n(key.rsplit('_', 1)[1], size=[0, 0], comps=[txt(text, 56, '#ffffff'), outline(), loc(key, text)], **FULL)])
+
+TL = 'TimeLackDialog_ContentBG'
+write('UI/Dialog/TimeLackDialog.tpl.json', n('TimeLackDialog', size=[0, 0], comps=[
+    {'type': 'TimeLackDialog', 'Extra30STimeNumText': ref('ContentBG/ExtraTime/Num'), 'PropLackBtn': ref('ContentBG/PropLackBtn')}],
+    **FULL, kids=[
+    n('ContentBG', [0, 0], [800, 900], [panel(CREAM)], kids=[
+        title('Out of time!', 420, TL + '_title_TimeLackText'),
+        n('ExtraTime', [0, 230], [600, 160], [panel(BORDER)], kids=[
+            n('Clock', [-200, 0], [110, 110], [img('Atlas/Kitchen/timer_bg_green', RaycastTarget=False)],
+              kids=[full('Hand', [img('Atlas/Kitchen/timer_hand', RaycastTarget=False)])]),
+            n('Num', [60, 0], [380, 110], [txt('+15 seconds', 60, '#ffffff'), outline()])]),
+        call_button('PropLackBtn', [0, 40], [520, 140], GREEN, 'Use', TL + '_PropLackBtn_Text', '.', 'OnUseBtnClick', 56),
+        call_button('BuyPropBtn', [0, -130], [520, 140], ORANGE, 'Buy', TL + '_BuyPropBtn_Text', '.', 'OnBuyPropBtnClick', 52,
+                    'Atlas/Common/diamond'),
+        call_button('WatchVideoBtn', [0, -300], [520, 140], ORANGE, 'Watch', TL + '_WatchVideoBtn_Text', '.',
+                    'OnWatchVideoBtnClick', 52),
+        close_x('CloseBtn', [385, 410], '.', 'OnCloseBtnClick')])]))
+
+EC = 'ExitConfirmDialog_ContentBG'
+write('UI/Dialog/ExitConfirmDialog.tpl.json', n('ExitConfirmDialog', size=[0, 0], comps=[
+    {'type': 'ExitConfirmDialog', 'LevelIndexText': ref('ContentBG/LevelIndex')}], **FULL, kids=[
+    n('ContentBG', [0, 0], [800, 700], [panel(CREAM)], kids=[
+        title('Quit', 320, EC + '_title_Text'),
+        n('LevelIndex', [0, 170], [500, 100], [txt('1-2', 72)]),
+        n('ConfirmTip', [0, 20], [680, 160], [txt('Quit this level? Your progress in it will be lost.', 44, BROWN, False),
+                                              loc(EC + '_ConfirmTip', 'Quit this level? Your progress in it will be lost.')]),
+        call_button('CloseBtn', [-190, -210], [320, 140], GREEN, 'Stay', EC + '_CloseBtn_Text', '.', 'OnCloseBtnClick', 52),
+        call_button('OkBtn', [190, -210], [320, 140], RED, 'Quit', EC + '_OkBtn_Text', '.', 'OnOkBtnClick', 52)])]))
+
+LS = 'LevelSucceedDialog_ContentBG'
+def reward(name, x, icon):
+    return n(name, [x, 0], [260, 120], kids=[n('Icon', [-60, 0], [90, 90], [img(icon, RaycastTarget=False)]),
+                                              n('Num', [50, 0], [130, 90], [txt('0', 60, GOLD), outline()])])
+write('UI/Dialog/LevelSucceedDialog.tpl.json', n('LevelSucceedDialog', size=[0, 0], comps=[
+    {'type': 'LevelSucceedDialog', 'doubleCoinBtnObj': ref('ContentBG/BottomBtns/WatchVideoBtn'),
+     'cutLevelIndex': ref('ContentBG/LevelIndex'), 'diamondNumText': ref('ContentBG/Reward/Diamonds/Num'),
+     'coinNumText': ref('ContentBG/Reward/Coins/Num'), 'comboRewardText': ref('ContentBG/Reward/Combo')}], **FULL, kids=[
+    n('ContentBG', [0, 0], [820, 900], [panel(CREAM)], kids=[
+        n('WinBg', [0, 420], [600, 130], [panel(GREEN)],
+          kids=[n('Text', size=[0, 0], comps=[txt('Well done!', 64, '#ffffff'), outline(), loc(LS + '_WinBg_Text', 'Well done!')], **FULL)]),
+        n('LevelIndex', [0, 260], [500, 100], [txt('1 - 2', 72)]),
+        n('Reward', [0, 40], [640, 260], [panel(BORDER)], kids=[
+            n('RewardTitle', [0, 80], [560, 70], [txt('Rewards', 46, '#ffffff'), outline(), loc(LS + '_Reward_RewardTitle', 'Rewards')]),
+            reward('Diamonds', -150, 'Atlas/Common/diamond'), reward('Coins', 150, 'Atlas/Common/coin'),
+            {'name': 'Combo', 'active': False, 'rect': {'pos': [0, -95], 'size': [400, 50]}, 'components': [txt('', 36)]}]),
+        n('BottomBtns', [0, -270], [760, 160], kids=[
+            call_button('WatchVideoBtn', [-190, 0], [340, 150], ORANGE, 'Double', LS + '_BottomBtns_WatchVideoBtn_Text', '.',
+                        'OnDoubleCoinClick', 52),
+            call_button('NextStepBtn', [190, 0], [340, 150], GREEN, 'Next', LS + '_BottomBtns_NextStepBtn_Text', '.',
+                        'OnNextBtnClick', 56)]),
+        close_x('CloseBtn', [395, 410], '.', 'OnCloseBtnClick')])]))
+
 output.finish()

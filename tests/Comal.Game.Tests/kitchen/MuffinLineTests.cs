@@ -69,4 +69,43 @@ public sealed class MuffinLineTests
         Assert.Equal([7], board.seqPlate);
         Assert.True(plate.IsTriggerLongPress);
     }
+
+    [Fact]
+    public void A_topped_muffin_flies_halving_then_the_plate_empties_a_tenth_later()
+    {
+        var (k, board, plate) = SetUp();
+        using var _ = k;
+        plate.content = new GameObject("content");
+        plate.content.Transform.SetParent(plate.Transform, false);
+        LeaveEmpty(plate);
+        plate.FireEvent((int)E.PlateMuffinTransformWithMayonnaise, null);
+        var state = plate._fsm!.GetState<MuffinStateControl.MuffinWithMayonnaiseState>()!;
+        var to = new System.Numerics.Vector3(300, -200, 0);
+
+        state.OnFly(plate._fsm, null, to);
+        k.StepSeconds(0.55);
+        var t = plate.content.Transform;
+        Assert.Equal(to, t.Position);
+        Assert.Equal(0.5f, t.LocalScale.X, 3);
+        Assert.Equal("MuffinWithMayonnaiseState", plate.CurrentStateName);
+
+        k.StepSeconds(0.1);
+        Assert.Equal("MuffinEmptyState", plate.CurrentStateName);
+        Assert.Equal([7], board.seqPlate);
+    }
+
+    [Fact]
+    public void A_plain_muffin_drifts_to_the_unit_point_in_a_second_and_stays_on_its_plate()
+    {
+        var (k, _, plate) = SetUp();
+        using var __ = k;
+        plate.content = new GameObject("content");
+        LeaveEmpty(plate);
+        plate._fsm!.GetState<MuffinStateControl.MuffinOriginalState>()!.OnFly(plate._fsm, null, null);
+        k.StepSeconds(0.5);
+        Assert.NotEqual(System.Numerics.Vector3.One, plate.content.Transform.Position);
+        k.StepSeconds(0.55);
+        Assert.Equal(System.Numerics.Vector3.One, plate.content.Transform.Position);
+        Assert.Equal("MuffinOriginalState", plate.CurrentStateName);
+    }
 }

@@ -97,4 +97,9 @@ public static partial class LString
     public const string PiggyBankDialog_Panel_Hint = "PiggyBankDialog_Panel_Hint";
     public const string PiggyBankDialog_Panel_Get_Label = "PiggyBankDialog_Panel_Get_Label";
     public const string PiggyBankDialog_Panel_Ribbon_Title = "PiggyBankDialog_Panel_Ribbon_Title";
+    public const string TimeLackDialog_ContentBG_PropLackBtn_Text = "TimeLackDialog_ContentBG_PropLackBtn_Text";
+    public const string TimeLackDialog_ContentBG_BuyPropBtn_Text = "TimeLackDialog_ContentBG_BuyPropBtn_Text";
+    public const string TimeLackDialog_ContentBG_WatchVideoBtn_Text = "TimeLackDialog_ContentBG_WatchVideoBtn_Text";
+    public const string ExitConfirmDialog_ContentBG_CloseBtn_Text = "ExitConfirmDialog_ContentBG_CloseBtn_Text";
+    public const string ExitConfirmDialog_ContentBG_OkBtn_Text = "ExitConfirmDialog_ContentBG_OkBtn_Text";
 }

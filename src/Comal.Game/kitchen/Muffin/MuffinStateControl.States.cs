@@ -1,3 +1,6 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Tweens;
 using Comal.Engine.UI;
 using Tessel.Fsm;
 using E = ComalStateControl.FsmEventID;
@@ -51,6 +54,20 @@ public sealed partial class MuffinStateControl
         }
     }
 
+    /// <summary>Moves the muffin picture; a plate without one ends the flight at once.</summary>
+    private void MoveContent(Vector3 to, float seconds, Action<RectTransform>? started, Action? arrived)
+    {
+        if (content is null)
+        {
+            arrived?.Invoke();
+            return;
+        }
+        var t = content.Transform;
+        Tweening.To(() => t.Position, v => t.Position = v, to, seconds, t, TweenProperty.Position)
+            .OnStart(() => started?.Invoke(t))
+            .OnComplete(() => arrived?.Invoke());
+    }
+
     public sealed class MuffinEmptyState : MuffinStateBase
     {
         protected override void OnEnter(IFsm<MuffinStateControl> fsm)
@@ -94,6 +111,10 @@ public sealed partial class MuffinStateControl
             }
         }
 
+        /// <summary>Moves the muffin picture to (1, 1, 1) in 1 s; no event leads here.</summary>
+        public void OnFly(IFsm<MuffinStateControl> fsm, object? sender, object? userData) =>
+            fsm.Owner.MoveContent(Vector3.One, 1f, null, null);
+
         protected override void Join(HallOneBoard board, int id) => board.AddOriginalFoodIndex(id);
 
         protected override void Leave(HallOneBoard board, int id) => board.RemoveOriginalFoodIndex(id);
@@ -111,6 +132,27 @@ public sealed partial class MuffinStateControl
     public sealed class MuffinWithMayonnaiseState() : FormState(2, (E.GOTOMayonnaiseAndStrawberryState, typeof(MuffinWithMayonnaiseAndStrawberryState)))
     {
         protected override Image? Picture(MuffinStateControl plate) => plate.mayonnaiseImg;
+
+        /// <summary>
+        /// The muffin picture flies to the position given, halving on the way in 0.5 s; then the plate fades and
+        /// shrinks and empties 0.1 s later. No event leads here.
+        /// </summary>
+        public void OnFly(IFsm<MuffinStateControl> fsm, object? sender, object? userData)
+        {
+            if (userData is not Vector3 to)
+                return;
+            var plate = fsm.Owner;
+            plate.MoveContent(to, 0.5f, t => Tweening.To(() => t.LocalScale, v => t.LocalScale = v, new Vector3(0.5f, 0.5f, 0.5f), 0.5f, t, TweenProperty.Scale), () =>
+            {
+                plate.twAlpha?.PlayForward();
+                plate.twScale?.PlayForward();
+                JTool.Timer.WaitToDo(plate, 0.1f, () =>
+                {
+                    if (!fsm.IsDestroyed)
+                        ChangeState<MuffinEmptyState>(fsm);
+                });
+            });
+        }
 
         protected override void Join(HallOneBoard board, int id) => board.AddStrawberrySeqIndexList(id);
 

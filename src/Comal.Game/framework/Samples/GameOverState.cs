@@ -1,0 +1,6 @@
+namespace JUtil.FsmSystem;
+
+public sealed class GameOverState : FSMState
+{
+    public GameOverState() => stateID = StateID.GameOver;
+}

@@ -1,0 +1,6 @@
+namespace JUtil.FsmSystem;
+
+public sealed class PauseState : FSMState
+{
+    public PauseState() => stateID = StateID.Pause;
+}
