@@ -45,6 +45,31 @@ public sealed class VertexUploadTests
         Assert.Equal((first, end), RaylibRenderBackend.ChangedRange(current, old));
     }
 
+    public static TheoryData<int, int, int[], int[]> Pieces => new()
+    {
+        // vertices before, now, vertices changed, expected writes as first/count pairs (400 vertices fit in 8,000 bytes)
+        { 1000, 1000, [10], [10, 1] },
+        { 1000, 1000, [0, 999], [0, 400, 800, 200] },
+        { 1000, 1000, [0, 399, 400, 799], [0, 400, 400, 400] },
+        { 0, 1000, [], [0, 400, 400, 400, 800, 200] },
+        { 500, 1000, [], [500, 400, 900, 100] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void Changes_are_written_in_pieces_a_threaded_driver_queues_and_unchanged_pieces_are_skipped(int before, int now, int[] changed, int[] expected)
+    {
+        var old = Vertices(before);
+        var current = Vertices(now);
+        foreach (var i in changed)
+            current[i].Color ^= 0x100;
+        var writes = new List<(int First, int Count)>();
+        var written = RaylibRenderBackend.Writes(current, old, writes);
+        Assert.Equal(expected, writes.SelectMany(w => new[] { w.First, w.Count }));
+        Assert.Equal(written, writes.Sum(w => w.Count));
+        Assert.All(writes, w => Assert.True(w.Count * 20 <= RaylibRenderBackend.MaxWriteBytes));
+    }
+
     [WindowFact]
     public void A_moved_sprite_is_drawn_at_its_new_place_after_uploading_only_its_quad()
     {
