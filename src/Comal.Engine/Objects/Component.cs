@@ -21,6 +21,7 @@ namespace Comal.Engine.Objects;
 public abstract class Component : EngineObject
 {
     private bool _enabled = true;
+    private ComponentState _state;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal bool StartQueued;
@@ -33,7 +34,17 @@ public abstract class Component : EngineObject
     /// <summary>The object's transform.</summary>
     public RectTransform Transform => GameObject.Transform;
 
-    public ComponentState State { get; internal set; }
+    public ComponentState State
+    {
+        get => _state;
+        internal set
+        {
+            if (_state == value)
+                return;
+            _state = value;
+            TreeChanged();
+        }
+    }
 
     /// <summary>Whether the hooks run (when the object is also active in the hierarchy).</summary>
     public bool Enabled
@@ -44,6 +55,7 @@ public abstract class Component : EngineObject
             if (_enabled == value)
                 return;
             _enabled = value;
+            TreeChanged();
             if (State is ComponentState.Awake or ComponentState.Started && GameObject.ActiveInHierarchy)
                 GameObject.Host.Lifecycle.SetLive(this, value);
         }
@@ -54,6 +66,13 @@ public abstract class Component : EngineObject
         _enabled && State is ComponentState.Awake or ComponentState.Started && GameObject.ActiveInHierarchy;
 
     public string Name => GameObject.Name;
+
+    /// <summary>Tells the UI walk of the object's world that what it reads of this component changed.</summary>
+    internal void TreeChanged()
+    {
+        if (GameObject is { } go)
+            go.Host.TreeVersion++;
+    }
 
     protected internal virtual void Awake() { }
 

@@ -20,6 +20,7 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         Components.Add(component);
+        Host.TreeVersion++;
         Host.Lifecycle.OnComponentAdded(component);
         return component;
     }
