@@ -11,7 +11,7 @@ namespace Comal.Engine.Preferences;
 /// rename) runs either at once or, for <see cref="Queue"/>, on a pool thread, so a frame never waits for the disk.
 /// Writes happen one at a time and in order; a queued text not yet taken is replaced by a newer one.
 /// </summary>
-internal sealed class PreferenceWriter
+internal sealed class PreferenceWriter : IThreadPoolWorkItem
 {
     private readonly string _path;
     private readonly string _temp;
@@ -65,7 +65,8 @@ internal sealed class PreferenceWriter
                 return;
             _draining = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
+        // Queued as itself: a callback and its state would cost a work item a save.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Waits until every queued text is on disk.</summary>
@@ -88,6 +89,8 @@ internal sealed class PreferenceWriter
             return failure;
         }
     }
+
+    void IThreadPoolWorkItem.Execute() => Drain();
 
     private void Drain()
     {
