@@ -64,6 +64,9 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
             if (_draining)
                 return;
             _draining = true;
+            // While the pool thread is idle every buffer is free: they grow together now, not one by one in play.
+            Reserve(ref _front, _queued.Capacity);
+            Reserve(ref _back, _queued.Capacity);
         }
         // Queued as itself: a callback and its state would cost a work item a save.
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
@@ -88,6 +91,12 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
             _failure = null;
             return failure;
         }
+    }
+
+    private static void Reserve(ref ArrayBufferWriter<byte> buffer, int capacity)
+    {
+        if (buffer.Capacity < capacity)
+            buffer = new ArrayBufferWriter<byte>(capacity);
     }
 
     void IThreadPoolWorkItem.Execute() => Drain();

@@ -14,6 +14,9 @@ public sealed class PreferenceSaveAllocationTests : IDisposable
     {
         var store = new PreferenceStore(Path.Combine(_dir, "prefs.json"));
         store.SetString("name", "Añejo \"quoted\" 中文");
+        // Saves of the encrypted store are long Base64 texts.
+        store.SetString("long", Convert.ToBase64String(Enumerable.Range(0, 3000).Select(i => (byte)(i * 7)).ToArray()));
+        store.SetString("longer", string.Concat(Enumerable.Repeat("x\"中", 2000)));
         for (var i = 0; i < 40; i++)
             store.SetInt("key" + i, i);
         store.SetFloat("volume", 0.5f);
