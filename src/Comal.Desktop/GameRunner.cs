@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Diagnostics;
 using Comal.Desktop.Audio;
 using Comal.Desktop.Hosting;
@@ -115,6 +116,11 @@ public static class GameRunner
                 if (ended && options.Screenshot is not null && !window.Screenshot(options.Screenshot))
                     Log.Error($"--screenshot: {options.Screenshot} was not written");
             };
+            // A scene load leaves the rasters and pixels of its atlases behind; one compacting collection once its
+            // art has come in (a frame that built no atlas) gives their memory back for the rest of the run.
+            var loaded = false;
+            var builds = 0;
+            host.Scenes.SceneLoaded += _ => loaded = true;
             var clock = Stopwatch.StartNew();
             var last = 0.0;
             while (!ended && !window.CloseRequested)
@@ -122,6 +128,12 @@ public static class GameRunner
                 var now = clock.Elapsed.TotalSeconds;
                 window.RunFrame(frames == 0 ? HeadlessFrame : now - last, afterDraw);
                 last = now;
+                if (loaded && builds == window.Sprites.Builds)
+                {
+                    loaded = false;
+                    Compact();
+                }
+                builds = window.Sprites.Builds;
             }
             host.Quit();
             return frames;
@@ -131,6 +143,29 @@ public static class GameRunner
             host.Audio = silent;
         }
     }
+
+    private static void Compact()
+    {
+        var clock = Stopwatch.StartNew();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The rasterisers' threads leave freed native memory in their malloc arenas; glibc keeps it unless asked.
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                MallocTrim(0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+        }
+        var info = GC.GetGCMemoryInfo();
+        Log.Info($"Heap compacted after the scene load: {info.HeapSizeBytes / 1048576.0:0.0} MB left, {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, {clock.ElapsedMilliseconds} ms");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     private static ScriptDriver? Script(Options options, EngineHost host, IScriptBackend backend) =>
         options.Script is null ? null : new ScriptDriver(host, backend, ScriptParser.Parse(File.ReadAllText(options.Script)));

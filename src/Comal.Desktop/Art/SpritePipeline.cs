@@ -37,6 +37,9 @@ public sealed class SpritePipeline : IDisposable
 
     public float Scale { get; private set; }
 
+    /// <summary>Atlases built (rasterised or read from the cache, and uploaded) so far.</summary>
+    public int Builds { get; private set; }
+
     public bool KeepAlpha { get; }
 
     /// <summary>True when no pixels are made at all: no uploader and no alpha kept.</summary>
@@ -105,6 +108,7 @@ public sealed class SpritePipeline : IDisposable
     private void Build(SpriteAtlas atlas)
     {
         var clock = Stopwatch.StartNew();
+        Builds++;
         var names = atlas.Sprites.Keys.ToArray();
         var rasters = new RasterImage[names.Length];
         var rasterised = 0;
@@ -137,21 +141,27 @@ public sealed class SpritePipeline : IDisposable
             Upload(atlas, names, rasters);
         atlas.Scale = Scale;
         Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {rasterised} rasterised, "
-            + $"{names.Length - rasterised} from cache, {atlas.Pages.Count} pages, {clock.ElapsedMilliseconds} ms");
+            + $"{names.Length - rasterised} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
     }
 
     private void Upload(SpriteAtlas atlas, string[] names, RasterImage[] rasters)
     {
         var (placements, extents) = _packer.Pack(rasters.Select(r => (r.Width, r.Height)).ToArray());
-        var pixels = new byte[extents.Count][];
-        for (var p = 0; p < extents.Count; p++)
-            pixels[p] = new byte[extents[p].Width * extents[p].Height * 4];
-        for (var i = 0; i < rasters.Length; i++)
-            rasters[i].CopyTo(pixels[placements[i].Page], extents[placements[i].Page].Width, placements[i].X, placements[i].Y);
-
         var pages = new AtlasPage[extents.Count];
-        for (var p = 0; p < pages.Length; p++)
-            pages[p] = new AtlasPage(p, extents[p].Width, extents[p].Height) { Texture = _uploader!.Upload(extents[p].Width, extents[p].Height, pixels[p]) };
+        // Pages are put together one at a time in native memory freed after the last upload: 16 MB arrays per
+        // page would stay on the large-object heap as garbage long after the driver has its copy.
+        using (var page = new PageBuffer(extents.Max(e => e.Width * e.Height * 4)))
+        {
+            for (var p = 0; p < pages.Length; p++)
+            {
+                var (width, height) = (extents[p].Width, extents[p].Height);
+                var pixels = page.Clear(width * height * 4);
+                for (var i = 0; i < rasters.Length; i++)
+                    if (placements[i].Page == p)
+                        rasters[i].CopyTo(pixels, width, placements[i].X, placements[i].Y);
+                pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, pixels) };
+            }
+        }
         Release(atlas);
         atlas.Pages = pages;
         for (var i = 0; i < names.Length; i++)
