@@ -85,7 +85,7 @@ public static class GameRunner
 
     private static int RunWindow(EngineHost host, Options options, string dataDir)
     {
-        using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
+        using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir), artFirst: FirstArt);
         TextTables.AddTo(window.Glyphs, host.Assets.Root, options.Language);
         using var audio = new RaylibAudioBackend();
         var silent = host.Audio;
@@ -143,6 +143,9 @@ public static class GameRunner
             host.Audio = silent;
         }
     }
+
+    // The art of the Start scene and the lobby behind it: rasterised on the pool while the window opens.
+    private static readonly string[] FirstArt = ["Atlas/Common", "Atlas/Lobby", "Atlas/LobbyUI", "Atlas/Fx"];
 
     private static void Compact()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Rendering;
@@ -17,6 +18,9 @@ public sealed class SpritePipeline : IDisposable
     private readonly RasterCache _cache;
     private readonly ITextureUploader? _uploader;
     private readonly AtlasPacker _packer;
+    // Rasters started ahead on the thread pool (see Prepare), by cache key; a build takes them out.
+    private readonly ConcurrentDictionary<string, Task<RasterImage>> _prepared = new(StringComparer.Ordinal);
+    private readonly List<Task> _started = [];
 
     /// <param name="cacheFolder">Where rasters are kept between runs (a folder under the data directory).</param>
     /// <param name="uploader">Makes textures of the pages; null runs headless.</param>
@@ -36,6 +40,9 @@ public sealed class SpritePipeline : IDisposable
     }
 
     public float Scale { get; private set; }
+
+    /// <summary>Sprites whose raster a build took from <see cref="Prepare"/> instead of making it.</summary>
+    internal int MadeAhead { get; private set; }
 
     /// <summary>Atlases built (rasterised or read from the cache, and uploaded) so far.</summary>
     public int Builds { get; private set; }
@@ -61,11 +68,53 @@ public sealed class SpritePipeline : IDisposable
             if (scale == Scale)
                 return;
             Scale = scale;
+            _prepared.Clear();
             if (SizesOnly)
                 return;
             foreach (var atlas in _atlases.Values)
                 Build(atlas);
         }
+    }
+
+    /// <summary>
+    /// Starts rasterising (or reading from the cache) the sprites of atlas folders on the thread pool at the
+    /// current scale, so the builds that need them first (while the window opens and the first scenes load)
+    /// find them made. Pixels only; nothing is uploaded here.
+    /// </summary>
+    public void Prepare(IEnumerable<string> folders)
+    {
+        if (SizesOnly)
+            return;
+        var scale = Scale;
+        foreach (var folder in folders)
+        {
+            if (!Directory.Exists(folder))
+                continue;
+            foreach (var file in Directory.GetFiles(folder, "*.svg"))
+            {
+                var content = File.ReadAllBytes(file);
+                var (width, height) = PixelSize(SvgSpriteInfo.Read(file, content).Size, scale);
+                _prepared.GetOrAdd(RasterCache.Key(content, width, height), key =>
+                {
+                    var task = Task.Run(() => Raster(key, file, content, width, height).Image);
+                    lock (_started)
+                        _started.Add(task);
+                    return task;
+                });
+            }
+        }
+    }
+
+    private static (int Width, int Height) PixelSize(System.Numerics.Vector2 size, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(size.X * scale - 1e-3f)), Math.Max(1, (int)MathF.Ceiling(size.Y * scale - 1e-3f)));
+
+    private (RasterImage Image, bool Rasterised) Raster(string key, string file, byte[] content, int width, int height)
+    {
+        if (_cache.TryRead(key) is { } cached)
+            return (cached, false);
+        var raster = SvgRasterizer.Rasterize(file, content, width, height);
+        _cache.Write(key, raster);
+        return (raster, true);
     }
 
     public SpriteAtlas? Find(string atlasPath)
@@ -112,21 +161,22 @@ public sealed class SpritePipeline : IDisposable
         var names = atlas.Sprites.Keys.ToArray();
         var rasters = new RasterImage[names.Length];
         var rasterised = 0;
+        var prepared = 0;
         Parallel.For(0, names.Length, i =>
         {
             var file = Path.Combine(atlas.Folder, names[i] + ".svg");
             var content = File.ReadAllBytes(file);
-            var size = atlas.Sprites[names[i]].Size;
-            var width = Math.Max(1, (int)MathF.Ceiling(size.X * Scale - 1e-3f));
-            var height = Math.Max(1, (int)MathF.Ceiling(size.Y * Scale - 1e-3f));
+            var (width, height) = PixelSize(atlas.Sprites[names[i]].Size, Scale);
             var key = RasterCache.Key(content, width, height);
-            var raster = _cache.TryRead(key);
-            if (raster is null)
+            if (_prepared.TryRemove(key, out var ahead))
             {
-                raster = SvgRasterizer.Rasterize(file, content, width, height);
-                _cache.Write(key, raster);
-                Interlocked.Increment(ref rasterised);
+                rasters[i] = ahead.GetAwaiter().GetResult();
+                Interlocked.Increment(ref prepared);
+                return;
             }
+            var (raster, made) = Raster(key, file, content, width, height);
+            if (made)
+                Interlocked.Increment(ref rasterised);
             rasters[i] = raster;
         });
 
@@ -137,11 +187,12 @@ public sealed class SpritePipeline : IDisposable
             sprite.AlphaWidth = KeepAlpha ? rasters[i].Width : 0;
             sprite.AlphaHeight = KeepAlpha ? rasters[i].Height : 0;
         }
+        MadeAhead += prepared;
         if (_uploader is not null)
             Upload(atlas, names, rasters);
         atlas.Scale = Scale;
         Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {rasterised} rasterised, "
-            + $"{names.Length - rasterised} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
+            + $"{prepared} made ahead, {names.Length - rasterised - prepared} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
     }
 
     private void Upload(SpriteAtlas atlas, string[] names, RasterImage[] rasters)
@@ -184,6 +235,19 @@ public sealed class SpritePipeline : IDisposable
 
     public void Dispose()
     {
+        // Work started ahead still writes to the cache folder; it must be done before the folder may go.
+        Task[] started;
+        lock (_started)
+            started = [.. _started];
+        try
+        {
+            Task.WaitAll(started);
+        }
+        catch (AggregateException)
+        {
+            // A sprite that fails here failed (or will fail) its build too, which reports it.
+        }
+        _prepared.Clear();
         lock (_gate)
         {
             foreach (var atlas in _atlases.Values)
