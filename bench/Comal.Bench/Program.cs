@@ -13,12 +13,13 @@ public static class Program
         "window" => WindowBench.Run(),
         "level" => LevelBench.Run(),
         "level-window" => LevelWindowBench.Run(args[1..]),
+        "floor" => FloorBench.Run(args[1..]),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|lobby|window|level|level-window [width height]");
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|lobby|window|level|level-window|floor [width height]");
         return 2;
     }
 }
