@@ -12,6 +12,12 @@ public sealed partial class RaylibRenderBackend
     /// </summary>
     internal const int MaxWriteBytes = 8000;
 
+    /// <summary>
+    /// Past this many pieces the driver's queue of batches is full and the caller waits anyway: then one write
+    /// of the whole range costs less than the pieces (a screen where everything moved).
+    /// </summary>
+    internal const int MaxPieces = 6;
+
     private readonly List<(int First, int Count)> _writes = new(16);
 
     /// <summary>
@@ -32,7 +38,8 @@ public sealed partial class RaylibRenderBackend
 
     /// <summary>
     /// The writes that bring <paramref name="before"/> to <paramref name="now"/>: the changed range cut into
-    /// pieces of at most <see cref="MaxWriteBytes"/>, leaving out pieces inside it that did not change.
+    /// pieces of at most <see cref="MaxWriteBytes"/>, leaving out pieces inside it that did not change; one write
+    /// when more than <see cref="MaxPieces"/> pieces changed.
     /// Returns the vertices written.
     /// </summary>
     internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, List<(int First, int Count)> writes)
@@ -48,6 +55,14 @@ public sealed partial class RaylibRenderBackend
                 continue;
             writes.Add((start, count));
             total += count;
+        }
+        if (writes.Count > MaxPieces)
+        {
+            var (from, _) = writes[0];
+            var (last, lastCount) = writes[^1];
+            writes.Clear();
+            writes.Add((from, last + lastCount - from));
+            total = last + lastCount - from;
         }
         return total;
     }

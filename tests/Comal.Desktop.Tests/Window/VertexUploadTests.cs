@@ -53,6 +53,10 @@ public sealed class VertexUploadTests
         { 1000, 1000, [0, 399, 400, 799], [0, 400, 400, 400] },
         { 0, 1000, [], [0, 400, 400, 400, 800, 200] },
         { 500, 1000, [], [500, 400, 900, 100] },
+        // More pieces than the driver queues: one write.
+        { 4000, 4000, [1, 3999], [1, 400, 3601, 399] },
+        { 4000, 4000, [1, 401, 801, 1201, 1601, 2001, 2401], [1, 2401] },
+        { 4000, 4000, [1, 401, 801, 1201, 1601, 2001], [1, 400, 401, 400, 801, 400, 1201, 400, 1601, 400, 2001, 1] },
     };
 
     [Theory]
@@ -67,7 +71,8 @@ public sealed class VertexUploadTests
         var written = RaylibRenderBackend.Writes(current, old, writes);
         Assert.Equal(expected, writes.SelectMany(w => new[] { w.First, w.Count }));
         Assert.Equal(written, writes.Sum(w => w.Count));
-        Assert.All(writes, w => Assert.True(w.Count * 20 <= RaylibRenderBackend.MaxWriteBytes));
+        if (writes.Count > 1)
+            Assert.All(writes, w => Assert.True(w.Count * 20 <= RaylibRenderBackend.MaxWriteBytes));
     }
 
     [WindowFact]
