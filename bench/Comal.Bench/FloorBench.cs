@@ -37,6 +37,7 @@ public static class FloorBench
                 {
                     busy.Act();
                     window.RunFrame(1 / 60.0);
+                    busy.Observe();
                 });
                 var (vertices, runs) = window.Renderer.RecordLastFrame();
                 var (floorThread, floorProcess) = Time(() => Replay(vertices, runs, window.Height));
