@@ -68,7 +68,10 @@ public sealed class SpritePipeline : IDisposable
             if (scale == Scale)
                 return;
             Scale = scale;
+            // Work made ahead at the old scale is of no use; only what still runs is kept, to be waited for.
             _prepared.Clear();
+            lock (_started)
+                _started.RemoveAll(static t => t.IsCompleted);
             if (SizesOnly)
                 return;
             foreach (var atlas in _atlases.Values)
@@ -171,6 +174,9 @@ public sealed class SpritePipeline : IDisposable
             if (_prepared.TryRemove(key, out var ahead))
             {
                 rasters[i] = ahead.GetAwaiter().GetResult();
+                // The task holds its raster: once taken it must not outlive the build.
+                lock (_started)
+                    _started.Remove(ahead);
                 Interlocked.Increment(ref prepared);
                 return;
             }
