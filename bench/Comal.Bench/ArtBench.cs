@@ -74,7 +74,7 @@ public static class ArtBench
 
     private sealed class NullUploader : ITextureUploader
     {
-        public object Upload(int width, int height, byte[] rgba) => rgba;
+        public object Upload(int width, int height, ReadOnlySpan<byte> rgba) => new();
 
         public void Release(object texture)
         {

@@ -44,7 +44,7 @@ public static class LevelWindowBench
             figures = LevelBench.Measure(busy, host, begin, end);
             var draws = Stopwatch.GetElapsedTime(0, inDraws).TotalMilliseconds / LevelBench.MeasuredFrames;
             Console.WriteLine($"level window {window.Width}x{window.Height}: {busy.Describe()}");
-            Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame");
+            Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame, {renderer.LastUploadedVertices} uploaded in {renderer.LastUploadWrites} writes");
             Console.WriteLine($"level window frame up to the swap: {figures} (target 2 ms, 0 B)");
             Console.WriteLine($"  the player's presses between frames (in the game inside a frame): {busy.PressBytes / (double)LevelBench.MeasuredFrames:F0} B per frame");
             Console.WriteLine($"  inside the GL draw calls (Mesa does its vertex work there unless mesa_glthread runs it on its own thread): {draws:0.000} ms; the rest {figures.Ms - draws:0.000} ms");

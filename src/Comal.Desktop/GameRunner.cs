@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Diagnostics;
 using Comal.Desktop.Audio;
 using Comal.Desktop.Hosting;
@@ -148,7 +149,7 @@ public static class GameRunner
 
     private static int RunWindow(EngineHost host, Options options, string dataDir, List<ScriptStep>? steps)
     {
-        using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir));
+        using var window = new GameWindow(host, options.WindowWidth, options.WindowHeight, RasterCache(dataDir), artFirst: FirstArt);
         TextTables.AddTo(window.Glyphs, host.Assets.Root, options.Language);
         using var audio = new RaylibAudioBackend();
         var silent = host.Audio;
@@ -189,6 +190,11 @@ public static class GameRunner
                 if (ended && options.Screenshot is not null && !window.Screenshot(options.Screenshot))
                     Log.Error($"--screenshot: {options.Screenshot} was not written");
             };
+            // A scene load leaves the rasters and pixels of its atlases behind; one compacting collection once its
+            // art has come in (a frame that built no atlas) gives their memory back for the rest of the run.
+            var loaded = false;
+            var builds = 0;
+            host.Scenes.SceneLoaded += _ => loaded = true;
             var clock = Stopwatch.StartNew();
             var last = 0.0;
             while (!ended && !window.CloseRequested)
@@ -196,6 +202,12 @@ public static class GameRunner
                 var now = clock.Elapsed.TotalSeconds;
                 window.RunFrame(frames == 0 ? HeadlessFrame : now - last, afterDraw);
                 last = now;
+                if (loaded && builds == window.Sprites.Builds)
+                {
+                    loaded = false;
+                    Compact();
+                }
+                builds = window.Sprites.Builds;
             }
             host.Quit();
             return frames;
@@ -205,6 +217,32 @@ public static class GameRunner
             host.Audio = silent;
         }
     }
+
+    // The art of the Start scene and the lobby behind it: rasterised on the pool while the window opens.
+    private static readonly string[] FirstArt = ["Atlas/Common", "Atlas/Lobby", "Atlas/LobbyUI", "Atlas/Fx"];
+
+    private static void Compact()
+    {
+        var clock = Stopwatch.StartNew();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // The rasterisers' threads leave freed native memory in their malloc arenas; glibc keeps it unless asked.
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                MallocTrim(0);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+            }
+        }
+        var info = GC.GetGCMemoryInfo();
+        Log.Info($"Heap compacted after the scene load: {info.HeapSizeBytes / 1048576.0:0.0} MB left, {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, {clock.ElapsedMilliseconds} ms");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     private static ScriptDriver? Script(List<ScriptStep>? steps, EngineHost host, IScriptBackend backend) =>
         steps is null ? null : new ScriptDriver(host, backend, steps);

@@ -23,10 +23,10 @@ public sealed class RasterImage(int width, int height, byte[] pixels)
     }
 
     /// <summary>Copies this image into a larger one with its top left corner at (x, y).</summary>
-    public void CopyTo(byte[] target, int targetWidth, int x, int y)
+    public void CopyTo(Span<byte> target, int targetWidth, int x, int y)
     {
         var row = Width * 4;
         for (var line = 0; line < Height; line++)
-            Buffer.BlockCopy(Pixels, line * row, target, ((y + line) * targetWidth + x) * 4, row);
+            Pixels.AsSpan(line * row, row).CopyTo(target[(((y + line) * targetWidth + x) * 4)..]);
     }
 }

@@ -5,7 +5,7 @@ namespace Comal.Desktop.Art;
 /// <summary>Uploads atlas pages as Raylib textures; needs an open window (a GL context) on the calling thread.</summary>
 public sealed class RaylibTextureUploader : ITextureUploader
 {
-    public unsafe object Upload(int width, int height, byte[] rgba)
+    public unsafe object Upload(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length < width * height * 4)
             throw new ArgumentException("fewer pixels than the size says", nameof(rgba));

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Rendering;
@@ -17,6 +18,9 @@ public sealed class SpritePipeline : IDisposable
     private readonly RasterCache _cache;
     private readonly ITextureUploader? _uploader;
     private readonly AtlasPacker _packer;
+    // Rasters started ahead on the thread pool (see Prepare), by cache key; a build takes them out.
+    private readonly ConcurrentDictionary<string, Task<RasterImage>> _prepared = new(StringComparer.Ordinal);
+    private readonly List<Task> _started = [];
 
     /// <param name="cacheFolder">Where rasters are kept between runs (a folder under the data directory).</param>
     /// <param name="uploader">Makes textures of the pages; null runs headless.</param>
@@ -36,6 +40,12 @@ public sealed class SpritePipeline : IDisposable
     }
 
     public float Scale { get; private set; }
+
+    /// <summary>Sprites whose raster a build took from <see cref="Prepare"/> instead of making it.</summary>
+    internal int MadeAhead { get; private set; }
+
+    /// <summary>Atlases built (rasterised or read from the cache, and uploaded) so far.</summary>
+    public int Builds { get; private set; }
 
     public bool KeepAlpha { get; }
 
@@ -58,11 +68,56 @@ public sealed class SpritePipeline : IDisposable
             if (scale == Scale)
                 return;
             Scale = scale;
+            // Work made ahead at the old scale is of no use; only what still runs is kept, to be waited for.
+            _prepared.Clear();
+            lock (_started)
+                _started.RemoveAll(static t => t.IsCompleted);
             if (SizesOnly)
                 return;
             foreach (var atlas in _atlases.Values)
                 Build(atlas);
         }
+    }
+
+    /// <summary>
+    /// Starts rasterising (or reading from the cache) the sprites of atlas folders on the thread pool at the
+    /// current scale, so the builds that need them first (while the window opens and the first scenes load)
+    /// find them made. Pixels only; nothing is uploaded here.
+    /// </summary>
+    public void Prepare(IEnumerable<string> folders)
+    {
+        if (SizesOnly)
+            return;
+        var scale = Scale;
+        foreach (var folder in folders)
+        {
+            if (!Directory.Exists(folder))
+                continue;
+            foreach (var file in Directory.GetFiles(folder, "*.svg"))
+            {
+                var content = File.ReadAllBytes(file);
+                var (width, height) = PixelSize(SvgSpriteInfo.Read(file, content).Size, scale);
+                _prepared.GetOrAdd(RasterCache.Key(content, width, height), key =>
+                {
+                    var task = Task.Run(() => Raster(key, file, content, width, height).Image);
+                    lock (_started)
+                        _started.Add(task);
+                    return task;
+                });
+            }
+        }
+    }
+
+    private static (int Width, int Height) PixelSize(System.Numerics.Vector2 size, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(size.X * scale - 1e-3f)), Math.Max(1, (int)MathF.Ceiling(size.Y * scale - 1e-3f)));
+
+    private (RasterImage Image, bool Rasterised) Raster(string key, string file, byte[] content, int width, int height)
+    {
+        if (_cache.TryRead(key) is { } cached)
+            return (cached, false);
+        var raster = SvgRasterizer.Rasterize(file, content, width, height);
+        _cache.Write(key, raster);
+        return (raster, true);
     }
 
     public SpriteAtlas? Find(string atlasPath)
@@ -105,24 +160,29 @@ public sealed class SpritePipeline : IDisposable
     private void Build(SpriteAtlas atlas)
     {
         var clock = Stopwatch.StartNew();
+        Builds++;
         var names = atlas.Sprites.Keys.ToArray();
         var rasters = new RasterImage[names.Length];
         var rasterised = 0;
+        var prepared = 0;
         Parallel.For(0, names.Length, i =>
         {
             var file = Path.Combine(atlas.Folder, names[i] + ".svg");
             var content = File.ReadAllBytes(file);
-            var size = atlas.Sprites[names[i]].Size;
-            var width = Math.Max(1, (int)MathF.Ceiling(size.X * Scale - 1e-3f));
-            var height = Math.Max(1, (int)MathF.Ceiling(size.Y * Scale - 1e-3f));
+            var (width, height) = PixelSize(atlas.Sprites[names[i]].Size, Scale);
             var key = RasterCache.Key(content, width, height);
-            var raster = _cache.TryRead(key);
-            if (raster is null)
+            if (_prepared.TryRemove(key, out var ahead))
             {
-                raster = SvgRasterizer.Rasterize(file, content, width, height);
-                _cache.Write(key, raster);
-                Interlocked.Increment(ref rasterised);
+                rasters[i] = ahead.GetAwaiter().GetResult();
+                // The task holds its raster: once taken it must not outlive the build.
+                lock (_started)
+                    _started.Remove(ahead);
+                Interlocked.Increment(ref prepared);
+                return;
             }
+            var (raster, made) = Raster(key, file, content, width, height);
+            if (made)
+                Interlocked.Increment(ref rasterised);
             rasters[i] = raster;
         });
 
@@ -133,25 +193,32 @@ public sealed class SpritePipeline : IDisposable
             sprite.AlphaWidth = KeepAlpha ? rasters[i].Width : 0;
             sprite.AlphaHeight = KeepAlpha ? rasters[i].Height : 0;
         }
+        MadeAhead += prepared;
         if (_uploader is not null)
             Upload(atlas, names, rasters);
         atlas.Scale = Scale;
         Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {rasterised} rasterised, "
-            + $"{names.Length - rasterised} from cache, {atlas.Pages.Count} pages, {clock.ElapsedMilliseconds} ms");
+            + $"{prepared} made ahead, {names.Length - rasterised - prepared} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
     }
 
     private void Upload(SpriteAtlas atlas, string[] names, RasterImage[] rasters)
     {
         var (placements, extents) = _packer.Pack(rasters.Select(r => (r.Width, r.Height)).ToArray());
-        var pixels = new byte[extents.Count][];
-        for (var p = 0; p < extents.Count; p++)
-            pixels[p] = new byte[extents[p].Width * extents[p].Height * 4];
-        for (var i = 0; i < rasters.Length; i++)
-            rasters[i].CopyTo(pixels[placements[i].Page], extents[placements[i].Page].Width, placements[i].X, placements[i].Y);
-
         var pages = new AtlasPage[extents.Count];
-        for (var p = 0; p < pages.Length; p++)
-            pages[p] = new AtlasPage(p, extents[p].Width, extents[p].Height) { Texture = _uploader!.Upload(extents[p].Width, extents[p].Height, pixels[p]) };
+        // Pages are put together one at a time in native memory freed after the last upload: 16 MB arrays per
+        // page would stay on the large-object heap as garbage long after the driver has its copy.
+        using (var page = new PageBuffer(extents.Max(e => e.Width * e.Height * 4)))
+        {
+            for (var p = 0; p < pages.Length; p++)
+            {
+                var (width, height) = (extents[p].Width, extents[p].Height);
+                var pixels = page.Clear(width * height * 4);
+                for (var i = 0; i < rasters.Length; i++)
+                    if (placements[i].Page == p)
+                        rasters[i].CopyTo(pixels, width, placements[i].X, placements[i].Y);
+                pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, pixels) };
+            }
+        }
         Release(atlas);
         atlas.Pages = pages;
         for (var i = 0; i < names.Length; i++)
@@ -174,6 +241,19 @@ public sealed class SpritePipeline : IDisposable
 
     public void Dispose()
     {
+        // Work started ahead still writes to the cache folder; it must be done before the folder may go.
+        Task[] started;
+        lock (_started)
+            started = [.. _started];
+        try
+        {
+            Task.WaitAll(started);
+        }
+        catch (AggregateException)
+        {
+            // A sprite that fails here failed (or will fail) its build too, which reports it.
+        }
+        _prepared.Clear();
         lock (_gate)
         {
             foreach (var atlas in _atlases.Values)

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Comal.Desktop.Fonts;
 
-/// <summary>Finds font files: fontconfig first (fc-match), then the paths Debian installs them at.</summary>
+/// <summary>Finds font files: the paths Debian installs them at first, then fontconfig (fc-match).</summary>
 public static class FontLocator
 {
     public static readonly string[] RegularPaths =
@@ -27,14 +27,17 @@ public static class FontLocator
         "/usr/share/fonts/truetype/wqy/wqy-zenhei.ttc",
     ];
 
-    /// <summary>Candidates for a role in the order to try them: fontconfig's answer, then the well-known paths.</summary>
+    /// <summary>
+    /// Candidates for a role in the order to try them: the well-known paths, then fontconfig's answer. Asking
+    /// fontconfig starts a process (~15 ms each at start-up), so it is asked only when no known file fits.
+    /// </summary>
     public static IEnumerable<FontFile> Candidates(string pattern, IEnumerable<string> wellKnown)
     {
-        if (Match(pattern) is { } matched)
-            yield return matched;
         foreach (var path in wellKnown)
             if (File.Exists(path))
                 yield return new FontFile(path, -1);
+        if (Match(pattern) is { } matched)
+            yield return matched;
     }
 
     /// <summary>Asks fontconfig for the file (and face index) of a pattern; null when it is not installed or fails.</summary>

@@ -5,7 +5,7 @@ namespace Comal.Desktop.Fonts;
 
 /// <summary>
 /// Glyphs of one weight rasterised by SkiaSharp at one pixel size: white with coverage in alpha, packed onto
-/// pages, to be drawn as tinted quads. Built for a set of code points; one missing later means a rebuild.
+/// pages, to be drawn as tinted quads. Built for a set of code points; those added later come on pages of their own.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -41,6 +41,17 @@ public sealed class GlyphAtlas
     public bool TryGetGlyph(int codePoint, out Glyph glyph) => _glyphs.TryGetValue(codePoint, out glyph);
 
     public bool Contains(int codePoint) => _glyphs.ContainsKey(codePoint);
+
+    /// <summary>Takes the glyphs and pages (or textures) of an atlas built at the same size for code points this one lacks.</summary>
+    internal void Append(GlyphAtlas extra)
+    {
+        var first = Math.Max(Pages.Length, Textures.Length);
+        foreach (var (cp, g) in extra._glyphs)
+            _glyphs[cp] = g with { Page = g.Page + first };
+        Pages = [.. Pages, .. extra.Pages];
+        if (extra.Textures.Length > 0)
+            Textures = [.. Textures, .. extra.Textures];
+    }
 
     /// <summary>Control characters and lone surrogates have no glyph to draw.</summary>
     public static bool IsDrawable(int codePoint) =>

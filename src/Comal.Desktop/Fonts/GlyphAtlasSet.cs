@@ -7,7 +7,8 @@ namespace Comal.Desktop.Fonts;
 /// <summary>
 /// The glyph atlases the window draws text from: one per weight and size step, built on demand at the window's
 /// scale from the code points of the loaded texts, so text is drawn near its own pixel size and stays sharp.
-/// A new scale or new code points drop the built atlases; they are rebuilt when next asked for.
+/// A new scale drops the built atlases (they are rebuilt when next asked for); new code points are added to
+/// each built atlas on a page of their own, so one new letter costs one small page, not every atlas again.
 /// </summary>
 public sealed class GlyphAtlasSet : IDisposable
 {
@@ -43,18 +44,20 @@ public sealed class GlyphAtlasSet : IDisposable
     /// <summary>Adds the code points of a text (a loaded text table, say); returns whether any was new.</summary>
     public bool AddText(string text)
     {
-        var added = false;
+        List<int>? added = null;
         for (var i = 0; i < text.Length; i++)
         {
             var cp = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
                 ? char.ConvertToUtf32(text[i], text[++i])
                 : text[i];
-            if (GlyphAtlas.IsDrawable(cp))
-                added |= _codePoints.Add(cp);
+            if (GlyphAtlas.IsDrawable(cp) && _codePoints.Add(cp))
+                (added ??= []).Add(cp);
         }
-        if (added)
-            Clear();
-        return added;
+        if (added is null)
+            return false;
+        foreach (var ((step, bold), atlas) in _built)
+            atlas.Append(Upload(GlyphAtlas.Build(_fonts, added, step, bold)));
+        return true;
     }
 
     /// <summary>The atlas to draw a text of a font size (reference pixels) from; built (and uploaded) when missing.</summary>
@@ -64,17 +67,22 @@ public sealed class GlyphAtlasSet : IDisposable
         if (_built.TryGetValue((step, bold), out var atlas))
             return atlas;
         var clock = Stopwatch.StartNew();
-        atlas = GlyphAtlas.Build(_fonts, _codePoints, step, bold);
-        if (_uploader is not null)
-        {
-            var textures = new object?[atlas.Pages.Length];
-            for (var p = 0; p < textures.Length; p++)
-                textures[p] = _uploader.Upload(atlas.Pages[p].Width, atlas.Pages[p].Height, atlas.Pages[p].Pixels);
-            atlas.Textures = textures;
-            atlas.Pages = [];
-        }
+        atlas = Upload(GlyphAtlas.Build(_fonts, _codePoints, step, bold));
         _built[(step, bold)] = atlas;
         Log.Info($"Glyph atlas {(bold ? "bold" : "regular")} {step} px: {atlas.Count} glyphs, {clock.ElapsedMilliseconds} ms");
+        return atlas;
+    }
+
+    /// <summary>Makes textures of the pages and drops their pixels (headless the pixels stay).</summary>
+    private GlyphAtlas Upload(GlyphAtlas atlas)
+    {
+        if (_uploader is null)
+            return atlas;
+        var textures = new object?[atlas.Pages.Length];
+        for (var p = 0; p < textures.Length; p++)
+            textures[p] = _uploader.Upload(atlas.Pages[p].Width, atlas.Pages[p].Height, atlas.Pages[p].Pixels);
+        atlas.Textures = textures;
+        atlas.Pages = [];
         return atlas;
     }
 

@@ -28,7 +28,9 @@ public sealed class GameWindow : IDisposable
     /// <param name="rasterCache">Folder of the sprite raster cache ("cache/raster" in the data directory).</param>
     /// <param name="fonts">The fonts to draw with; null finds them (and the window disposes them).</param>
     /// <param name="vsync">False draws as fast as it can (benchmarks); the game keeps 60 frames a second.</param>
-    public GameWindow(EngineHost host, int width, int height, string rasterCache, FontSet? fonts = null, bool vsync = true)
+    /// <param name="artFirst">Atlas folders (under the resources) to rasterise on the thread pool while the window opens.</param>
+    public GameWindow(EngineHost host, int width, int height, string rasterCache, FontSet? fonts = null, bool vsync = true,
+        IEnumerable<string>? artFirst = null)
     {
         _host = host;
         // Without a display the windowing library fails to start and the next call crashes the process.
@@ -36,6 +38,11 @@ public sealed class GameWindow : IDisposable
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new WindowUnavailableException("no display to open the window on (DISPLAY is not set); run with --headless, or under a display such as xvfb-run");
         GlDriverSettings.Apply();
+        // Made before the window at the size asked for; the first frame sets the scale the window really has.
+        var uploader = new RaylibTextureUploader();
+        Sprites = new SpritePipeline(rasterCache, uploader, ScaleFor(width, height));
+        if (artFirst is not null)
+            Sprites.Prepare(artFirst.Select(folder => Path.Combine(host.Assets.Root, folder)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(width, height, "Comal");
@@ -46,8 +53,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(vsync ? 60 : 0);
 
         var scale = ScaleFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var uploader = new RaylibTextureUploader();
-        Sprites = new SpritePipeline(rasterCache, uploader, scale);
+        Sprites.SetScale(scale);
         Assets.Register(Sprites.Loader);
         _ownsFonts = fonts is null;
         Fonts = fonts ?? FontSet.Load();

@@ -78,6 +78,7 @@ public sealed partial class RaylibRenderBackend
         LastDrawCalls = 0;
         LastDrawTicks = 0;
         LastUploadedVertices = 0;
+        LastUploadWrites = 0;
         if (_batchCount == 0)
             return;
         Rlgl.DrawRenderBatchActive();

@@ -70,6 +70,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Vertices the last frame wrote to the vertex buffer (those that changed).</summary>
     public int LastUploadedVertices { get; private set; }
 
+    /// <summary>Buffer writes the last frame made, each of at most <see cref="MaxWriteBytes"/>.</summary>
+    public int LastUploadWrites { get; private set; }
+
     public void Render(DrawList list)
     {
         Build(list);

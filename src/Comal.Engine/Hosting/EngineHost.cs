@@ -132,6 +132,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>Where this world's saves, logs and caches live; set by <see cref="UsePreferences(string)"/>.</summary>
     public string DataDirectory { get; set; }
 
+    /// <summary>
+    /// Bumps when anything the UI walk reads changes: activity, components and their states, child order,
+    /// canvases, canvas groups, masks, the screen. A walk built at the same value is still right.
+    /// </summary>
+    internal int TreeVersion;
+
+    /// <summary>Bumps when a transform moves or a graphic changes its look; with the tree, what a raycast depends on.</summary>
+    internal int PlacementVersion;
+
     /// <summary>The random source of this world's game.</summary>
     public Random Random { get; set; } = new();
 

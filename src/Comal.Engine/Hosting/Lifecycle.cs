@@ -356,6 +356,7 @@ public sealed class Lifecycle
         c.Destroyed = true;
         c.State = ComponentState.Destroyed;
         c.GameObject.Components.Remove(c);
+        _host.TreeVersion++;
         _host.RaiseDestroyed(c);
     }
 

@@ -21,6 +21,7 @@ namespace Comal.Engine.Objects;
 public abstract class Component : EngineObject
 {
     private bool _enabled = true;
+    private ComponentState _state;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal bool StartQueued;
@@ -36,7 +37,17 @@ public abstract class Component : EngineObject
     /// <summary>
     /// Where the component stands in its lifecycle; hooks and queries check it rather than a null test.
     /// </summary>
-    public ComponentState State { get; internal set; }
+    public ComponentState State
+    {
+        get => _state;
+        internal set
+        {
+            if (_state == value)
+                return;
+            _state = value;
+            TreeChanged();
+        }
+    }
 
     /// <summary>Whether the hooks run (when the object is also active in the hierarchy).</summary>
     public bool Enabled
@@ -47,6 +58,7 @@ public abstract class Component : EngineObject
             if (_enabled == value)
                 return;
             _enabled = value;
+            TreeChanged();
             if (State is ComponentState.Awake or ComponentState.Started && GameObject.ActiveInHierarchy)
                 GameObject.Host.Lifecycle.SetLive(this, value);
         }
@@ -58,6 +70,13 @@ public abstract class Component : EngineObject
 
     /// <summary>The name of the object the component is on.</summary>
     public string Name => GameObject.Name;
+
+    /// <summary>Tells the UI walk of the object's world that what it reads of this component changed.</summary>
+    internal void TreeChanged()
+    {
+        if (GameObject is { } go)
+            go.Host.TreeVersion++;
+    }
 
     /// <summary>
     /// Creation hook: once, when the object is first active in the hierarchy, before any start hook of the same tree.

@@ -24,6 +24,7 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         Components.Add(component);
+        Host.TreeVersion++;
         Host.Lifecycle.OnComponentAdded(component);
         return component;
     }

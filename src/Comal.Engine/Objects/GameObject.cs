@@ -12,6 +12,7 @@ public sealed partial class GameObject : EngineObject
     internal readonly List<Component> Components = new(4);
     internal Scene? RootScene;
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
 
     /// <summary>Creates an active root object in the active scene.</summary>
     public GameObject(string name = "GameObject") : this(name, EngineHost.Current.Scenes.ActiveScene)
@@ -51,7 +52,17 @@ public sealed partial class GameObject : EngineObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every parent active.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        internal set
+        {
+            if (_activeInHierarchy == value)
+                return;
+            _activeInHierarchy = value;
+            Host.TreeVersion++;
+        }
+    }
 
     /// <summary>The scene of the object's root; null for a tree that is not (yet) in a scene.</summary>
     public Scene? Scene => Transform.Root.GameObject.RootScene;

@@ -64,6 +64,7 @@ public sealed partial class RectTransform
 
     internal void Detach()
     {
+        TreeChanged();
         if (Parent is not null)
         {
             var old = Parent;
@@ -80,6 +81,7 @@ public sealed partial class RectTransform
 
     private void MarkDirtyForce()
     {
+        TreeChanged();
         _dirty = false;
         MarkDirty();
     }
@@ -118,6 +120,7 @@ public sealed partial class RectTransform
     /// </summary>
     public void SetSiblingIndex(int index)
     {
+        TreeChanged();
         if (Parent is null)
         {
             GameObject.RootScene?.MoveRoot(GameObject, index);

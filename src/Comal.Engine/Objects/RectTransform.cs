@@ -24,6 +24,9 @@ public sealed partial class RectTransform : Component
     private Rect _rect;
     private Vector2 _localPosition;
     private Matrix3x2 _localToWorld;
+    private Matrix3x2 _worldToLocal;
+    private bool _hasInverse;
+    private bool _invertible;
 
     /// <summary>Raised on the transform whose own placement or size changed (layouts and canvases listen).</summary>
     internal event Action<RectTransform>? Changed;
@@ -179,8 +182,17 @@ public sealed partial class RectTransform : Component
     /// <summary>
     /// Maps a world point into local space; the point itself when the transform cannot be inverted (a scale of 0).
     /// </summary>
-    public Vector2 InverseTransformPoint(Vector2 world) =>
-        Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : world;
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        var m = LocalToWorld;
+        // Kept until the transform changes: the pointer's raycast asks every graphic every frame.
+        if (!_hasInverse)
+        {
+            _invertible = Matrix3x2.Invert(m, out _worldToLocal);
+            _hasInverse = true;
+        }
+        return _invertible ? Vector2.Transform(world, _worldToLocal) : world;
+    }
 
     /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
@@ -223,6 +235,7 @@ public sealed partial class RectTransform : Component
             return;
         _dirty = true;
         _version++;
+        GameObject.Host.PlacementVersion++;
         foreach (var child in ChildList)
             child.MarkDirty();
     }
@@ -239,6 +252,7 @@ public sealed partial class RectTransform : Component
             * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
             * Matrix3x2.CreateTranslation(_localPosition);
         _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+        _hasInverse = false;
         _dirty = false;
     }
 

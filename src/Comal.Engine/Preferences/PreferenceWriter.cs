@@ -11,7 +11,7 @@ namespace Comal.Engine.Preferences;
 /// rename, the replaced file kept as the backup) runs either at once or, for <see cref="Queue"/>, on a pool thread, so a frame never waits for the disk.
 /// Writes happen one at a time and in order; a queued text not yet taken is replaced by a newer one.
 /// </summary>
-internal sealed class PreferenceWriter
+internal sealed class PreferenceWriter : IThreadPoolWorkItem
 {
     private readonly string _path;
     private readonly string _temp;
@@ -67,8 +67,12 @@ internal sealed class PreferenceWriter
             if (_draining)
                 return;
             _draining = true;
+            // While the pool thread is idle every buffer is free: they grow together now, not one by one in play.
+            Reserve(ref _front, _queued.Capacity);
+            Reserve(ref _back, _queued.Capacity);
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
+        // Queued as itself: a callback and its state would cost a work item a save.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Waits until every queued text is on disk.</summary>
@@ -102,6 +106,14 @@ internal sealed class PreferenceWriter
             return succeeded;
         }
     }
+
+    private static void Reserve(ref ArrayBufferWriter<byte> buffer, int capacity)
+    {
+        if (buffer.Capacity < capacity)
+            buffer = new ArrayBufferWriter<byte>(capacity);
+    }
+
+    void IThreadPoolWorkItem.Execute() => Drain();
 
     private void Drain()
     {

@@ -12,18 +12,29 @@ public sealed class Canvas : Component
     private CanvasScaler? _scaler;
     internal int EnableOrder;
     private static int _enableCounter;
+    private int _sortOrder;
+    private bool _overrideSorting;
+    private string _sortingLayerName = "Default";
 
     /// <summary>Order within the sorting layer; higher draws in front.</summary>
-    [Serialized] public int SortOrder { get; set; }
+    [Serialized] public int SortOrder { get => _sortOrder; set => Set(ref _sortOrder, value); }
 
     /// <summary>A nested canvas with this set sorts by its own layer and order instead of its parent's.</summary>
-    [Serialized] public bool OverrideSorting { get; set; }
+    [Serialized] public bool OverrideSorting { get => _overrideSorting; set => Set(ref _overrideSorting, value); }
 
     /// <summary>
     /// The sorting layer a root or overriding canvas sorts in (see <see cref="UiContext.SortingLayers"/>); "Default" by
     /// default.
     /// </summary>
-    [Serialized] public string SortingLayerName { get; set; } = "Default";
+    [Serialized] public string SortingLayerName { get => _sortingLayerName; set => Set(ref _sortingLayerName, value); }
+
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        TreeChanged();
+    }
 
     /// <summary>True when no enabled canvas sits above this one.</summary>
     public bool IsRootCanvas => ParentCanvas is null;
@@ -77,12 +88,17 @@ public sealed class Canvas : Component
     protected internal override void OnEnable()
     {
         EnableOrder = Interlocked.Increment(ref _enableCounter);
+        TreeChanged();
         UiContext.Current.Canvases.Add(this);
         FitToScreen(UiContext.Current.ScreenWidth, UiContext.Current.ScreenHeight);
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => UiContext.Current.Canvases.Remove(this);
+    protected internal override void OnDisable()
+    {
+        UiContext.Current.Canvases.Remove(this);
+        TreeChanged();
+    }
 
     /// <summary>A root canvas spans the screen in world units, centred on the world origin.</summary>
     internal void FitToScreen(int width, int height)

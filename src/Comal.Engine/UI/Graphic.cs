@@ -21,6 +21,8 @@ public abstract class Graphic : Component
     private int _builtWidth;
     private int _builtHeight;
     private Matrix3x2 _toScreen;
+    private bool _raycastTarget = true;
+    private Vector4 _raycastPadding;
 
     /// <summary>The authored colour, multiplied into the vertices with <see cref="Tint"/>; white by default.</summary>
     [Serialized]
@@ -50,10 +52,10 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    [Serialized] public bool RaycastTarget { get; set; } = true;
+    [Serialized] public bool RaycastTarget { get => _raycastTarget; set => SetHitting(ref _raycastTarget, value); }
 
     /// <summary>Shrinks (positive) or grows (negative) the hit area: left, bottom, right, top in reference pixels.</summary>
-    [Serialized] public Vector4 RaycastPadding { get; set; }
+    [Serialized] public Vector4 RaycastPadding { get => _raycastPadding; set => SetHitting(ref _raycastPadding, value); }
 
     /// <summary>The shader to draw with; null is the default UI shader.</summary>
     [Serialized]
@@ -82,16 +84,34 @@ public abstract class Graphic : Component
     /// <summary>
     /// Marks the geometry for a rebuild in the next draw phase; call it after changing what the geometry is made from.
     /// </summary>
-    public void SetVerticesDirty() => _ownVersion++;
+    public void SetVerticesDirty() => Changed();
 
     /// <summary>Marks the material for re-reading in the next draw phase.</summary>
-    public void SetMaterialDirty() => _ownVersion++;
+    public void SetMaterialDirty() => Changed();
 
     /// <summary>Marks the geometry for a rebuild and tells layouts the preferred size may have changed.</summary>
     public void SetAllDirty()
     {
-        _ownVersion++;
+        Changed();
         SetLayoutDirty();
+    }
+
+    /// <summary>A changed look may change what the pointer hits (sprites tested by alpha, fills), so the raycast runs again.</summary>
+    private void Changed()
+    {
+        _ownVersion++;
+        if (GameObject is { } go)
+            go.Host.PlacementVersion++;
+    }
+
+    /// <summary>Sets a value the raycast reads; the pointer's next raycast runs again.</summary>
+    protected void SetHitting<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value))
+            return;
+        field = value;
+        if (GameObject is { } go)
+            go.Host.PlacementVersion++;
     }
 
     /// <summary>Tells layouts the preferred size may have changed; texts and images raise it.</summary>

@@ -8,6 +8,7 @@ namespace Comal.Engine.UI;
 /// <summary>A sprite drawn over the rectangle: whole, nine-sliced or partly filled.</summary>
 public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarget
 {
+    private float _alphaHitThreshold;
     private Sprite? _sprite;
     private ImageType _type;
     private FillMethod _fillMethod = FillMethod.Radial360;
@@ -42,7 +43,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     [Serialized] public bool FillCenter { get => _fillCenter; set => Set(ref _fillCenter, value); }
 
     /// <summary>Points where the sprite's alpha is below this do not hit; 0 tests no pixels.</summary>
-    [Serialized] public float AlphaHitTestMinimumThreshold { get; set; }
+    [Serialized] public float AlphaHitTestMinimumThreshold { get => _alphaHitThreshold; set => SetHitting(ref _alphaHitThreshold, value); }
 
     /// <inheritdoc/>
     public override object? MainTexture => _sprite?.Texture;

@@ -82,6 +82,7 @@ public sealed class UiContext
     {
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
+        Host.TreeVersion++;
     }
 
     /// <summary>Sorting layers from back to front; a name not listed sorts as the first.</summary>
@@ -91,6 +92,7 @@ public sealed class UiContext
         _sortingLayers.AddRange(namesBackToFront);
         if (_sortingLayers.Count == 0)
             _sortingLayers.Add("Default");
+        Host.TreeVersion++;
     }
 
     /// <summary>The sorting layer names from back to front; "Default" alone unless set.</summary>

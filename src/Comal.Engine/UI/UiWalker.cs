@@ -7,11 +7,15 @@ namespace Comal.Engine.UI;
 
 /// <summary>
 /// Lists the graphics of all canvases back to front: canvases by sorting layer, sort order, then parents before
-/// the canvases nested in them, then the order they were enabled; inside a canvas, in hierarchy order.
+/// the canvases nested in them, then the order they were enabled; inside a canvas, in hierarchy order. The list
+/// is kept while nothing it was made from changed, so the input and draw phases of a frame share one walk.
 /// </summary>
 internal sealed class UiWalker(UiContext context)
 {
     private readonly List<Canvas> _groups = new(16);
+    private readonly List<float> _scales = new(16);
+    private readonly List<(RectTransform Transform, int Version)> _clippers = new(16);
+    private int _builtTree = -1;
 
     public readonly GrowBuffer<UiEntry> Entries = new(512);
 
@@ -23,10 +27,20 @@ internal sealed class UiWalker(UiContext context)
         public ScissorRect Clip;
     }
 
-    public void Build()
+    /// <summary>Walks made since the context was created (a frame where nothing changed makes none).</summary>
+    public int Walks { get; private set; }
+
+    /// <summary>Brings <see cref="Entries"/> up to date; returns whether it had to walk.</summary>
+    public bool Build()
     {
+        if (IsCurrent())
+            return false;
+        Walks++;
+        _builtTree = context.Host.TreeVersion;
         Entries.Clear();
         _groups.Clear();
+        _scales.Clear();
+        _clippers.Clear();
         var canvases = context.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -38,9 +52,25 @@ internal sealed class UiWalker(UiContext context)
         {
             var canvas = _groups[i];
             var scale = canvas.ScaleFactor;
+            _scales.Add(scale);
             var state = canvas.Transform.Parent is { } parent ? Inherit(parent, scale) : new State { Alpha = 1, Blocks = true };
             Visit(canvas.Transform, state, scale, true);
         }
+        return true;
+    }
+
+    /// <summary>Nothing in the tree changed, no clipping rectangle moved and every canvas keeps its scale.</summary>
+    private bool IsCurrent()
+    {
+        if (_builtTree != context.Host.TreeVersion)
+            return false;
+        foreach (var (t, version) in _clippers)
+            if (t.Version != version)
+                return false;
+        for (var i = 0; i < _groups.Count; i++)
+            if (_groups[i].ScaleFactor != _scales[i])
+                return false;
+        return true;
     }
 
     private void InsertSorted(Canvas canvas)
@@ -129,6 +159,7 @@ internal sealed class UiWalker(UiContext context)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         t.GetWorldCorners(corners);
+        _clippers.Add((t, t.Version));
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var c in corners)

@@ -11,9 +11,9 @@ public sealed class RecordingUploader : ITextureUploader
 
     public List<object> Released { get; } = [];
 
-    public object Upload(int width, int height, byte[] rgba)
+    public object Upload(int width, int height, ReadOnlySpan<byte> rgba)
     {
-        var page = new Page(width, height, (byte[])rgba.Clone());
+        var page = new Page(width, height, rgba.ToArray());
         Uploaded.Add(page);
         return page;
     }

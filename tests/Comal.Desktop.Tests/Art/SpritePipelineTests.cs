@@ -66,6 +66,27 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.Equal((0xe0, 0xa4, 0x58, 255), RecordingUploader.At(atlas.Sprites["panel"], 0.5f, 0.01f));
     }
 
+    [Theory]
+    [InlineData(1.5f, 4)]
+    [InlineData(2f, 0)]
+    public void Art_prepared_ahead_is_taken_by_the_build_at_its_scale_and_dropped_at_another(float buildScale, int madeAhead)
+    {
+        var reference = new RecordingUploader();
+        using (var plain = new SpritePipeline(_temp.Sub("plain"), reference, scale: buildScale))
+            plain.LoadAtlas("Atlas/Kit", Kit);
+
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1.5f);
+        pipeline.Prepare([Kit, _temp.Sub("no such folder")]);
+        pipeline.SetScale(buildScale);
+        pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        Assert.Equal(madeAhead, pipeline.MadeAhead);
+        var (page, expected) = (Assert.Single(uploader.Uploaded), Assert.Single(reference.Uploaded));
+        Assert.Equal((expected.Width, expected.Height), (page.Width, page.Height));
+        Assert.Equal(expected.Pixels, page.Pixels);
+    }
+
     [Fact]
     public void A_second_start_reads_the_cache_and_a_damaged_entry_is_rasterised_again()
     {

@@ -10,6 +10,15 @@ public sealed class FontTests
     private const string Bold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
     [Fact]
+    public void A_font_at_a_known_path_is_tried_before_fontconfig_is_started()
+    {
+        // Candidates are made lazily: fontconfig's process runs only when the caller asks past the known files.
+        var missing = new[] { "/nonexistent/font.ttf", Regular };
+        Assert.Equal(Regular, FontLocator.Candidates("no such family, or fontconfig would answer", missing).First().Path);
+        Assert.Equal(Bold, FontLocator.Candidates("DejaVu Sans:bold", FontLocator.BoldPaths).First().Path);
+    }
+
+    [Fact]
     public void The_system_search_finds_DejaVu_regular_and_bold()
     {
         using var fonts = FontSet.Load();

@@ -53,7 +53,7 @@ public sealed class GlyphAtlasTests
     }
 
     [Fact]
-    public void The_set_rebuilds_at_a_new_scale_and_for_new_code_points_and_frees_old_pages()
+    public void The_set_rebuilds_at_a_new_scale_and_adds_new_code_points_on_a_page_of_their_own()
     {
         using var fonts = Fonts();
         var uploader = new RecordingUploader();
@@ -66,12 +66,22 @@ public sealed class GlyphAtlasTests
         Assert.Single(first.Textures);
         Assert.False(first.Contains('é'));
 
+        var firstPage = first.Textures[0];
+        first.TryGetGlyph('C', out var c);
         Assert.True(set.AddText("Café crème"));
         Assert.False(set.AddText("Café"));
         var second = set.Get(24, bold: false);
-        Assert.NotSame(first, second);
+        Assert.Same(first, second);
         Assert.True(second.Contains('é') && second.Contains('è'));
-        Assert.Equal(first.Textures, uploader.Released);
+        Assert.Empty(uploader.Released);
+        // The old page and its glyphs stay; the two new letters come on one small page of their own.
+        Assert.Equal(2, second.Textures.Length);
+        Assert.Same(firstPage, second.Textures[0]);
+        Assert.True(second.TryGetGlyph('C', out var cAfter) && cAfter == c);
+        Assert.True(second.TryGetGlyph('é', out var e) && e.Page == 1);
+        var added = (RecordingUploader.Page)second.Textures[1]!;
+        Assert.True(added.Width * added.Height < 48 * 48 * 4, $"the added page is {added.Width}x{added.Height}");
+        Assert.True(added.Pixels.Skip(3).Where((_, i) => i % 4 == 0).Any(a => a > 128), "the added glyphs are drawn on their page");
 
         set.SetScale(1f);
         Assert.Equal(24f, set.Get(24, bold: false).PixelSize);

@@ -45,6 +45,36 @@ public sealed class VertexUploadTests
         Assert.Equal((first, end), RaylibRenderBackend.ChangedRange(current, old));
     }
 
+    public static TheoryData<int, int, int[], int[]> Pieces => new()
+    {
+        // vertices before, now, vertices changed, expected writes as first/count pairs (400 vertices fit in 8,000 bytes)
+        { 1000, 1000, [10], [10, 1] },
+        { 1000, 1000, [0, 999], [0, 400, 800, 200] },
+        { 1000, 1000, [0, 399, 400, 799], [0, 400, 400, 400] },
+        { 0, 1000, [], [0, 400, 400, 400, 800, 200] },
+        { 500, 1000, [], [500, 400, 900, 100] },
+        // More pieces than the driver queues: one write.
+        { 4000, 4000, [1, 3999], [1, 400, 3601, 399] },
+        { 4000, 4000, [1, 401, 801, 1201, 1601, 2001, 2401], [1, 2401] },
+        { 4000, 4000, [1, 401, 801, 1201, 1601, 2001], [1, 400, 401, 400, 801, 400, 1201, 400, 1601, 400, 2001, 1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void Changes_are_written_in_pieces_a_threaded_driver_queues_and_unchanged_pieces_are_skipped(int before, int now, int[] changed, int[] expected)
+    {
+        var old = Vertices(before);
+        var current = Vertices(now);
+        foreach (var i in changed)
+            current[i].Color ^= 0x100;
+        var writes = new List<(int First, int Count)>();
+        var written = RaylibRenderBackend.Writes(current, old, writes);
+        Assert.Equal(expected, writes.SelectMany(w => new[] { w.First, w.Count }));
+        Assert.Equal(written, writes.Sum(w => w.Count));
+        if (writes.Count > 1)
+            Assert.All(writes, w => Assert.True(w.Count * 20 <= RaylibRenderBackend.MaxWriteBytes));
+    }
+
     [WindowFact]
     public void A_moved_sprite_is_drawn_at_its_new_place_after_uploading_only_its_quad()
     {

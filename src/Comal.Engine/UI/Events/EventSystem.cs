@@ -16,6 +16,8 @@ public sealed partial class EventSystem
     private readonly PointerEventData _selection = new();
     private readonly List<RaycastResult> _hits = new(32);
     private bool _hasPosition;
+    private int _raycastPlacement = -1;
+    private int _raycastWalks = -1;
 
     internal EventSystem(UiContext context) => _context = context;
 
@@ -64,14 +66,24 @@ public sealed partial class EventSystem
         _context.Walker.Build();
 
         var position = input.PointerPosition;
+        var moved = !_hasPosition || position != _pointer.Position;
         _pointer.Delta = _hasPosition ? position - _pointer.Position : Vector2.Zero;
         _pointer.Position = position;
         _pointer.ScrollDelta = input.WheelDelta;
         _hasPosition = true;
-        _hits.Clear();
-        Raycast(position, _hits, firstOnly: true);
-        var hit = _hits.Count > 0 ? _hits[0].GameObject : null;
-        _pointer.CurrentRaycast = hit;
+        // The last answer holds while the pointer stays and nothing was added, taken away, moved or redrawn.
+        var placement = _context.Host.PlacementVersion;
+        var walks = _context.Walker.Walks;
+        if (moved || walks != _raycastWalks || placement != _raycastPlacement)
+        {
+            _raycastPlacement = placement;
+            _raycastWalks = walks;
+            Raycasts++;
+            _hits.Clear();
+            Raycast(position, _hits, firstOnly: true);
+            _pointer.CurrentRaycast = _hits.Count > 0 ? _hits[0].GameObject : null;
+        }
+        var hit = _pointer.CurrentRaycast;
 
         HandleEnterExit(hit);
         if (input.PrimaryPressed)
@@ -82,6 +94,9 @@ public sealed partial class EventSystem
         if (input.WheelDelta != Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, Reset(_pointer));
     }
+
+    /// <summary>Raycasts made by the input phase (a frame with the pointer still over an unchanged screen makes none).</summary>
+    internal int Raycasts { get; private set; }
 
     /// <summary>Every raycast target under a screen point, front first, added to the caller's list.</summary>
     public void RaycastAll(Vector2 screenPosition, List<RaycastResult> results)

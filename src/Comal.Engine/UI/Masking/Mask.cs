@@ -12,6 +12,12 @@ public sealed class Mask : Component, IRectClipper
     public bool ShowMaskGraphic
     {
         get => _showMaskGraphic;
-        set => _showMaskGraphic = value;
+        set
+        {
+            if (_showMaskGraphic == value)
+                return;
+            _showMaskGraphic = value;
+            TreeChanged();
+        }
     }
 }

@@ -1,0 +1,46 @@
+using Comal.Engine.Preferences;
+
+namespace Comal.Engine.Tests.Preferences;
+
+/// <summary>The end-of-frame save runs on the main thread in play; it must not feed the collector.</summary>
+public sealed class PreferenceSaveAllocationTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("comal-prefs-alloc-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_timed_save_of_changed_values_allocates_nothing_on_the_callers_thread()
+    {
+        var store = new PreferenceStore(Path.Combine(_dir, "prefs.json"));
+        store.SetString("name", "Añejo \"quoted\" 中文");
+        // Saves of the encrypted store are long Base64 texts.
+        store.SetString("long", Convert.ToBase64String(Enumerable.Range(0, 3000).Select(i => (byte)(i * 7)).ToArray()));
+        store.SetString("longer", string.Concat(Enumerable.Repeat("x\"中", 2000)));
+        for (var i = 0; i < 40; i++)
+            store.SetInt("key" + i, i);
+        store.SetFloat("volume", 0.5f);
+        // The first saves grow the buffers to the text's size.
+        for (var i = 0; i < 5; i++)
+        {
+            store.SetFloat("volume", i / 7f);
+            store.SaveIfDirty();
+            store.Flush();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            store.SetInt("key3", i);
+            store.SetFloat("volume", i / 3f);
+            store.SaveIfDirty();
+            if (i % 10 == 0)
+                store.Flush();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(99, new PreferenceStore(Path.Combine(_dir, "prefs.json")).GetInt("key3"));
+    }
+}
