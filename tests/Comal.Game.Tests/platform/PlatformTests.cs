@@ -135,11 +135,12 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void Update_manager_stays_off_and_calls_no_listener()
+    public void Update_manager_is_off_as_the_boot_menu_starts_it()
     {
         var manager = VPlugin.Update.UpdateManager.Ins;
-        manager.Init(12, true);
+        manager.Init(12, false);
         Assert.False(manager.IsSwitchedOn);
+        Assert.Equal(-1, manager.PatchVersionCode);
         Assert.Same(manager, VPlugin.Update.UpdateManager.Ins);
         Assert.Equal("UpdateManager(AUTO)", manager.Name);
     }

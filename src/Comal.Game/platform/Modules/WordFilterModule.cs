@@ -1,6 +1,6 @@
 using Comal.Engine.Diagnostics;
-using Comal.Engine.Hosting;
 using Comal.Engine.Resources;
+using VPlugin.Update;
 
 namespace GameClient;
 
@@ -15,15 +15,15 @@ public class WordFilterModule : BaseModule
 
     public void Init(Action done) => done();
 
-    public void Ready() => EngineHost.Current.MainThread.Post(LoadWords);
+    public void Ready() => UResources.LoadAsync<TextAsset>("WordFilter", OnWords);
 
     public void Destroy()
     {
     }
 
-    private void LoadWords()
+    private void OnWords(TextAsset? asset)
     {
-        var text = Assets.LoadText("WordFilter");
+        var text = asset?.Text;
         if (text is null)
         {
             Log.Info("[WordFilter] no word list");
