@@ -28,6 +28,9 @@ public class AdsModule : BaseModule
     /// <summary>Whether the bridge can take ad requests yet (its replies need the started native module).</summary>
     public bool CanShow => Native?.nativeDelegate is not null;
 
+    /// <summary>Whether house ads may show now: outside the configured hide window.</summary>
+    public bool IsRuvoAdReady => AdShowTime.IsShowUnder(Client.Ins?.Config.AdHideTime, WallClock.UtcNow().ToLocalTime());
+
     public bool IsVideoReady(string placement) => Native?.IsVideoAdsReady(placement) ?? false;
 
     public void ShowVideo(string placement, Action<JsonObject?>? start, Action<JsonObject?>? finish) =>
