@@ -102,6 +102,35 @@ public class UpdateManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_patch_without_md5_removes_its_file_and_counts_as_done()
+    {
+        using var server = Server();
+        Directory.CreateDirectory(ResManager.DownloadDir);
+        var old = Path.Combine(ResManager.DownloadDir, "gone");
+        File.WriteAllText(old, "old");
+        _patches["gone"] = new JsonObject { ["Version"] = 1, ["MD5"] = "" };
+        Run(server);
+
+        Assert.False(File.Exists(old));
+        Assert.Equal(["patch new food 0", "got gone 1/1", "finish", "verify", "verified", "pass"], _heard);
+        Assert.DoesNotContain(server.Received, r => r.Path.StartsWith("/files/", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_damaged_installed_patch_fails_verification_and_is_fetched_again()
+    {
+        using var server = Server();
+        Offer("en_!_ScriptText", "{\"good\": 1}");
+        Run(server);
+        File.WriteAllText(Path.Combine(ResManager.DownloadDir, "en_!_ScriptText"), "damaged");
+        _heard.Clear();
+
+        Run(server);
+        Assert.Equal(["verify", "patch new food 11", "verify fail", "got en_!_ScriptText 1/1", "finish", "verify", "verified", "pass"], _heard);
+        Assert.Equal("{\"good\": 1}", File.ReadAllText(Path.Combine(ResManager.DownloadDir, "en_!_ScriptText")));
+    }
+
+    [Fact]
     public void A_patch_with_a_wrong_md5_replaces_nothing()
     {
         using var server = Server();
