@@ -59,6 +59,21 @@ public class AdShowTime
     private static int Position(int day) =>
         day is >= 0 and <= 6 ? (day + 6) % 7 : throw new ArgumentOutOfRangeException(nameof(day), day, "a week day is 0 to 6");
 
+    /// <summary>The window of a configuration, or null when there is none or it cannot be read.</summary>
+    public static AdShowTime? TryRead(JArray? config)
+    {
+        if (config is null)
+            return null;
+        try
+        {
+            return new AdShowTime(config);
+        }
+        catch (Exception e) when (e is JsonReaderException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>
     /// Whether house ads may show now under a configured window: always without one. A window that cannot be read
     /// hides nothing, so a wrong setting never takes the ads away for good; it is logged.

@@ -26,6 +26,9 @@ public sealed class ServiceAddresses
     /// <summary>The page of the maker's other games.</summary>
     public string MoreGamesPage = "";
 
+    /// <summary>The house-ad service's base ("/api/Adv/...").</summary>
+    public string HouseAdsEndpoint = "";
+
     private static ServiceAddresses? _current;
     private static string? _loadedFrom;
 
@@ -70,6 +73,7 @@ public sealed class ServiceAddresses
             addresses.AccountHost = data["AccountHost"].OptString(addresses.AccountHost) ?? "";
             addresses.StorePage = data["StorePage"].OptString(addresses.StorePage) ?? "";
             addresses.MoreGamesPage = data["MoreGamesPage"].OptString(addresses.MoreGamesPage) ?? "";
+            addresses.HouseAdsEndpoint = data["HouseAdsEndpoint"].OptString(addresses.HouseAdsEndpoint) ?? "";
         }
         catch (IOException e)
         {

@@ -4,7 +4,7 @@ using Comal.Engine.Resources;
 namespace VPlugin.Update;
 
 /// <summary>The resource facade: every load by path, with downloaded replacements first (see <see cref="ResManager"/>).</summary>
-public static class UResources
+public static partial class UResources
 {
     /// <summary>The download-folder file of exactly this name, or null.</summary>
     public static FileInfo? ReqFile(string name) => ResManager.Ins.DownloadedFiles.GetValueOrDefault(name);
