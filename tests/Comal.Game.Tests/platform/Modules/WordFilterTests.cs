@@ -59,3 +59,24 @@ public class WordFilterTests
         Assert.Throws<ArgumentException>(() => With("abc").Filter("abc", out _, 0, false, false, ""));
     }
 }
+
+public class WordListTests : IDisposable
+{
+    private readonly GameWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_list_loads_after_start_up_from_a_downloaded_copy_keeping_empty_lines()
+    {
+        Directory.CreateDirectory(VPlugin.Update.ResManager.DownloadDir);
+        File.WriteAllText(Path.Combine(VPlugin.Update.ResManager.DownloadDir, "WordFilter"), "abc\r\n\r\nxyz");
+        VPlugin.Update.UResources.Reload();
+        var client = _world.StartClient();
+        Assert.Null(client.WordFilter.filterWords);
+        _world.Step(3);
+        Assert.Equal(["abc", "", "xyz"], client.WordFilter.filterWords);
+        Assert.True(client.WordFilter.Filter("a xyz", out var masked, 0, false, false, "*"));
+        Assert.Equal("a ***", masked);
+    }
+}
