@@ -7,7 +7,7 @@ namespace Comal.Engine.Resources;
 /// The assets of one world: the resources folder, a loader per asset type, and one cached instance per path and
 /// type. Each engine host owns one, so two worlds in one process never share a cache or a loader.
 /// </summary>
-public sealed class AssetStore
+public sealed partial class AssetStore
 {
     private readonly ConcurrentDictionary<(Type, string), object> _cache = new();
     private readonly ConcurrentDictionary<Type, AssetLoader> _loaders = new();

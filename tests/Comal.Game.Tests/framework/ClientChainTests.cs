@@ -121,7 +121,7 @@ public class ClientChainTests : IDisposable
     {
         var client = _world.StartClient();
         int Count(string what) => _world.Logged.Count(l => l.Text.Contains(what));
-        client.Notification.notifications.Add(new LocalNotificationInfo("Lunch", "Customers wait", TimeSpan.FromHours(12)));
+        client.Notification.AddRepeat(new NotificationInfo { Title = "Lunch", Message = "Customers wait", Time = { Hour = 12 } });
         var cleaned = Count("all notifications cleared");
         _world.World.Host.Pause(true);
         _world.World.Host.Pause(false);

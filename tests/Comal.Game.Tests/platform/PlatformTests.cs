@@ -47,6 +47,23 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void The_package_version_carries_the_installed_patch_number()
+    {
+        var client = _world.StartClient();
+        _world.Step();
+        var code = client.Config.VersionCode;
+        var facts = new AnalytcsModule.VelmoConfig();
+        Assert.Equal($"{code}.-1", facts.PkgVersion);
+        Assert.Equal(client.Native.GetDeviceID(), facts.UDID);
+
+        Directory.CreateDirectory(VPlugin.Update.ResManager.DownloadDir);
+        File.WriteAllText(Path.Combine(VPlugin.Update.ResManager.DownloadDir, VPlugin.Update.UpdateManager.IndexFileName),
+            VPlugin.Security.DESUtil.DefaultEncrypt($"{{\"Version\":{code},\"PatchVersion\":3,\"Patches\":{{}}}}"));
+        VPlugin.Update.UpdateManager.Ins.Init(code, true);
+        Assert.Equal($"{code}.3", facts.PkgVersion);
+    }
+
+    [Fact]
     public void Pushed_config_event_reaches_the_configuration_at_once()
     {
         var client = _world.StartClient();
@@ -135,11 +152,12 @@ public class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void Update_manager_stays_off_and_calls_no_listener()
+    public void Update_manager_is_off_as_the_boot_menu_starts_it()
     {
         var manager = VPlugin.Update.UpdateManager.Ins;
-        manager.Init(12, true);
+        manager.Init(12, false);
         Assert.False(manager.IsSwitchedOn);
+        Assert.Equal(-1, manager.PatchVersionCode);
         Assert.Same(manager, VPlugin.Update.UpdateManager.Ins);
         Assert.Equal("UpdateManager(AUTO)", manager.Name);
     }

@@ -1,4 +1,4 @@
-using Comal.Engine.Resources;
+using VPlugin.Update;
 
 namespace VPlugin.Localization;
 
@@ -8,5 +8,5 @@ public static class LResources
     public static T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
 
     public static object? Load(string path, Type type) =>
-        Assets.Load(type, Localization.ConvertAssetPath(path)) ?? Assets.Load(type, "en/" + path) ?? Assets.Load(type, path);
+        UResources.Load(Localization.ConvertAssetPath(path), type) ?? UResources.Load("en/" + path, type) ?? UResources.Load(path, type);
 }

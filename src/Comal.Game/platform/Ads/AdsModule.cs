@@ -15,10 +15,25 @@ public class AdsModule : BaseModule
         Native?.InitAds();
     }
 
+    /// <summary>The house-ad client; made in TV mode only.</summary>
+    public RuvoAds? Ruvo { get; private set; }
+
+    /// <summary>The house ad held, if any.</summary>
+    public RuvoAdInfo? RuvoAdInfo => Ruvo?.AdInfo;
+
     public void Ready()
     {
+        if (Client.Ins?.Config.TVMode != true)
+            return;
+        Ruvo = new RuvoAds();
+        Ruvo.GetAd(null);
+    }
+
+    /// <summary>The house-ad dialog closed: fetch the next ad.</summary>
+    public void CloseRuvoAd()
+    {
         if (Client.Ins?.Config.TVMode == true)
-            Log.Info("[Ads] the TV-mode house ads are not available on the desktop");
+            Ruvo?.GetAd(null);
     }
 
     public void Destroy()
@@ -27,6 +42,9 @@ public class AdsModule : BaseModule
 
     /// <summary>Whether the bridge can take ad requests yet (its replies need the started native module).</summary>
     public bool CanShow => Native?.nativeDelegate is not null;
+
+    /// <summary>Whether house ads may show now: outside the configured hide window.</summary>
+    public bool IsRuvoAdReady => (Ruvo ?? new RuvoAds()).IsShow;
 
     public bool IsVideoReady(string placement) => Native?.IsVideoAdsReady(placement) ?? false;
 

@@ -13,14 +13,31 @@ public class AnalytcsModule : BaseModule
         native?.RequestTracking(static _ => { });
         if (native is not null)
         {
-            var config = Client.Ins!.Config;
-            var version = config.VersionCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            VPlugin.VelmoCenter.VelmoCenter.Init(new VPlugin.VelmoCenter.AppVelmoConfig(
-                config.VelmoAppID, native.GetDeviceID(), native.GetPkgType(), version,
-                VPlugin.Data.Json.JObject.OptParse(native.GetDeviceInfo().ToJsonString())));
+            VPlugin.VelmoCenter.VelmoCenter.Init(new VelmoConfig());
             SetAccount(native.GetDeviceID(), "none");
         }
         done();
+    }
+
+    /// <summary>The application facts for the platform client, read afresh each time (the patch may change).</summary>
+    public sealed class VelmoConfig : VPlugin.VelmoCenter.VelmoConfig
+    {
+        private static ClientConfig? Config => Client.Ins?.Config;
+
+        private static NativeModule? Native => Client.Ins?.Native;
+
+        public string AppID => Config?.VelmoAppID ?? "";
+
+        public string UDID => Native?.GetDeviceID() ?? "";
+
+        public string PkgType => Native?.GetPkgType() ?? "";
+
+        /// <summary>The version code and the installed patch, "12.3"; "12.-1" while no patch is known.</summary>
+        public string PkgVersion => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{Config?.VersionCode ?? 0}.{VPlugin.Update.UpdateManager.Ins.PatchVersionCode}");
+
+        public VPlugin.Data.Json.JObject DeviceInfo =>
+            VPlugin.Data.Json.JObject.OptParse(Native?.GetDeviceInfo().ToJsonString() ?? "{}");
     }
 
     public void Ready()

@@ -29,6 +29,9 @@ public sealed class ServiceAddresses
     /// <summary>The time service the time module polls for the server's clock.</summary>
     public string TimeService = "";
 
+    /// <summary>The house-ad service's base ("/api/Adv/...").</summary>
+    public string HouseAdsEndpoint = "";
+
     private static ServiceAddresses? _current;
     private static string? _loadedFrom;
 
@@ -73,6 +76,7 @@ public sealed class ServiceAddresses
             addresses.AccountHost = data["AccountHost"].OptString(addresses.AccountHost) ?? "";
             addresses.StorePage = data["StorePage"].OptString(addresses.StorePage) ?? "";
             addresses.MoreGamesPage = data["MoreGamesPage"].OptString(addresses.MoreGamesPage) ?? "";
+            addresses.HouseAdsEndpoint = data["HouseAdsEndpoint"].OptString(addresses.HouseAdsEndpoint) ?? "";
         }
         catch (IOException e)
         {

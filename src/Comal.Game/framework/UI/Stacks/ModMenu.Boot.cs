@@ -4,10 +4,11 @@ using Comal.Engine.Objects;
 using GameClient;
 using VPlugin.Localization;
 using VPlugin.Update;
+using VPlugin.VelmoCenter;
 
 /// <summary>
 /// The boot menu's start-up: the language and the text tables, then the client host and its module chain,
-/// with the loading indicator up until the chain is done. Also asks for update checks (switched off here).
+/// with the loading indicator up until the chain is done. Also asks for update checks (off unless configured).
 /// </summary>
 public partial class ModMenu : IUpdateListener
 {
@@ -29,7 +30,8 @@ public partial class ModMenu : IUpdateListener
         Localization.ChooseAtStart();
         var client = Client.Create();
         goLoading?.SetActive(true);
-        UpdateManager.Ins.Init(client.Config.VersionCode, false);
+        // Checking is on only where an update address is configured; the default has none, so it stays off.
+        UpdateManager.Ins.Init(client.Config.VersionCode, VelmoCenter.CheckUpdateURL.Length > 0);
         client.Init(() =>
         {
             CheckUpdateIfNeed();
@@ -50,7 +52,7 @@ public partial class ModMenu : IUpdateListener
             ["pkgType"] = Client.Ins?.Native.GetPkgType() ?? "",
             ["udid"] = Client.Ins?.Native.GetDeviceID() ?? "",
         };
-        UpdateManager.Ins.CheckUpdate(Client.Ins?.Config.CheckUpdateURL ?? "", custom, this);
+        UpdateManager.Ins.CheckUpdate(Client.Ins?.Config.CheckUpdateURL ?? VelmoCenter.CheckUpdateURL, custom, this);
     }
 
     public void RestartIfUpdate()
@@ -81,7 +83,7 @@ public partial class ModMenu : IUpdateListener
         UpdateManager.Ins.GotoPatchUpdate();
     }
 
-    public void OnError(string error) => Log.Error("热更新出错: " + error);
+    public void OnError(string error) => Log.Error("update check failed: " + error);
 
     public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch)
     {

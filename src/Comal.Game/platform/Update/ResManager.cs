@@ -1,0 +1,124 @@
+using Comal.Engine.Diagnostics;
+using Comal.Engine.Hosting;
+using Comal.Engine.Objects;
+using Comal.Engine.Platform;
+using Comal.Engine.Resources;
+
+namespace VPlugin.Update;
+
+/// <summary>
+/// Resources with downloaded replacements: a file in the download folder named after a resource path wins over
+/// the built-in resource. Loaded assets live in the engine's one cache by path, so a replacement is read once.
+/// </summary>
+public sealed class ResManager : Component
+{
+    /// <summary>The download folder's name inside the data directory.</summary>
+    public const string DOWNLOAD_DIR_NAME = "Update";
+
+    /// <summary>What stands for "/" in the file name of a replaced resource.</summary>
+    public const string DIR_SPLIT = "_!_";
+
+    private static ResManager? _ins;
+
+    /// <summary>The files of the download folder by name, as of the last reading.</summary>
+    public readonly Dictionary<string, FileInfo> DownloadedFiles = new();
+
+    /// <summary>The callbacks waiting for one asynchronous load, by path and type.</summary>
+    public readonly Dictionary<(string, Type), List<Action<object?>>> AsyncLoadingQueue = new();
+
+    private EngineHost? _host;
+
+    static ResManager() => Comal.Game.GameStatics.Register(static () => _ins = null);
+
+    /// <summary>The manager of the current world, created on first use as a hidden object that survives scene loads.</summary>
+    public static ResManager Ins
+    {
+        get
+        {
+            if (_ins is null || !_ins.IsAlive() || !ReferenceEquals(_ins._host, EngineHost.Current))
+            {
+                var go = new GameObject("ResManager(AUTO)");
+                GameObject.DontDestroyOnLoad(go);
+                _ins = go.AddComponent<ResManager>();
+                _ins._host = EngineHost.Current;
+                _ins.ReadDownloadFolder();
+            }
+            return _ins;
+        }
+    }
+
+    /// <summary>The download folder of the current data directory.</summary>
+    public static string DownloadDir => Path.Combine(DataDirectory.Current, DOWNLOAD_DIR_NAME);
+
+    /// <summary>The file name a resource path is replaced by.</summary>
+    public static string PatchFileName(string path) => path.Replace("/", DIR_SPLIT, StringComparison.Ordinal);
+
+    /// <summary>Reads the download folder again and forgets every cached asset, so new replacements take effect.</summary>
+    public void ReadDownloadFolder()
+    {
+        DownloadedFiles.Clear();
+        var dir = DownloadDir;
+        if (Directory.Exists(dir))
+            foreach (var file in new DirectoryInfo(dir).GetFiles())
+                DownloadedFiles[file.Name] = file;
+        else
+            Directory.CreateDirectory(dir);
+        Assets.ClearCache();
+    }
+
+    public object? Load(string path, Type type)
+    {
+        if (DownloadedFiles.TryGetValue(PatchFileName(path), out var file) && !Assets.Current.IsCached(type, path))
+        {
+            try
+            {
+                if (Assets.Current.LoadReplacement(type, path, file.FullName) is { } patched)
+                    return patched;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A broken download must not take the resource away: fall back to the one shipped.
+                Log.Error($"[Resources] the downloaded \"{file.Name}\" cannot be read ({e.Message}); the built-in resource is used");
+            }
+        }
+        return Assets.Load(type, path);
+    }
+
+    /// <summary>Loads on a later frame; loads of one path and type asked before it ends share that one load.</summary>
+    public void LoadAsync(string path, Type type, Action<object?>? onDone)
+    {
+        var key = (path, type);
+        if (AsyncLoadingQueue.TryGetValue(key, out var waiting))
+        {
+            if (onDone is not null)
+                waiting.Add(onDone);
+            return;
+        }
+        AsyncLoadingQueue[key] = onDone is null ? [] : [onDone];
+        var host = EngineHost.Current;
+        host.MainThread.Post(() =>
+        {
+            object? asset = null;
+            try
+            {
+                asset = Load(path, type);
+            }
+            catch (AssetException e)
+            {
+                Log.Exception(e, "async load");
+            }
+            AsyncLoadingQueue.Remove(key, out var callbacks);
+            foreach (var callback in callbacks ?? [])
+            {
+                try
+                {
+                    callback(asset);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "async load callback");
+                }
+            }
+        });
+    }
+}
