@@ -18,6 +18,8 @@ public sealed class HttpManager : Component
 
     private static HttpManager? _ins;
 
+    static HttpManager() => Comal.Game.GameStatics.Register(static () => _ins = null);
+
     private readonly List<HttpRequest> _requests = new();
 
     /// <summary>The manager, created on first use as an object that survives scene loads.</summary>
