@@ -25,4 +25,6 @@ public enum Key
     End,
     /// <summary>The Tab key.</summary>
     Tab,
+    /// <summary>The W letter key (the shooter sample's test toast).</summary>
+    W,
 }

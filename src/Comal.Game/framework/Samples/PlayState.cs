@@ -45,6 +45,8 @@ public sealed class PlayState : FSMState
 
     public override void Act()
     {
+        if (SampleInput.KeyPressed(Comal.Engine.UI.Input.Key.W))
+            CommonTip.Show("test Text....", 0);
         if (!SampleInput.Held || gunPort is null || bulletWave <= 0)
             return;
         _timer += GameTime.DeltaTime;

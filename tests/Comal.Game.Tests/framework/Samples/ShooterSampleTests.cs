@@ -96,3 +96,45 @@ public sealed class ShooterSampleTests : IDisposable
         Assert.Equal(StateID.Play, play.fsm!.CurrentStateID);
     }
 }
+
+public sealed class ShooterSampleToastTests : IDisposable
+{
+    // Toasts live on the boot scene's stack, which needs the art.
+    private readonly GameWorld _w = new(GameWorld.Defaults with { Sprites = true });
+    private readonly SimulatedInput _input = new();
+
+    public ShooterSampleToastTests() => UiContext.For(_w.World.Host).Install(_input);
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void The_w_key_shows_the_test_toast_while_playing()
+    {
+        _w.World.Host.LoadSceneNow(GameSetup.FirstScene);
+        _w.Step(2);
+        var root = new GameObject("Shooter");
+        root.SetActive(false);
+        var control = root.AddComponent<Control>();
+        root.AddComponent<MenuState>();
+        root.AddComponent<PlayState>().gunPort = new GameObject("GunPort").Transform;
+        root.AddComponent<PauseState>();
+        root.AddComponent<GameOverState>();
+        root.SetActive(true);
+        void Frame()
+        {
+            _w.Step();
+            control.fsm!.CurrentState!.Reason();
+            control.fsm.CurrentState.Act();
+        }
+        _input.Press(new Vector2(10, 10));
+        Frame();
+        _input.Release();
+        Frame();
+        Assert.Equal(StateID.Play, control.fsm!.CurrentStateID);
+
+        _input.PressKey(Key.W);
+        Frame();
+
+        Assert.Equal("test Text....", CommonTip.Ins!.Content.Content);
+    }
+}
