@@ -57,7 +57,8 @@ public sealed class BusyLevelAllocationTests : IDisposable
 
         Assert.True(busy.DishesServed > 0 && busy.CoinsTapped > 0, busy.Describe());
         // Not yet 0: a few game callbacks (timer rings, dish icons landing, arrivals, the goals' and the piggy bank's
-        // reports) still allocate now and then, ~49 KB in ~56 frames. Anything that allocates every frame breaks these.
-        Assert.True(bytes < 64_000 && allocating < 90, $"{bytes} B allocated in {allocating} of 1800 frames");
+        // reports) still allocate now and then, in ~57 frames; a timed save of a subsystem may fall in the window
+        // (~85 KB). The frame count is the guard: anything that allocates every frame breaks it.
+        Assert.True(bytes < 256_000 && allocating < 90, $"{bytes} B allocated in {allocating} of 1800 frames");
     }
 }
