@@ -163,7 +163,7 @@ public sealed class GoalsScreensTests : IDisposable
         Assert.Equal(likes, ModAchievement.Ins.AchievementInfos.Single(i => i.Type == AchievementType.Likes).Progress);
     }
 
-    [Fact(Skip = "In the whole run the second video's reroll sometimes never comes (one run in two or three since the lucky game landed; alone it passes); to be found")]
+    [Fact]
     public void A_reroll_follows_only_a_watched_video_and_counts_it_once()
     {
         _w.LoadLobby();
@@ -192,6 +192,8 @@ public sealed class GoalsScreensTests : IDisposable
             _w.Step();
 
         plugin.Ads.VideoMode = AdVideoMode.Normal;
+        // A tap outside a frame: the ad's countdown is scheduled on the thread's world, which must be this one.
+        _w.Data.World.Host.MakeCurrent();
         var watchedBefore = tasks.DailyTaskInfos.Find(static i => i.Type == DailyTaskType.GainALot)?.Progress;
         cell.OnClickRefresh();
         _w.Data.World.StepSeconds(plugin.Ads.VideoSeconds + 0.1);
