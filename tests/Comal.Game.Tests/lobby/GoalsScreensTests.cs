@@ -192,8 +192,6 @@ public sealed class GoalsScreensTests : IDisposable
             _w.Step();
 
         plugin.Ads.VideoMode = AdVideoMode.Normal;
-        // A tap outside a frame: the ad's countdown is scheduled on the thread's world, which must be this one.
-        _w.Data.World.Host.MakeCurrent();
         var watchedBefore = tasks.DailyTaskInfos.Find(static i => i.Type == DailyTaskType.GainALot)?.Progress;
         cell.OnClickRefresh();
         _w.Data.World.StepSeconds(plugin.Ads.VideoSeconds + 0.1);
