@@ -12,7 +12,7 @@ public class RuvoAdsTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13];
+    private static readonly byte[] Png = Pictures.Png(48, 30);
 
     private LoopbackServer Serve(Func<ReceivedRequest, Reply> reply)
     {
