@@ -45,10 +45,12 @@ internal sealed class WindowTextureMaker(ITextureUploader uploader) : ITextureMa
         return FromPixels(name, info.Width, info.Height, pixels);
     }
 
-    public void Release(object texture)
+    public bool Release(object texture)
     {
-        if (_made.Remove(texture))
-            uploader.Release(texture);
+        if (!_made.Remove(texture))
+            return false;
+        uploader.Release(texture);
+        return true;
     }
 
     public void Dispose()

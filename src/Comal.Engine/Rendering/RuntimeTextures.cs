@@ -29,14 +29,11 @@ public static class RuntimeTextures
     public static Sprite? FromImage(string name, ReadOnlySpan<byte> bytes) =>
         TryReadSize(bytes, out _, out _) ? Maker.FromImage(name, bytes) : null;
 
-    /// <summary>Frees a texture made here (nothing for other sprites or null); the sprite draws nothing afterwards.</summary>
+    /// <summary>Frees a texture made here, which draws nothing afterwards; atlas sprites and null are left alone.</summary>
     public static void Release(Sprite? sprite)
     {
-        if (sprite?.Texture is { } texture)
-        {
-            Maker.Release(texture);
+        if (sprite?.Texture is { } texture && Maker.Release(texture))
             sprite.Texture = null;
-        }
     }
 
     /// <summary>A sprite of a whole page of the given pixel size.</summary>
@@ -105,8 +102,8 @@ public interface ITextureMaker
     /// <summary>A texture of PNG or JPEG bytes whose header was read; null when they cannot be decoded.</summary>
     Sprite? FromImage(string name, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Frees a texture handle this maker made.</summary>
-    void Release(object texture);
+    /// <summary>Frees a texture handle this maker made; false (and nothing freed) for any other handle.</summary>
+    bool Release(object texture);
 }
 
 /// <summary>The pixels of a texture made without a window: what a headless run keeps of <see cref="RuntimeTextures.FromPixels"/>.</summary>
@@ -138,7 +135,5 @@ internal sealed class HeadlessTextureMaker : ITextureMaker
     public Sprite? FromImage(string name, ReadOnlySpan<byte> bytes) =>
         RuntimeTextures.TryReadSize(bytes, out var width, out var height) ? RuntimeTextures.PageSprite(name, width, height, null) : null;
 
-    public void Release(object texture)
-    {
-    }
+    public bool Release(object texture) => texture is TexturePixels;
 }

@@ -95,6 +95,10 @@ public sealed class RuntimeTextureWindowTests
         frame.AssertColour(300, 580, 0x20, 0x28, 0x30);
         Assert.Equal(1, w.Window.RuntimeTexturesHeld);
 
+        // Only what was made here is freed: an atlas sprite handed over by mistake keeps its page.
+        var atlas = Comal.Engine.Resources.Assets.Load<Sprite>("Atlas/Kit/red");
+        RuntimeTextures.Release(atlas);
+        Assert.NotNull(atlas.Texture);
         RuntimeTextures.Release(sprite);
         Assert.Null(sprite.Texture);
         Assert.Equal(0, w.Window.RuntimeTexturesHeld);
