@@ -256,4 +256,28 @@ public sealed class AccountLoginTests : IDisposable
         Assert.Equal(["https://platform.example/feedback?uid=1", game.Server.BaseUrl + RVPassLogin.LicensePage, game.Server.BaseUrl + RVPassLogin.PrivacyPage], _opened);
         Assert.Empty(game.Server.Calls);
     }
+
+    [Fact]
+    public void With_every_address_empty_the_start_and_the_dialog_open_no_socket()
+    {
+        var offline = Start(online: false, keptUser: "chef_anna", keptToken: "tok-a");
+        offline.Game.StepSeconds(2);
+        Assert.Null(offline.Dialog);
+        Assert.Null(AccountGame.Toast());
+        Assert.Equal("", RVPassLogin.AppID);
+        Assert.Equal("tok-a", RVPassLogin.SavedToken);
+
+        var dialog = offline.OpenDialog(RVPassUIType.Login);
+        dialog.DoQuickLogin();
+        dialog.togLoginCheck.IsOn = true;
+        dialog.inpLoginUserName.Text = "chef_anna";
+        dialog.inpLoginPassword.Text = "pw-1";
+        dialog.DoLogin();
+        offline.Game.Step(3);
+        Assert.Equal("No connection. Check your network.", AccountGame.Toast());
+        Assert.Equal("Login", AccountGame.Page(dialog));
+        Assert.Empty(offline.Server.Calls);
+        Assert.Equal(0, EngineHost.Current.Web.ConnectionsOpened);
+        Assert.False(EngineHost.Current.Web.ClientCreated);
+    }
 }
