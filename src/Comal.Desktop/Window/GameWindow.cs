@@ -23,6 +23,8 @@ public sealed class GameWindow : IDisposable
     private readonly WindowStateWatcher _state;
     private readonly bool _ownsFonts;
     private readonly IFontMetrics _previousMetrics;
+    private readonly ITextureMaker? _previousTextures;
+    private readonly WindowTextureMaker _textures;
     private bool _drawing;
 
     /// <param name="rasterCache">Folder of the sprite raster cache ("cache/raster" in the data directory).</param>
@@ -65,6 +67,9 @@ public sealed class GameWindow : IDisposable
         _ui = UiContext.For(host);
         _ui.Install(Input, Renderer);
         _state = new WindowStateWatcher(host);
+        _previousTextures = host.Textures;
+        _textures = new WindowTextureMaker(uploader);
+        host.Textures = _textures;
         ApplySize();
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Width}x{Height}, art scale {scale:0.##}");
     }
@@ -143,8 +148,14 @@ public sealed class GameWindow : IDisposable
         Glyphs.SetScale(scale);
     }
 
+    /// <summary>Run-time textures the window still holds.</summary>
+    public int RuntimeTexturesHeld => _textures.Held;
+
     public void Dispose()
     {
+        _textures.Dispose();
+        if (_host.Textures == _textures)
+            _host.Textures = _previousTextures;
         Renderer.Dispose();
         Glyphs.Dispose();
         Sprites.Dispose();

@@ -126,6 +126,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>The audio backend of this world; silent until the desktop installs a device.</summary>
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 
+    /// <summary>Makes this world's run-time textures (<see cref="RuntimeTextures"/>); null sizes them headless.</summary>
+    public ITextureMaker? Textures { get; set; }
+
     /// <summary>How this world measures text.</summary>
     public IFontMetrics FontMetrics { get; set; }
 

@@ -45,6 +45,29 @@ public class ModAdTests : IDisposable
         Assert.False(_ad.IsBusy);
     }
 
+    [Theory]
+    [InlineData(AdVideoMode.Normal, 1)]
+    [InlineData(AdVideoMode.Skipped, 0)]
+    [InlineData(AdVideoMode.Unavailable, 0)]
+    public void The_watched_video_counters_hear_only_of_watched_videos(AdVideoMode mode, int heard)
+    {
+        // The older many-ads task and the daily watch task both count through this event.
+        var count = 0;
+        void Count() => count++;
+        ModAd.VideoWatched += Count;
+        try
+        {
+            _world.Plugin.Ads.VideoMode = mode;
+            _ad.ShowVideo("daily_bonus", _ => { });
+            _world.StepSeconds(_world.Plugin.Ads.VideoSeconds + 0.1);
+            Assert.Equal(heard, count);
+        }
+        finally
+        {
+            ModAd.VideoWatched -= Count;
+        }
+    }
+
     [Fact]
     public void Video_freezes_time_and_mutes_while_it_shows_and_counts_in_real_time()
     {

@@ -12,7 +12,7 @@ public class RuvoAdsTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13];
+    private static readonly byte[] Png = Pictures.Png(48, 30);
 
     private LoopbackServer Serve(Func<ReceivedRequest, Reply> reply)
     {
@@ -39,6 +39,7 @@ public class RuvoAdsTests : IDisposable
     [InlineData("", false, "返回值为空")]
     [InlineData("[1,2]", false, "返回值为空")]
     [InlineData("not json", false, "返回值为空")]
+    [InlineData("{\"code\":1}", false, "the ad is not an object")]
     public void The_reply_envelope_decides_the_fetch(string body, bool ok, string error)
     {
         using var server = Serve(_ => Reply.Text(body));
@@ -86,6 +87,9 @@ public class RuvoAdsTests : IDisposable
     [InlineData("{\"code\":1,\"data\":{\"reward\":true}}", true)]
     [InlineData("{\"code\":1,\"data\":{\"reward\":false}}", false)]
     [InlineData("{\"code\":0,\"msg\":\"no\"}", false)]
+    [InlineData("{\"code\":1,\"data\":{\"reward\":\"true\"}}", false)]
+    [InlineData("{\"code\":1,\"data\":{}}", false)]
+    [InlineData("{\"code\":1}", false)]
     public void Only_a_granted_claim_marks_the_ad_and_a_second_claim_sends_nothing(string claimReply, bool granted)
     {
         using var server = Serve(r => Reply.Text(r.Path.EndsWith("reward", StringComparison.Ordinal) ? claimReply : Ad));
@@ -131,6 +135,27 @@ public class RuvoAdsTests : IDisposable
         local.LoadADTextureAysnc(null);
         Assert.Null(local.ADImage);
         Assert.Equal(2, _paths.Count);
+    }
+
+    [Fact]
+    public void A_damaged_cached_picture_is_dropped_and_fetched_again()
+    {
+        using var server = Serve(r => new Reply(200, Png));
+        var info = new RuvoAdInfo(new() { ["id"] = 12, ["type"] = 1, ["url"] = "u", ["img"] = server.BaseUrl + "/pic.png" });
+        var cached = VPlugin.Update.UResources.CacheFile(info.texturePath, info.ImageUrl);
+        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
+        File.WriteAllBytes(cached, "<html>gateway error</html>"u8.ToArray());
+
+        info.LoadADTextureAysnc(null);
+        Assert.Null(info.ADTexture);
+        Assert.False(File.Exists(cached));
+        Assert.Empty(_paths);
+
+        info.LoadADTextureAysnc(null);
+        Settle();
+        Assert.Equal(new System.Numerics.Vector2(48, 30), info.ADTexture!.Size);
+        Assert.NotNull(info.QRCodeTexture);
+        Assert.Equal(Png, File.ReadAllBytes(cached));
     }
 
     [Fact]

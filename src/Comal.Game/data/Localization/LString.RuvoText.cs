@@ -3,6 +3,9 @@
 public static partial class LString
 {
     public const string RuvoAdDialog_Content_BtnReward_Text = "RuvoAdDialog_Content_BtnReward_Text";
+    public const string RuvoAdDialog_Content_Install_Text = "RuvoAdDialog_Content_Install_Text";
+    public const string RuvoAdDialog_Content_View_Text = "RuvoAdDialog_Content_View_Text";
+    public const string RuvoAdDialog_Rewarded = "RuvoAdDialog_Rewarded";
     public const string RVPass_Login_Title = "RVPass_Login_Title";
     public const string RVPass_Login_UserName_UserNameInit = "RVPass_Login_UserName_UserNameInit";
     public const string RVPass_Login_Password_PasswordInit = "RVPass_Login_Password_PasswordInit";

@@ -29,6 +29,34 @@ public class AdsModule : BaseModule
         Ruvo.GetAd(null);
     }
 
+    /// <summary>
+    /// Shows the house-ad dialog (TV mode only): the held ad while its reward is unclaimed, else a new one. A
+    /// failed fetch is toasted and reported as no reward.
+    /// </summary>
+    public void ShowRuvoAd(Action<bool>? onReward)
+    {
+        if (Client.Ins?.Config.TVMode != true)
+            return;
+        if (RuvoAdInfo is { IsRewarded: false })
+        {
+            UI.RuvoAdDialog.Show(onReward);
+            return;
+        }
+        Ruvo ??= new RuvoAds();
+        WaitTip.Show();
+        Ruvo.GetAd((ok, _, error) =>
+        {
+            WaitTip.Hide();
+            if (ok)
+            {
+                UI.RuvoAdDialog.Show(onReward);
+                return;
+            }
+            CommonTip.Show(error, 0);
+            onReward?.Invoke(false);
+        });
+    }
+
     /// <summary>The house-ad dialog closed: fetch the next ad.</summary>
     public void CloseRuvoAd()
     {

@@ -3,6 +3,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Platform;
+using Comal.Engine.Rendering;
+using VPlugin.QR;
 using VPlugin.Http;
 using VPlugin.Update;
 
@@ -113,7 +115,9 @@ public class RuvoAds
             {
                 try
                 {
-                    AdInfo = new RuvoAdInfo(data as JsonObject ?? throw new FormatException("the ad is not an object"));
+                    var next = new RuvoAdInfo(data as JsonObject ?? throw new FormatException("the ad is not an object"));
+                    AdInfo?.ReleaseTextures();
+                    AdInfo = next;
                 }
                 catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException)
                 {
@@ -137,6 +141,12 @@ public class RuvoAdInfo
     /// <summary>The picture's checked bytes (PNG or JPEG), once loaded.</summary>
     public byte[]? ADImage;
 
+    /// <summary>The picture as a texture, once loaded.</summary>
+    public Sprite? ADTexture;
+
+    /// <summary>The QR code of <see cref="ADUrl"/>, made when the picture is loaded.</summary>
+    public Sprite? QRCodeTexture;
+
     public RuvoAdInfo(JsonObject data)
     {
         ID = data["id"]!.GetValue<int>();
@@ -156,6 +166,22 @@ public class RuvoAdInfo
         ["img"] = ImageUrl,
         ["rewarded"] = IsRewarded,
     };
+
+    /// <summary>The QR code of the link, once the picture is there (black on white).</summary>
+    public void MergeQRCode()
+    {
+        if (ADUrl.Length == 0 || ADTexture is null || QRCodeTexture is not null)
+            return;
+        QRCodeTexture = QRGenerator.EncodeString(ADUrl);
+    }
+
+    /// <summary>Frees the picture's and the code's textures; the record no longer shows.</summary>
+    public void ReleaseTextures()
+    {
+        RuntimeTextures.Release(ADTexture);
+        RuntimeTextures.Release(QRCodeTexture);
+        (ADTexture, QRCodeTexture) = (null, null);
+    }
 
     /// <summary>Claims the reward; only a granted reward marks the ad claimed.</summary>
     public void GetReward(Action<bool>? onDone)
@@ -183,31 +209,45 @@ public class RuvoAdInfo
                 }
                 IsRewarded = granted;
             }
-            else
-                Log.Info("[RuvoAds] claim failed: " + error);
             onDone?.Invoke(granted);
+            if (!ok)
+            {
+                Log.Info("[RuvoAds] claim failed: " + error);
+                CommonTip.Show(error, 0);
+            }
         });
     }
 
     /// <summary>Loads the picture from the cache or its address; only a PNG or JPEG is kept and cached.</summary>
     public void LoadADTextureAysnc(Action? onDone)
     {
-        if (ADImage is not null || ImageUrl.Length == 0)
+        if (ADTexture is not null || ImageUrl.Length == 0)
         {
             onDone?.Invoke();
             return;
         }
         UResources.LoadAssetAsync(texturePath, ImageUrl, (error, bytes) =>
         {
-            if (error is null && (bytes is null || !IsPicture(bytes)))
+            Sprite? texture = null;
+            if (error is null && (bytes is null || !IsPicture(bytes) || (texture = RuntimeTextures.FromImage("ADImages/" + ID, bytes)) is null))
                 error = "not a PNG or JPEG picture";
             if (error is not null)
+            {
                 Log.Error("Download Texture Fail! Error:" + error);
-            else
+                // A damaged copy in the cache would fail every start; the next load fetches it again.
+                if (bytes is not null)
+                    UResources.RemoveAsset(texturePath, ImageUrl);
+            }
+            else if (ADTexture is null)
             {
                 ADImage = bytes;
+                ADTexture = texture;
+                MergeQRCode();
                 UResources.SaveAsset(texturePath, ImageUrl, bytes!);
             }
+            else
+                // Two loads overlapped; the first one's picture stays.
+                RuntimeTextures.Release(texture);
             onDone?.Invoke();
         });
     }
