@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Comal.Engine.Objects;
+using Comal.Engine.Rendering;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Widgets;
 using GameClient;
 using VPlugin.Localization;
+using VPlugin.QR;
 using VUI;
 
 namespace UI;
@@ -144,16 +146,26 @@ public sealed class RVPassUI : UIBehaviour
         FillPasswordCode();
     }
 
-    /// <summary>Puts the code of the password-reset page into the picture.</summary>
-    private void FillPasswordCode() => SetCode(imgQRCode, RVPassLogin.FindPassword);
+    /// <summary>Puts the code of the password-reset page into the picture; with no address set the picture stays empty.</summary>
+    private void FillPasswordCode()
+    {
+        ReleaseCode();
+        var address = RVPassLogin.FindPassword;
+        imgQRCode.GameObject.SetActive(address.Length > 0);
+        if (address.Length > 0)
+            imgQRCode.Texture = QRGenerator.EncodeString(address);
+    }
 
-    /// <summary>The QR code of the address into the picture; hidden while no code can be made.</summary>
-    public static void SetCode(RawImage image, string address) => image.GameObject.SetActive(false);
+    private void ReleaseCode()
+    {
+        if (imgQRCode?.Texture is not { } code)
+            return;
+        imgQRCode.Texture = null;
+        RuntimeTextures.Release(code);
+    }
 
     /// <summary>Shows an address as a code to scan (television devices).</summary>
-    public static void ShowAddressAsCode(string address)
-    {
-    }
+    public static void ShowAddressAsCode(string address) => QRCodeDialog.Show(address);
 
     private static void Toast(string key) => CommonTip.Show(LocalizedUtil.T(key));
 
@@ -299,7 +311,10 @@ public sealed class RVPassUI : UIBehaviour
         password = "";
         loginData = null;
         _stack = null;
+        ReleaseCode();
     }
+
+    protected override void OnDestroy() => ReleaseCode();
 
     private void OnReply(JsonObject? result)
     {
