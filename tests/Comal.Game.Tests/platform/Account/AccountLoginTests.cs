@@ -245,6 +245,19 @@ public sealed class AccountLoginTests : IDisposable
     }
 
     [Fact]
+    public void On_a_television_the_user_centre_is_shown_as_a_code_and_no_browser_opens()
+    {
+        var game = Start(tvMode: true);
+        Client.Ins!.Login.OpenUserCenter();
+        game.Game.Step();
+
+        Assert.Empty(_opened);
+        var page = lobby.LobbyWorld.Find<QRCodeDialog>()!;
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        Assert.NotNull(page.imgQRCode!.Texture);
+    }
+
+    [Fact]
     public void The_about_page_links_open_the_feedback_and_account_pages()
     {
         var game = Start();
