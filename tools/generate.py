@@ -13,7 +13,7 @@ TOOLS = os.path.dirname(os.path.abspath(__file__))
 GENERATORS = [
     "art/build.py", "art/bg_build.py", "art/lobby_buildings.py", "art/lobby_extras.py", "art/lobby_map.py",
     "art/roles.py", "art/widgets.py", "art/settings_icons.py", "content/build.py", "kitchen/boards.py", "level/templates.py",
-    "lobby/templates.py", "lobby/settings.py", "config/client_config.py", "art/trims.py", "art/rewards_art.py",
+    "lobby/templates.py", "lobby/settings.py", "lobby/account.py", "config/client_config.py", "art/trims.py", "art/rewards_art.py",
     "lobby/house_ads.py",
 ]
 

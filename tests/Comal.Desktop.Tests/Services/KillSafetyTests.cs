@@ -30,6 +30,22 @@ public sealed class KillSafetyTests : IDisposable
             ? Directory.GetFiles(Path.Combine(Velmo, "event")).Where(f => long.TryParse(Path.GetFileName(f), out _))
             : [];
 
+    private List<string?> Events() =>
+        EventFiles().SelectMany(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement.EnumerateArray().Select(e => e.GetProperty("type").GetString())).ToList();
+
+    /// <summary>The "login" events written so far, read while the program runs (a file renamed into place meanwhile is read next time).</summary>
+    private int LoginsSoFar()
+    {
+        try
+        {
+            return Events().Count(e => e == "login");
+        }
+        catch (Exception e) when (e is IOException or JsonException)
+        {
+            return -1;
+        }
+    }
+
     [Theory]
     [InlineData(150)]
     [InlineData(700)]
@@ -39,16 +55,18 @@ public sealed class KillSafetyTests : IDisposable
         for (var round = 0; round < 2; round++)
         {
             using var process = Start();
-            Assert.True(SpinWait.SpinUntil(() => EventFiles().Any() && File.Exists(Path.Combine(Velmo, "session")), TimeSpan.FromSeconds(60)));
+            // Each run registers the device's account at start; the kill comes after that, while the session ticks.
+            Assert.True(SpinWait.SpinUntil(() => LoginsSoFar() == round + 1 && File.Exists(Path.Combine(Velmo, "session")), TimeSpan.FromSeconds(60)));
             process.WaitForExit(runMs);
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 
             foreach (var file in Directory.GetFiles(Velmo, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(".tmp", StringComparison.Ordinal)))
                 JsonDocument.Parse(File.ReadAllText(file)).Dispose();
-            var events = EventFiles().SelectMany(f => JsonDocument.Parse(File.ReadAllText(f)).RootElement.EnumerateArray().Select(e => e.GetProperty("type").GetString())).ToList();
-            // A restart within half a minute continues the session: the first run's "open" is the only event.
-            Assert.Equal(["open"], events);
+            var events = Events();
+            // A restart within half a minute continues the session: the first run's "open" is its only opening, and
+            // each run adds the "login" of the device's account once.
+            Assert.Equal(["open", .. Enumerable.Repeat("login", round + 1)], events);
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed class OfflineSessionTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void A_session_of_boot_a_level_and_the_settings_opens_no_socket()
+    public void A_session_of_boot_a_level_the_settings_and_the_about_page_opens_no_socket()
     {
         using var session = new PlaySession(_dir);
         var level = string.Join("\n", File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "scripts", "r1-level1.txt"))
@@ -31,6 +31,14 @@ public sealed class OfflineSessionTests : IDisposable
             click **/EvaluateDialog/Panel/RateBtn
             wait 0.5
             click **/SettingDialog/Panel/Privacy
+            wait 0.5
+            click **/SettingDialog/Panel/FeedBack
+            wait 0.5
+            click **/RVPass/Panel/About/TermsButton
+            wait 0.5
+            click **/RVPass/Panel/About/FeedBackButton
+            wait 0.5
+            click **/RVPass/Panel/Close
             wait 6
             """);
         Assert.Equal(0, session.Host.Web.ConnectionsOpened);

@@ -80,7 +80,7 @@ public sealed class FinishDialogWindowTests : IDisposable
     internal static void AssertTextsApart(GameObject root, string what)
     {
         var boxes = root.GetComponentsInChildren<Text>()
-            .Where(t => t.Content.Length > 0 && t.Color.A > 0 && t.DrawnRect.Width > 0)
+            .Where(t => t.Enabled && t.Content.Length > 0 && t.Color.A > 0 && t.DrawnRect.Width > 0)
             .Select(t => (Text: t, Box: World(t.Transform, t.DrawnRect), Own: World(t.Transform, t.Transform.Rect)))
             .ToList();
         Assert.NotEmpty(boxes);

@@ -3,9 +3,6 @@ using Comal.Engine.Testing;
 using GameClient;
 using SkiaSharp;
 using UI;
-using ZXing;
-using ZXing.Common;
-using ZXing.QrCode;
 
 namespace Comal.Desktop.Tests.Window;
 
@@ -71,18 +68,5 @@ public sealed class HouseAdWindowTests : IDisposable
         return data.ToArray();
     }
 
-    /// <summary>Saves the frame as a PNG, then reads the QR code out of the file's pixels.</summary>
-    private string? Decode(BootedGame game, string name)
-    {
-        Directory.CreateDirectory(_dir.Sub("shots"));
-        var file = Path.Combine(_dir.Sub("shots"), name);
-        game.Window.RunFrame(BootedGame.FrameLength, () => Assert.True(game.Window.Screenshot(file)));
-        if (Environment.GetEnvironmentVariable("COMAL_KEEP_SHOTS") is { Length: > 0 } keep)
-            File.Copy(file, Path.Combine(keep, name), overwrite: true);
-        using var bitmap = SKBitmap.Decode(file);
-        using var rgba = bitmap.Copy(SKColorType.Rgba8888);
-        var source = new RGBLuminanceSource(rgba.Bytes, rgba.Width, rgba.Height, RGBLuminanceSource.BitmapFormat.RGBA32);
-        var hints = new Dictionary<DecodeHintType, object> { [DecodeHintType.TRY_HARDER] = true };
-        return new QRCodeReader().decode(new BinaryBitmap(new HybridBinarizer(source)), hints)?.Text;
-    }
+    private string? Decode(BootedGame game, string name) => ScreenCode.Decode(game, _dir.Sub("shots"), name);
 }

@@ -33,4 +33,22 @@ public static partial class LString
     public const string UI_RVPASSUI_DOREGISTER_2 = "UI_RVPASSUI_DOREGISTER_2";
     public const string UI_RVPASSUI_DOREGISTER_3 = "UI_RVPASSUI_DOREGISTER_3";
     public const string UI_RVPASSUI_DOCHECK = "UI_RVPASSUI_DOCHECK";
+    public const string GAMECLIENT_RVPASSLOGIN_LOGINTIP = "GAMECLIENT_RVPASSLOGIN_LOGINTIP";
+    public const string GAMECLIENT_RVPASSLOGIN_BINDCARD = "GAMECLIENT_RVPASSLOGIN_BINDCARD";
+    public const string UI_RVPASSUI_DOBINDCARD = "UI_RVPASSUI_DOBINDCARD";
+    public const string UI_RVPASSUI_DOBINDCARD_1 = "UI_RVPASSUI_DOBINDCARD_1";
+    public const string UI_RVPASSUI_DOBINDCARD_2 = "UI_RVPASSUI_DOBINDCARD_2";
+    public const string UI_RVPASSUI_DOBINDCARD_3 = "UI_RVPASSUI_DOBINDCARD_3";
+    public const string UI_RVPASSUI_DOBINDCARD_4 = "UI_RVPASSUI_DOBINDCARD_4";
+    public const string UI_RVPASSUI_VERSION_LINE = "UI_RVPASSUI_VERSION_LINE";
+    public const string RVPass_Register_RegisterButton_Text = "RVPass_Register_RegisterButton_Text";
+    public const string RVPass_Register_BackButton_Text = "RVPass_Register_BackButton_Text";
+    public const string RVPass_FindPassword_Title = "RVPass_FindPassword_Title";
+    public const string RVPass_BindCard_Title = "RVPass_BindCard_Title";
+    public const string RVPass_BindCard_Tip = "RVPass_BindCard_Tip";
+    public const string RVPass_BindCard_Name_Init = "RVPass_BindCard_Name_Init";
+    public const string RVPass_BindCard_ID_Init = "RVPass_BindCard_ID_Init";
+    public const string RVPass_BindCard_Button_Text = "RVPass_BindCard_Button_Text";
+    public const string RVPass_About_Advice = "RVPass_About_Advice";
+    public const string RVPass_About_Support = "RVPass_About_Support";
 }

@@ -104,8 +104,8 @@ public sealed class SettingDialog : UIBehaviour
 
     public void OnTerms() => Client.Ins?.Native.OpenNativeView(ServiceAddresses.Join(ServiceAddresses.Current.AccountHost, TermsPath));
 
-    /// <summary>The maker-account about page comes with the account dialogs; until then the feedback page opens in the browser.</summary>
-    public void OnFeedback() => Client.Ins?.Native.OpenNativeView(Client.Ins.Config.FeedbackURL ?? "");
+    /// <summary>The account dialog's about page, with the feedback, terms and privacy links; nothing waits for a login.</summary>
+    public void OnFeedback() => RVPassUI.Show(Client.Ins?.Config.RuvoAppID ?? "", null, RVPassUIType.About, null);
 
     /// <summary>A debugging aid: every restaurant and level open.</summary>
     public void AllOpen() => DataStorage.Instance?.UnlockAllLevels();

@@ -48,10 +48,12 @@ public class AnalytcsModule : BaseModule
     {
     }
 
+    /// <summary>The account further platform events carry; a new account starts a new platform session.</summary>
     public void SetAccount(string id, string name)
     {
         AccountId = id;
         AccountName = name;
+        VPlugin.VelmoCenter.VelmoCenter.SetAccount(id, name);
     }
 
     /// <summary>Sends an event: text and numbers pass unchanged, any other value as its text; the label is not sent.</summary>

@@ -17,8 +17,11 @@ public sealed class ServiceAddresses
     /// <summary>The back-end platform's API base ("/api/...", "/feedback", "/api/update/check").</summary>
     public string PlatformEndpoint = "";
 
-    /// <summary>The account service's web host (privacy and licence pages).</summary>
+    /// <summary>The account service: its form posts (login, registration, card binding) and its pages (privacy, licence, password reset).</summary>
     public string AccountHost = "";
+
+    /// <summary>The account web host of the user centre; https only.</summary>
+    public string AccountWebHost = "";
 
     /// <summary>The store page the rating button opens.</summary>
     public string StorePage = "";
@@ -74,6 +77,8 @@ public sealed class ServiceAddresses
             var data = JObject.OptParse(File.ReadAllText(file));
             addresses.PlatformEndpoint = data["PlatformEndpoint"].OptString(addresses.PlatformEndpoint) ?? "";
             addresses.AccountHost = data["AccountHost"].OptString(addresses.AccountHost) ?? "";
+            addresses.AccountWebHost = data["AccountWebHost"].OptString(addresses.AccountWebHost) ?? "";
+            addresses.TimeService = data["TimeService"].OptString(addresses.TimeService) ?? "";
             addresses.StorePage = data["StorePage"].OptString(addresses.StorePage) ?? "";
             addresses.MoreGamesPage = data["MoreGamesPage"].OptString(addresses.MoreGamesPage) ?? "";
             addresses.HouseAdsEndpoint = data["HouseAdsEndpoint"].OptString(addresses.HouseAdsEndpoint) ?? "";
@@ -84,6 +89,14 @@ public sealed class ServiceAddresses
         }
         return addresses;
     }
+
+    /// <summary>
+    /// Whether a request may go to the address: https, or plain http only to this machine (the tests' servers).
+    /// Anything else, the empty address included, is offline.
+    /// </summary>
+    public static bool MaySend(string endpoint) =>
+        Uri.TryCreate(endpoint, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     /// <summary>The base joined with a path, or empty when the base is not set.</summary>
     public static string Join(string baseAddress, string path) =>

@@ -24,9 +24,7 @@ public static class RedeemCodes
     };
 
     /// <summary>Codes travel over https only (plain http just to this machine, for tests and local servers).</summary>
-    public static bool MaySend(string endpoint) =>
-        Uri.TryCreate(endpoint, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+    public static bool MaySend(string endpoint) => GameClient.ServiceAddresses.MaySend(endpoint);
 
     public static bool WasRedeemed(string code) => Redeemed().Any(t => t.OptString() == code);
 
