@@ -76,7 +76,7 @@ def hall_shop_board():
          "MovementType": "Clamped"},
         {"type": "RectMask2D"},
         image(color="#00000001"),
-        {"type": "VirtualList", "CellTemplate": "UI/Older/ShopGoodsItem", "Layout": "Vertical", "Columns": 3, "CellSize": [300, 340],
+        {"type": "VirtualList", "CellTemplate": "UI/Older/ShopGoodsItem", "Layout": "Grid", "Columns": 3, "CellSize": [300, 340],
          "Spacing": [20, 20], "Padding": [10, 10, 10, 10]}],
         [node("Content", rect((0, 0), (980, 0), TOP, TOP))])
     body = panel("Panel", (1040, 1640), (0, -60), "Kitchen items", title_key="HallShopBoard_Title_Text", children=[
