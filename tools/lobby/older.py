@@ -100,13 +100,13 @@ PROPS = [
 def prop_cell(shop_id, title, key, icon, price, own, unlock, y):
     at = f"Panel/propContent/PropScroller/Content/Prop{shop_id}/"
     return card(f"Prop{shop_id}", (0, y), (820, 200), children=[
-        label("Title", title, (-120, 40), (380, 60), 40, align="MiddleLeft", key=key),
-        label("Own", "x0", (-120, -30), (380, 50), 34, "#8a6a50", align="MiddleLeft"),
+        label("Title", title, (-50, 40), (340, 60), 40, align="MiddleLeft", key=key),
+        label("Own", "x0", (-50, -30), (340, 50), 34, "#8a6a50", align="MiddleLeft"),
         node("Icon", rect((-320, 0), (130, 130)), [image(icon, raycast=False, PreserveAspect=True)]),
         node("Buy", rect((260, 0), (230, 100)), [image("Atlas/LobbyUI/button", GREEN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
             node("Diamond", rect((-60, 2), (56, 56)), [image("Atlas/Common/diamond", raycast=False, PreserveAspect=True)]),
             label("Price", "0", (30, 4), (120, 60), 40, WHITE, True)]),
-        node("Lock", rect((260, 0), (230, 100)), [image("Atlas/LobbyUI/chip", "#8a6a50", sliced=True)], [
+        node("Lock", rect((260, 0), (230, 100)), [image("Atlas/LobbyUI/button", "#a08870", sliced=True)], [
             node("Icon", rect((0, 0), (70, 70)), [image("Atlas/LobbyUI/lock", raycast=False, PreserveAspect=True)])], active=False)]) | {
         "components": [image("Atlas/LobbyUI/card", "#fffaf0", sliced=True, raycast=False),
                        {"type": "ShopPropTheme", "ShopId": shop_id, "PropIcon": icon, "Price": price, "OwnNum": own, "UnlockLevelIndex": unlock},
@@ -193,7 +193,7 @@ def level_map():
 
 
 def older_main_board():
-    shops = [round_button(f"ResShop{n}", f"Atlas/Lobby/building_{n}", "Kitchen", (-390 + 260 * (n - 1), 420), ORANGE, BOTTOM,
+    shops = [round_button(f"ResShop{n}", f"Atlas/Lobby/building_{n}", "Kitchen", (-390 + 260 * (n - 1), 170), ORANGE, BOTTOM,
                           caption_key="MainBoardold_ResShop_Label", children=[label("No", str(n), (46, 46), (50, 50), 32, WHITE, True)])
              for n in range(1, 5)]
     side = [
@@ -210,7 +210,7 @@ def older_main_board():
         node("Icon", rect((-100, 0), (70, 70)), [image("Atlas/Common/stamina", raycast=False, PreserveAspect=True)]),
         label("Num", "5", (-10, 2), (90, 60), 38, WHITE, True),
         label("Time", "", (80, 2), (110, 50), 28, WHITE, True)])
-    scroll = node("ScrollArea", {"anchorMin": [0, 0], "anchorMax": [1, 1], "pos": [0, -40], "size": [0, -480]}, [
+    scroll = node("ScrollArea", STRETCH, [
         image(color="#8cc46e"),
         {"type": "ScrollRect", "Content": ref("ScrollArea/Map"), "Viewport": ref("ScrollArea"), "Horizontal": False, "MovementType": "Clamped"},
         {"type": "RectMask2D"}], [
@@ -226,10 +226,10 @@ def older_main_board():
             node("Flower", rect((-320, 1700), (200, 200)), [image("Atlas/LobbyUI/glow", raycast=False)]),
             node("Word", rect((0, 2300), (600, 140)), [image("Atlas/LobbyUI/ribbon", ORANGE, sliced=True, raycast=False)])])])
     coins = coin_chip("Coins", (220, -90), "Atlas/Common/coin", TOP)
-    shelf = node("Shelf", rect((0, 0), (1080, 560), BOTTOM, BOTTOM), [image("Atlas/Lobby/topbar_bg", sliced=True, raycast=False, Color="#ffffffcc")], [
-        node("Level2Btn", rect((-200, 160), (300, 110)), [image("Atlas/LobbyUI/button", GREEN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
+    shelf = node("Shelf", rect((0, 0), (1080, 300), BOTTOM, BOTTOM), [image("Atlas/Lobby/topbar_bg", sliced=True, raycast=False, Color="#ffffffcc")], [
+        node("Level2Btn", rect((-200, 380), (300, 110)), [image("Atlas/LobbyUI/button", GREEN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
             label("Label", "2", (0, 4), (260, 80), 46, WHITE, True)], active=False),
-        node("Level3Btn", rect((200, 160), (300, 110)), [image("Atlas/LobbyUI/button", GREEN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
+        node("Level3Btn", rect((200, 380), (300, 110)), [image("Atlas/LobbyUI/button", GREEN, sliced=True), {"type": "Button", "ScaleTransition": True}], [
             label("Label", "3", (0, 4), (260, 80), 46, WHITE, True)], active=False)])
     m = "ScrollArea/Map/"
     return node("MainBoard", STRETCH, [

@@ -18,6 +18,8 @@ public sealed class ShopPropItemCell : Component
     public ShopPropTheme? propTheme;
     public ShopDialog? _shopDialog;
 
+    private System.Numerics.Vector2? _iconBox;
+
     protected override void Awake() => buttonSelf?.OnClick.AddListener(OnGetClick);
 
     public void UpdateCell(ShopDialog? holder, ShopPropTheme theme)
@@ -28,9 +30,17 @@ public sealed class ShopPropItemCell : Component
         price = theme.Price;
         if (PropIcon is not null)
         {
+            if (_iconBox is not { } box)
+                _iconBox = box = PropIcon.Transform.SizeDelta;
             PropIcon.Sprite = theme.PropIcon;
             if (theme.PropIcon is not null)
+            {
+                // Native size, shrunk to the cell's icon box when the picture is larger.
                 PropIcon.SetNativeSize();
+                var size = PropIcon.Transform.SizeDelta;
+                var fit = MathF.Min(1, MathF.Min(box.X / size.X, box.Y / size.Y));
+                PropIcon.Transform.SizeDelta = size * fit;
+            }
         }
         if (PriceText is not null)
             PriceText.Content = price.ToString(CultureInfo.InvariantCulture);
