@@ -131,6 +131,12 @@ public partial class Tutorial
     /// </summary>
     public void TimeModeGuidance(Vector3 position, Action? finish)
     {
+        // Without the overlay's button nothing could end the hint, so the game is not stopped.
+        if (GetComponent<Button>() is not { } button)
+        {
+            Log.Error("the time-mode hint needs the tutorial's own button");
+            return;
+        }
         var before = GameTime.TimeScale;
         GameTime.TimeScale = 0;
         HideTutorialItem();
@@ -142,8 +148,6 @@ public partial class Tutorial
         }
         if (OlderPart(OlderCircleName) is { } circle)
             circle.Position = position;
-        if (GetComponent<Button>() is not { } button)
-            return;
         button.OnClick.AddListener(() =>
         {
             HideTutorialItem();

@@ -103,22 +103,11 @@ public sealed class HallOneShopBoard : UIBehaviour
         shopScrollView?.SetItems(cutShopList.Count, _bind);
     }
 
-    /// <summary>The item's device picture at its level (a locked item shows its first look).</summary>
-    private static string PictureName(int hall, int level, int index)
-    {
-        try
-        {
-            return DataController.Ins.GetCurResDeviceImgName(hall, Math.Max(1, level), index);
-        }
-        catch (KeyNotFoundException)
-        {
-            return "";
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            return "";
-        }
-    }
+    /// <summary>The item's device picture at its level (a locked item shows its first look); empty when the table has none.</summary>
+    private static string PictureName(int hall, int level, int index) =>
+        DataController.Ins.ItemImgShowDict.TryGetValue(hall, out var byLevel) && byLevel.TryGetValue(Math.Max(1, level), out var row) && index < row.Length
+            ? row[index].ToString(CultureInfo.InvariantCulture)
+            : "";
 
     private void Bind(GameObject cell, int index)
     {

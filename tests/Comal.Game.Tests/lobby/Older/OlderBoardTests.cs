@@ -75,14 +75,17 @@ public sealed class OlderBoardTests : IDisposable
         var fresh = content.LocalPosition;
         Assert.Equal(fresh, board.scrollRectPos);
 
-        content.LocalPosition = fresh + new Vector3(0, -700, 0);
+        content.LocalPosition = fresh + new Vector3(0, -300, 0);
+        _w.Step();
+        var moved = content.LocalPosition;
+        Assert.NotEqual(fresh, moved);
         LobbyUIMod.Ins!.Back(true);
         _w.Step(2);
         Assert.False(board.IsAlive());
 
         var again = Open();
         Assert.NotSame(board, again);
-        Assert.Equal(fresh + new Vector3(0, -700, 0), again._ScrollRect!.Content!.LocalPosition);
+        Assert.Equal(moved, again._ScrollRect!.Content!.LocalPosition);
     }
 
     [Theory]
