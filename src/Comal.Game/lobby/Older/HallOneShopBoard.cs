@@ -119,7 +119,7 @@ public sealed class HallOneShopBoard : UIBehaviour
     public void OnCloseBtnClick()
     {
         if (OlderStacks.InLobby)
-            GetComponentInParent<UIStack>()?.Back(true);
+            OlderStacks.IsOnTop(this)?.Back(true);
         else
             SceneManager.LoadScene("Lobby");
         ModAd.Instance?.ShowInterWithPro(InterPlacement, InterChance);
