@@ -429,6 +429,7 @@ write("Scenes/Lobby.scene.json", lobby_scene(), scene=True)
 
 import growth  # noqa: E402,F401  (the unlock, device and decoration dialogs)
 import daily  # noqa: E402,F401  (sign-in, daily tasks, free offers, stamina)
+import older  # noqa: E402,F401  (the older board, its shops, the item tip and small dialogs)
 rewards.write_all()
 
 output.finish()

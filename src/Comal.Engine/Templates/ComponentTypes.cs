@@ -4,7 +4,10 @@ using Comal.Engine.Objects;
 
 namespace Comal.Engine.Templates;
 
-/// <summary>Component types that templates may name, by their short name (or full name where two share one).</summary>
+/// <summary>
+/// Component types that templates may name, by their short name (or full name where two share one; a type of the
+/// global namespace keeps its name beside a namespaced namesake).
+/// </summary>
 public static class ComponentTypes
 {
     private static readonly ConcurrentDictionary<string, Type?> Names = new(StringComparer.Ordinal);
@@ -23,8 +26,10 @@ public static class ComponentTypes
                 if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type) || type.IsGenericTypeDefinition)
                     continue;
                 Names[type.FullName!] = type;
-                // A short name shared by two types is ambiguous: only the full names then work.
-                Names.AddOrUpdate(type.Name, type, (_, existing) => existing == type ? type : null);
+                // A short name shared by two types is ambiguous: only the full names then work. A type of the global
+                // namespace is named by its full name, so the name stays its own.
+                Names.AddOrUpdate(type.Name, type, (name, existing) =>
+                    existing == type || existing?.FullName == name ? existing : type.FullName == name ? type : null);
             }
         }
     }

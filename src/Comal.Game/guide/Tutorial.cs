@@ -7,7 +7,7 @@ using Comal.Engine.Routines;
 /// The level's tutorial with its hooks. It shows nothing yet: hints that would wait for the player finish at
 /// once, so no station or order waits on a hint that cannot be seen.
 /// </summary>
-public class Tutorial : Component
+public partial class Tutorial : Component
 {
     public const int StepCount = 5;
 

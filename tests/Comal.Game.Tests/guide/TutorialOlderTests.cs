@@ -1,0 +1,150 @@
+using System.Numerics;
+using Comal.Engine.Objects;
+using Comal.Engine.Time;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Widgets;
+using Comal.Game.Tests.lobby;
+using Xunit;
+
+namespace Comal.Game.Tests.guide;
+
+/// <summary>The lobby's older chains on a tutorial overlay of the lobby, with twelve targets spread over the screen.</summary>
+public sealed class TutorialOlderTests : IDisposable
+{
+    private readonly LobbyWorld _w = new();
+    private readonly Tutorial _tutorial;
+    private readonly List<RectTransform> _targets = [];
+
+    public TutorialOlderTests()
+    {
+        Toasts.Add();
+        _w.LoadLobby();
+        var overlay = new GameObject("LobbyTutorial");
+        overlay.Transform.SetParent(LobbyUIMod.Ins!.Transform.Parent, false);
+        overlay.AddComponent<Button>();
+        _tutorial = overlay.AddComponent<Tutorial>();
+        Part(overlay, Tutorial.OlderCircleName).AddComponent<Button>();
+        Part(overlay, Tutorial.OlderFingerName);
+        var tip = Part(overlay, Tutorial.OlderTipName);
+        Part(tip, "Text").AddComponent<Text>();
+        for (var i = 0; i < Tutorial.OlderTargetCount; i++)
+        {
+            var target = Part(overlay, "Target" + i).Transform;
+            target.AnchoredPosition = new Vector2(-300 + 50 * i, 400 - 70 * i);
+            _targets.Add(target);
+        }
+        _tutorial.stepPos = [.. _targets];
+        LobbySceneManager.Ins!.Tutorial = overlay;
+        LobbySceneManager.Ins._Tutorial = _tutorial;
+        _w.Step();
+    }
+
+    public void Dispose()
+    {
+        GameTime.TimeScale = 1;
+        _w.Dispose();
+    }
+
+    private static GameObject Part(GameObject parent, string name)
+    {
+        var part = new GameObject(name);
+        part.Transform.SetParent(parent.Transform, false);
+        return part;
+    }
+
+    private GameObject Piece(string name) => _tutorial.Transform.Find(name)!.GameObject;
+
+    private Button Circle => Piece(Tutorial.OlderCircleName).GetComponent<Button>()!;
+
+    private string? TipText => Piece(Tutorial.OlderTipName).ActiveSelf ? Piece(Tutorial.OlderTipName).GetComponentInChildren<Text>()!.Content : null;
+
+    /// <summary>Checks the step on screen after its moves and its finger's delay, then taps its circle.</summary>
+    private void StepShows(int step, int target, string? text)
+    {
+        Assert.Equal(step, _tutorial.OlderStep);
+        Assert.False(Piece(Tutorial.OlderFingerName).ActiveSelf);
+        _w.Data.World.StepSeconds(Tutorial.OlderFingerDelay + 0.1);
+        Assert.True(Piece(Tutorial.OlderFingerName).ActiveSelf);
+        Assert.Equal(_targets[target].Position, Piece(Tutorial.OlderCircleName).Transform.Position);
+        Assert.Equal(text is null ? null : LocalizedUtil.T(text), TipText);
+        Circle.OnClick.Invoke();
+        Assert.Equal(0, Circle.OnClick.ListenerCount);
+        _w.Step();
+    }
+
+    [Fact]
+    public void The_shop_chain_walks_its_five_steps_and_upgrades_the_fourth_item_through_the_tip()
+    {
+        _w.State.CoinsNum = 1500;
+        var levels = _w.State.HallItemLevelDict[1];
+        levels[3] = 1;
+        _w.State.ChangeCutHallItemLevel(1, levels);
+        HallOneShopBoard.Show(1);
+        _w.Step();
+        var upgrades = 0;
+        _tutorial.OnUpgradeBtnClick += () => upgrades++;
+        _tutorial.StartCoroutine(_tutorial.StartGuidanceShop());
+        _w.Step();
+
+        StepShows(8, 7, "TUTORIAL_6");
+        StepShows(9, 8, "TUTORIAL_7");
+        Assert.Equal(1, upgrades);
+        StepShows(10, 9, "TUTORIAL_8");
+        var tip = LobbyWorld.Find<ItemUnlockTipDialog>()!;
+        Assert.Equal((1, 3), (tip.cutHallIndex, tip.cutCellIndex));
+        StepShows(11, 10, null);
+        Assert.Equal((2, 500), (_w.State.HallItemLevelDict[1][3], _w.State.CoinsNum));
+        Assert.False(tip.GameObject.ActiveInHierarchy);
+
+        Assert.Same(HallOneShopBoard.Ins!.BackBtnTran, _tutorial.stepPos[11]);
+        _targets[11] = HallOneShopBoard.Ins.BackBtnTran!;
+        StepShows(12, 11, null);
+        Assert.False(_tutorial.GameObject.ActiveSelf);
+        Assert.True(HallOneShopBoard.Ins.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_lobby_chain_points_twice_and_hands_over_to_the_level_entry()
+    {
+        var entered = 0;
+        _tutorial.OnLevelEnterClick += () => entered++;
+        _tutorial.StartCoroutine(_tutorial.StartGuidanceInLobby());
+        _w.Step();
+
+        StepShows(6, 5, "TUTORIAL_6");
+        Assert.Equal(0, entered);
+        StepShows(7, 6, null);
+        Assert.Equal(1, entered);
+        Assert.False(Piece(Tutorial.OlderCircleName).ActiveSelf);
+        Assert.Equal(0, _tutorial.OlderStep);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(11)]
+    public void A_chain_without_its_twelve_targets_shows_nothing(int targets)
+    {
+        _tutorial.stepPos = [.. _targets.Take(targets)];
+        _tutorial.StartCoroutine(_tutorial.StartGuidanceShop());
+        _w.Step();
+        Assert.Equal(0, _tutorial.OlderStep);
+        Assert.Equal(0, Circle.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void The_time_mode_hint_holds_the_game_until_its_tap_and_gives_back_the_former_speed()
+    {
+        GameTime.TimeScale = 0.5f;
+        var finished = 0;
+        _tutorial.TimeModeGuidance(_targets[2].Position, () => finished++);
+        _w.Step();
+        Assert.Equal(0f, GameTime.TimeScale);
+        Assert.True(Piece(Tutorial.OlderTipName).ActiveSelf);
+        Assert.Equal(Vector3.Zero, Piece(Tutorial.OlderTipName).Transform.Position);
+
+        var own = _tutorial.GetComponent<Button>()!;
+        own.OnClick.Invoke();
+        Assert.Equal((1, 0.5f, 0), (finished, GameTime.TimeScale, own.OnClick.ListenerCount));
+        Assert.False(_tutorial.GameObject.ActiveSelf);
+    }
+}
