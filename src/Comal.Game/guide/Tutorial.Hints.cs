@@ -121,8 +121,7 @@ public partial class Tutorial
         HideTutorialItem();
         GuidanceTip?.SetActive(true);
         TutorialCamera?.SetActive(true);
-        if (GuidanceTip is not null)
-            Move(GuidanceTip, Vector3.Zero, MoveTime);
+        CentreTip();
         if (guidanceTip is not null)
             guidanceTip.Content = Text(key);
         OnClose(finish);
@@ -151,8 +150,7 @@ public partial class Tutorial
         HideTutorialItem();
         GuidanceTip?.SetActive(true);
         TutorialCamera?.SetActive(true);
-        if (GuidanceTip is not null)
-            Move(GuidanceTip, Vector3.Zero, MoveTime);
+        CentreTip();
         HoleTarget = holePos;
         DarkHole?.SetByWorld(holePos, new Vector2(HoleScreenSize, HoleScreenSize));
         if (circleImg is not null)

@@ -148,7 +148,10 @@ public partial class Tutorial : Component
         if (circleImg is not null)
             Move(circleImg, p, MoveTime);
         if (GuidanceTip is not null)
+        {
             Move(GuidanceTip, p + tipOffset, MoveTime);
+            PlaceTipPanel(p.X > 0 ? 0.9f : 0.1f, TipRise);
+        }
         if (finger is not null)
         {
             var f = finger.Transform.Position;
@@ -162,6 +165,30 @@ public partial class Tutorial : Component
         }
         else
             GuidanceTip?.SetActive(false);
+    }
+
+    /// <summary>How far above its anchor the tip box's panel stands, clear of the hole.</summary>
+    public const float TipRise = 150f;
+
+    /// <summary>
+    /// Hangs the tip box's panel from its anchor: beside a target it rises above the hole and stretches away from
+    /// the nearer edge of the screen; for a modal hint (no rise) it is centred on the anchor.
+    /// </summary>
+    private void PlaceTipPanel(float pivotX, float rise)
+    {
+        if (GuidanceTip?.Transform.Find("Panel") is not { } panel)
+            return;
+        panel.Pivot = rise == 0 ? new Vector2(0.5f, 0.5f) : new Vector2(pivotX, 0);
+        panel.AnchoredPosition = new Vector2(0, rise);
+    }
+
+    /// <summary>The tip box alone in the middle of the screen, for the modal hints.</summary>
+    private void CentreTip()
+    {
+        if (GuidanceTip is null)
+            return;
+        Move(GuidanceTip, Vector3.Zero, MoveTime);
+        PlaceTipPanel(0.5f, 0);
     }
 
     /// <summary>Stops what moves the object and moves it to a world point; the layer moves on the real clock, so it lays out over a frozen game too.</summary>
