@@ -131,6 +131,31 @@ def canvas(name, order, comps=None, kids=None):
     c = [{'type': 'Canvas', 'SortOrder': order, 'OverrideSorting': True}] + (comps or [])
     return n(name, size=[0, 0], comps=c, kids=kids, **FULL)
 
+def tutorial_layer():
+    """The tutorial's layer over the board: the dim with its hole, a blocker for every other tap, the circle the
+    player taps (with the long-press button of the hints), the finger, the tip box and the modal hints' close tap."""
+    t = 'TutorialCanvas/Tutorial/'
+    dim = lambda name: n(name, [0, 0], [0, 0], [img(None, '#000000')])
+    hole = full('DarkHole', [{'type': 'DarkHole', 'top': ref(t + 'TutorialCamera/DarkHole/Top'),
+                              'bottom': ref(t + 'TutorialCamera/DarkHole/Bottom'), 'left': ref(t + 'TutorialCamera/DarkHole/Left'),
+                              'right': ref(t + 'TutorialCamera/DarkHole/Right')}],
+                [dim('Top'), dim('Bottom'), dim('Left'), dim('Right')])
+    camera = dict(full('TutorialCamera', kids=[hole]), active=False)
+    circle = dict(n('Circle', [0, 0], [210, 210], [img('Atlas/Common/tutorial_circle'), {'type': 'Button', 'Transition': 'None'}],
+                    [dict(n('LongPressBtn', [0, 0], [210, 210], [img(None, [1, 1, 1, 0]), {'type': 'DoubleClickButton', 'Transition': 'None'}]),
+                          active=False)]), active=False)
+    finger = dict(n('Finger', [0, 0], [130, 160], [img('Atlas/Common/tutorial_finger', RaycastTarget=False, PreserveAspect=True)],
+                    pivot=[0.11, 0.92]), active=False)
+    tip = dict(n('GuidanceTip', [0, 0], [0, 0], [{'type': 'GuidanceTip', 'finger': ref(t + 'Finger')}],
+                 [n('Panel', [0, 150], [560, 170], [img('Atlas/Common/panel', Type='Sliced', RaycastTarget=False)],
+                    [n('Text', size=[-40, -30], comps=[txt('', 40)], **FULL)], pivot=[0.1, 0])]), active=False)
+    close = dict(full('CloseBtn', [img(None, [1, 1, 1, 0]), {'type': 'Button', 'Transition': 'None'}]), active=False)
+    return canvas('TutorialCanvas', 50, kids=[dict(full('Tutorial', [
+        {'type': 'Tutorial', 'guidanceTip': ref(t + 'GuidanceTip/Panel/Text'), 'DarkHole': ref(t + 'TutorialCamera/DarkHole'),
+         'GuidanceTip': ref(t + 'GuidanceTip'), 'finger': ref(t + 'Finger'), 'circleImg': ref(t + 'Circle'),
+         'TutorialCamera': ref(t + 'TutorialCamera'), 'empty4': ref(t + 'Blocker'), 'closeBtn': ref(t + 'CloseBtn')}],
+        [camera, full('Blocker', [{'type': 'Empty4Raycast'}]), circle, finger, tip, close]), active=False)])
+
 scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'}, {'type': 'CanvasScaler'}], kids=[
     # The hall's picture keeps its proportions in every window shape; what it leaves beside it is a dark surround.
     canvas('BGCanvas', -10, kids=[full('BGUp', [img(None, SURROUND, RaycastTarget=False), {'type': 'BGUpManager'}]),
@@ -152,18 +177,18 @@ scene = {'roots': [n('Restaurant', size=[1080, 1920], comps=[{'type': 'Canvas'},
         surround_edge('TopEdge', [0, 1], [1, 1], [0.5, 1]), surround_edge('BottomEdge', [0, 0], [1, 0], [0.5, 0])]),
     canvas('FxCanvas', 18, [{'type': 'FinishAnimCtrl', 'AnimPool': ref('FxCanvas/AnimPool')}],
            [{'name': 'AnimPool', 'components': [{'type': 'AnimPool'}]}]),
+    tutorial_layer(),
     canvas('ModWindowDialog', 100, [{'type': 'ModWindowDialog'}]),
     n('Level', comps=[
         {'type': 'HallSceneManager', 'finishAnimCtrl': ref('FxCanvas'), '_RolesPool': ref('Level/RolesPool'),
          'OrdersGenerator': ref('Level'), 'RoleGenerator': ref('Level'), 'OrderCanvas': ref('OrderCanvas'),
          'DialogCanvas': ref('ModWindowDialog'), 'GameOverCtrl': ref('Level'), 'bgUpManager': ref('BGCanvas/BGUp'),
          'pauseBtn': ref('OrderCanvas/TopBar/Pause'), 'topBarCoinPos': ref('OrderCanvas/TopBar/Goal/CoinIcon'),
-         'RolesHolder': ref('OrderCanvas/Roles'), 'Tutorial': ref('Level/Tutorial')},
+         'RolesHolder': ref('OrderCanvas/Roles'), 'Tutorial': ref('TutorialCanvas/Tutorial')},
         {'type': 'OrdersGenerator', '_orderStateControls': [ref(f'OrderCanvas/Seats/Seat{i + 1}') for i in range(4)]},
         {'type': 'RoleGenerator', 'leftPos': ref('OrderCanvas/LeftDoor'), 'rightPos': ref('OrderCanvas/RightDoor')},
         {'type': 'GameOverCtrl'}],
-      kids=[{'name': 'RolesPool', 'components': [{'type': 'RolesPool'}]},
-            {'name': 'Tutorial', 'active': False, 'components': [{'type': 'Tutorial'}]}])])]}
+      kids=[{'name': 'RolesPool', 'components': [{'type': 'RolesPool'}]}])])]}
 write('UI/Level/TopBar.tpl.json', hud())
 write('Scenes/Restaurant.scene.json', scene)
 

@@ -49,9 +49,10 @@ public sealed class HallSceneManager : Component
             UiBind.Click(pauseBtn?.GetComponent<Button>(), DialogCanvas.OnPauseBtnClick);
         if (topBarCoinPos is not null)
             DataStorage.Instance?.RegisterPosition("CoinPositionInGame", topBarCoinPos.Position);
+        // The board's stations reach the level (and its tutorial) while the board is being built.
+        KitchenLevel.Current = new HallKitchenLevel(this);
         CtrlBgShow(GlobalData.CurrentRes);
         ShowResBoard(GlobalData.CurrentRes);
-        KitchenLevel.Current = new HallKitchenLevel(this);
         LevelPreload.Run();
         OrdersGenerator!.OnInit();
         OrderCanvas?.OnInit();

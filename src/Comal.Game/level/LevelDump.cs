@@ -26,6 +26,28 @@ public static class LevelDump
                 ["dishes"] = JArray.From(s.CutOrderFoodIndexDict.Values, d => d),
             }),
         };
+        if (level.Tutorial is { } tutorial)
+            dump["tutorial"] = TutorialDump(tutorial);
         return dump;
+    }
+
+    /// <summary>The tutorial layer: the step on screen, the hole and its target in screen pixels (y down), the tip's text.</summary>
+    private static JObject TutorialDump(Tutorial tutorial)
+    {
+        var shown = tutorial.IsActiveAndEnabled && tutorial.TutorialCamera is { ActiveInHierarchy: true };
+        var hole = tutorial.DarkHole?.ScreenRect ?? default;
+        var target = Comal.Engine.UI.Screen.WorldToScreenPoint(new System.Numerics.Vector2(tutorial.HoleTarget.X, tutorial.HoleTarget.Y));
+        return new JObject
+        {
+            ["shown"] = shown,
+            ["step"] = tutorial.CurrentStep,
+            ["chain"] = tutorial.ChainRunning,
+            ["hint"] = tutorial.CurrentHint?.ToString() ?? "",
+            ["hole"] = JArray.From(new[] { hole.X, hole.Y, hole.Width, hole.Height }, v => MathF.Round(v, 2)),
+            ["target"] = JArray.From(new[] { target.X, target.Y }, v => MathF.Round(v, 2)),
+            ["tip"] = tutorial.GuidanceTip is { ActiveInHierarchy: true } ? tutorial.guidanceTip?.Content ?? "" : "",
+            ["fingerShown"] = tutorial.finger is { ActiveInHierarchy: true },
+            ["patienceOpen"] = JArray.From(HallSceneManager.Ins?.OrdersGenerator?._orderStateControls ?? [], s => s.IsOpenPatience),
+        };
     }
 }

@@ -20,32 +20,12 @@ public class TutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GuidanceType.Sec_Rubbish, true)]
-    [InlineData(GuidanceType.Sec_Patience, true)]
-    [InlineData(GuidanceType.Sec_BlackFook, true)]
-    [InlineData(GuidanceType.FinishedFood, false)]
-    public void Secondary_hint_finishes_at_once_or_throws(GuidanceType type, bool valid)
+    [InlineData(GuidanceType.FinishedFood)]
+    [InlineData(GuidanceType.ComboTu)]
+    public void A_side_goal_hint_of_another_kind_throws_with_its_text(GuidanceType type)
     {
-        var finished = false;
-        if (valid)
-        {
-            _tutorial.StartSpecificGuidanceSec(type, () => finished = true);
-            Assert.True(finished);
-        }
-        else
-        {
-            var e = Assert.Throws<ArgumentOutOfRangeException>(() => _tutorial.StartSpecificGuidanceSec(type, () => finished = true));
-            Assert.StartsWith(Tutorial.Text("TUTORIAL_STARTSPECIFICGUIDANCESEC"), e.Message);
-        }
-    }
-
-    [Fact]
-    public void Finished_food_hint_reports_slot_zero()
-    {
-        var got = -1;
-        _tutorial.OnFinishedFoofClick += i => got = i;
-        _tutorial.StartSpecificGuidance(1, 2, 0, GuidanceType.FinishedFood);
-        Assert.Equal(0, got);
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => _tutorial.StartSpecificGuidanceSec(type, null));
+        Assert.StartsWith(Tutorial.Text("TUTORIAL_STARTSPECIFICGUIDANCESEC"), e.Message);
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public sealed partial class MuffinStateControl
             {
                 tutorial.GameObject.SetActive(true);
                 var at = fsm.Owner.Transform.Position;
-                tutorial.StartSpecificGuidance(at.X, at.Y, at.Z, GuidanceType.FinishedFood);
+                tutorial.StartSpecificGuidance(at.X, at.Y, at.Z, GuidanceType.FinishedFood, fsm.Owner);
             }
         }
 

@@ -84,7 +84,12 @@ public sealed partial class MuffinStateControl : Component
         Discard(cutStateId);
     }
 
-    public void OnTutorialLongPress(int foodState) => Discard(foodState);
+    /// <summary>The end of the finished-food hint: only the plate it pointed at throws its food away.</summary>
+    public void OnTutorialLongPress(int foodState)
+    {
+        if (_tutorial is not null && ReferenceEquals(_tutorial.HintTarget, this))
+            Discard(foodState);
+    }
 
     private void Discard(int dish)
     {

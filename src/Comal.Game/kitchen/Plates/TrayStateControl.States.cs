@@ -92,6 +92,12 @@ public sealed partial class TrayStateControl
         (E.TrayChangeToStageTwo, typeof(TrayStageTwoState)), (E.TrayChangeToStageThree, typeof(TrayStageThreeState)))
     {
         protected override Image? Layer(TrayStateControl plate) => plate.originalImg;
+
+        protected override void OnEnter(IFsm<TrayStateControl> fsm)
+        {
+            base.OnEnter(fsm);
+            fsm.Owner.OfferFinishedFoodHint();
+        }
     }
 
     public sealed class TrayStageOneState() : StagedState(1, EventDefine.AddTrayStageOneIndex, EventDefine.RemoveTrayStageOneIndex,

@@ -31,6 +31,7 @@ public sealed partial class TrayStateControl : Component
     public bool go_rubbish_pro => _indicator.go_rubbish_pro;
 
     private Image?[]? _layers;
+    private Tutorial? _tutorial;
 
     /// <summary>The layers from the bread to the last topping, gathered once (the empty plate hides them all at every clear).</summary>
     internal Image?[] Layers => _layers ??= [stagePreImg, originalImg, stageOneImg, stageTwoImg, stageThreeImg, stageFourImg, stageFiveImg];
@@ -53,6 +54,9 @@ public sealed partial class TrayStateControl : Component
         fsmId = id;
         _trayGroupCtrl = Transform.Parent?.GameObject.GetComponent<TrayGroupCtrl>();
         _fsm.Start<TrayEmptyState>();
+        _tutorial = KitchenLevel.Current.Tutorial;
+        if (_tutorial is not null)
+            _tutorial.OnFinishedFoofClick += OnTutorialLongPress;
         if (buttonSelf is null)
             return;
         buttonSelf.onClick.AddListener(OnSingleClick);
@@ -109,6 +113,40 @@ public sealed partial class TrayStateControl : Component
         var dish = cutStateId;
         if (dish < 0)
             return;
+        var save = GlobalData.Ins?.saveData;
+        if (IsMuffinPlate && save is { Guidance_SideGoal_Rubbish: false } && _tutorial is not null)
+        {
+            _tutorial.GameObject.SetActive(true);
+            // The hint only teaches the bin: closing it loses no level and takes no stamina.
+            _tutorial.StartSpecificGuidanceSec(GuidanceType.Sec_Rubbish, () => save.Guidance_SideGoal_Rubbish = true);
+        }
+        Throw(dish);
+    }
+
+    /// <summary>The end of the finished-food hint: only the plate it pointed at throws its food away.</summary>
+    public void OnTutorialLongPress(int foodState)
+    {
+        if (_tutorial is null || !ReferenceEquals(_tutorial.HintTarget, this) || cutStateId < 0)
+            return;
+        Throw(cutStateId);
+    }
+
+    internal bool IsMuffinPlate => _trayGroupCtrl?._TrayType == TrayType.MuffinPlate;
+
+    /// <summary>The finished-food hint, the first time a plain muffin waits on a plate after the burnt-food hint.</summary>
+    internal void OfferFinishedFoodHint()
+    {
+        var save = GlobalData.Ins?.saveData;
+        if (!IsMuffinPlate || save is not { Guidance_BlackFood: true, Guidance_FinishFood: false } || _tutorial is null
+            || _tutorial.CurrentHint is not null)
+            return;
+        _tutorial.GameObject.SetActive(true);
+        var at = Transform.Position;
+        _tutorial.StartSpecificGuidance(at.X, at.Y, at.Z, GuidanceType.FinishedFood, this);
+    }
+
+    private void Throw(int dish)
+    {
         ModData.OnAchivement(2, 1, 2, 0);
         KitchenLevel.Current.DishToBin(dish, Transform.Position, () => IsTriggerLongPress = true, null);
         FireEvent((int)ComalStateControl.FsmEventID.PlateToEmptyState, null);
@@ -126,6 +164,8 @@ public sealed partial class TrayStateControl : Component
     protected override void OnDestroy()
     {
         _indicator.Return();
+        if (_tutorial is not null)
+            _tutorial.OnFinishedFoofClick -= OnTutorialLongPress;
         if (buttonSelf is null)
             return;
         buttonSelf.onClick.RemoveListener(OnSingleClick);
