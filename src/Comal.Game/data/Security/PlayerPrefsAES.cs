@@ -25,8 +25,17 @@ public static class PlayerPrefsAES
         public string? ReadBack;
         public string? Cipher;
         public string? Key;
-        public int Int;
-        public bool HasInt;
+        // The number last written, as its bits, when the entry holds a number of that kind: unchanged, no text is made.
+        public long Number;
+        public NumberKind Kind;
+    }
+
+    private enum NumberKind : byte
+    {
+        None,
+        Int,
+        Long,
+        Float,
     }
 
     private static readonly Dictionary<string, Known> KnownKeys = new(StringComparer.Ordinal);
@@ -53,7 +62,7 @@ public static class PlayerPrefsAES
         known.ReadBack = readBack;
         known.Cipher = cipher;
         known.Key = aesKey;
-        known.HasInt = false;
+        known.Kind = NumberKind.None;
     }
 
     public static bool hasKey(string key) => PlayerPrefs.HasKey(Know(key).Hashed);
@@ -62,7 +71,7 @@ public static class PlayerPrefsAES
     {
         var known = Know(key);
         known.Cipher = null;
-        known.HasInt = false;
+        known.Kind = NumberKind.None;
         PlayerPrefs.DeleteKey(known.Hashed);
     }
 
@@ -106,16 +115,39 @@ public static class PlayerPrefsAES
     public static void SetInt(string key, int value)
     {
         var known = Know(key);
-        if (known.HasInt && known.Int == value && Holds(known, AESKey.DefaultKey))
+        if (Unchanged(known, NumberKind.Int, value))
             return;
         SetString(key, value.ToString(CultureInfo.InvariantCulture));
-        known.Int = value;
-        known.HasInt = true;
+        Keep(known, NumberKind.Int, value);
     }
 
-    public static void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetLong(string key, long value)
+    {
+        var known = Know(key);
+        if (Unchanged(known, NumberKind.Long, value))
+            return;
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+        Keep(known, NumberKind.Long, value);
+    }
 
-    public static void SetFloat(string key, float value) => SetString(key, value.ToString("G7", CultureInfo.InvariantCulture));
+    public static void SetFloat(string key, float value)
+    {
+        var known = Know(key);
+        var bits = BitConverter.SingleToInt32Bits(value);
+        if (Unchanged(known, NumberKind.Float, bits))
+            return;
+        SetString(key, value.ToString("G7", CultureInfo.InvariantCulture));
+        Keep(known, NumberKind.Float, bits);
+    }
+
+    private static bool Unchanged(Known known, NumberKind kind, long bits) =>
+        known.Kind == kind && known.Number == bits && Holds(known, AESKey.DefaultKey);
+
+    private static void Keep(Known known, NumberKind kind, long bits)
+    {
+        known.Number = bits;
+        known.Kind = kind;
+    }
 
     public static void SetDouble(string key, double value) => SetString(key, value.ToString("G15", CultureInfo.InvariantCulture));
 

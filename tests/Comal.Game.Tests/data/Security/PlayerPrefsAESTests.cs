@@ -128,15 +128,28 @@ public sealed class PlayerPrefsAESTests : IDisposable
     {
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("name", "Ana");
-        var raw = (Raw("coins"), Raw("name"));
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_000);
+        PlayerPrefsAES.SetFloat("sold", 12.5f);
+        var raw = (Raw("coins"), Raw("name"), Raw("stamp"), Raw("sold"));
         _data.Store.Save();
 
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("name", "Ana");
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_000);
+        PlayerPrefsAES.SetFloat("sold", 12.5f);
 
         Assert.False(_data.Store.IsDirty);
-        Assert.Equal(raw, (Raw("coins"), Raw("name")));
+        Assert.Equal(raw, (Raw("coins"), Raw("name"), Raw("stamp"), Raw("sold")));
         Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
+
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_001);
+        PlayerPrefsAES.SetFloat("sold", 13f);
+        PlayerPrefsAES.SetString("sold2", "x");
+        PlayerPrefsAES.SetFloat("sold2", 13f);
+        Assert.True(_data.Store.IsDirty);
+        Assert.Equal(AESUtil.DefaultEncrypt("638000000000000001"), Raw("stamp"));
+        Assert.Equal(13f, PlayerPrefsAES.GetFloat("sold", 0));
+        Assert.Equal(13f, PlayerPrefsAES.GetFloat("sold2", 0));
     }
 
     [Theory]
@@ -147,6 +160,8 @@ public sealed class PlayerPrefsAESTests : IDisposable
     {
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("empty", "");
+        PlayerPrefsAES.SetLong("stamp", 5);
+        PlayerPrefsAES.SetFloat("sold", 2.5f);
         Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
         switch (how)
         {
@@ -155,6 +170,8 @@ public sealed class PlayerPrefsAESTests : IDisposable
                 break;
             case "overwritten":
                 PlayerPrefs.SetString(MD5Util.GetMD5("coins"), AESUtil.DefaultEncrypt("7"));
+                PlayerPrefs.SetString(MD5Util.GetMD5("stamp"), AESUtil.DefaultEncrypt("6"));
+                PlayerPrefs.SetString(MD5Util.GetMD5("sold"), AESUtil.DefaultEncrypt("1"));
                 Assert.Equal(7, PlayerPrefsAES.GetInt("coins", 0));
                 break;
             default:
@@ -165,9 +182,13 @@ public sealed class PlayerPrefsAESTests : IDisposable
 
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("empty", "");
+        PlayerPrefsAES.SetLong("stamp", 5);
+        PlayerPrefsAES.SetFloat("sold", 2.5f);
 
         Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
         Assert.Equal(AESUtil.DefaultEncrypt("40"), Raw("coins"));
+        Assert.Equal((5L, 2.5f), (PlayerPrefsAES.GetLong("stamp", 0), PlayerPrefsAES.GetFloat("sold", 0)));
+        Assert.Equal(AESUtil.DefaultEncrypt("5"), Raw("stamp"));
         Assert.True(PlayerPrefsAES.hasKey("empty"));
     }
 }
