@@ -86,6 +86,15 @@ public static class PlayerPrefsAES
         Remember(known, value, null, cipher, aesKey);
     }
 
+    /// <summary>Writes the text a JSON writer holds; the text becomes a string only when it differs from the last one written.</summary>
+    public static void SetString(string key, VPlugin.Data.Json.JWriter text)
+    {
+        var known = Know(key);
+        if (known.Written is { } last && text.TextEquals(last) && Holds(known, AESKey.DefaultKey))
+            return;
+        SetString(key, text.ToString());
+    }
+
     /// <summary>The deciphered text under the key; a missing, empty or damaged entry gives <paramref name="opt"/>.</summary>
     public static string GetString(string key, string opt)
     {
