@@ -22,6 +22,18 @@ public sealed class JWriter
     /// <summary>Whether the text written so far is exactly <paramref name="text"/>.</summary>
     public bool TextEquals(string text) => _text.Equals(text.AsSpan());
 
+    /// <summary>The text as UTF-8 in <paramref name="buffer"/>, grown when too small.</summary>
+    public ReadOnlySpan<byte> Utf8(ref byte[] buffer)
+    {
+        var max = Encoding.UTF8.GetMaxByteCount(_text.Length);
+        if (buffer.Length < max)
+            buffer = new byte[max];
+        var length = 0;
+        foreach (var chunk in _text.GetChunks())
+            length += Encoding.UTF8.GetBytes(chunk.Span, buffer.AsSpan(length));
+        return buffer.AsSpan(0, length);
+    }
+
     /// <summary>Forgets what was written, keeping the buffer for the next text.</summary>
     public void Reset()
     {

@@ -79,7 +79,9 @@ public static class PlayerPrefsAES
     {
         var known = Know(key);
         var aesKey = AESKey.DefaultKey;
-        if (string.Equals(known.Written, value, StringComparison.Ordinal) && Holds(known, aesKey))
+        // A text read back unchanged is not written again either: the store's cipher reads as the same text.
+        if ((string.Equals(known.Written, value, StringComparison.Ordinal) || string.Equals(known.ReadBack, value, StringComparison.Ordinal))
+            && Holds(known, aesKey))
             return;
         var cipher = AESUtil.Encrypt(value, aesKey, AESKey.DefaultIV);
         PlayerPrefs.SetString(known.Hashed, cipher);
@@ -90,7 +92,8 @@ public static class PlayerPrefsAES
     public static void SetString(string key, VPlugin.Data.Json.JWriter text)
     {
         var known = Know(key);
-        if (known.Written is { } last && text.TextEquals(last) && Holds(known, AESKey.DefaultKey))
+        if (((known.Written is { } last && text.TextEquals(last)) || (known.ReadBack is { } read && text.TextEquals(read)))
+            && Holds(known, AESKey.DefaultKey))
             return;
         SetString(key, text.ToString());
     }

@@ -152,6 +152,25 @@ public sealed class PlayerPrefsAESTests : IDisposable
         Assert.Equal(13f, PlayerPrefsAES.GetFloat("sold2", 0));
     }
 
+    [Fact]
+    public void A_value_read_and_written_back_unchanged_is_not_enciphered_again()
+    {
+        PlayerPrefs.SetString(MD5Util.GetMD5("stars"), AESUtil.DefaultEncrypt("7"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("text"), AESUtil.DefaultEncrypt("Ana"));
+        Assert.Equal((7, "Ana"), (PlayerPrefsAES.GetInt("stars", 0), PlayerPrefsAES.GetString("text", "")));
+        _data.Store.Save();
+
+        PlayerPrefsAES.SetInt("stars", 7);
+        PlayerPrefsAES.SetString("text", "Ana");
+        Assert.False(_data.Store.IsDirty);
+
+        PlayerPrefsAES.SetInt("stars", 8);
+        PlayerPrefsAES.SetString("text", "Bea");
+        Assert.True(_data.Store.IsDirty);
+        Assert.Equal((8, "Bea"), (PlayerPrefsAES.GetInt("stars", 0), PlayerPrefsAES.GetString("text", "")));
+        Assert.Equal(AESUtil.DefaultEncrypt("8"), Raw("stars"));
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("overwritten")]
