@@ -10,17 +10,17 @@ namespace VPlugin.Data.Json;
 /// </summary>
 public sealed class JWriter
 {
-    private readonly StringBuilder _text = new();
+    private readonly Chars _text = new();
     private readonly bool _indented;
     private readonly List<bool> _hasItems = [];
     private bool _afterName;
 
     public JWriter(bool indented = false) => _indented = indented;
 
-    public override string ToString() => _text.ToString();
+    public override string ToString() => new(_text.Span);
 
     /// <summary>Whether the text written so far is exactly <paramref name="text"/>.</summary>
-    public bool TextEquals(string text) => _text.Equals(text.AsSpan());
+    public bool TextEquals(string text) => _text.Span.SequenceEqual(text);
 
     /// <summary>The text as UTF-8 in <paramref name="buffer"/>, grown when too small.</summary>
     public ReadOnlySpan<byte> Utf8(ref byte[] buffer)
@@ -28,10 +28,7 @@ public sealed class JWriter
         var max = Encoding.UTF8.GetMaxByteCount(_text.Length);
         if (buffer.Length < max)
             buffer = new byte[max];
-        var length = 0;
-        foreach (var chunk in _text.GetChunks())
-            length += Encoding.UTF8.GetBytes(chunk.Span, buffer.AsSpan(length));
-        return buffer.AsSpan(0, length);
+        return buffer.AsSpan(0, Encoding.UTF8.GetBytes(_text.Span, buffer));
     }
 
     /// <summary>Forgets what was written, keeping the buffer for the next text.</summary>
@@ -174,5 +171,45 @@ public sealed class JWriter
             }
         }
         _text.Append('"');
+    }
+
+    // The text in one array that grows by doubling and is kept across resets (a builder's chunks are not).
+    private sealed class Chars
+    {
+        private char[] _chars = new char[64];
+
+        public int Length { get; private set; }
+
+        public ReadOnlySpan<char> Span => _chars.AsSpan(0, Length);
+
+        public void Clear() => Length = 0;
+
+        public Chars Append(char c)
+        {
+            Room(1)[0] = c;
+            Length++;
+            return this;
+        }
+
+        public Chars Append(char c, int count)
+        {
+            Room(count)[..count].Fill(c);
+            Length += count;
+            return this;
+        }
+
+        public Chars Append(ReadOnlySpan<char> text)
+        {
+            text.CopyTo(Room(text.Length));
+            Length += text.Length;
+            return this;
+        }
+
+        private Span<char> Room(int count)
+        {
+            if (Length + count > _chars.Length)
+                Array.Resize(ref _chars, Math.Max(2 * _chars.Length, Length + count));
+            return _chars.AsSpan(Length);
+        }
     }
 }

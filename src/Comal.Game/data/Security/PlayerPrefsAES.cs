@@ -165,14 +165,41 @@ public static class PlayerPrefsAES
 
     public static void SetBool(string key, bool value) => SetString(key, value ? "True" : "False");
 
-    public static int GetInt(string key, int opt) =>
-        int.TryParse(GetString(key, null!), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : opt;
+    public static int GetInt(string key, int opt)
+    {
+        var text = GetString(key, null!);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            return opt;
+        KnowRead(key, text, NumberKind.Int, v, v.ToString(CultureInfo.InvariantCulture));
+        return v;
+    }
 
-    public static long GetLong(string key, long opt) =>
-        long.TryParse(GetString(key, null!), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : opt;
+    public static long GetLong(string key, long opt)
+    {
+        var text = GetString(key, null!);
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            return opt;
+        KnowRead(key, text, NumberKind.Long, v, v.ToString(CultureInfo.InvariantCulture));
+        return v;
+    }
 
-    public static float GetFloat(string key, float opt) =>
-        float.TryParse(GetString(key, null!), RealStyle, CultureInfo.InvariantCulture, out var v) ? v : opt;
+    public static float GetFloat(string key, float opt)
+    {
+        var text = GetString(key, null!);
+        if (!float.TryParse(text, RealStyle, CultureInfo.InvariantCulture, out var v))
+            return opt;
+        KnowRead(key, text, NumberKind.Float, BitConverter.SingleToInt32Bits(v), v.ToString("G7", CultureInfo.InvariantCulture));
+        return v;
+    }
+
+    // A number read back in the very text its setter writes is known as written: the first timed save after a start
+    // then needs no text for it either. Reads happen as the game loads, so the comparison text costs nothing in play.
+    private static void KnowRead(string key, string text, NumberKind kind, long bits, string canonical)
+    {
+        var known = Know(key);
+        if (ReferenceEquals(known.ReadBack, text) && string.Equals(text, canonical, StringComparison.Ordinal))
+            Keep(known, kind, bits);
+    }
 
     public static double GetDouble(string key, double opt) =>
         double.TryParse(GetString(key, null!), RealStyle, CultureInfo.InvariantCulture, out var v) ? v : opt;

@@ -171,6 +171,31 @@ public sealed class PlayerPrefsAESTests : IDisposable
         Assert.Equal(AESUtil.DefaultEncrypt("8"), Raw("stars"));
     }
 
+    [Fact]
+    public void Numbers_read_back_in_their_written_form_are_written_again_without_making_text()
+    {
+        PlayerPrefs.SetString(MD5Util.GetMD5("locked"), AESUtil.DefaultEncrypt("-1"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("stamp"), AESUtil.DefaultEncrypt("638000000000000000"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("sold"), AESUtil.DefaultEncrypt("2.5"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("padded"), AESUtil.DefaultEncrypt("007"));
+        var read = (PlayerPrefsAES.GetInt("locked", 0), PlayerPrefsAES.GetLong("stamp", 0), PlayerPrefsAES.GetFloat("sold", 0), PlayerPrefsAES.GetInt("padded", 0));
+        Assert.Equal((-1, 638_000_000_000_000_000L, 2.5f, 7), read);
+        _data.Store.Save();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayerPrefsAES.SetInt("locked", -1);
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_000);
+        PlayerPrefsAES.SetFloat("sold", 2.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(_data.Store.IsDirty);
+
+        // "007" is not the form a setter writes: the value is written again in its own form.
+        PlayerPrefsAES.SetInt("padded", 7);
+        Assert.Equal(AESUtil.DefaultEncrypt("7"), Raw("padded"));
+        PlayerPrefsAES.SetInt("locked", -2);
+        Assert.Equal(-2, PlayerPrefsAES.GetInt("locked", 0));
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("overwritten")]
