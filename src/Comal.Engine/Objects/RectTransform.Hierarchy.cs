@@ -89,15 +89,20 @@ public sealed partial class RectTransform
     /// <summary>The child at a name path ("BG/cocktailGroup"), inactive children included; null when none.</summary>
     public RectTransform? Find(string path)
     {
+        // Walked part by part over the path itself: finds run in play, and a split would allocate each time.
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            var cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? default : rest[(cut + 1)..];
             if (part.Length == 0)
                 continue;
             RectTransform? next = null;
             foreach (var child in node.ChildList)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(child.GameObject.Name.AsSpan()))
                 {
                     next = child;
                     break;

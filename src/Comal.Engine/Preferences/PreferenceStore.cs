@@ -24,6 +24,19 @@ public sealed class PreferenceStore
         FilePath = Path.GetFullPath(filePath);
         _entries = Load(FilePath);
         _writer = new PreferenceWriter(FilePath);
+        _writer.Reserve(SizeOf(FilePath), _entries.Count);
+    }
+
+    private static long SizeOf(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? new FileInfo(path).Length : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The full path of the store's file.</summary>

@@ -39,6 +39,22 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
         _json = new Utf8JsonWriter(_front, PreferenceFile.WriterOptions);
     }
 
+    /// <summary>
+    /// Makes room in every buffer for a text of about <paramref name="bytes"/> and for <paramref name="keys"/>
+    /// sorted keys, so that the first saves of a run grow none of them in play.
+    /// </summary>
+    public void Reserve(long bytes, int keys)
+    {
+        _keys.EnsureCapacity(keys + keys / 4 + 16);
+        var capacity = (int)Math.Min(int.MaxValue / 4, bytes + bytes / 4 + 4096);
+        lock (_gate)
+        {
+            Reserve(ref _front, capacity);
+            Reserve(ref _queued, capacity);
+            Reserve(ref _back, capacity);
+        }
+    }
+
     /// <summary>The set of keys changed (not only a value): the next save sorts them again.</summary>
     public void KeysChanged() => _keysStale = true;
 

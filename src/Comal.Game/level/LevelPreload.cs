@@ -44,12 +44,13 @@ public static class LevelPreload
         }
     }
 
-    /// <summary>One figure of every look, a coin per seat, the icons of each seat's longest order and a few flights.</summary>
+    /// <summary>Two figures of every look, a coin per seat, the icons of each seat's longest order and a few flights.</summary>
     public static void FillPools(HallSceneManager level)
     {
         if (level._RolesPool is { } roles)
             foreach (var path in RoleGenerator.RolePaths)
-                roles.Prewarm(path, 1);
+                // Two: a customer who waits long may still sit there when the same look walks in again.
+                roles.Prewarm(path, 2);
         var orders = level.OrdersGenerator;
         var seats = orders?._orderStateControls ?? [];
         var longest = 0;

@@ -43,4 +43,25 @@ public sealed class PreferenceSaveAllocationTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.Equal(99, new PreferenceStore(Path.Combine(_dir, "prefs.json")).GetInt("key3"));
     }
+
+    [Fact]
+    public void A_store_opened_on_its_file_has_room_for_its_text_from_the_first_save()
+    {
+        var path = Path.Combine(_dir, "prefs.json");
+        var first = new PreferenceStore(path);
+        for (var i = 0; i < 400; i++)
+            first.SetString("key" + i, Convert.ToBase64String(BitConverter.GetBytes(i * 7919L)));
+        first.Save();
+
+        var store = new PreferenceStore(path);
+        store.SetInt("key3", 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.SaveIfDirty();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.Flush();
+
+        // No buffer or key list grows: what is left is the sort of the keys, once per set of keys.
+        Assert.True(allocated < 256, $"{allocated} B");
+        Assert.Equal(3, new PreferenceStore(path).GetInt("key3"));
+    }
 }

@@ -43,6 +43,8 @@ public sealed class ResTrimDatainGameTests : IDisposable
     {
         var state = DataStorage.Instance!.ResTrimUpgradeConfig[ResType.Res_2];
         Assert.Equal(1, state.AddLevel(2, 1, 3, 2, 1));
+        state.Save();
+        Assert.Equal("0_1_0_0_0", PlayerPrefsAES.GetString("ResTrimDatainGameRes_2", ""));
         Assert.Equal(2, state.AddLevel(2, 0, 4, 0, 0));
         Assert.Equal(3, state.AddLevel(2, 0, 5, 0, 0));
         Assert.Equal(3, state.AddLevel(2, 9, 9, 9, 9));

@@ -1,15 +1,27 @@
 using Comal.Bench;
 using Comal.Desktop.Hosting;
+using Comal.Engine.Hosting;
+using Comal.Engine.Scenes;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Drawing;
 using Comal.Engine.UI.Input;
+using UI;
 
 namespace Comal.Game.Tests.perf;
 
-/// <summary>What the busy level's frames leave for the collector, as the level benchmark plays it.</summary>
+/// <summary>What steady play leaves for the collector: the busy level as the level benchmark plays it, and the lobby map.</summary>
 public sealed class BusyLevelAllocationTests : IDisposable
 {
+    private const int Frames = 1800;
+
+    // Outside timed work a frame allocates nothing. Timed work may: the platform client's session stamp every 5 s
+    // (its file handle, 64 B), a subsystem's timed save of what changed, the once-a-minute time report, and the
+    // first landing of a pooled dish icon (its wait's routine handle).
+    private const int TimedWrites = Frames / 300 + 4;
+    private const long Budget = 16 * Frames;
+
     private readonly string _dir = Directory.CreateTempSubdirectory("comal-busy-alloc-").FullName;
+    private readonly SimulatedInput _input = new();
 
     public void Dispose()
     {
@@ -22,43 +34,92 @@ public sealed class BusyLevelAllocationTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_busy_level_allocates_next_to_nothing_over_1800_frames_between_timed_saves()
+    private GameHost Game()
     {
-        using var game = new GameHost(new GameHostOptions { DataDir = _dir, EchoInfo = false });
-        var host = game.Engine;
-        var ui = UiContext.For(host);
-        ui.Install(new SimulatedInput(), new NullRenderBackend());
+        var game = new GameHost(new GameHostOptions { DataDir = _dir, EchoInfo = false });
+        var ui = UiContext.For(game.Engine);
+        ui.Install(_input, new NullRenderBackend());
         ui.SetScreenSize(540, 960);
-        var busy = BusyLevel.Enter(host, host.RunFrame);
-        // Measured between two timed saves of the records (every 60 s of play, each a whole encrypted write):
-        // play on past the next one, the frame that allocates far more than any other, then 30 s.
-        var saved = false;
-        for (var i = 0; i < 3700 && !saved; i++)
-        {
-            busy.Act();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunFrame(1 / 60.0);
-            saved = GC.GetAllocatedBytesForCurrentThread() - before > 50_000;
-        }
-        Assert.True(saved, "no timed save within 60 s of play");
+        return game;
+    }
 
+    /// <summary>
+    /// The timed saves as their timers make them; the first of a fresh installation writes every entry. A second
+    /// one straight after finds nothing changed, and costs nothing.
+    /// </summary>
+    private static long TimedSaves()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        DataStorage.Instance!.Save();
+        ModController.Ins!.SaveAllMod();
+        AchievementSystem.Ins!.Save();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static (long Bytes, int Allocating) Measure(EngineHost host, Action act)
+    {
         var bytes = 0L;
         var allocating = 0;
-        for (var i = 0; i < 1800; i++)
+        for (var i = 0; i < Frames; i++)
         {
-            busy.Act();
+            act();
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrame(1 / 60.0);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += allocated;
             allocating += allocated > 0 ? 1 : 0;
         }
+        return (bytes, allocating);
+    }
+
+    [Fact]
+    public void The_busy_level_allocates_only_in_its_timed_writes_over_1800_frames()
+    {
+        using var game = Game();
+        var host = game.Engine;
+        var busy = BusyLevel.Enter(host, host.RunFrame);
+        TimedSaves();
+        // 30 s, so that every station has run a round and the first customers have come and gone.
+        for (var i = 0; i < 1800; i++)
+        {
+            busy.Act();
+            host.RunFrame(1 / 60.0);
+        }
+        // What 30 s of play changed costs its new texts and ciphers only: under 16 B a frame of that play.
+        var changed = TimedSaves();
+        Assert.True(changed < Budget, $"the timed saves of 30 s of play allocated {changed} B");
+        Assert.Equal(0, TimedSaves());
+        host.RunFrame(1 / 60.0);
+
+        var (bytes, allocating) = Measure(host, busy.Act);
 
         Assert.True(busy.DishesServed > 0 && busy.CoinsTapped > 0, busy.Describe());
-        // Not yet 0: a few game callbacks (timer rings, dish icons landing, arrivals, the goals' and the piggy bank's
-        // reports) still allocate now and then, in ~57 frames; a timed save of a subsystem may fall in the window
-        // (~85 KB). The frame count is the guard: anything that allocates every frame breaks it.
-        Assert.True(bytes < 256_000 && allocating < 90, $"{bytes} B allocated in {allocating} of 1800 frames");
+        Assert.True(bytes < Budget && allocating <= TimedWrites, $"{bytes} B allocated in {allocating} of {Frames} frames");
+    }
+
+    [Fact]
+    public void The_lobby_map_allocates_only_in_its_timed_writes_over_1800_frames()
+    {
+        using var game = Game();
+        var host = game.Engine;
+        host.LoadSceneNow(GameSetup.FirstScene);
+        while (SceneManager.GetActiveScene().Name != "Lobby")
+            host.RunFrame(1 / 60.0);
+        TimedSaves();
+        // Past the strollers' first out-and-back walk (11 s), whose two walks each figure makes once.
+        var frame = 0;
+        void Stroll() => _input.MoveTo(100 + frame % 300, 200 + frame++ % 500);
+        for (var i = 0; i < 900; i++)
+        {
+            Stroll();
+            host.RunFrame(1 / 60.0);
+        }
+        TimedSaves();
+        Assert.Equal(0, TimedSaves());
+        host.RunFrame(1 / 60.0);
+
+        var (bytes, allocating) = Measure(host, Stroll);
+
+        Assert.True(bytes < Budget && allocating <= TimedWrites, $"{bytes} B allocated in {allocating} of {Frames} frames");
     }
 }

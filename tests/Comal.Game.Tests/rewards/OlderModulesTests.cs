@@ -1,4 +1,6 @@
 using Comal.Game.Tests.data;
+using VPlugin.Data.Json;
+using VPlugin.Security;
 
 namespace Comal.Game.Tests.rewards;
 
@@ -12,6 +14,31 @@ public sealed class OlderModulesTests : IDisposable
     {
         TimeUtil.Now = static () => DateTimeOffset.Now;
         _world.Dispose();
+    }
+
+    [Fact]
+    public void The_modules_store_their_state_in_the_token_form_and_write_a_changed_state_again()
+    {
+        var achievements = ModAchievement.Ins!;
+        var tasks = ModDailyTask.Ins!;
+        achievements.AddProgress(AchievementType.ServingGuests, 3);
+        achievements.Save();
+        tasks.Save();
+        achievements.AddProgress(AchievementType.ServingGuests, -1);
+        achievements.Save();
+
+        var stored = PlayerPrefsAES.GetString(ModAchievement.SaveKey, "");
+        var byName = achievements.AchievementInfos.ToDictionary(i => i.Type.ToString());
+        var expected = new JObject();
+        foreach (var name in JObject.Parse(stored)!.Keys)
+            expected[name] = new JObject { ["Progress"] = byName[name].Progress, ["Level"] = byName[name].Level };
+        Assert.Equal(byName.Count, expected.Count);
+        Assert.Equal(expected.ToString(), stored);
+        Assert.Contains("\"ServingGuests\":{\"Progress\":2,\"Level\":0}", PlayerPrefsAES.GetString(ModAchievement.SaveKey, ""));
+        var today = new JObject();
+        foreach (var (type, draw) in tasks.TodayTask)
+            today[type.ToString()] = new JObject { ["Type"] = (int)draw.Type, ["Level"] = draw.Level };
+        Assert.Equal(today.ToString(), PlayerPrefsAES.GetString(ModDailyTask.TodayKey, ""));
     }
 
     [Fact]

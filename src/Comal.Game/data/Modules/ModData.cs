@@ -61,7 +61,15 @@ public sealed partial class ModData : Singleton<ModData>, IMod
         return added;
     }
 
-    public void SaveAllResItemLv() => PlayerPrefsAES.SetString(AllResItemLvDict_Key, AllResItemLvDict.ToJsonDict_Dict_Int_Int());
+    // Reused by every save: the timed save writes the levels each time, mostly unchanged.
+    private readonly VPlugin.Data.Json.JWriter _saveText = new();
+
+    public void SaveAllResItemLv()
+    {
+        _saveText.Reset();
+        _saveText.WriteJsonDict_Dict_Int_Int(AllResItemLvDict);
+        PlayerPrefsAES.SetString(AllResItemLvDict_Key, _saveText);
+    }
 
     /// <summary>Sets a device's level and stores it at once; a device the restaurant lacks changes nothing.</summary>
     public void ChangeResItemLv(int restaurant, int device, int level)

@@ -1,5 +1,5 @@
-/// <summary>One customer's result in a level.</summary>
-public sealed class CustomerData(int serveStep, int coin, int tip, float finTime, int cType)
+/// <summary>One customer's result in a level; a value, so that recording one allocates nothing in play.</summary>
+public struct CustomerData(int serveStep, int coin, int tip, float finTime, int cType)
 {
     /// <summary>The serve step of a customer who walked out before being served.</summary>
     public const int LeftUnserved = 3;

@@ -23,7 +23,16 @@ public sealed partial class DataStorage
     private Dictionary<ResType, ResExtraCoin>? resExtraCoinDatas;
     private List<int>? resRewardCD;
 
-    private static string SalesKey(ResType res, int group) => $"ResType.{res}_Num{group}";
+    // Made once per key: every sale and every timed save writes both counters.
+    private static readonly string?[] SalesKeys = new string?[2 * DataController.RestaurantCount];
+
+    private static string SalesKey(ResType res, int group)
+    {
+        var i = ((int)res - 1) * 2 + group - 1;
+        return (uint)i < (uint)SalesKeys.Length && group is 1 or 2
+            ? SalesKeys[i] ??= $"ResType.{res}_Num{group}"
+            : $"ResType.{res}_Num{group}";
+    }
 
     private void BuildSalesCounters()
     {

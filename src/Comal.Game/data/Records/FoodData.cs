@@ -1,5 +1,5 @@
-/// <summary>One food finished, served, burnt or thrown away in the current level.</summary>
-public sealed class FoodData
+/// <summary>One food finished, served, burnt or thrown away in the current level; a value, so that recording one allocates nothing in play.</summary>
+public struct FoodData
 {
     /// <summary>The dish id or drink index; 0 for burnt and discarded items.</summary>
     public int no;

@@ -24,18 +24,31 @@ public sealed class ResTrimDatainGame
     {
         this.resType = resType;
         var name = resType.ToString();
+        LevelsKey = "ResTrimDatainGame" + name;
+        _guestKey = "ResTrimDatainGame_AdditionalGuest_" + name;
+        _waitKey = "ResTrimDatainGame_GuestWaitTime_" + name;
+        _tipKey = "ResTrimDatainGame_TipIncrease_" + name;
+        _lossKey = "ResTrimDatainGame_TipLossInterval_" + name;
         levels = ParseLevels(PlayerPrefsAES.GetString(LevelsKey, "0"));
         var count = Table?.trimCount ?? 0;
         while (levels.Count < count)
             levels.Add(0);
-        AdditionalGuest = PlayerPrefsAES.GetInt("ResTrimDatainGame_AdditionalGuest_" + name, 0);
-        GuestWaitTime = PlayerPrefsAES.GetInt("ResTrimDatainGame_GuestWaitTime_" + name, 0);
-        TipIncrease = PlayerPrefsAES.GetInt("ResTrimDatainGame_TipIncrease_" + name, 0);
-        TipLossInterval = PlayerPrefsAES.GetInt("ResTrimDatainGame_TipLossInterval_" + name, 0);
+        AdditionalGuest = PlayerPrefsAES.GetInt(_guestKey, 0);
+        GuestWaitTime = PlayerPrefsAES.GetInt(_waitKey, 0);
+        TipIncrease = PlayerPrefsAES.GetInt(_tipKey, 0);
+        TipLossInterval = PlayerPrefsAES.GetInt(_lossKey, 0);
         TakeOverOldEntry();
     }
 
-    public string LevelsKey => "ResTrimDatainGame" + resType;
+    // Keys made once, and the levels text remade only when a level changed: the timed save writes them each minute.
+    private readonly string _guestKey;
+    private readonly string _waitKey;
+    private readonly string _tipKey;
+    private readonly string _lossKey;
+    private readonly List<int> _savedLevels = [];
+    private string? _savedLevelsText;
+
+    public string LevelsKey { get; }
 
     // An earlier build kept the levels as a JSON array indexed by decoration number under "ResTrimDatainGame_" + n.
     private string OldKey => "ResTrimDatainGame_" + ((int)resType).ToString(CultureInfo.InvariantCulture);
@@ -78,12 +91,22 @@ public sealed class ResTrimDatainGame
 
     public void Save()
     {
-        var name = resType.ToString();
-        PlayerPrefsAES.SetString(LevelsKey, string.Join('_', levels.Select(static l => l.ToString(CultureInfo.InvariantCulture))));
-        PlayerPrefsAES.SetInt("ResTrimDatainGame_AdditionalGuest_" + name, AdditionalGuest);
-        PlayerPrefsAES.SetInt("ResTrimDatainGame_GuestWaitTime_" + name, GuestWaitTime);
-        PlayerPrefsAES.SetInt("ResTrimDatainGame_TipIncrease_" + name, TipIncrease);
-        PlayerPrefsAES.SetInt("ResTrimDatainGame_TipLossInterval_" + name, TipLossInterval);
+        PlayerPrefsAES.SetString(LevelsKey, LevelsText());
+        PlayerPrefsAES.SetInt(_guestKey, AdditionalGuest);
+        PlayerPrefsAES.SetInt(_waitKey, GuestWaitTime);
+        PlayerPrefsAES.SetInt(_tipKey, TipIncrease);
+        PlayerPrefsAES.SetInt(_lossKey, TipLossInterval);
+    }
+
+    private string LevelsText()
+    {
+        if (_savedLevelsText is null || !levels.SequenceEqual(_savedLevels))
+        {
+            _savedLevelsText = string.Join('_', levels.Select(static l => l.ToString(CultureInfo.InvariantCulture)));
+            _savedLevels.Clear();
+            _savedLevels.AddRange(levels);
+        }
+        return _savedLevelsText;
     }
 
     /// <summary>The level of decoration <paramref name="n"/> (1-based); 0 for a number the restaurant does not have.</summary>

@@ -24,29 +24,46 @@ public sealed class RestaurantData
     {
         this.adNeed = adNeed;
         key = res.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        isUnlock = PlayerPrefsAES.GetBool("isRestaurantUnlock_" + key, false);
-        adCurrent = PlayerPrefsAES.GetInt("RestaurantUnlockAdNeed_" + key, 0);
+        _unlockKey = "isRestaurantUnlock_" + key;
+        _adKey = "RestaurantUnlockAdNeed_" + key;
+        _lastLevelKey = "lastLevel" + key;
+        _stampKey = "coinTimeStamp" + key;
+        isUnlock = PlayerPrefsAES.GetBool(_unlockKey, false);
+        adCurrent = PlayerPrefsAES.GetInt(_adKey, 0);
         if (res == 1)
             isUnlock = true;
-        lastLevel = PlayerPrefsAES.GetInt("lastLevel" + key, 1);
-        coinTimeStamp = PlayerPrefsAES.GetLong("coinTimeStamp" + key, WallClock.UtcTicks + FirstCoinDelayTicks);
+        lastLevel = PlayerPrefsAES.GetInt(_lastLevelKey, 1);
+        coinTimeStamp = PlayerPrefsAES.GetLong(_stampKey, WallClock.UtcTicks + FirstCoinDelayTicks);
         levelCount = DataController.Ins.GetResLevelNum(res);
+        _starKeys = new string[Math.Max(0, levelCount)];
+        for (var i = 0; i < _starKeys.Length; i++)
+            _starKeys[i] = StarKeyOf(key, i);
         // A stored count outside the stars a level can have is damage: it reads as the nearest valid count.
         levelStars.Add(new LevelData(1, Math.Clamp(PlayerPrefsAES.GetInt(StarKey(0), 0), 0, 3)));
         for (var level = 2; level <= levelCount; level++)
             levelStars.Add(new LevelData(level, Math.Clamp(PlayerPrefsAES.GetInt(StarKey(level - 1), -1), -1, 3)));
     }
 
-    private string StarKey(int index) => "Restaurant_" + key + "_levelstar_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    // The keys are made once: the timed save writes every one of them each minute.
+    private readonly string _unlockKey;
+    private readonly string _adKey;
+    private readonly string _lastLevelKey;
+    private readonly string _stampKey;
+    private readonly string[] _starKeys;
+
+    private string StarKey(int index) => (uint)index < (uint)_starKeys.Length ? _starKeys[index] : StarKeyOf(key, index);
+
+    private static string StarKeyOf(string key, int index) =>
+        "Restaurant_" + key + "_levelstar_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Save()
     {
-        PlayerPrefsAES.SetInt("lastLevel" + key, lastLevel);
-        PlayerPrefsAES.SetBool("isRestaurantUnlock_" + key, isUnlock);
-        PlayerPrefsAES.SetLong("coinTimeStamp" + key, coinTimeStamp);
+        PlayerPrefsAES.SetInt(_lastLevelKey, lastLevel);
+        PlayerPrefsAES.SetBool(_unlockKey, isUnlock);
+        PlayerPrefsAES.SetLong(_stampKey, coinTimeStamp);
         for (var i = 0; i < levelCount; i++)
             PlayerPrefsAES.SetInt(StarKey(i), levelStars[i].stars);
-        PlayerPrefsAES.SetInt("RestaurantUnlockAdNeed_" + key, adCurrent);
+        PlayerPrefsAES.SetInt(_adKey, adCurrent);
     }
 
     /// <summary>
@@ -67,7 +84,7 @@ public sealed class RestaurantData
             next.stars = Math.Max(0, next.stars);
             PlayerPrefsAES.SetInt(StarKey(level), next.stars);
         }
-        PlayerPrefsAES.SetInt("lastLevel" + key, lastLevel);
+        PlayerPrefsAES.SetInt(_lastLevelKey, lastLevel);
     }
 
     public int GetLevelStars(int level) => levelStars[level - 1].stars;

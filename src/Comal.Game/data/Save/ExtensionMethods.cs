@@ -6,18 +6,54 @@ using VPlugin.Data.Json;
 /// </summary>
 public static class ExtensionMethods
 {
-    public static string ToJson_Int_Int(this Dictionary<int, int> dict) => PairsInt(dict, "dict_key", "dict_value").ToString();
+    public static string ToJson_Int_Int(this Dictionary<int, int> dict)
+    {
+        var writer = new JWriter();
+        WritePairs(writer, dict, "dict_key", "dict_value");
+        return writer.ToString();
+    }
 
     public static string ToJsonDic(this Dictionary<int, int> dict) => dict.ToJson_Int_Int();
 
     public static Dictionary<int, int> FromJson_Int_Int(string text) => ReadPairs(Array(text));
 
-    public static string ToJsonDict_Dict_Int_Int(this Dictionary<int, Dictionary<int, int>> dict) =>
-        JArray.From(dict, p => new JObject
+    public static string ToJsonDict_Dict_Int_Int(this Dictionary<int, Dictionary<int, int>> dict)
+    {
+        var writer = new JWriter();
+        writer.WriteJsonDict_Dict_Int_Int(dict);
+        return writer.ToString();
+    }
+
+    /// <summary>The text of <see cref="ToJsonDict_Dict_Int_Int"/> into a writer, with no tokens made on the way.</summary>
+    public static void WriteJsonDict_Dict_Int_Int(this JWriter writer, Dictionary<int, Dictionary<int, int>> dict)
+    {
+        writer.WriteArrayStart();
+        foreach (var (key, pairs) in dict)
         {
-            ["dict_dict_key"] = p.Key,
-            ["dict_dict_value"] = PairsInt(p.Value, "dict_key", "dict_value"),
-        }).ToString();
+            writer.WriteObjectStart();
+            writer.WritePropertyName("dict_dict_key");
+            writer.WriteNumber(key);
+            writer.WritePropertyName("dict_dict_value");
+            WritePairs(writer, pairs, "dict_key", "dict_value");
+            writer.WriteObjectEnd();
+        }
+        writer.WriteArrayEnd();
+    }
+
+    private static void WritePairs(JWriter writer, Dictionary<int, int> dict, string keyName, string valueName)
+    {
+        writer.WriteArrayStart();
+        foreach (var (key, value) in dict)
+        {
+            writer.WriteObjectStart();
+            writer.WritePropertyName(keyName);
+            writer.WriteNumber(key);
+            writer.WritePropertyName(valueName);
+            writer.WriteNumber(value);
+            writer.WriteObjectEnd();
+        }
+        writer.WriteArrayEnd();
+    }
 
     public static Dictionary<int, Dictionary<int, int>> FromJsonDict_Dict_Int_Int(string text)
     {
@@ -50,7 +86,12 @@ public static class ExtensionMethods
     public static string ToJson(this Dictionary<int, List<int>> dict) =>
         JArray.From(dict, p => new JObject { ["gameDiff"] = p.Key, ["levelList"] = JArray.From(p.Value, v => v) }).ToString();
 
-    public static string ToJson(this Dictionary<int, int> dict) => PairsInt(dict, "gameDiff", "maxLevel").ToString();
+    public static string ToJson(this Dictionary<int, int> dict)
+    {
+        var writer = new JWriter();
+        WritePairs(writer, dict, "gameDiff", "maxLevel");
+        return writer.ToString();
+    }
 
     public static string ToJson(this HashSet<string> set) => JArray.From(set, v => v).ToString();
 
@@ -81,8 +122,6 @@ public static class ExtensionMethods
         return result;
     }
 
-    private static JArray PairsInt(Dictionary<int, int> dict, string keyName, string valueName) =>
-        JArray.From(dict, p => new JObject { [keyName] = p.Key, [valueName] = p.Value });
 
     private static Dictionary<int, int> ReadPairs(JArray rows)
     {

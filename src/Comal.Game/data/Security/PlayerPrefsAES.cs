@@ -25,8 +25,17 @@ public static class PlayerPrefsAES
         public string? ReadBack;
         public string? Cipher;
         public string? Key;
-        public int Int;
-        public bool HasInt;
+        // The number last written, as its bits, when the entry holds a number of that kind: unchanged, no text is made.
+        public long Number;
+        public NumberKind Kind;
+    }
+
+    private enum NumberKind : byte
+    {
+        None,
+        Int,
+        Long,
+        Float,
     }
 
     private static readonly Dictionary<string, Known> KnownKeys = new(StringComparer.Ordinal);
@@ -53,7 +62,7 @@ public static class PlayerPrefsAES
         known.ReadBack = readBack;
         known.Cipher = cipher;
         known.Key = aesKey;
-        known.HasInt = false;
+        known.Kind = NumberKind.None;
     }
 
     public static bool hasKey(string key) => PlayerPrefs.HasKey(Know(key).Hashed);
@@ -62,7 +71,7 @@ public static class PlayerPrefsAES
     {
         var known = Know(key);
         known.Cipher = null;
-        known.HasInt = false;
+        known.Kind = NumberKind.None;
         PlayerPrefs.DeleteKey(known.Hashed);
     }
 
@@ -70,11 +79,23 @@ public static class PlayerPrefsAES
     {
         var known = Know(key);
         var aesKey = AESKey.DefaultKey;
-        if (string.Equals(known.Written, value, StringComparison.Ordinal) && Holds(known, aesKey))
+        // A text read back unchanged is not written again either: the store's cipher reads as the same text.
+        if ((string.Equals(known.Written, value, StringComparison.Ordinal) || string.Equals(known.ReadBack, value, StringComparison.Ordinal))
+            && Holds(known, aesKey))
             return;
         var cipher = AESUtil.Encrypt(value, aesKey, AESKey.DefaultIV);
         PlayerPrefs.SetString(known.Hashed, cipher);
         Remember(known, value, null, cipher, aesKey);
+    }
+
+    /// <summary>Writes the text a JSON writer holds; the text becomes a string only when it differs from the last one written.</summary>
+    public static void SetString(string key, VPlugin.Data.Json.JWriter text)
+    {
+        var known = Know(key);
+        if (((known.Written is { } last && text.TextEquals(last)) || (known.ReadBack is { } read && text.TextEquals(read)))
+            && Holds(known, AESKey.DefaultKey))
+            return;
+        SetString(key, text.ToString());
     }
 
     /// <summary>The deciphered text under the key; a missing, empty or damaged entry gives <paramref name="opt"/>.</summary>
@@ -106,29 +127,79 @@ public static class PlayerPrefsAES
     public static void SetInt(string key, int value)
     {
         var known = Know(key);
-        if (known.HasInt && known.Int == value && Holds(known, AESKey.DefaultKey))
+        if (Unchanged(known, NumberKind.Int, value))
             return;
         SetString(key, value.ToString(CultureInfo.InvariantCulture));
-        known.Int = value;
-        known.HasInt = true;
+        Keep(known, NumberKind.Int, value);
     }
 
-    public static void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetLong(string key, long value)
+    {
+        var known = Know(key);
+        if (Unchanged(known, NumberKind.Long, value))
+            return;
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+        Keep(known, NumberKind.Long, value);
+    }
 
-    public static void SetFloat(string key, float value) => SetString(key, value.ToString("G7", CultureInfo.InvariantCulture));
+    public static void SetFloat(string key, float value)
+    {
+        var known = Know(key);
+        var bits = BitConverter.SingleToInt32Bits(value);
+        if (Unchanged(known, NumberKind.Float, bits))
+            return;
+        SetString(key, value.ToString("G7", CultureInfo.InvariantCulture));
+        Keep(known, NumberKind.Float, bits);
+    }
+
+    private static bool Unchanged(Known known, NumberKind kind, long bits) =>
+        known.Kind == kind && known.Number == bits && Holds(known, AESKey.DefaultKey);
+
+    private static void Keep(Known known, NumberKind kind, long bits)
+    {
+        known.Number = bits;
+        known.Kind = kind;
+    }
 
     public static void SetDouble(string key, double value) => SetString(key, value.ToString("G15", CultureInfo.InvariantCulture));
 
     public static void SetBool(string key, bool value) => SetString(key, value ? "True" : "False");
 
-    public static int GetInt(string key, int opt) =>
-        int.TryParse(GetString(key, null!), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : opt;
+    public static int GetInt(string key, int opt)
+    {
+        var text = GetString(key, null!);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            return opt;
+        KnowRead(key, text, NumberKind.Int, v, v.ToString(CultureInfo.InvariantCulture));
+        return v;
+    }
 
-    public static long GetLong(string key, long opt) =>
-        long.TryParse(GetString(key, null!), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : opt;
+    public static long GetLong(string key, long opt)
+    {
+        var text = GetString(key, null!);
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            return opt;
+        KnowRead(key, text, NumberKind.Long, v, v.ToString(CultureInfo.InvariantCulture));
+        return v;
+    }
 
-    public static float GetFloat(string key, float opt) =>
-        float.TryParse(GetString(key, null!), RealStyle, CultureInfo.InvariantCulture, out var v) ? v : opt;
+    public static float GetFloat(string key, float opt)
+    {
+        var text = GetString(key, null!);
+        if (!float.TryParse(text, RealStyle, CultureInfo.InvariantCulture, out var v))
+            return opt;
+        KnowRead(key, text, NumberKind.Float, BitConverter.SingleToInt32Bits(v), v.ToString("G7", CultureInfo.InvariantCulture));
+        return v;
+    }
+
+    // A number read back in the very text its setter writes is known as written: the first timed save after a start
+    // then needs no text for it either. Reads happen as the game loads, so the comparison text costs nothing in play.
+    private static void KnowRead(string key, string text, NumberKind kind, long bits, string canonical)
+    {
+        var known = Know(key);
+        if (ReferenceEquals(known.ReadBack, text) && string.Equals(text, canonical, StringComparison.Ordinal))
+            Keep(known, kind, bits);
+    }
 
     public static double GetDouble(string key, double opt) =>
         double.TryParse(GetString(key, null!), RealStyle, CultureInfo.InvariantCulture, out var v) ? v : opt;

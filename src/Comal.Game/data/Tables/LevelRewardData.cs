@@ -31,6 +31,17 @@ public sealed class LevelRewardData
         }
     }
 
-    public static string StatusKey(int milestone, int res) =>
+    // Made once per key: the modules' timed save writes every milestone of every restaurant.
+    private static readonly string?[] StatusKeys = new string?[4 * (DataController.RestaurantCount + 1)];
+
+    public static string StatusKey(int milestone, int res)
+    {
+        var i = (milestone - 1) * (DataController.RestaurantCount + 1) + res;
+        return milestone is >= 1 and <= 4 && res is >= 0 and <= DataController.RestaurantCount
+            ? StatusKeys[i] ??= MakeStatusKey(milestone, res)
+            : MakeStatusKey(milestone, res);
+    }
+
+    private static string MakeStatusKey(int milestone, int res) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "LevelRewardDataStatus{0}_{1}", milestone, res);
 }

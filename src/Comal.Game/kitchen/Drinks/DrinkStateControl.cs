@@ -109,9 +109,12 @@ public sealed class DrinkStateControl : Component
         KitchenLevel.Current.PlaySfx("Audio/DrinkClick");
         // A ring already running belongs to another cup: ending it must not refill this one early.
         if (!_refills.TryGetValue(cup, out var refill))
-            _refills[cup] = refill = () => RingEnd(cup);
+            _refills[cup] = refill = RefillOf(cup);
         StartMaking(refill);
     }
+
+    // Apart from CupTaken: a lambda's captured cup would be allocated on every tap, not only for a new cup.
+    private Action RefillOf(RectTransform cup) => () => RingEnd(cup);
 
     public void SearchCutJuice(int juiceIndex, Action findIt)
     {

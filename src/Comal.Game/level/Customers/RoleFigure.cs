@@ -47,6 +47,14 @@ public sealed class RoleFigure : Component
 
     private void Walked() => _walked?.Invoke(this);
 
+    // The walk tween is made with the figure (a pool makes figures before the level starts) and replayed by every
+    // walk, so no first walk allocates during play.
+    protected override void Awake()
+    {
+        _walk = Transform.DOMove(Transform.Position, 0f).SetEase(Ease.Linear).OnComplete(Walked);
+        _walk.Kill();
+    }
+
     protected override void OnEnable()
     {
         _walking = false;

@@ -39,6 +39,9 @@ public sealed class OrdersGenerator : Component
         ModData.Ins!.cur_lv_customer_data.Clear();
         ModData.Ins.cur_lv_food_data.Clear();
         LoadLevel();
+        // Room for the level's records from the start: a list growing in play would allocate.
+        ModData.Ins.cur_lv_customer_data.EnsureCapacity(curFinalOrderNum);
+        ModData.Ins.cur_lv_food_data.EnsureCapacity(Math.Max(64, 4 * curFinalOrderNum));
         foreach (var seat in _orderStateControls)
             seat.OnInit();
         Log.Info($"当前关卡索引....{GlobalData.CurrentLevel}");

@@ -35,6 +35,18 @@ public sealed partial class DishIcon
         _fly = _fly?.Replay(end, FlyTime) ?? Transform.DOMove(end, FlyTime).OnComplete(Landed);
     }
 
+    // The flight's tweens are made with the icon (pools make icons before the level starts) and replayed by every
+    // flight, so no first flight allocates during play.
+    private void MakeFlight()
+    {
+        _shrink = Transform.DOScale(Half, FlyTime);
+        _fly = Transform.DOMove(Transform.Position, FlyTime).OnComplete(Landed);
+        _pop = correct?.DOScale(Vector3.One, 0.25f).SetEase(Ease.OutBack);
+        _shrink.Kill();
+        _fly.Kill();
+        _pop?.Kill();
+    }
+
     private void Landed()
     {
         var clip = Transform.Find(FinishAnimCtrl.CorrectImg)?.GetComponent<ClipAnimation>();

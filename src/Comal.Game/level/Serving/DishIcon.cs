@@ -24,6 +24,7 @@ public sealed partial class DishIcon : Component
     {
         _scale = Transform.LocalScale;
         _position = Transform.AnchoredPosition;
+        MakeFlight();
     }
 
     /// <summary>Back to the template's scale and position with the check hidden, as every flight starts.</summary>

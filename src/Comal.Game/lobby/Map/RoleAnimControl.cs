@@ -27,6 +27,10 @@ public sealed class RoleAnimControl : Component
         StartCoroutine(Walk());
     }
 
+    // Each figure's two walks are made once and replayed every cycle.
+    private Tweener<Vector3>? _out;
+    private Tweener<Vector3>? _back;
+
     private IEnumerator Walk()
     {
         var wait = new WaitForSeconds(CycleSeconds);
@@ -34,8 +38,7 @@ public sealed class RoleAnimControl : Component
         {
             Tweening.Kill(Transform);
             Face(endPos);
-            Tweening.To(() => Transform.Position, p => Transform.Position = p, endPos, WalkSeconds, Transform, TweenProperty.Position)
-                .OnComplete(WalkBack);
+            _out = _out?.Replay(endPos, WalkSeconds) ?? Walking(endPos).OnComplete(WalkBack);
             yield return wait;
         }
     }
@@ -43,8 +46,11 @@ public sealed class RoleAnimControl : Component
     private void WalkBack()
     {
         Face(startPos);
-        Tweening.To(() => Transform.Position, p => Transform.Position = p, startPos, WalkSeconds, Transform, TweenProperty.Position);
+        _back = _back?.Replay(startPos, WalkSeconds) ?? Walking(startPos);
     }
+
+    private Tweener<Vector3> Walking(Vector3 to) =>
+        Tweening.To(() => Transform.Position, p => Transform.Position = p, to, WalkSeconds, Transform, TweenProperty.Position);
 
     // Figures are drawn facing right; walking left mirrors them.
     private void Face(Vector3 target)

@@ -79,6 +79,12 @@ public sealed partial class VelmoCenter
             _offlineLogged = true;
             return false;
         }
+        return UploadOldestBatch();
+    }
+
+    // Apart from the checks, which run every second: the upload's callback captures are made as this starts.
+    private static bool UploadOldestBatch()
+    {
         var files = VelmoFiles.EventFiles();
         if (files.Count == 0)
             return false;

@@ -193,8 +193,7 @@ public sealed partial class VelmoCenter : Component
         LogEvent(open);
     }
 
-    private static void WriteSession(long last) =>
-        VelmoFiles.Write(VelmoFiles.Session, new JObject { ["se"] = _sessionId, ["start"] = _sessionStart, ["last"] = last });
+    private static void WriteSession(long last) => VelmoFiles.WriteSession(_sessionId, _sessionStart, last);
 
     public static void SetAccount(string uid, string name)
     {

@@ -14,11 +14,40 @@ internal static class VelmoFiles
     public const string Folder = "velmo";
     public const string Pending = "pending";
 
-    public static string Root => Path.Combine(DataDirectory.Current, Folder);
+    // The session stamp is written every 5 s: its paths, text and bytes are made once and reused.
+    private static string? _rootOf;
+    private static string _root = "";
+    private static string _session = "";
+    private static string _sessionTemp = "";
+    private static readonly JWriter Text = new();
+    private static byte[] _bytes = new byte[256];
+
+    public static string Root
+    {
+        get
+        {
+            var dir = DataDirectory.Current;
+            if (!ReferenceEquals(dir, _rootOf))
+            {
+                _root = Path.Combine(dir, Folder);
+                _session = Path.Combine(_root, "session");
+                _sessionTemp = _session + ".tmp";
+                _rootOf = dir;
+            }
+            return _root;
+        }
+    }
 
     public static string EventFolder => Path.Combine(Root, "event");
 
-    public static string Session => Path.Combine(Root, "session");
+    public static string Session
+    {
+        get
+        {
+            _ = Root;
+            return _session;
+        }
+    }
 
     public static string Param => Path.Combine(Root, "param");
 
@@ -68,17 +97,44 @@ internal static class VelmoFiles
 
     public static void Write(string path, JToken value) => WriteText(path, value.ToString());
 
-    public static void WriteText(string path, string text)
+    public static void WriteText(string path, string text) => WriteBytes(path, Encode(text));
+
+    /// <summary>The session stamp {"se", "start", "last"}, written as <see cref="Write"/> writes a token.</summary>
+    public static void WriteSession(string id, long start, long last)
     {
-        var temp = path + ".tmp";
+        Text.Reset();
+        Text.WriteObjectStart();
+        Text.WritePropertyName("se");
+        Text.WriteString(id);
+        Text.WritePropertyName("start");
+        Text.WriteNumber(start);
+        Text.WritePropertyName("last");
+        Text.WriteNumber(last);
+        Text.WriteObjectEnd();
+        WriteBytes(Session, Text.Utf8(ref _bytes));
+    }
+
+    private static ReadOnlySpan<byte> Encode(string text)
+    {
+        var max = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (_bytes.Length < max)
+            _bytes = new byte[max];
+        return _bytes.AsSpan(0, System.Text.Encoding.UTF8.GetBytes(text, _bytes));
+    }
+
+    private static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temp = ReferenceEquals(path, _session) ? _sessionTemp : path + ".tmp";
         try
         {
-            EnsureFolders();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                WriteTemp(temp, bytes);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                EnsureFolders();
+                WriteTemp(temp, bytes);
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -86,6 +142,13 @@ internal static class VelmoFiles
         {
             Log.Exception(e, "[VelmoCenter] write " + Path.GetFileName(path));
         }
+    }
+
+    private static void WriteTemp(string temp, ReadOnlySpan<byte> bytes)
+    {
+        using var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     public static void Delete(string path)

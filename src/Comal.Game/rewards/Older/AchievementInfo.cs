@@ -45,5 +45,5 @@ public sealed class AchievementInfo
             Level++;
     }
 
-    public JToken ToJson() => new JObject { ["Progress"] = Progress, ["Level"] = Level };
+    public void Write(JWriter writer) => ProgressJson.Write(writer, Progress, Level);
 }

@@ -41,4 +41,6 @@ public sealed class DailyTaskInfo
     public void Finish() => Level += GetLevel;
 
     public JToken ToJson() => new JObject { ["Progress"] = Progress, ["Level"] = Level };
+
+    public void Write(JWriter writer) => ProgressJson.Write(writer, Progress, Level);
 }

@@ -33,12 +33,20 @@ public sealed class ModAchievement : Singleton<ModAchievement>, IMod
                 _complete.Add(info);
     }
 
+    // Reused by every save: the timed save writes the progress each time, mostly unchanged.
+    private readonly JWriter _saveText = new();
+
     public void Save()
     {
-        var json = new JObject();
+        _saveText.Reset();
+        _saveText.WriteObjectStart();
         foreach (var (name, info) in _infos)
-            json[name] = info.ToJson();
-        PlayerPrefsAES.SetString(SaveKey, json.ToString());
+        {
+            _saveText.WritePropertyName(name);
+            info.Write(_saveText);
+        }
+        _saveText.WriteObjectEnd();
+        PlayerPrefsAES.SetString(SaveKey, _saveText);
     }
 
     public void AddProgress(AchievementType type, int param = 1)

@@ -85,16 +85,29 @@ public sealed class ModDailyTask : Singleton<ModDailyTask>, IMod
 
     private static JObject Parse(string key) => JToken.OptParse(PlayerPrefsAES.GetString(key, "{}"), null) as JObject ?? new JObject();
 
+    // Reused by every save: the timed save writes the tasks each time, mostly unchanged.
+    private readonly JWriter _saveText = new();
+
     public void Save()
     {
-        var infos = new JObject();
+        _saveText.Reset();
+        _saveText.WriteObjectStart();
         foreach (var (name, info) in _infos)
-            infos[name] = info.ToJson();
-        var today = new JObject();
+        {
+            _saveText.WritePropertyName(name);
+            info.Write(_saveText);
+        }
+        _saveText.WriteObjectEnd();
+        PlayerPrefsAES.SetString(InfoKey, _saveText);
+        _saveText.Reset();
+        _saveText.WriteObjectStart();
         foreach (var (type, draw) in TodayTask)
-            today[type.ToString()] = draw.ToJson();
-        PlayerPrefsAES.SetString(InfoKey, infos.ToString());
-        PlayerPrefsAES.SetString(TodayKey, today.ToString());
+        {
+            _saveText.WritePropertyName(EnumNames<DailyTaskType>.Of(type));
+            draw.Write(_saveText);
+        }
+        _saveText.WriteObjectEnd();
+        PlayerPrefsAES.SetString(TodayKey, _saveText);
     }
 
     public void AddProgress(DailyTaskType type, int param = 1)

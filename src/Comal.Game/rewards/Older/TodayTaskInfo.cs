@@ -12,5 +12,13 @@ public sealed class TodayTaskInfo(DailyTaskType type, int level)
     {
     }
 
-    public JToken ToJson() => new JObject { ["Type"] = (int)Type, ["Level"] = Level };
+    public void Write(JWriter writer)
+    {
+        writer.WriteObjectStart();
+        writer.WritePropertyName("Type");
+        writer.WriteNumber((int)Type);
+        writer.WritePropertyName("Level");
+        writer.WriteNumber(Level);
+        writer.WriteObjectEnd();
+    }
 }

@@ -17,6 +17,7 @@ public sealed class JWriterTests
         { new JDouble(2.0), "2.0" },
         { new JDouble(double.NaN), "null" },
         { new JInt(3), "3" },
+        { new JInt(int.MinValue), "-2147483648" },
         { new JLong(long.MinValue), "-9223372036854775808" },
     };
 
@@ -55,6 +56,25 @@ public sealed class JWriterTests
         Assert.Equal("x\"", new JString("x\"").ToString());
         Assert.Equal("null", new JNone().ToString());
         Assert.Equal("[\"x\\\"\"]", new JArray { "x\"" }.ToString());
+    }
+
+    [Fact]
+    public void A_reset_writer_writes_the_next_text_as_a_new_one_would()
+    {
+        var root = JObject.Parse("{\"a\":[1,-2.5,{\"b\":true}],\"c\":\"x\u00e9\",\"d\":1E+08}")!;
+        var writer = new JWriter();
+        writer.WriteArrayStart();
+        writer.WriteNumber(1);
+        writer.WriteObjectStart();
+        writer.WritePropertyName("left open");
+
+        writer.Reset();
+        root.Write(writer);
+
+        Assert.Equal("{\"a\":[1,-2.5,{\"b\":true}],\"c\":\"x\\u00E9\",\"d\":1E+08}", writer.ToString());
+        Assert.Equal(root.ToString(), writer.ToString());
+        Assert.True(writer.TextEquals(root.ToString()));
+        Assert.False(writer.TextEquals(root.ToString() + " "));
     }
 }
 

@@ -128,15 +128,72 @@ public sealed class PlayerPrefsAESTests : IDisposable
     {
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("name", "Ana");
-        var raw = (Raw("coins"), Raw("name"));
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_000);
+        PlayerPrefsAES.SetFloat("sold", 12.5f);
+        var raw = (Raw("coins"), Raw("name"), Raw("stamp"), Raw("sold"));
         _data.Store.Save();
 
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("name", "Ana");
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_000);
+        PlayerPrefsAES.SetFloat("sold", 12.5f);
 
         Assert.False(_data.Store.IsDirty);
-        Assert.Equal(raw, (Raw("coins"), Raw("name")));
+        Assert.Equal(raw, (Raw("coins"), Raw("name"), Raw("stamp"), Raw("sold")));
         Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
+
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_001);
+        PlayerPrefsAES.SetFloat("sold", 13f);
+        PlayerPrefsAES.SetString("sold2", "x");
+        PlayerPrefsAES.SetFloat("sold2", 13f);
+        Assert.True(_data.Store.IsDirty);
+        Assert.Equal(AESUtil.DefaultEncrypt("638000000000000001"), Raw("stamp"));
+        Assert.Equal(13f, PlayerPrefsAES.GetFloat("sold", 0));
+        Assert.Equal(13f, PlayerPrefsAES.GetFloat("sold2", 0));
+    }
+
+    [Fact]
+    public void A_value_read_and_written_back_unchanged_is_not_enciphered_again()
+    {
+        PlayerPrefs.SetString(MD5Util.GetMD5("stars"), AESUtil.DefaultEncrypt("7"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("text"), AESUtil.DefaultEncrypt("Ana"));
+        Assert.Equal((7, "Ana"), (PlayerPrefsAES.GetInt("stars", 0), PlayerPrefsAES.GetString("text", "")));
+        _data.Store.Save();
+
+        PlayerPrefsAES.SetInt("stars", 7);
+        PlayerPrefsAES.SetString("text", "Ana");
+        Assert.False(_data.Store.IsDirty);
+
+        PlayerPrefsAES.SetInt("stars", 8);
+        PlayerPrefsAES.SetString("text", "Bea");
+        Assert.True(_data.Store.IsDirty);
+        Assert.Equal((8, "Bea"), (PlayerPrefsAES.GetInt("stars", 0), PlayerPrefsAES.GetString("text", "")));
+        Assert.Equal(AESUtil.DefaultEncrypt("8"), Raw("stars"));
+    }
+
+    [Fact]
+    public void Numbers_read_back_in_their_written_form_are_written_again_without_making_text()
+    {
+        PlayerPrefs.SetString(MD5Util.GetMD5("locked"), AESUtil.DefaultEncrypt("-1"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("stamp"), AESUtil.DefaultEncrypt("638000000000000000"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("sold"), AESUtil.DefaultEncrypt("2.5"));
+        PlayerPrefs.SetString(MD5Util.GetMD5("padded"), AESUtil.DefaultEncrypt("007"));
+        var read = (PlayerPrefsAES.GetInt("locked", 0), PlayerPrefsAES.GetLong("stamp", 0), PlayerPrefsAES.GetFloat("sold", 0), PlayerPrefsAES.GetInt("padded", 0));
+        Assert.Equal((-1, 638_000_000_000_000_000L, 2.5f, 7), read);
+        _data.Store.Save();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PlayerPrefsAES.SetInt("locked", -1);
+        PlayerPrefsAES.SetLong("stamp", 638_000_000_000_000_000);
+        PlayerPrefsAES.SetFloat("sold", 2.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(_data.Store.IsDirty);
+
+        // "007" is not the form a setter writes: the value is written again in its own form.
+        PlayerPrefsAES.SetInt("padded", 7);
+        Assert.Equal(AESUtil.DefaultEncrypt("7"), Raw("padded"));
+        PlayerPrefsAES.SetInt("locked", -2);
+        Assert.Equal(-2, PlayerPrefsAES.GetInt("locked", 0));
     }
 
     [Theory]
@@ -147,6 +204,8 @@ public sealed class PlayerPrefsAESTests : IDisposable
     {
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("empty", "");
+        PlayerPrefsAES.SetLong("stamp", 5);
+        PlayerPrefsAES.SetFloat("sold", 2.5f);
         Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
         switch (how)
         {
@@ -155,6 +214,8 @@ public sealed class PlayerPrefsAESTests : IDisposable
                 break;
             case "overwritten":
                 PlayerPrefs.SetString(MD5Util.GetMD5("coins"), AESUtil.DefaultEncrypt("7"));
+                PlayerPrefs.SetString(MD5Util.GetMD5("stamp"), AESUtil.DefaultEncrypt("6"));
+                PlayerPrefs.SetString(MD5Util.GetMD5("sold"), AESUtil.DefaultEncrypt("1"));
                 Assert.Equal(7, PlayerPrefsAES.GetInt("coins", 0));
                 break;
             default:
@@ -165,9 +226,13 @@ public sealed class PlayerPrefsAESTests : IDisposable
 
         PlayerPrefsAES.SetInt("coins", 40);
         PlayerPrefsAES.SetString("empty", "");
+        PlayerPrefsAES.SetLong("stamp", 5);
+        PlayerPrefsAES.SetFloat("sold", 2.5f);
 
         Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
         Assert.Equal(AESUtil.DefaultEncrypt("40"), Raw("coins"));
+        Assert.Equal((5L, 2.5f), (PlayerPrefsAES.GetLong("stamp", 0), PlayerPrefsAES.GetFloat("sold", 0)));
+        Assert.Equal(AESUtil.DefaultEncrypt("5"), Raw("stamp"));
         Assert.True(PlayerPrefsAES.hasKey("empty"));
     }
 }

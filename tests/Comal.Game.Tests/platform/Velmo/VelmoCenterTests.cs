@@ -71,6 +71,20 @@ public class VelmoCenterTests : IDisposable
     }
 
     [Fact]
+    public void The_session_stamp_is_rewritten_every_five_seconds_in_its_stored_form()
+    {
+        VelmoCenter.Init(App());
+        var file = Path.Combine(Comal.Engine.Platform.DataDirectory.Current, "velmo", "session");
+        var start = (long)(Start - DateTime.UnixEpoch).TotalSeconds;
+        _now = _now.AddSeconds(40);
+        _world.StepSeconds(5.1);
+
+        var stamp = new JObject { ["se"] = VelmoCenter.SessionId, ["start"] = start, ["last"] = start + 40 };
+        Assert.Equal(stamp.ToString(), File.ReadAllText(file));
+        Assert.False(File.Exists(file + ".tmp"));
+    }
+
+    [Fact]
     public void A_pause_longer_than_half_a_minute_ends_the_session_on_resume()
     {
         VelmoCenter.Init(App());

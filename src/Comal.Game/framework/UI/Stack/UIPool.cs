@@ -12,6 +12,7 @@ public class UIPool : Component
 {
     protected Dictionary<Template, UIPoolObjList> _templateToList = null!;
     protected Dictionary<GameObject, UIPoolObjList> _insToList = null!;
+    private int _made;
 
     protected override void Awake()
     {
@@ -57,12 +58,17 @@ public class UIPool : Component
     {
         ArgumentNullException.ThrowIfNull(template);
         var list = ListFor(template);
+        // Room for every instance on both sides, so that handing them out and back never grows a list in play.
+        list._spawned.EnsureCapacity(count);
+        list._despawned.EnsureCapacity(count);
         while (list._spawned.Count + list._despawned.Count < count)
         {
             var instance = template.Instantiate(Transform, worldPositionStays: false);
             instance.SetActive(false);
             list._despawned.Add(instance);
+            _made++;
         }
+        _insToList.EnsureCapacity(_made);
     }
 
     private UIPoolObjList ListFor(Template template)
@@ -117,6 +123,7 @@ public class UIPool : Component
         }
         _templateToList.Clear();
         _insToList.Clear();
+        _made = 0;
     }
 
     /// <summary>Whether the instance is one this pool handed out and has not taken back.</summary>
