@@ -19,9 +19,6 @@ public partial class Tutorial
     /// <summary>How long a step waits before its finger shows.</summary>
     public const float OlderFingerDelay = 0.5f;
 
-    public static readonly Vector3 OlderFingerOffset = new(7, -7, 0);
-    public static readonly Vector3 OlderTipOffset = new(50, 30, 0);
-
     [Serialized] public List<RectTransform?> stepPos = [];
 
     public Action? OnLevelEnterClick;
@@ -36,7 +33,7 @@ public partial class Tutorial
     {
         if (!OlderTargetsReady())
             yield break;
-        OlderShowItems();
+        ShowTutorialItem();
         yield return Step6();
         yield return Step7();
         yield return null;
@@ -46,7 +43,7 @@ public partial class Tutorial
     {
         if (!OlderTargetsReady())
             yield break;
-        OlderShowItems();
+        ShowTutorialItem();
         yield return Step8();
         yield return Step9();
         yield return Step10();
@@ -59,7 +56,7 @@ public partial class Tutorial
 
     public IEnumerator Step7() => OlderStepRoutine(7, 6, null, false, static t =>
     {
-        t.OlderHideItems();
+        t.HideTutorialItem();
         t.OnLevelEnterClick?.Invoke();
     });
 
@@ -94,10 +91,12 @@ public partial class Tutorial
         return false;
     }
 
+    // Each step follows the hall's later steps: the finger hides, the shared layer is laid out on the target and the
+    // finger shows again after the move.
     private IEnumerator OlderStepRoutine(int step, int target, string? key, bool tipAgain, Action<Tutorial> tap)
     {
         var at = target < stepPos.Count ? stepPos[target] : null;
-        var circle = OlderPart(OlderCircleName)?.GetComponent<Button>();
+        var circle = CircleButton;
         if (at is null || circle is null)
         {
             Log.Error($"lobby tutorial step {step} has no target or no circle to tap");
@@ -106,14 +105,13 @@ public partial class Tutorial
         OlderStep = step;
         var waiting = true;
         var p = at.Position;
-        var finger = OlderPart(OlderFingerName);
-        finger?.GameObject.SetActive(false);
+        finger?.SetActive(false);
         if (finger is not null)
-            finger.Position = p;
-        OlderLayout(p, key);
+            finger.Transform.Position = p;
+        SetFingerAndCircleGroup(p, key);
         if (tipAgain)
-            OlderPart(OlderTipName)?.GameObject.SetActive(true);
-        JTool.Timer.WaitToDo(this, OlderFingerDelay, () => OlderPart(OlderFingerName)?.GameObject.SetActive(true));
+            GuidanceTip?.SetActive(true);
+        ShowFingerLater(OlderFingerDelay);
         circle.OnClick.AddListener(() =>
         {
             tap(this);
@@ -126,8 +124,8 @@ public partial class Tutorial
     }
 
     /// <summary>
-    /// The modal time-mode hint: the game stops, the target shows through a still circle and the tip box stands in
-    /// the middle; a tap on the overlay ends it and gives the game back its former speed.
+    /// The modal time-mode hint: the game stops, the target shows through the hole and the tip box stands in the
+    /// middle with the text it last showed; a tap on the overlay ends it and gives the game back its former speed.
     /// </summary>
     public void TimeModeGuidance(Vector3 position, Action? finish)
     {
@@ -140,63 +138,20 @@ public partial class Tutorial
         var before = GameTime.TimeScale;
         GameTime.TimeScale = 0;
         HideTutorialItem();
-        OlderHideItems();
-        if (OlderPart(OlderTipName) is { } tip)
-        {
-            tip.GameObject.SetActive(true);
-            tip.Position = Vector3.Zero;
-        }
-        if (OlderPart(OlderCircleName) is { } circle)
-            circle.Position = position;
+        GuidanceTip?.SetActive(true);
+        TutorialCamera?.SetActive(true);
+        CentreTip();
+        HoleTarget = position;
+        DarkHole?.SetByWorld(position, new Vector2(HoleScreenSize, HoleScreenSize));
+        if (circleImg is not null)
+            Move(circleImg, position, MoveTime);
         button.OnClick.AddListener(() =>
         {
             HideTutorialItem();
-            OlderHideItems();
             GameObject.SetActive(false);
             GameTime.TimeScale = before;
             finish?.Invoke();
             button.OnClick.RemoveAllListeners();
         });
-    }
-
-    // The overlay's pieces by their object names under the tutorial: the circle carries the button the player taps,
-    // the tip box a text. The level's first-level steps lay out the same pieces.
-    public const string OlderCircleName = "circleImg";
-    public const string OlderFingerName = "finger";
-    public const string OlderTipName = "GuidanceTip";
-
-    private RectTransform? OlderPart(string name) => Transform.Find(name);
-
-    private void OlderShowItems()
-    {
-        OlderPart(OlderCircleName)?.GameObject.SetActive(true);
-        OlderPart(OlderFingerName)?.GameObject.SetActive(true);
-        OlderPart(OlderTipName)?.GameObject.SetActive(true);
-    }
-
-    private void OlderHideItems()
-    {
-        OlderPart(OlderCircleName)?.GameObject.SetActive(false);
-        OlderPart(OlderFingerName)?.GameObject.SetActive(false);
-        OlderPart(OlderTipName)?.GameObject.SetActive(false);
-    }
-
-    /// <summary>Circle on the target, finger beside it, tip box above it with the text; no text hides the tip box.</summary>
-    private void OlderLayout(Vector3 p, string? key)
-    {
-        if (OlderPart(OlderFingerName) is { } finger)
-            finger.Position = p + OlderFingerOffset;
-        if (OlderPart(OlderCircleName) is { } circle)
-            circle.DOMove(p, OlderFingerDelay);
-        if (OlderPart(OlderTipName) is not { } tip)
-            return;
-        tip.DOMove(p + OlderTipOffset, OlderFingerDelay);
-        if (key is null)
-        {
-            tip.GameObject.SetActive(false);
-            return;
-        }
-        if (tip.GetComponentInChildren<Text>(includeInactive: true) is { } text)
-            text.Content = LocalizedUtil.T(key);
     }
 }

@@ -23,10 +23,20 @@ public sealed class TutorialOlderTests : IDisposable
         overlay.Transform.SetParent(LobbyUIMod.Ins!.Transform.Parent, false);
         overlay.AddComponent<Button>();
         _tutorial = overlay.AddComponent<Tutorial>();
-        Part(overlay, Tutorial.OlderCircleName).AddComponent<Button>();
-        Part(overlay, Tutorial.OlderFingerName);
-        var tip = Part(overlay, Tutorial.OlderTipName);
-        Part(tip, "Text").AddComponent<Text>();
+        // The same pieces the level's layer has: the dim with its hole, the circle, the finger and the tip box.
+        var camera = Part(overlay, "TutorialCamera");
+        camera.SetActive(false);
+        var dim = Part(camera, "DarkHole");
+        var hole = dim.AddComponent<global::Game.DarkHole>();
+        (hole.top, hole.bottom, hole.left, hole.right) =
+            (Dim(dim, "Top"), Dim(dim, "Bottom"), Dim(dim, "Left"), Dim(dim, "Right"));
+        _tutorial.TutorialCamera = camera;
+        _tutorial.DarkHole = hole;
+        _tutorial.circleImg = Part(overlay, "Circle");
+        _tutorial.circleImg.AddComponent<Button>();
+        _tutorial.finger = Part(overlay, "Finger");
+        _tutorial.GuidanceTip = Part(overlay, "GuidanceTip");
+        _tutorial.guidanceTip = Part(_tutorial.GuidanceTip, "Text").AddComponent<Text>();
         for (var i = 0; i < Tutorial.OlderTargetCount; i++)
         {
             var target = Part(overlay, "Target" + i).Transform;
@@ -52,20 +62,22 @@ public sealed class TutorialOlderTests : IDisposable
         return part;
     }
 
-    private GameObject Piece(string name) => _tutorial.Transform.Find(name)!.GameObject;
+    private static Image Dim(GameObject parent, string name) => Part(parent, name).AddComponent<Image>();
 
-    private Button Circle => Piece(Tutorial.OlderCircleName).GetComponent<Button>()!;
+    private Button Circle => _tutorial.CircleButton!;
 
-    private string? TipText => Piece(Tutorial.OlderTipName).ActiveSelf ? Piece(Tutorial.OlderTipName).GetComponentInChildren<Text>()!.Content : null;
+    private string? TipText => _tutorial.GuidanceTip!.ActiveSelf ? _tutorial.guidanceTip!.Content : null;
 
     /// <summary>Checks the step on screen after its moves and its finger's delay, then taps its circle.</summary>
     private void StepShows(int step, int target, string? text)
     {
         Assert.Equal(step, _tutorial.OlderStep);
-        Assert.False(Piece(Tutorial.OlderFingerName).ActiveSelf);
+        Assert.False(_tutorial.finger!.ActiveSelf);
         _w.Data.World.StepSeconds(Tutorial.OlderFingerDelay + 0.1);
-        Assert.True(Piece(Tutorial.OlderFingerName).ActiveSelf);
-        Assert.Equal(_targets[target].Position, Piece(Tutorial.OlderCircleName).Transform.Position);
+        Assert.True(_tutorial.finger.ActiveSelf);
+        Assert.Equal(_targets[target].Position, _tutorial.circleImg!.Transform.Position);
+        Assert.True(_tutorial.TutorialCamera!.ActiveSelf);
+        Assert.Equal(_targets[target].Position, _tutorial.HoleTarget);
         Assert.Equal(text is null ? null : LocalizedUtil.T(text), TipText);
         Circle.OnClick.Invoke();
         Assert.Equal(0, Circle.OnClick.ListenerCount);
@@ -115,7 +127,8 @@ public sealed class TutorialOlderTests : IDisposable
         Assert.Equal(0, entered);
         StepShows(7, 6, null);
         Assert.Equal(1, entered);
-        Assert.False(Piece(Tutorial.OlderCircleName).ActiveSelf);
+        Assert.False(_tutorial.circleImg!.ActiveSelf);
+        Assert.False(_tutorial.TutorialCamera!.ActiveSelf);
         Assert.Equal(0, _tutorial.OlderStep);
     }
 
@@ -139,8 +152,11 @@ public sealed class TutorialOlderTests : IDisposable
         _tutorial.TimeModeGuidance(_targets[2].Position, () => finished++);
         _w.Step();
         Assert.Equal(0f, GameTime.TimeScale);
-        Assert.True(Piece(Tutorial.OlderTipName).ActiveSelf);
-        Assert.Equal(Vector3.Zero, Piece(Tutorial.OlderTipName).Transform.Position);
+        _w.Data.World.StepSeconds(Tutorial.MoveTime + 0.1);
+        Assert.True(_tutorial.GuidanceTip!.ActiveSelf);
+        Assert.True(_tutorial.TutorialCamera!.ActiveSelf);
+        Assert.Equal(Vector3.Zero, _tutorial.GuidanceTip.Transform.Position);
+        Assert.Equal(_targets[2].Position, _tutorial.HoleTarget);
 
         var own = _tutorial.GetComponent<Button>()!;
         own.OnClick.Invoke();
