@@ -82,12 +82,15 @@ public partial class GuideSystem : Singleton<GuideSystem>
 
     /// <summary>
     /// Whether the main board may open the daily sign-in: not before the main branch ends, nor over a guide that is
-    /// about to show on the board (the lucky-game building, a waiting achievement).
+    /// about to show on the board (the lucky-game building, a waiting achievement), nor over one that is open.
     /// </summary>
     public bool CanSign =>
         IsGuideFinsihed
+        && !isGuideStart
         && !(step == 20 && LuckyBuildingOpen())
-        && !(step == 9 && UnclaimedAchievements() > 0);
+        && !(step == 9 && UnclaimedAchievements() > 0)
+        // Mid-branch the board resumes between the guided tap and the dialog it opens; the sign-in waits for the branch.
+        && step is not (10 or 11 or 21);
 
     private bool AllFinished => IsGuideFinsihed && IsAchiGuideFinsihed && IsTrimGuideFinsihed && IsLuckyGuideFinsihed;
 
