@@ -23,7 +23,12 @@ public sealed class GuideDialog : UIBehaviour
     /// <summary>The stack group this dialog was opened as.</summary>
     public UIGroup? Group { get; private set; }
 
-    protected override void Awake() => btn.OnClick.AddListener(OnClick);
+    // The button is of use only on the step that explains without pointing; until then it is neither shown nor live.
+    protected override void Awake()
+    {
+        btn.OnClick.AddListener(OnClick);
+        btn.Enabled = false;
+    }
 
     /// <summary>Opens a guide dialog on the lobby's stack, or the level's when there is no lobby; null when neither exists.</summary>
     public static GuideDialog? Show(bool bottom)
@@ -48,7 +53,11 @@ public sealed class GuideDialog : UIBehaviour
 
     public void SetColorCover() => guideImage.ColorCover();
 
-    public void SetButtonActive() => btn.Enabled = true;
+    public void SetButtonActive()
+    {
+        btn.GameObject.SetActive(true);
+        btn.Enabled = true;
+    }
 
     public void SetGuideText(string text, float duration)
     {

@@ -1,6 +1,8 @@
 using Comal.Engine.Objects;
 using Comal.Engine.UI;
+using System.Numerics;
 using Comal.Engine.UI.Lists;
+using Comal.Engine.UI.Widgets;
 
 public partial class GuideSystem
 {
@@ -112,7 +114,10 @@ public partial class GuideSystem
             return false;
         _dialog = dialog;
         if (target is not null)
+        {
+            BringIntoView(target);
             dialog.SetClickArea(target);
+        }
         else
         {
             dialog.SetColorCover();
@@ -124,6 +129,27 @@ public partial class GuideSystem
             dialog.NoGuideText();
         isGuideStart = true;
         return true;
+    }
+
+    // The mask takes drags too, so a target scrolled out of its view (a building at the far end of the map) is
+    // scrolled in before the hole is laid over it.
+    private static void BringIntoView(RectTransform target)
+    {
+        if (target.GameObject.GetComponentInParent<ScrollRect>() is not { Content: { } content } scroll)
+            return;
+        var view = scroll.Viewport ?? scroll.Transform;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        view.GetWorldCorners(corners);
+        var viewCentre = (corners[0] + corners[2]) * 0.5f;
+        target.GetWorldCorners(corners);
+        var shift = viewCentre - (corners[0] + corners[2]) * 0.5f;
+        if (!scroll.Horizontal)
+            shift.X = 0;
+        if (!scroll.Vertical)
+            shift.Y = 0;
+        scroll.StopMovement();
+        content.AnchoredPosition += shift;
+        scroll.NormalizedPosition = Vector2.Clamp(scroll.NormalizedPosition, Vector2.Zero, Vector2.One);
     }
 
     private void WaitOnPage(TrimResDialog page, bool browse, RectTransform? target, string textKey)
