@@ -199,7 +199,7 @@ def level_choose():
                  + [rewards.star_bar(), rewards.ten_level_box()]
                  + [node("mask", STRETCH, [image(color="#00000066")], active=False),
                     # Where the first level's cell sits with the list at its top: the guide's hole goes there.
-                    node("tranLv1", rect((-265, 490), (200, 220)), [])])
+                    node("tranLv1", rect((-265, 510), (200, 220)), [])])
     return node("LevelChooseDialog", STRETCH, [{
         "type": "LevelChooseDialog", "simpleScroller": ref("Panel/Scroll"), "resName": ref("Panel/Ribbon/Title"),
         "mask": ref("Panel/mask"), "redPoint": ref("Panel/Task/redPoint"), "tranLv1": ref("Panel/tranLv1"),

@@ -59,13 +59,11 @@ public sealed class GuideImage : Graphic
         buffer.AddQuad(a, b, c, d);
     }
 
-    protected override bool IsRaycastLocationValid(Vector2 local)
-    {
-        if (CantClick)
-            return true;
-        var screen = RectTransformUtility.WorldToScreen(Transform, Transform.TransformPoint(local));
-        return Vector2.DistanceSquared(screen, center) > sartR;
-    }
+    protected override bool IsRaycastLocationValid(Vector2 local) =>
+        TakesTap(RectTransformUtility.WorldToScreen(Transform, Transform.TransformPoint(local)));
+
+    /// <summary>Whether the mask keeps a tap at a screen point: always until the hole has arrived, then outside the hole only (the rim lets it through).</summary>
+    public bool TakesTap(Vector2 screen) => CantClick || Vector2.DistanceSquared(screen, center) > sartR;
 
     /// <summary>Sets the hole: centre in screen pixels (y down) and squared radius; the shader counts rows from the bottom.</summary>
     public void SetMaterial(Vector2 position, float radiusSquared)

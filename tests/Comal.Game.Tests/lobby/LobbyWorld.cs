@@ -10,7 +10,7 @@ public sealed class LobbyWorld : IDisposable
 {
     /// <param name="claimedToday">Today's sign-in already claimed, so the main board opens alone.</param>
     /// <param name="guided">The lobby guide as a new player meets it; otherwise the player is past it.</param>
-    public LobbyWorld(bool keepAlpha = false, bool claimedToday = true, bool guided = false)
+    public LobbyWorld(bool keepAlpha = false, bool claimedToday = true, bool guided = false, int width = 540, int height = 960)
     {
         Data = new DataWorld(keepAlpha: keepAlpha);
         if (claimedToday)
@@ -25,7 +25,7 @@ public sealed class LobbyWorld : IDisposable
             guide.Save();
         }
         Data.Root.AddComponent<ModAd>();
-        Input = new HeadlessBackend(Data.World.Host, 540, 960);
+        Input = new HeadlessBackend(Data.World.Host, width, height);
     }
 
     public DataWorld Data { get; }
