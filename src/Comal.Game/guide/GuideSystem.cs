@@ -109,6 +109,12 @@ public partial class GuideSystem : Singleton<GuideSystem>
     private void Load()
     {
         var store = SecurePrefs.Store;
+        if (IsSaveFromBeforeTheGuide(store))
+        {
+            EndAllGuide();
+            Save();
+            return;
+        }
         IsGuideFinsihed = store.GetBool(GuideFinishedKey, false);
         IsTrimGuideFinsihed = store.GetBool(TrimGuideFinishedKey, false);
         IsLuckyGuideFinsihed = store.GetBool(LuckyGuideFinishedKey, false);
@@ -121,6 +127,19 @@ public partial class GuideSystem : Singleton<GuideSystem>
         if (IsTrimGuideFinsihed && step is >= 13 and <= 16)
             step = 20;
     }
+
+    /// <summary>The first level's tutorial flag, kept by the level beside the guide's own keys.</summary>
+    public const string FirstLevelDoneKey = "isRunGuidance";
+
+    /// <summary>
+    /// A save that has played past the first level but holds none of the guide's keys was made before the guide
+    /// existed. Its player is past what the guide teaches, and its steps would hold them: a forced replay of the first
+    /// level, a device upgrade or decoration that is no longer free behind a mask that takes every other tap.
+    /// </summary>
+    private static bool IsSaveFromBeforeTheGuide(ISecurePrefs store) =>
+        store.GetBool(FirstLevelDoneKey, false)
+        && !store.HasKey(StepKey) && !store.HasKey(GuideFinishedKey) && !store.HasKey(AchiGuideFinishedKey)
+        && !store.HasKey(TrimGuideFinishedKey) && !store.HasKey(LuckyGuideFinishedKey);
 
     private int Restored(int saved)
     {

@@ -65,6 +65,26 @@ public sealed class GuideSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_save_from_before_the_guide_with_the_first_level_played_starts_past_the_guide()
+    {
+        SecurePrefs.Store.SetBool(GuideSystem.FirstLevelDoneKey, true);
+        var guide = Boot();
+        Assert.Equal(GuideSystem.LastStep, guide.step);
+        Assert.Equal([true, true, true, true], Flags(guide));
+        Assert.Equal(GuideSystem.LastStep, SecurePrefs.Store.GetInt(GuideSystem.StepKey, 0));
+    }
+
+    [Fact]
+    public void A_player_who_played_the_first_level_under_the_guide_keeps_their_step()
+    {
+        SecurePrefs.Store.SetBool(GuideSystem.FirstLevelDoneKey, true);
+        Store(5);
+        var guide = Boot();
+        Assert.Equal(5, guide.step);
+        Assert.Equal([false, false, false, false], Flags(guide));
+    }
+
+    [Fact]
     public void Saved_step_21_resumes_with_the_whole_guide_done()
     {
         Store(21, main: true, achi: true, trim: true);
