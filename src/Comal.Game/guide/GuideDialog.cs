@@ -40,16 +40,31 @@ public sealed class GuideDialog : UIBehaviour
         if (group.Items.Count == 0 || group.Items[0].Instance.GetComponent<GuideDialog>() is not { } dialog)
             return null;
         dialog.Group = group;
-        if (bottom && dialog.Transform.ChildCount > 1 && dialog.Transform.GetChild(1).GameObject.GetComponent<TweenPosition>() is { } tween)
-        {
-            var down = new System.Numerics.Vector3(0, -BottomShift, 0);
-            tween.From += down;
-            tween.To += down;
-        }
+        if (bottom)
+            dialog.MoveFigure(-BottomShift);
         return dialog;
     }
 
-    public void SetClickArea(RectTransform target) => guideImage.StartGuide(target, target.Rect.Width / 2, 1f);
+    /// <summary>How far the figure and its text move down when the target lies where they would cover it.</summary>
+    public const float AvoidShift = 940f;
+
+    private void MoveFigure(float dy)
+    {
+        if (Transform.ChildCount > 1 && Transform.GetChild(1).GameObject.GetComponent<TweenPosition>() is { } tween)
+        {
+            var down = new System.Numerics.Vector3(0, dy, 0);
+            tween.From += down;
+            tween.To += down;
+        }
+    }
+
+    /// <summary>Lays the hole over the target; a target in the upper part of the screen sends the figure and its text to the lower part.</summary>
+    public void SetClickArea(RectTransform target)
+    {
+        if (target.Position.Y > 0 && Transform.ChildCount > 1 && Transform.GetChild(1).GameObject.GetComponent<TweenPosition>() is { To.Y: > 0 })
+            MoveFigure(-AvoidShift);
+        guideImage.StartGuide(target, target.Rect.Width / 2, 1f);
+    }
 
     public void SetColorCover() => guideImage.ColorCover();
 
