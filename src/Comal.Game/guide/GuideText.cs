@@ -15,7 +15,7 @@ public sealed class GuideText : Component
             return;
         Tweening.Kill(label);
         label.Content = "";
-        Tweening.Text(s => label.Content = s, value, duration, richText: true, target: label).SetDelay(delay);
+        Tweening.Text(s => label.Content = s, value, duration, richText: true, target: label).SetDelay(delay).SetUpdate(true);
     }
 
     public void SetTextActive() => text?.SetActive(true);

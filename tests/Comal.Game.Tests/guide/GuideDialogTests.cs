@@ -210,6 +210,25 @@ public sealed class GuideDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_steps_text_is_typed_in_after_half_a_second_even_with_the_game_frozen()
+    {
+        Comal.Engine.Time.GameTime.TimeScale = 0;
+        try
+        {
+            _w.LoadLobby();
+            var label = Dialog()!.guideText.guideText!;
+            _w.Data.World.StepSeconds(0.5);
+            Assert.InRange(label.Content.Length, 1, LocalizedUtil.T("GUIDESYSTEM").Length - 1);
+            _w.Data.World.StepSeconds(1);
+            Assert.Equal(LocalizedUtil.T("GUIDESYSTEM"), label.Content);
+        }
+        finally
+        {
+            Comal.Engine.Time.GameTime.TimeScale = 1;
+        }
+    }
+
+    [Fact]
     public void The_bottom_dialog_shows_its_figure_400_lower()
     {
         _w.LoadLobby();
