@@ -189,6 +189,7 @@ def hall1():
         bin_node(440, front),
     ]
     fix_x(k)
+    guide_foods(1, k)
     items = [(1, "Kitchen/MuffinBtn"), (2, None), (3, "Kitchen/DrinkMachine"), (4, "Kitchen/ComalGroup"), (5, "Kitchen/TrayGroup"),
              (6, "Kitchen/MapleBtn"), (7, "Kitchen/MayonnaiseBtn"), (8, "Kitchen/StrawberryJamBtn"), (9, "Kitchen/CheeseBtn")]
     fields = {"rubbish_pos": {"ref": "Kitchen/Bin"}, "HallObjs": item_refs(items),
@@ -197,6 +198,21 @@ def hall1():
               "tutorial_pos": [{"ref": "Kitchen/MuffinBtn"}, {"ref": "Kitchen/ComalGroup/Slot0"}, {"ref": "Kitchen/MapleBtn"},
                                {"ref": "Kitchen/TrayGroup/Plate0"}, {"ref": "Kitchen/DrinkMachine/JuiceFinishedHub/Cup0"}]}
     return board(1, "HallOneBoard", fields, k, items)
+
+
+# The food finger points at these buttons in the early levels that bring each of them in.
+GUIDE_FOODS = {
+    1: {"MuffinBtn": "Bread", "MayonnaiseBtn": "Bearnaise", "MapleBtn": "Jam", "CheeseBtn": "Cheese", "StrawberryJamBtn": "Strawberry"},
+    2: {"SquidBtn": "Squid", "TempuraBtn": "Tempura", "ZhiMaBtn": "Sesame", "CyanLemonBtn": "Lime", "MuYuHuaBtn": "Katsuobushi",
+        "XiangWeiJiangBtn": "FragranceSauce", "TaTaJamBtn": "Tartarsauce"},
+}
+
+
+def guide_foods(res, children):
+    for c in children:
+        food = GUIDE_FOODS[res].get(c.get("name"))
+        if food:
+            c["components"].append({"type": "GuideNeedRegister", "guideFood": food})
 
 
 def fix_x(children):
@@ -233,6 +249,7 @@ def hall2():
         button(r, "TaTaJamBtn", 13, ".", "OnTaTaJamClick", -50, 80),
         bin_node(200, 90),
     ]
+    guide_foods(2, k)
     items = [(1, "Kitchen/SquidBtn"), (2, "Kitchen/TempuraBtn"), (3, None), (4, "Kitchen/ComalGroup_YouYu"), (5, "Kitchen/ComalGroup_TianFu"),
              (6, "Kitchen/tray_Youyu"), (7, "Kitchen/tray_Tianfu"), (8, "Kitchen/DrinkMachine"), (9, "Kitchen/ZhiMaBtn"),
              (10, "Kitchen/XiangWeiJiangBtn"), (11, "Kitchen/MuYuHuaBtn"), (12, "Kitchen/CyanLemonBtn"), (13, "Kitchen/TaTaJamBtn")]

@@ -132,8 +132,10 @@ def cook_dialog():
         {"type": "VirtualList", "CellTemplate": "UI/DeviceCell", "Layout": "Grid", "Columns": 4, "CellSize": [210, 250],
          "Spacing": [12, 16], "Padding": [10, 10, 10, 10]}],
         [node("Content", rect((0, 0), (920, 0), (0.5, 1), (0.5, 1)))])
+    # Where the fourth device's cell sits with the list at its top: the guide's hole goes there.
+    cell4 = node("tranCell4", rect((321, -135), (210, 250)), [])
     trim = round_button("trimBtn", "Atlas/Common/star", "Decor", (-440, 690), PURPLE, key="CookUpdateDialog_Panel")
-    body = titled(panel("Panel", (980, 1600), (0, -70), "", [card("Frame", (0, -360), (940, 740), "#f7e4bf"), con1, con2, grid, trim]),
+    body = titled(panel("Panel", (980, 1600), (0, -70), "", [card("Frame", (0, -360), (940, 740), "#f7e4bf"), con1, con2, grid, cell4, trim]),
                   "CookUpdateDialog_Panel_Ribbon_Title", "Kitchen")
     return node("CookUpdateDialog", STRETCH, [{
         "type": "CookUpdateDialog", "trimBtn": ref("Panel/trimBtn"), "upgradeBtn": ref("Panel/con1/upgradeBtn"),
@@ -145,7 +147,7 @@ def cook_dialog():
         "starMove": "UI/FlyStar", "simplelevel": ref("Panel/List"), "curve": [[0, 0], [0.3, 1], [0.7, -0.2], [1, 0]],
         "pic": ref("Panel/con1/pic"), "con1": ref("Panel/con1"), "con2": ref("Panel/con2"), "level": ref("Panel/con2/level"),
         "upgradeItem": ref("Panel/con1/Values"), "upgradeItemLayout": ref("Panel/con1/Values"), "tranUpgradeAD": ref("Panel/con1/Video"),
-        "tranCell4": ref("Panel/List"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "videoBtn": ref("Panel/con1/Video")}],
+        "tranCell4": ref("Panel/tranCell4"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "videoBtn": ref("Panel/con1/Video")}],
         [body, node("TopBar", template="UI/Lobby/TopBar")])
 
 

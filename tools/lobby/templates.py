@@ -197,10 +197,12 @@ def level_choose():
     ]
     body = panel("Panel", (980, 1560), (0, -60), "", [card("Frame", (50, 40), (880, 1190), "#f7e4bf"), view] + bottom
                  + [rewards.star_bar(), rewards.ten_level_box()]
-                 + [node("mask", STRETCH, [image(color="#00000066")], active=False)])
+                 + [node("mask", STRETCH, [image(color="#00000066")], active=False),
+                    # Where the first level's cell sits with the list at its top: the guide's hole goes there.
+                    node("tranLv1", rect((-265, 510), (200, 220)), [])])
     return node("LevelChooseDialog", STRETCH, [{
         "type": "LevelChooseDialog", "simpleScroller": ref("Panel/Scroll"), "resName": ref("Panel/Ribbon/Title"),
-        "mask": ref("Panel/mask"), "redPoint": ref("Panel/Task/redPoint"), "tranLv1": ref("Panel/Scroll"),
+        "mask": ref("Panel/mask"), "redPoint": ref("Panel/Task/redPoint"), "tranLv1": ref("Panel/tranLv1"),
         "tranCookUp": ref("Panel/btnCook"), "tranTrimUp": ref("Panel/btnTrim"), "btnCook": ref("Panel/btnCook"),
         "btnTrim": ref("Panel/btnTrim"), "areaFunction": ref("TopBar"), "closeBtn": ref("Panel/Close"), "taskBtn": ref("Panel/Task"),
         "rewardAction": ref("Panel/Reward")}],

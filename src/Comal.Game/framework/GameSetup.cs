@@ -27,7 +27,7 @@ public static class GameSetup
             VPlugin.Security.PlayerPrefsAES.SetString("lang", language);
         ComponentTypes.Register(typeof(GameSetup).Assembly);
         ListenToGameData();
-        GameDump.Extend = static dump => GoalsDump.Add(LevelDump.Add(dump));
+        GameDump.Extend = static dump => GuideDump.Add(GoalsDump.Add(LevelDump.Add(dump)));
         foreach (var (name, index) in Scenes)
             host.Scenes.Register(name, index);
     }

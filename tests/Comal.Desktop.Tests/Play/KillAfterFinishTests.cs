@@ -28,6 +28,7 @@ public class KillAfterFinishTests : IDisposable
     public void A_kill_right_after_the_finish_dialog_shows_loses_no_won_level()
     {
         var data = Path.Combine(_dir, "data");
+        SaveSetup.PastGuide(data);
         var signal = Path.Combine(_dir, "shown.json");
         var script = ScriptUntilFinish(signal);
         using var watcher = new FileSystemWatcher(_dir, "shown.json") { EnableRaisingEvents = true };

@@ -16,7 +16,7 @@ public static class SaveSetup
         GlobalData.Ins!.FinishResOneGuide = true;
         GlobalData.Ins.RoleLevel = Math.Max(GlobalData.Ins.RoleLevel, 4 * (res - 1));
         var guide = GuideSystem.Ins!;
-        guide.IsGuideFinsihed = true;
+        guide.EndAllGuide();
         guide.Save();
         // Today's sign-in claimed, so the board opens on the map.
         global::ModSign.Ins!.canSign = false;
@@ -30,6 +30,17 @@ public static class SaveSetup
         foreach (var device in mods.AllResItemLvDict[res].Keys.ToArray())
             mods.ChangeResItemLv(res, device, deviceLevel);
         // The store is written at the end of a frame in which something changed.
+        session.Step(2);
+    }
+
+    /// <summary>A player past the lobby guide, nothing else changed: the sessions that drive other parts of the game start there.</summary>
+    public static void PastGuide(string dataDir)
+    {
+        using var session = new PlaySession(dataDir);
+        if (!session.StepUntil(() => session.Scene == "Lobby", 600))
+            throw new InvalidOperationException("the game did not reach the lobby");
+        GuideSystem.Ins!.EndAllGuide();
+        GuideSystem.Ins.Save();
         session.Step(2);
     }
 }

@@ -8,6 +8,8 @@ public sealed class OfflineSessionTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("comal-offline-").FullName;
 
+    public OfflineSessionTests() => SaveSetup.PastGuide(_dir);
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]

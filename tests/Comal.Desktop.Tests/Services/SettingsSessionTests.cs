@@ -14,6 +14,8 @@ public sealed class SettingsSessionTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("comal-settings-").FullName;
 
+    public SettingsSessionTests() => SaveSetup.PastGuide(_dir);
+
     public void Dispose()
     {
         LocalizedDict.Ins.UnLoad();

@@ -19,7 +19,8 @@ internal sealed class BootedGame : IDisposable
 
     private readonly GameHost _game;
 
-    public BootedGame(string data, string language = "en", int width = 540, int height = 960, bool vsync = true)
+    /// <param name="guided">The lobby guide as a new player meets it; otherwise the player is past it and its dialog is closed.</param>
+    public BootedGame(string data, string language = "en", int width = 540, int height = 960, bool vsync = true, bool guided = false)
     {
         // The window brings its own art and fonts.
         _game = new GameHost(new GameHostOptions { DataDir = data, Language = language, Sprites = false });
@@ -28,6 +29,12 @@ internal sealed class BootedGame : IDisposable
         Host.LoadSceneNow(GameSetup.FirstScene);
         FramesUntil(() => SceneManager.GetActiveScene().Name == "Lobby", 120);
         Assert.Equal("Lobby", SceneManager.GetActiveScene().Name);
+        if (!guided && GuideSystem.Ins is { } guide)
+        {
+            guide.EndAllGuide();
+            guide.Save();
+            guide.OpenDialog?.Close();
+        }
         Frames(30);
     }
 

@@ -12,6 +12,8 @@ public sealed class ClaimKillTests
     public void A_kill_right_after_a_claim_keeps_the_claim_and_its_coins_and_the_row_cannot_be_claimed_again()
     {
         using var run = new GameRun();
+        // A player past the lobby guide: the script goes from the first level straight to the achievements.
+        SaveSeeder.Edit(run.DataDir, static () => { }, claimedToday: false);
         var program = typeof(Comal.Desktop.Program).Assembly.Location;
         var start = new ProcessStartInfo("dotnet")
         {

@@ -8,6 +8,8 @@ public sealed class GoalsScriptTests
     public void The_first_win_reaches_an_achievement_that_is_claimed_for_its_coins()
     {
         using var run = new GameRun();
+        // A player past the lobby guide: the script goes from the first level straight to the achievements.
+        SaveSeeder.Edit(run.DataDir, static () => { }, claimedToday: false);
         var (code, log) = run.Play("r1-goals.txt");
         Assert.True(code == 0, log);
         var dump = run.Dump("goals.json");

@@ -21,6 +21,8 @@ public sealed class RestaurantOneScriptTests : IDisposable
     [Fact]
     public void The_first_level_from_a_fresh_start_gives_three_stars_and_survives_a_restart()
     {
+        // The lobby guide's own script leads a new player there; this one plays the level past it.
+        SaveSeeder.Edit(_run.DataDir, static () => { }, claimedToday: false);
         Play("r1-level1.txt");
         var after = _run.Dump("level1.json");
         Assert.Equal(154, after.GetProperty("coins").GetInt32());

@@ -9,7 +9,8 @@ namespace Comal.Game.Tests.e2e;
 /// </summary>
 public static class SaveSeeder
 {
-    public static void Edit(string dataDir, Action edit, bool claimedToday = true)
+    /// <param name="guided">Leaves the lobby guide where it stands; otherwise the seeded player is past it.</param>
+    public static void Edit(string dataDir, Action edit, bool claimedToday = true, bool guided = false)
     {
         using var game = new GameHost(new GameHostOptions { DataDir = dataDir, EchoInfo = false, Scene = GameSetup.FirstScene });
         var host = game.Engine;
@@ -19,6 +20,8 @@ public static class SaveSeeder
         // A seeded player has claimed today's sign-in, so the board opens on the map as the scripts expect.
         if (claimedToday)
             ClaimedToday();
+        if (!guided)
+            GuideDone();
         edit();
         host.RunFrame(1.0 / 60);
         host.Quit();
@@ -29,6 +32,13 @@ public static class SaveSeeder
     {
         global::ModSign.Ins!.canSign = false;
         global::ModSign.Ins.Save();
+    }
+
+    /// <summary>Every branch of the lobby guide finished, as for a player who went through it.</summary>
+    public static void GuideDone()
+    {
+        GuideSystem.Ins!.EndAllGuide();
+        GuideSystem.Ins.Save();
     }
 
     /// <summary>Restaurant 1 played up to a level: every level before it with three stars, the tutorial done.</summary>

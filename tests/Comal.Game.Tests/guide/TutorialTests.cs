@@ -41,17 +41,4 @@ public class TutorialTests : IDisposable
         Assert.Equal(30, _tutorial.StepPositions[3].X);
         Assert.Throws<ArgumentException>(() => _tutorial.SetStepsContent(new RectTransform[6]));
     }
-
-    [Fact]
-    public void The_stand_in_guide_locks_nothing_out_and_leaves_the_stored_steps_alone()
-    {
-        SecurePrefs.Store.SetInt(GuideSystem.StepKey, 4);
-        var guide = new GameObject("root").AddComponent<GuideSystem>();
-        Assert.True(guide.IsGuideFinsihed && guide.IsTrimGuideFinsihed && guide.IsLuckyGuideFinsihed && guide.IsAchiGuideFinsihed);
-        Assert.Equal(GuideSystem.LastStep, guide.step);
-        guide.EndTrimGuide();
-        guide.Save();
-        Assert.Equal(4, SecurePrefs.Store.GetInt(GuideSystem.StepKey, 0));
-        Assert.False(SecurePrefs.Store.GetBool(GuideSystem.TrimGuideFinishedKey, false));
-    }
 }

@@ -9,7 +9,8 @@ namespace Comal.Game.Tests.lobby;
 public sealed class LobbyWorld : IDisposable
 {
     /// <param name="claimedToday">Today's sign-in already claimed, so the main board opens alone.</param>
-    public LobbyWorld(bool keepAlpha = false, bool claimedToday = true)
+    /// <param name="guided">The lobby guide as a new player meets it; otherwise the player is past it.</param>
+    public LobbyWorld(bool keepAlpha = false, bool claimedToday = true, bool guided = false, int width = 540, int height = 960)
     {
         Data = new DataWorld(keepAlpha: keepAlpha);
         if (claimedToday)
@@ -17,9 +18,14 @@ public sealed class LobbyWorld : IDisposable
             global::ModSign.Ins!.canSign = false;
             global::ModSign.Ins.Save();
         }
-        Data.Root.AddComponent<GuideSystem>();
+        var guide = Data.Root.AddComponent<GuideSystem>();
+        if (!guided)
+        {
+            guide.EndAllGuide();
+            guide.Save();
+        }
         Data.Root.AddComponent<ModAd>();
-        Input = new HeadlessBackend(Data.World.Host, 540, 960);
+        Input = new HeadlessBackend(Data.World.Host, width, height);
     }
 
     public DataWorld Data { get; }

@@ -175,7 +175,6 @@ public sealed class TrimDialogTests : IDisposable
         _w.LoadLobby();
         Assert.NotNull(LobbyWorld.Find<StartDialog>());
         Assert.Equal(ResType.Res_1, LobbyWorld.Find<TrimResDialog>()!.resType);
-        Assert.False(GameClient.SecurePrefs.Store.GetBool(GuideSystem.TrimGuideFinishedKey, false));
     }
 
     [Theory]

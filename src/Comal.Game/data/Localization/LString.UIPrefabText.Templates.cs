@@ -102,4 +102,5 @@ public static partial class LString
     public const string TimeLackDialog_ContentBG_WatchVideoBtn_Text = "TimeLackDialog_ContentBG_WatchVideoBtn_Text";
     public const string ExitConfirmDialog_ContentBG_CloseBtn_Text = "ExitConfirmDialog_ContentBG_CloseBtn_Text";
     public const string ExitConfirmDialog_ContentBG_OkBtn_Text = "ExitConfirmDialog_ContentBG_OkBtn_Text";
+    public const string GuideDialog_Button_Label = "GuideDialog_Button_Label";
 }

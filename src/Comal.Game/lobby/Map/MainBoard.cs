@@ -117,10 +117,10 @@ public sealed class MainBoard : UIBehaviour
             targets[key] = target;
     }
 
-    // Once per run while today's claim is open, and not while the guide's main branch runs.
+    // Once per run while today's claim is open, and not while the guide holds the board.
     private static void SignIn()
     {
-        if (DataStorage.Instance is { canSign: true } && ModSign.Ins is { canSign: true } && GuideSystem.Ins is not { IsGuideFinsihed: false })
+        if (DataStorage.Instance is { canSign: true } && ModSign.Ins is { canSign: true } && GuideSystem.Ins is not { CanSign: false })
             DailyBonusDialog.Show();
     }
 

@@ -91,25 +91,17 @@ public sealed class TrimResDialog : UIBehaviour
         if (GuideSystem.Ins is not { IsTrimGuideFinsihed: false } guide)
             return;
         var targets = new Dictionary<string, object> { ["TrimResDialog"] = this };
-        MainBoard.AddTarget(targets, "tranTrimItem", At(0, 0, 1));
-        MainBoard.AddTarget(targets, "tranTrimUnlock", At(0, 0, 2));
-        MainBoard.AddTarget(targets, "tranTrimAll", At(0, 3));
-        MainBoard.AddTarget(targets, "item1", At(0, 0, 0, 4, 0, 0)?.GameObject.GetComponent<RawImage>());
-        MainBoard.AddTarget(targets, "item2", At(0, 0, 0, 6, 0, 0)?.GameObject.GetComponent<RawImage>());
+        // The guide's decoration is the first one: its picture, then its upgrade button. The two drawn over it
+        // stop taking taps while the guide points at it.
+        MainBoard.AddTarget(targets, "tranTrimItem", Transform.Find(RoomPath + "Trim1/Pics/0"));
+        MainBoard.AddTarget(targets, "tranTrimUnlock", Transform.Find(RoomPath + "Trim1/Panel/Action"));
+        MainBoard.AddTarget(targets, "tranTrimAll", Transform.Find("Bar/All"));
+        MainBoard.AddTarget(targets, "item1", Transform.Find(RoomPath + "Trim2/Pics/0")?.GameObject.GetComponent<RawImage>());
+        MainBoard.AddTarget(targets, "item2", Transform.Find(RoomPath + "Trim3/Pics/0")?.GameObject.GetComponent<RawImage>());
         guide.GuideFunction(GuidePoint.TrimUpgradeDialog, targets);
     }
 
-    private RectTransform? At(params int[] path)
-    {
-        var t = Transform;
-        foreach (var i in path)
-        {
-            if (i >= t.ChildCount)
-                return null;
-            t = t.GetChild(i);
-        }
-        return t;
-    }
+    private const string RoomPath = "Scroll/Content/Room/";
 
     /// <summary>A decoration raised anywhere is drawn at its new stage with the picture of the step that raised it.</summary>
     public void TrimUpgradeAction(ClientEvent evt, object[] args)

@@ -85,8 +85,13 @@ public sealed class TrimUpgradeSmallDialog : UIBehaviour
         }
         _done = false;
         Draw();
-        if (GuideSystem.Ins is { IsTrimGuideFinsihed: false } guide && Transform.ChildCount > 0 && Transform.GetChild(0).ChildCount > 1)
-            guide.GuideFunction(GuidePoint.SmallTrimDialog, new Dictionary<string, object> { ["tranTrimUnlock"] = Transform.GetChild(0).GetChild(1) });
+        // The guide points at the unlock that needs no video while its decoration branch runs.
+        if (GuideSystem.Ins is { IsTrimGuideFinsihed: false } guide)
+        {
+            var targets = new Dictionary<string, object>();
+            MainBoard.AddTarget(targets, "tranTrimUnlock", btnAd);
+            guide.GuideFunction(GuidePoint.SmallTrimDialog, targets);
+        }
     }
 
     public override void OnUIPause(bool cover) => areaFunction?.Show(false);

@@ -32,7 +32,7 @@ public sealed class TextTablesTests
     [Fact]
     public void The_catalogue_holds_every_key_once_with_its_own_name()
     {
-        Assert.Equal(1160, CatalogueKeys.Length);
+        Assert.Equal(1161, CatalogueKeys.Length);
         Assert.Equal(CatalogueKeys.Length, CatalogueKeys.Distinct().Count());
         Assert.All(typeof(LString).GetFields().Where(f => f.IsLiteral), f => Assert.Equal(f.Name, f.GetRawConstantValue()));
     }

@@ -98,6 +98,6 @@ public sealed class BootTests : IDisposable
             LocalizedDict.Ins.Dict[key] = text;
 
         Assert.Equal((LanguageEnum.zh, false, "任务"), after);
-        Assert.Empty(errors);
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
     }
 }

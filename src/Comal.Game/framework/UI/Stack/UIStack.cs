@@ -86,6 +86,43 @@ public class UIStack : UIPool
         UpdateCanvasOrder();
     }
 
+    /// <summary>
+    /// Closes one group wherever it is: on top as <see cref="Back"/> does; beneath others it is only taken out, and
+    /// the groups above it stay as they are. A group no longer on the stack is left alone.
+    /// </summary>
+    public void Close(UIGroup group, bool destroy)
+    {
+        var top = Pages.Count > 0 ? Pages.Peek() : null;
+        if (top?.LastGroup == group)
+        {
+            Back(destroy);
+            return;
+        }
+        foreach (var page in Pages)
+        {
+            if (!page.Groups.Remove(group))
+                continue;
+            group.Leave();
+            foreach (var item in group.Items)
+                Despawn(item.Instance, destroy);
+            if (group.container is not null)
+                Destroy(group.container);
+            if (page.Groups.Count == 0)
+                RemovePage(page);
+            UpdateCanvasOrder();
+            return;
+        }
+    }
+
+    // A page emptied beneath the top one goes; the stack keeps the order of the rest.
+    private void RemovePage(UIPage emptied)
+    {
+        var rest = Pages.Where(p => p != emptied).Reverse().ToArray();
+        Pages.Clear();
+        foreach (var p in rest)
+            Pages.Push(p);
+    }
+
     /// <summary>Closes groups until the given one is on top, then resumes it.</summary>
     public void BackTo(UIGroup group, bool destroy)
     {

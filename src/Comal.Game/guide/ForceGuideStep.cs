@@ -1,0 +1,27 @@
+/// <summary>The lobby guide's steps in the order they run; 8, 12, 19 and 22 end a branch, 23 ends the guide.</summary>
+public enum ForceGuideStep
+{
+    step1 = 1,
+    step2 = 2,
+    step3 = 3,
+    step4 = 4,
+    step5 = 5,
+    step5_5 = 6,
+    step6 = 7,
+    stepEnd = 8,
+    step13 = 9,
+    step14 = 10,
+    step14_5 = 11,
+    stepAchiEnd = 12,
+    step7 = 13,
+    step8 = 14,
+    step9 = 15,
+    step10 = 16,
+    step11 = 17,
+    step12 = 18,
+    stepTrimEnd = 19,
+    step15 = 20,
+    step16 = 21,
+    stepLuckyEnd = 22,
+    step17 = 23,
+}
