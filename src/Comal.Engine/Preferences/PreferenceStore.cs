@@ -23,6 +23,8 @@ public sealed class PreferenceStore
     {
         FilePath = Path.GetFullPath(filePath);
         _entries = Load(FilePath);
+        // Room for the keys a run adds: growing the table in play copies every entry at once.
+        _entries.EnsureCapacity(_entries.Count + _entries.Count / 4 + 64);
         _writer = new PreferenceWriter(FilePath);
         _writer.Reserve(SizeOf(FilePath), _entries.Count);
     }

@@ -78,9 +78,8 @@ public partial class GuideSystem
         if (foodGuideStep != -1)
             return;
         levelID = resType * 1000 + level;
-        if (GetFoodGuideSit(levelID))
-            return;
-        isNeedFoodGuide = needGuideLevel.TryGetValue(levelID, out var way);
+        // The table first: the stored flag's key is a new text, and most levels are not guided at all.
+        isNeedFoodGuide = needGuideLevel.TryGetValue(levelID, out var way) && !GetFoodGuideSit(levelID);
         if (!isNeedFoodGuide)
             return;
         foodGuideWay = way!;

@@ -18,6 +18,9 @@ public sealed class TutorialScriptTests : IDisposable
     [Fact]
     public void The_five_steps_show_in_order_over_their_targets_with_patience_held_and_the_next_level_has_none()
     {
+        // The lobby guide's own script leads a new player into this level and through these steps; this one starts
+        // past the guide, so that it can play on to the next level.
+        SaveSeeder.Edit(_run.DataDir, static () => { }, claimedToday: false);
         var (code, log) = _run.Play("r1-tutorial.txt");
         Assert.True(code == 0, string.Join('\n', log.Split('\n').Where(l => l.Contains("[Error]")).TakeLast(5)));
 

@@ -45,6 +45,8 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
     // frame that changes it (a dish's experience does), and 340 keys of zeros would cost each such frame.
     private readonly int[] _savedValue = new int[TypeCount];
     private readonly int[,] _savedTaskValue = new int[RestaurantCount, SlotCount];
+    private int _savedUnGet;
+    private readonly int[] _savedUnGetTask = new int[RestaurantCount];
 
     public int FinUnGetCount
     {
@@ -96,9 +98,9 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
                 values.Add(_savedTaskValue[r - 1, m]);
             }
             currentTaskValue[r] = values;
-            finUnGetTaskCount[r - 1] = PlayerPrefsAES.GetInt(UnGetTaskKeys[r - 1], 0);
+            finUnGetTaskCount[r - 1] = _savedUnGetTask[r - 1] = PlayerPrefsAES.GetInt(UnGetTaskKeys[r - 1], 0);
         }
-        finUnGetCount = PlayerPrefsAES.GetInt(UnGetKey, 0);
+        finUnGetCount = _savedUnGet = PlayerPrefsAES.GetInt(UnGetKey, 0);
         needSave = false;
     }
 
@@ -190,9 +192,12 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
             for (var m = 0; m < SlotCount; m++)
                 if (values[m] != _savedTaskValue[r - 1, m])
                     PlayerPrefsAES.SetInt(TaskValueKeys[r - 1][m], _savedTaskValue[r - 1, m] = values[m]);
-        PlayerPrefsAES.SetInt(UnGetKey, finUnGetCount);
+        // Unchanged counts are not written again: a key the store does not hold yet costs it a new entry.
+        if (finUnGetCount != _savedUnGet)
+            PlayerPrefsAES.SetInt(UnGetKey, _savedUnGet = finUnGetCount);
         for (var r = 0; r < RestaurantCount; r++)
-            PlayerPrefsAES.SetInt(UnGetTaskKeys[r], finUnGetTaskCount[r]);
+            if (finUnGetTaskCount[r] != _savedUnGetTask[r])
+                PlayerPrefsAES.SetInt(UnGetTaskKeys[r], _savedUnGetTask[r] = finUnGetTaskCount[r]);
         needSave = false;
     }
 
