@@ -39,6 +39,59 @@ public sealed class DrawList
         _commands.Clear();
     }
 
+    /// <summary>Where one graphic's part of the list starts, and what the last command held before it.</summary>
+    internal struct Mark
+    {
+        public int Vertices;
+        public int Indices;
+        public int Glyphs;
+        public int Commands;
+        public int LastCommandCount;
+    }
+
+    internal Mark Here() => new()
+    {
+        Vertices = _vertices.Count, Indices = _indices.Count, Glyphs = _glyphs.Count, Commands = _commands.Count,
+        LastCommandCount = _commands.Count > 0 ? _commands.Items[_commands.Count - 1].Count : 0,
+    };
+
+    /// <summary>Drops everything appended after a mark, so the list reads as it did then.</summary>
+    internal void Truncate(in Mark mark)
+    {
+        _vertices.Count = mark.Vertices;
+        _indices.Count = mark.Indices;
+        _glyphs.Count = mark.Glyphs;
+        _commands.Count = mark.Commands;
+        if (mark.Commands > 0)
+            _commands.Items[mark.Commands - 1].Count = mark.LastCommandCount;
+    }
+
+    /// <summary>
+    /// Writes a graphic's geometry over its earlier part of the list, which had the same numbers of vertices,
+    /// indices and glyphs and the same texture, material and clip, so the commands stay as they are.
+    /// </summary>
+    internal void Overwrite(in Mark at, GeometryBuffer geometry, float alpha)
+    {
+        var vertices = _vertices.Items.AsSpan(at.Vertices, geometry.VertexCount);
+        var source = geometry.VertexSpan;
+        for (var k = 0; k < source.Length; k++)
+        {
+            ref readonly var v = ref source[k];
+            vertices[k] = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
+        }
+        var indices = _indices.Items.AsSpan(at.Indices, geometry.IndexCount);
+        var sourceIndices = geometry.IndexSpan;
+        for (var k = 0; k < sourceIndices.Length; k++)
+            indices[k] = at.Vertices + sourceIndices[k];
+        var glyphs = _glyphs.Items.AsSpan(at.Glyphs, geometry.GlyphCount);
+        var sourceGlyphs = geometry.GlyphSpan;
+        for (var k = 0; k < sourceGlyphs.Length; k++)
+        {
+            ref readonly var g = ref sourceGlyphs[k];
+            glyphs[k] = new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)) { BottomColor = FadeColor(g.BottomColor, alpha) };
+        }
+    }
+
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>
     internal void Append(GeometryBuffer geometry, float alpha, object? texture, Material? material, bool hasClip, ScissorRect clip)
     {
