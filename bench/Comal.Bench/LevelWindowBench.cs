@@ -29,6 +29,7 @@ public static class LevelWindowBench
             if (window.Width != width || window.Height != height)
                 Console.WriteLine($"level window: the display gave {window.Width}x{window.Height}, not {width}x{height}");
             var renderer = window.Renderer;
+            renderer.TimeDrawCalls = true;
             // The host's frame inside BeginDrawing and EndDrawing, as the window runs it; the swap is in EndDrawing.
             Action begin = () =>
             {

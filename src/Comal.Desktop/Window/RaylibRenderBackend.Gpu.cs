@@ -150,9 +150,10 @@ public sealed partial class RaylibRenderBackend
 
     private void Draw(int start, int count)
     {
-        var before = Stopwatch.GetTimestamp();
+        var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
         Rlgl.DrawVertexArray(start - _pointerBase, count);
-        LastDrawTicks += Stopwatch.GetTimestamp() - before;
+        if (TimeDrawCalls)
+            LastDrawTicks += Stopwatch.GetTimestamp() - before;
         LastDrawCalls++;
     }
 
@@ -164,9 +165,10 @@ public sealed partial class RaylibRenderBackend
             if (start - _pointerBase + count > QuadVertices && start != _pointerBase)
                 Point(start);
             var n = Math.Min(count, QuadVertices - (start - _pointerBase));
-            var before = Stopwatch.GetTimestamp();
+            var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
             Rlgl.DrawVertexArrayElements((start - _pointerBase) / 4 * 6, n / 4 * 6, null);
-            LastDrawTicks += Stopwatch.GetTimestamp() - before;
+            if (TimeDrawCalls)
+                LastDrawTicks += Stopwatch.GetTimestamp() - before;
             LastDrawCalls++;
             start += n;
             count -= n;

@@ -61,8 +61,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Stopwatch ticks the last frame spent inside the driver's draw calls (a software renderer does its vertex work there).</summary>
+    /// <summary>
+    /// Stopwatch ticks the last frame spent inside the driver's draw calls (a software renderer does its vertex work
+    /// there), counted only while <see cref="TimeDrawCalls"/> is set: two clock reads a draw call are a share of a frame.
+    /// </summary>
     internal long LastDrawTicks { get; private set; }
+
+    /// <summary>Whether <see cref="LastDrawTicks"/> is counted (benchmarks).</summary>
+    internal bool TimeDrawCalls { get; set; }
 
     /// <summary>Vertices drawn by the last frame.</summary>
     public int LastVertices => _vertexCount;

@@ -127,6 +127,8 @@ internal sealed class UiWalker(UiContext context)
             Apply(ref state, group);
         if (graphic is not null && graphic.IsActiveAndEnabled)
         {
+            t.DrawWalk = Walks;
+            t.DrawEntry = Entries.Count;
             Entries.Add(new UiEntry
             {
                 Graphic = graphic, Scale = scale, Alpha = state.Alpha, BlocksRaycasts = state.Blocks,

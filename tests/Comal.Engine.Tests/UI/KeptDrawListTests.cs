@@ -44,7 +44,8 @@ public class KeptDrawListTests : IDisposable
     public static TheoryData<string> Changes() =>
     [
         "colour", "tint", "moved", "sprite", "texture in place", "text same length", "text longer", "text shorter",
-        "fill", "radial fill", "group alpha", "group hidden", "material", "hidden", "shown again", "mask moved", "screen size",
+        "fill", "radial fill", "group alpha", "group hidden", "group moved", "material", "hidden", "shown again", "mask moved",
+        "screen size", "more changes than are listed",
     ];
 
     private void Change(string change)
@@ -71,6 +72,12 @@ public class KeptDrawListTests : IDisposable
                 break;
             case "group alpha": _group.Alpha = 0.5f; break;
             case "group hidden": _group.Alpha = 0; break;
+            case "group moved": _group.Transform.AnchoredPosition = new Vector2(0, -50); break;
+            case "more changes than are listed":
+                for (var k = 0; k < 3000; k++)
+                    _middle.Color = new Color(k % 2, 0.5f, 0, 1);
+                _last.Color = new Color(0, 0, 1, 1);
+                break;
             case "material": _middle.Material = new Material("UI/Default-Grey"); break;
             case "hidden": _first.GameObject.SetActive(false); break;
             case "shown again":
@@ -91,6 +98,8 @@ public class KeptDrawListTests : IDisposable
         var before = Describe(_ui.DrawList);
 
         Change(change);
+        // Another builder in between (a tool, a test) takes nothing from the frame's own.
+        Fresh();
         _ui.Step();
 
         var kept = Describe(_ui.DrawList);

@@ -32,8 +32,9 @@ public sealed class DrawListBuilder
 
     /// <summary>
     /// Builds this frame's list without rendering it. The list is kept from the frame before: a graphic that did
-    /// not change keeps its part, one that changed but kept its shape is written over its part, and from the first
-    /// graphic whose shape, texture, material or clip changed the list is built anew.
+    /// not change keeps its part (only the graphics the host heard of are looked at), one that changed but kept
+    /// its shape is written over its part, and from the first graphic whose shape, texture, material or clip
+    /// changed the list is built anew.
     /// </summary>
     public DrawList Build()
     {
@@ -42,62 +43,135 @@ public sealed class DrawListBuilder
         ctx.Walker.Build();
         var list = List;
         var entries = ctx.Walker.Entries;
-        // Kept parts stand only for the same entries on the same screen.
-        var fresh = ctx.Walker.Walks != _builtWalks || ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight
+        var walks = ctx.Walker.Walks;
+        var host = ctx.Host;
+        // Kept parts stand only for the same entries on the same screen; a sprite given another page may be anywhere.
+        var fresh = walks != _builtWalks || ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight
             || entries.Count != _partCount;
+        var all = fresh || host.DrawChangesOverflow || Sprite.TextureChanges != _builtTextures;
+        // Only the context's own builder takes the host's list of changes; another one builds from nothing.
+        var owner = ReferenceEquals(ctx.Drawer, this);
+        if (!owner)
+            fresh = all = true;
+        _builtWalks = walks;
+        _builtTextures = Sprite.TextureChanges;
         if (fresh)
             list.Clear();
-        _builtWalks = ctx.Walker.Walks;
         list.ScreenWidth = ctx.ScreenWidth;
         list.ScreenHeight = ctx.ScreenHeight;
         if (_parts.Length < entries.Count)
             Array.Resize(ref _parts, Math.Max(entries.Count, _parts.Length * 2));
         _partCount = entries.Count;
-        var rebuilds = 0;
-        for (var i = 0; i < entries.Count; i++)
+        _rebuilds = 0;
+        var changed = _changed;
+        changed.Clear();
+        if (!all)
         {
-            ref var e = ref entries.Items[i];
-            ref var part = ref _parts[i];
-            var shown = e.Visible && e.Alpha > 0f && !(e.HasClip && (e.Clip.Width <= 0 || e.Clip.Height <= 0));
-            var g = e.Graphic;
-            if (shown && g.EnsureGeometry(e.Scale, ctx.ScreenWidth, ctx.ScreenHeight))
-                rebuilds++;
-            var texture = shown ? g.MainTexture : null;
-            var material = shown ? g.Material : null;
-            if (!fresh)
+            foreach (var t in host.DrawChanges)
             {
-                if (!shown && !part.Shown)
-                    continue;
-                if (shown && part.Shown && ReferenceEquals(texture, part.Texture) && ReferenceEquals(material, part.Material) && e.HasClip == part.HasClip
-                    && (!e.HasClip || e.Clip == part.Clip))
-                {
-                    if (part.Stamp == g.RebuildCount && part.Alpha == e.Alpha)
-                        continue;
-                    var geometry = g.Geometry;
-                    if (geometry.VertexCount == part.VertexCount && geometry.IndexCount == part.IndexCount && geometry.GlyphCount == part.GlyphCount)
-                    {
-                        list.Overwrite(part.At, geometry, e.Alpha);
-                        part.Stamp = g.RebuildCount;
-                        part.Alpha = e.Alpha;
-                        continue;
-                    }
-                }
-                // From here on every part is built again.
-                list.Truncate(part.At);
-                fresh = true;
+                if (t.DrawWalk == walks)
+                    changed.Add(t.DrawEntry);
             }
-            part = new Part
-            {
-                At = list.Here(), Shown = shown, Texture = texture, Material = material, HasClip = e.HasClip, Clip = e.Clip,
-                Stamp = g.RebuildCount, Alpha = e.Alpha,
-                VertexCount = g.Geometry.VertexCount, IndexCount = g.Geometry.IndexCount, GlyphCount = g.Geometry.GlyphCount,
-            };
-            if (shown)
-                list.Append(g.Geometry, e.Alpha, texture, material, e.HasClip, e.Clip);
         }
-        LastRebuilds = rebuilds;
+        // Taken before the graphics are looked at: what changes while they are is for the next frame.
+        if (owner)
+        {
+            host.DrawChanges.Clear();
+            host.DrawChangesOverflow = false;
+        }
+        if (all)
+        {
+            Update(0, fresh);
+        }
+        else
+        {
+            var order = changed.AsSpan();
+            order.Sort();
+            var last = -1;
+            foreach (var i in order)
+            {
+                if (i == last)
+                    continue;
+                last = i;
+                if (!Keep(i))
+                {
+                    Update(i, fresh: true);
+                    break;
+                }
+            }
+        }
+        LastRebuilds = _rebuilds;
         return list;
     }
+
+    /// <summary>Looks at entries from <paramref name="from"/> on: each keeps its part where it can, or, once one cannot, all are appended.</summary>
+    private void Update(int from, bool fresh)
+    {
+        var entries = _context.Walker.Entries;
+        for (var i = from; i < entries.Count; i++)
+        {
+            if (!fresh && Keep(i))
+                continue;
+            fresh = true;
+            Append(i);
+        }
+    }
+
+    /// <summary>
+    /// Keeps an entry's part of the list, written over when its geometry changed in place; false (the list cut back to
+    /// where the part began) when it has to be appended again.
+    /// </summary>
+    private bool Keep(int i)
+    {
+        ref var e = ref _context.Walker.Entries.Items[i];
+        ref var part = ref _parts[i];
+        var shown = Shown(e);
+        if (!shown && !part.Shown)
+            return true;
+        var g = e.Graphic;
+        if (shown)
+        {
+            if (g.EnsureGeometry(e.Scale, _context.ScreenWidth, _context.ScreenHeight))
+                _rebuilds++;
+            if (part.Shown && ReferenceEquals(g.MainTexture, part.Texture) && ReferenceEquals(g.Material, part.Material))
+            {
+                if (part.Stamp == g.RebuildCount && part.Alpha == e.Alpha)
+                    return true;
+                var geometry = g.Geometry;
+                if (geometry.VertexCount == part.VertexCount && geometry.IndexCount == part.IndexCount && geometry.GlyphCount == part.GlyphCount)
+                {
+                    List.Overwrite(part.At, geometry, e.Alpha);
+                    part.Stamp = g.RebuildCount;
+                    part.Alpha = e.Alpha;
+                    return true;
+                }
+            }
+        }
+        List.Truncate(part.At);
+        return false;
+    }
+
+    private void Append(int i)
+    {
+        ref var e = ref _context.Walker.Entries.Items[i];
+        var shown = Shown(e);
+        var g = e.Graphic;
+        if (shown && g.EnsureGeometry(e.Scale, _context.ScreenWidth, _context.ScreenHeight))
+            _rebuilds++;
+        var list = List;
+        var texture = shown ? g.MainTexture : null;
+        var material = shown ? g.Material : null;
+        _parts[i] = new Part
+        {
+            At = list.Here(), Shown = shown, Texture = texture, Material = material, Stamp = g.RebuildCount, Alpha = e.Alpha,
+            VertexCount = g.Geometry.VertexCount, IndexCount = g.Geometry.IndexCount, GlyphCount = g.Geometry.GlyphCount,
+        };
+        if (shown)
+            list.Append(g.Geometry, e.Alpha, texture, material, e.HasClip, e.Clip);
+    }
+
+    private static bool Shown(in UiEntry e) =>
+        e.Visible && e.Alpha > 0f && !(e.HasClip && (e.Clip.Width <= 0 || e.Clip.Height <= 0));
 
     /// <summary>What an entry put into the list and what it was made from.</summary>
     private struct Part
@@ -106,8 +180,6 @@ public sealed class DrawListBuilder
         public bool Shown;
         public object? Texture;
         public Material? Material;
-        public bool HasClip;
-        public ScissorRect Clip;
         public int Stamp;
         public float Alpha;
         public int VertexCount;
@@ -118,4 +190,7 @@ public sealed class DrawListBuilder
     private Part[] _parts = new Part[64];
     private int _partCount;
     private int _builtWalks = -1;
+    private int _builtTextures;
+    private int _rebuilds;
+    private readonly GrowBuffer<int> _changed = new(64);
 }
