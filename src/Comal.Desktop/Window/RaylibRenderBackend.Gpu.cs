@@ -80,7 +80,10 @@ public sealed partial class RaylibRenderBackend
         LastUploadedVertices = 0;
         LastUploadWrites = 0;
         if (_batchCount == 0)
+        {
+            NothingDrawn();
             return;
+        }
         Rlgl.DrawRenderBatchActive();
         if (_vertexCount > _capacity)
             CreateBuffer(Math.Max(_vertexCount, _capacity * 2));
@@ -143,9 +146,8 @@ public sealed partial class RaylibRenderBackend
         if (clipped)
             Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
-        // The buffer now holds this frame's vertices; the older array is the next frame's to fill.
-        (_vertices, _uploaded) = (_uploaded, _vertices);
-        _uploadedCount = _vertexCount;
+        // The buffer now holds this frame's vertices; the older arrays are the next frame's to fill.
+        Drawn();
     }
 
     private void Draw(int start, int count)

@@ -55,8 +55,7 @@ public sealed class DrawListBuilder
             fresh = all = true;
         _builtWalks = walks;
         _builtTextures = Sprite.TextureChanges;
-        if (fresh)
-            list.Clear();
+        list.BeginBuild(fresh);
         list.ScreenWidth = ctx.ScreenWidth;
         list.ScreenHeight = ctx.ScreenHeight;
         if (_parts.Length < entries.Count)
@@ -140,7 +139,7 @@ public sealed class DrawListBuilder
                 var geometry = g.Geometry;
                 if (geometry.VertexCount == part.VertexCount && geometry.IndexCount == part.IndexCount && geometry.GlyphCount == part.GlyphCount)
                 {
-                    List.Overwrite(part.At, geometry, e.Alpha);
+                    List.Overwrite(part.At, geometry, e.Alpha, part.TriangleCommand, part.GlyphCommand);
                     part.Stamp = g.RebuildCount;
                     part.Alpha = e.Alpha;
                     return true;
@@ -163,11 +162,14 @@ public sealed class DrawListBuilder
         var material = shown ? g.Material : null;
         _parts[i] = new Part
         {
-            At = list.Here(), Shown = shown, Texture = texture, Material = material, Stamp = g.RebuildCount, Alpha = e.Alpha,
+            At = list.Here(), Shown = shown, Texture = texture, Material = material, Stamp = g.RebuildCount, Alpha = e.Alpha, TriangleCommand = -1, GlyphCommand = -1,
             VertexCount = g.Geometry.VertexCount, IndexCount = g.Geometry.IndexCount, GlyphCount = g.Geometry.GlyphCount,
         };
-        if (shown)
-            list.Append(g.Geometry, e.Alpha, texture, material, e.HasClip, e.Clip);
+        if (!shown)
+            return;
+        list.Append(g.Geometry, e.Alpha, texture, material, e.HasClip, e.Clip);
+        _parts[i].TriangleCommand = list.LastTriangleCommand;
+        _parts[i].GlyphCommand = list.LastGlyphCommand;
     }
 
     private static bool Shown(in UiEntry e) =>
@@ -185,6 +187,8 @@ public sealed class DrawListBuilder
         public int VertexCount;
         public int IndexCount;
         public int GlyphCount;
+        public int TriangleCommand;
+        public int GlyphCommand;
     }
 
     private Part[] _parts = new Part[64];
