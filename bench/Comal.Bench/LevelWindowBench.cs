@@ -36,8 +36,12 @@ public static class LevelWindowBench
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
             };
+            var drawer = Comal.Engine.UI.UiContext.For(host).Drawer;
+            var (whole, fresh) = (0, 0);
             Action end = () =>
             {
+                whole += drawer.LastCutAt < 0 ? 1 : 0;
+                fresh += drawer.LastCutAt == 0 ? 1 : 0;
                 inDraws += renderer.LastDrawTicks;
                 Raylib.EndDrawing();
             };
@@ -45,7 +49,8 @@ public static class LevelWindowBench
             figures = LevelBench.Measure(busy, host, begin, end);
             var draws = Stopwatch.GetElapsedTime(0, inDraws).TotalMilliseconds / LevelBench.MeasuredFrames;
             Console.WriteLine($"level window {window.Width}x{window.Height}: {busy.Describe()}");
-            Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame, {renderer.LastUploadedVertices} uploaded in {renderer.LastUploadWrites} writes");
+            Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame, {renderer.LastUploadedVertices} uploaded in {renderer.LastUploadWrites} writes, {renderer.LastConvertedCommands} draw list commands converted");
+            Console.WriteLine($"level window: the draw list kept every graphic's part in {whole} frames, was built from nothing in {fresh}, in part in the other {LevelBench.MeasuredFrames - whole - fresh}");
             Console.WriteLine($"level window frame up to the swap: {figures} (target 2 ms, 0 B)");
             Console.WriteLine($"  the player's presses between frames (in the game inside a frame): {busy.PressBytes / (double)LevelBench.MeasuredFrames:F0} B per frame");
             Console.WriteLine($"  inside the GL draw calls (Mesa does its vertex work there unless mesa_glthread runs it on its own thread): {draws:0.000} ms; the rest {figures.Ms - draws:0.000} ms");

@@ -150,6 +150,11 @@ public sealed class EngineHost : IDisposable
     /// <summary>More changed than <see cref="DrawChanges"/> holds since the draw phase last took them.</summary>
     internal bool DrawChangesOverflow;
 
+    /// <summary>The same for the input phase's raycast: what may have moved under the pointer since it last looked.</summary>
+    internal readonly List<RectTransform> HitChanges = new(64);
+
+    internal bool HitChangesOverflow;
+
     internal const int MaxDrawChanges = 1024;
 
     internal void NoteDrawChange(RectTransform transform)
@@ -158,6 +163,10 @@ public sealed class EngineHost : IDisposable
             DrawChanges.Add(transform);
         else
             DrawChangesOverflow = true;
+        if (HitChanges.Count < MaxDrawChanges)
+            HitChanges.Add(transform);
+        else
+            HitChangesOverflow = true;
     }
 
     /// <summary>The random source of this world's game.</summary>

@@ -23,6 +23,9 @@ public sealed class DrawListBuilder
     /// <summary>Geometry rebuilds in the last build (0 in a frame where nothing changed).</summary>
     public int LastRebuilds { get; private set; }
 
+    /// <summary>The entry from which the last build appended everything anew; 0 for a list built from nothing, -1 when it kept every part.</summary>
+    internal int LastCutAt { get; private set; } = -1;
+
     /// <summary>Builds the list and renders it; installed as the host's draw phase.</summary>
     public void BuildAndRender()
     {
@@ -62,6 +65,7 @@ public sealed class DrawListBuilder
             Array.Resize(ref _parts, Math.Max(entries.Count, _parts.Length * 2));
         _partCount = entries.Count;
         _rebuilds = 0;
+        LastCutAt = fresh ? 0 : -1;
         var changed = _changed;
         changed.Clear();
         if (!all)
@@ -147,6 +151,7 @@ public sealed class DrawListBuilder
             }
         }
         List.Truncate(part.At);
+        LastCutAt = i;
         return false;
     }
 
