@@ -37,10 +37,13 @@ public static class LevelWindowBench
                 Raylib.ClearBackground(Color.Black);
             };
             var drawer = Comal.Engine.UI.UiContext.For(host).Drawer;
-            var (whole, fresh) = (0, 0);
+            var (whole, fresh, uploaded, writes, converted) = (0, 0, 0L, 0L, 0L);
             Action end = () =>
             {
                 whole += drawer.LastCutAt < 0 ? 1 : 0;
+                uploaded += renderer.LastUploadedVertices;
+                writes += renderer.LastUploadWrites;
+                converted += renderer.LastConvertedCommands;
                 fresh += drawer.LastCutAt == 0 ? 1 : 0;
                 inDraws += renderer.LastDrawTicks;
                 Raylib.EndDrawing();
@@ -50,6 +53,7 @@ public static class LevelWindowBench
             var draws = Stopwatch.GetElapsedTime(0, inDraws).TotalMilliseconds / LevelBench.MeasuredFrames;
             Console.WriteLine($"level window {window.Width}x{window.Height}: {busy.Describe()}");
             Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame, {renderer.LastUploadedVertices} uploaded in {renderer.LastUploadWrites} writes, {renderer.LastConvertedCommands} draw list commands converted");
+            Console.WriteLine($"level window, per frame: {uploaded / (double)LevelBench.MeasuredFrames:0} vertices uploaded in {writes / (double)LevelBench.MeasuredFrames:0.0} writes, {converted / (double)LevelBench.MeasuredFrames:0.0} draw list commands converted");
             Console.WriteLine($"level window: the draw list kept every graphic's part in {whole} frames, was built from nothing in {fresh}, in part in the other {LevelBench.MeasuredFrames - whole - fresh}");
             Console.WriteLine($"level window frame up to the swap: {figures} (target 2 ms, 0 B)");
             Console.WriteLine($"  the player's presses between frames (in the game inside a frame): {busy.PressBytes / (double)LevelBench.MeasuredFrames:F0} B per frame");
