@@ -10,7 +10,7 @@ public sealed partial class RectTransform
     /// </summary>
     public int Version => _version;
 
-    /// <summary>The walk (its count) that last listed a graphic on this object, and that graphic's place in the list.</summary>
+    /// <summary>The walk (its stamp) that last listed a graphic on this object, and that graphic's place in the list.</summary>
     internal int DrawWalk;
 
     internal int DrawEntry;

@@ -72,7 +72,7 @@ public sealed class DrawListBuilder
         {
             foreach (var t in host.DrawChanges)
             {
-                if (t.DrawWalk == walks)
+                if (t.DrawWalk == ctx.Walker.Stamp && t.DrawEntry < entries.Count)
                     changed.Add(t.DrawEntry);
             }
         }

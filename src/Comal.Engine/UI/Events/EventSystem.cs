@@ -62,7 +62,12 @@ public sealed partial class EventSystem
     {
         var input = Input;
         if (input is null)
+        {
+            // Nothing to raycast for: what changed would only be held on to.
+            _context.Host.HitChanges.Clear();
+            _context.Host.HitChangesOverflow = true;
             return;
+        }
         input.BeginFrame();
         _context.UpdateCanvases();
         _context.Walker.Build();
@@ -86,7 +91,7 @@ public sealed partial class EventSystem
         else if (host.HitChanges.Count > 0)
         {
             Raycasts++;
-            _hitEntry = RaycastChanged(position, host.HitChanges, walks);
+            _hitEntry = RaycastChanged(position, host.HitChanges, _context.Walker.Stamp);
         }
         host.HitChanges.Clear();
         host.HitChangesOverflow = false;
@@ -154,14 +159,14 @@ public sealed partial class EventSystem
     /// changed may now take the pointer; else the last hit holds unless it changed itself and no longer hits, when
     /// everything below it (never tested) is.
     /// </summary>
-    private int RaycastChanged(Vector2 position, List<RectTransform> changes, int walks)
+    private int RaycastChanged(Vector2 position, List<RectTransform> changes, int stamp)
     {
         var changed = _changedEntries;
         changed.Clear();
         var hitChanged = false;
         foreach (var t in changes)
         {
-            if (t.DrawWalk != walks)
+            if (t.DrawWalk != stamp || t.DrawEntry >= _context.Walker.Entries.Count)
                 continue;
             if (t.DrawEntry > _hitEntry)
                 changed.Add(t.DrawEntry);
