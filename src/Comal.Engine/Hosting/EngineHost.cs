@@ -155,10 +155,13 @@ public sealed class EngineHost : IDisposable
 
     internal bool HitChangesOverflow;
 
-    internal const int MaxDrawChanges = 1024;
+    /// <summary>Past this many the phases look at everything, which then costs less than sorting out the changes.</summary>
+    internal const int MaxDrawChanges = 256;
 
     internal void NoteDrawChange(RectTransform transform)
     {
+        if (DrawChangesOverflow && HitChangesOverflow)
+            return;
         if (DrawChanges.Count < MaxDrawChanges)
             DrawChanges.Add(transform);
         else

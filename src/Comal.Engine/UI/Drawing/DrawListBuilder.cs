@@ -48,9 +48,10 @@ public sealed class DrawListBuilder
         var entries = ctx.Walker.Entries;
         var walks = ctx.Walker.Walks;
         var host = ctx.Host;
-        // Kept parts stand only for the same entries on the same screen; a sprite given another page may be anywhere.
+        // Kept parts stand only for the same entries on the same screen.
         var fresh = walks != _builtWalks || ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight
             || entries.Count != _partCount;
+        // Every entry is looked at when the host lost count of the changes or a sprite was given another page (its graphics are not told).
         var all = fresh || host.DrawChangesOverflow || Sprite.TextureChanges != _builtTextures;
         // Only the context's own builder takes the host's list of changes; another one builds from nothing.
         var owner = ReferenceEquals(ctx.Drawer, this);
