@@ -13,12 +13,14 @@ namespace Comal.Bench;
 /// rounds that take turns with the game's own frames. Prints the ratio of main-thread CPU and of process CPU
 /// per whole frame (swap included), game over replay, per round and as min / median / max. The replay draws
 /// materials with rlgl's default shader (a radial timer shows its whole quad), which costs it nothing extra.
-/// Size from the arguments (default 540 960).
+/// Warm-up rounds go first, untimed. Size from the arguments (default 540 960).
 /// </summary>
 public static class FloorBench
 {
     private const int Rounds = 8;
     private const int FramesPerRound = 150;
+    // The busy paths (cooking, serving, coins) first run here; their code is compiled and tiered up before timing.
+    private const int WarmUpRounds = 4;
 
     public static int Run(string[] args)
     {
@@ -31,7 +33,7 @@ public static class FloorBench
         {
             using var window = new GameWindow(game.Engine, width, height, Path.Combine(dir, "raster"), vsync: false);
             var busy = BusyLevel.Enter(game.Engine, delta => window.RunFrame(delta));
-            for (var round = 0; round < Rounds; round++)
+            for (var round = -WarmUpRounds; round < Rounds; round++)
             {
                 var (gameThread, gameProcess) = Time(() =>
                 {
@@ -41,6 +43,12 @@ public static class FloorBench
                 });
                 var (vertices, runs) = window.Renderer.RecordLastFrame();
                 var (floorThread, floorProcess) = Time(() => Replay(vertices, runs, window.Height));
+                if (round < 0)
+                {
+                    if (round == -1)
+                        busy.ResetCounts();
+                    continue;
+                }
                 threadRatios.Add(gameThread / floorThread);
                 processRatios.Add(gameProcess / floorProcess);
                 Console.WriteLine($"floor round {round + 1}: game {gameThread * 1e6:0} us main thread, {gameProcess * 1e6:0} us process; " +

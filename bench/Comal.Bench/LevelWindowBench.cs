@@ -29,14 +29,22 @@ public static class LevelWindowBench
             if (window.Width != width || window.Height != height)
                 Console.WriteLine($"level window: the display gave {window.Width}x{window.Height}, not {width}x{height}");
             var renderer = window.Renderer;
+            renderer.TimeDrawCalls = true;
             // The host's frame inside BeginDrawing and EndDrawing, as the window runs it; the swap is in EndDrawing.
             Action begin = () =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
             };
+            var drawer = Comal.Engine.UI.UiContext.For(host).Drawer;
+            var (whole, fresh, uploaded, writes, converted) = (0, 0, 0L, 0L, 0L);
             Action end = () =>
             {
+                whole += drawer.LastCutAt < 0 ? 1 : 0;
+                uploaded += renderer.LastUploadedVertices;
+                writes += renderer.LastUploadWrites;
+                converted += renderer.LastConvertedCommands;
+                fresh += drawer.LastCutAt == 0 ? 1 : 0;
                 inDraws += renderer.LastDrawTicks;
                 Raylib.EndDrawing();
             };
@@ -44,7 +52,9 @@ public static class LevelWindowBench
             figures = LevelBench.Measure(busy, host, begin, end);
             var draws = Stopwatch.GetElapsedTime(0, inDraws).TotalMilliseconds / LevelBench.MeasuredFrames;
             Console.WriteLine($"level window {window.Width}x{window.Height}: {busy.Describe()}");
-            Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame, {renderer.LastUploadedVertices} uploaded in {renderer.LastUploadWrites} writes");
+            Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame, {renderer.LastUploadedVertices} uploaded in {renderer.LastUploadWrites} writes, {renderer.LastConvertedCommands} draw list commands converted");
+            Console.WriteLine($"level window, per frame: {uploaded / (double)LevelBench.MeasuredFrames:0} vertices uploaded in {writes / (double)LevelBench.MeasuredFrames:0.0} writes, {converted / (double)LevelBench.MeasuredFrames:0.0} draw list commands converted");
+            Console.WriteLine($"level window: the draw list kept every graphic's part in {whole} frames, was built from nothing in {fresh}, in part in the other {LevelBench.MeasuredFrames - whole - fresh}");
             Console.WriteLine($"level window frame up to the swap: {figures} (target 2 ms, 0 B)");
             Console.WriteLine($"  the player's presses between frames (in the game inside a frame): {busy.PressBytes / (double)LevelBench.MeasuredFrames:F0} B per frame");
             Console.WriteLine($"  inside the GL draw calls (Mesa does its vertex work there unless mesa_glthread runs it on its own thread): {draws:0.000} ms; the rest {figures.Ms - draws:0.000} ms");

@@ -19,6 +19,7 @@ public static class UiBench
 {
     private const int Panels = 50;
     private const int WarmFrames = 300;
+    private static readonly TimeSpan WarmTime = TimeSpan.FromSeconds(1);
     private const int MeasuredFrames = 3000;
 
     public static int Run()
@@ -49,7 +50,9 @@ public static class UiBench
 
     private static bool Measure(string name, EngineHost host, Action<int> change)
     {
-        for (var i = 0; i < WarmFrames; i++)
+        // Long enough in time as well for the code this load runs first to be compiled at its final tier.
+        var warm = Stopwatch.StartNew();
+        for (var i = 0; i < WarmFrames || warm.Elapsed < WarmTime; i++)
         {
             change(i);
             host.RunFrame(1 / 60.0);

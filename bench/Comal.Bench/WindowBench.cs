@@ -102,6 +102,7 @@ public static class WindowBench
     {
         var total = 0L;
         var draws = 0L;
+        renderer.TimeDrawCalls = true;
         for (var i = 0; i < Warm + Measured; i++)
         {
             change?.Invoke(i);

@@ -33,6 +33,9 @@ public sealed class GlyphAtlasSet : IDisposable
 
     public int CodePointCount => _codePoints.Count;
 
+    /// <summary>Bumps whenever a glyph may be drawn from another place than before (new glyphs, new atlases, a new scale).</summary>
+    public int Version { get; private set; }
+
     public void SetScale(float scale)
     {
         if (scale == Scale)
@@ -57,6 +60,7 @@ public sealed class GlyphAtlasSet : IDisposable
             return false;
         foreach (var ((step, bold), atlas) in _built)
             atlas.Append(Upload(GlyphAtlas.Build(_fonts, added, step, bold)));
+        Version++;
         return true;
     }
 
@@ -69,6 +73,7 @@ public sealed class GlyphAtlasSet : IDisposable
         var clock = Stopwatch.StartNew();
         atlas = Upload(GlyphAtlas.Build(_fonts, _codePoints, step, bold));
         _built[(step, bold)] = atlas;
+        Version++;
         Log.Info($"Glyph atlas {(bold ? "bold" : "regular")} {step} px: {atlas.Count} glyphs, {clock.ElapsedMilliseconds} ms");
         return atlas;
     }
@@ -101,6 +106,7 @@ public sealed class GlyphAtlasSet : IDisposable
                 if (texture is not null)
                     _uploader?.Release(texture);
         _built.Clear();
+        Version++;
     }
 
     public void Dispose() => Clear();

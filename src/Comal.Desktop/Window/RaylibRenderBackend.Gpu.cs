@@ -80,7 +80,10 @@ public sealed partial class RaylibRenderBackend
         LastUploadedVertices = 0;
         LastUploadWrites = 0;
         if (_batchCount == 0)
+        {
+            NothingDrawn();
             return;
+        }
         Rlgl.DrawRenderBatchActive();
         if (_vertexCount > _capacity)
             CreateBuffer(Math.Max(_vertexCount, _capacity * 2));
@@ -143,16 +146,16 @@ public sealed partial class RaylibRenderBackend
         if (clipped)
             Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
-        // The buffer now holds this frame's vertices; the older array is the next frame's to fill.
-        (_vertices, _uploaded) = (_uploaded, _vertices);
-        _uploadedCount = _vertexCount;
+        // The buffer now holds this frame's vertices; the older arrays are the next frame's to fill.
+        Drawn();
     }
 
     private void Draw(int start, int count)
     {
-        var before = Stopwatch.GetTimestamp();
+        var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
         Rlgl.DrawVertexArray(start - _pointerBase, count);
-        LastDrawTicks += Stopwatch.GetTimestamp() - before;
+        if (TimeDrawCalls)
+            LastDrawTicks += Stopwatch.GetTimestamp() - before;
         LastDrawCalls++;
     }
 
@@ -164,9 +167,10 @@ public sealed partial class RaylibRenderBackend
             if (start - _pointerBase + count > QuadVertices && start != _pointerBase)
                 Point(start);
             var n = Math.Min(count, QuadVertices - (start - _pointerBase));
-            var before = Stopwatch.GetTimestamp();
+            var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
             Rlgl.DrawVertexArrayElements((start - _pointerBase) / 4 * 6, n / 4 * 6, null);
-            LastDrawTicks += Stopwatch.GetTimestamp() - before;
+            if (TimeDrawCalls)
+                LastDrawTicks += Stopwatch.GetTimestamp() - before;
             LastDrawCalls++;
             start += n;
             count -= n;

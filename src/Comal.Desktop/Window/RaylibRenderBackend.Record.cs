@@ -8,16 +8,21 @@ public sealed partial class RaylibRenderBackend
     internal readonly record struct Run(uint Texture, bool HasClip, ScissorRect Clip, int Start, int Count, bool Quads);
 
     /// <summary>A copy of the last frame's vertices and runs (the floor benchmark replays it with plain rlgl calls).</summary>
-    internal (UiVertex[] Vertices, Run[] Runs) RecordLastFrame()
+    internal (UiVertex[] Vertices, Run[] Runs) RecordLastFrame() =>
+        // After the frame the buffers were swapped: the uploaded arrays hold the frame just drawn.
+        Record(_uploaded, _uploadedCount, _drawnBatches, _drawnBatchCount);
+
+    /// <summary>A copy of what the last <see cref="Build"/> made, drawn or not.</summary>
+    internal (UiVertex[] Vertices, Run[] Runs) RecordBuilt() => Record(_vertices, _vertexCount, _batches, _batchCount);
+
+    private static (UiVertex[] Vertices, Run[] Runs) Record(UiVertex[] vertices, int vertexCount, Batch[] batches, int batchCount)
     {
-        // After the frame the buffers were swapped: the uploaded array holds the frame just drawn.
-        var vertices = _uploaded.AsSpan(0, _uploadedCount).ToArray();
-        var runs = new Run[_batchCount];
+        var runs = new Run[batchCount];
         for (var i = 0; i < runs.Length; i++)
         {
-            ref readonly var b = ref _batches[i];
+            ref readonly var b = ref batches[i];
             runs[i] = new Run(b.Texture, b.HasClip, b.Clip, b.Start, b.Count, b.Quads);
         }
-        return (vertices, runs);
+        return (vertices.AsSpan(0, vertexCount).ToArray(), runs);
     }
 }

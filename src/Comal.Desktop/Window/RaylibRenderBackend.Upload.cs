@@ -13,10 +13,13 @@ public sealed partial class RaylibRenderBackend
     internal const int MaxWriteBytes = 8000;
 
     /// <summary>
-    /// Past this many pieces the driver's queue of batches is full and the caller waits anyway: then one write
-    /// of the whole range costs less than the pieces (a screen where everything moved).
+    /// Past this many full pieces of changed vertices the driver's queue of batches is full and the caller waits
+    /// anyway: then one write of the whole range costs less than the pieces (a screen where everything moved).
     /// </summary>
     internal const int MaxPieces = 6;
+
+    /// <summary>Vertices compared at a time to find the runs that changed (a sprite's quad is four).</summary>
+    internal const int CompareBlock = 16;
 
     private readonly List<(int First, int Count)> _writes = new(16);
 
@@ -37,34 +40,55 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>
-    /// The writes that bring <paramref name="before"/> to <paramref name="now"/>: the changed range cut into
-    /// pieces of at most <see cref="MaxWriteBytes"/>, leaving out pieces inside it that did not change; one write
-    /// when more than <see cref="MaxPieces"/> pieces changed.
-    /// Returns the vertices written.
+    /// The writes that bring <paramref name="before"/> to <paramref name="now"/>: each run of changed vertices
+    /// (found a <see cref="CompareBlock"/> at a time, trimmed to the vertices that differ) cut into pieces of at
+    /// most <see cref="MaxWriteBytes"/>; one write of the whole changed range when more than
+    /// <see cref="MaxPieces"/> full pieces changed. Returns the vertices written.
     /// </summary>
     internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, List<(int First, int Count)> writes)
     {
         writes.Clear();
         var (first, end) = ChangedRange(now, before);
-        var piece = MaxWriteBytes / Stride;
         var total = 0;
-        for (var start = first; start < end; start += piece)
+        var run = -1;
+        for (var start = first; start < end; start += CompareBlock)
         {
-            var count = Math.Min(piece, end - start);
-            if (start + count <= before.Length && MemoryMarshal.AsBytes(now.Slice(start, count)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(start, count))))
+            var count = Math.Min(CompareBlock, end - start);
+            if (!Same(now, before, start, count))
+            {
+                if (run < 0)
+                    run = start;
                 continue;
-            writes.Add((start, count));
-            total += count;
+            }
+            if (run >= 0)
+                total += AddRun(now, before, run, start, writes);
+            run = -1;
         }
-        if (writes.Count > MaxPieces)
+        if (run >= 0)
+            total += AddRun(now, before, run, end, writes);
+        if (total > MaxPieces * (MaxWriteBytes / Stride))
         {
-            var (from, _) = writes[0];
-            var (last, lastCount) = writes[^1];
             writes.Clear();
-            writes.Add((from, last + lastCount - from));
-            total = last + lastCount - from;
+            writes.Add((first, end - first));
+            total = end - first;
         }
         return total;
+    }
+
+    private static bool Same(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, int start, int count) =>
+        start + count <= before.Length && MemoryMarshal.AsBytes(now.Slice(start, count)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(start, count)));
+
+    /// <summary>Adds the changed vertices of [start, end), trimmed at both ends, in pieces; returns how many.</summary>
+    private static int AddRun(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, int start, int end, List<(int First, int Count)> writes)
+    {
+        while (start < end && Same(now, before, start, 1))
+            start++;
+        while (end > start && Same(now, before, end - 1, 1))
+            end--;
+        var piece = MaxWriteBytes / Stride;
+        for (var at = start; at < end; at += piece)
+            writes.Add((at, Math.Min(piece, end - at)));
+        return end - start;
     }
 
     /// <summary>The vertices [first, end) of <paramref name="now"/> that differ from <paramref name="before"/>, compared bit for bit.</summary>

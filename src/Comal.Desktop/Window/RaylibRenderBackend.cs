@@ -61,8 +61,17 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Stopwatch ticks the last frame spent inside the driver's draw calls (a software renderer does its vertex work there).</summary>
+    /// <summary>
+    /// Stopwatch ticks the last frame spent inside the driver's draw calls (a software renderer does its vertex work
+    /// there), counted only while <see cref="TimeDrawCalls"/> is set: two clock reads a draw call are a share of a frame.
+    /// </summary>
     internal long LastDrawTicks { get; private set; }
+
+    /// <summary>Whether <see cref="LastDrawTicks"/> is counted (benchmarks).</summary>
+    internal bool TimeDrawCalls { get; set; }
+
+    /// <summary>Commands of the last frame turned into vertices; the others took theirs from the frame before.</summary>
+    internal int LastConvertedCommands { get; private set; }
 
     /// <summary>Vertices drawn by the last frame.</summary>
     public int LastVertices => _vertexCount;
@@ -80,7 +89,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         AddMissingGlyphs();
     }
 
-    /// <summary>Turns the list into vertices and runs, without touching the GPU.</summary>
+    /// <summary>
+    /// Turns the list into vertices and runs, without touching the GPU. A command the list kept from the frame
+    /// drawn last takes its vertices and runs from that frame, as long as everything before it came out the same.
+    /// </summary>
     internal void Build(DrawList list)
     {
         _vertexCount = 0;
@@ -90,30 +102,55 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var vertices = list.Vertices;
         var indices = list.Indices;
         var glyphs = list.Glyphs;
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        var reuse = ReferenceEquals(list, _drawnList) && list.Builds == _drawnBuild + 1 && _glyphs.Version == _drawnGlyphs;
+        var kept = Math.Min(list.KeptCommands, _drawnCommands);
+        if (_marks.Length < commands.Length + 1)
+            _marks = new Mark[Math.Max(commands.Length + 1, _marks.Length * 2)];
+        LastConvertedCommands = 0;
+        for (var c = 0; c < commands.Length; c++)
         {
-            var program = ProgramFor(command.Material);
-            var first = true;
-            if (command.Kind == DrawCommandKind.Triangles)
+            _marks[c] = Here();
+            if (reuse && c < kept && !list.Rewritten(c))
             {
-                AddTriangles(vertices, indices, command, program);
+                Reuse(c);
                 continue;
             }
-            var glyphEnd = command.Start + command.Count;
-            for (var i = command.Start; i < glyphEnd; i++)
-            {
-                ref readonly var quad = ref glyphs[i];
-                if (!TryGlyph(quad, out var atlas, out var glyph))
-                    continue;
-                if (glyph.Width <= 0 || glyph.Height <= 0)
-                    continue;
-                var page = (Texture2D)atlas.Textures[glyph.Page]!;
-                Open(page.Id, command, program, first, quads: true);
-                first = false;
-                EnsureRoom(4);
-                AddGlyph(quad, atlas, glyph, page);
-                Close();
-            }
+            Convert(commands[c], vertices, indices, glyphs);
+            LastConvertedCommands++;
+            // Past a command that came out otherwise, the runs and vertices after it are placed anew.
+            reuse = reuse && c < kept && SameAsDrawn(c);
+        }
+        _marks[commands.Length] = Here();
+        _builtCommands = commands.Length;
+        _builtList = list;
+        _builtBuild = list.Builds;
+        _builtGlyphs = _glyphs.Version;
+    }
+
+    private void Convert(in DrawCommand command, ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<GlyphQuad> glyphs)
+    {
+        var program = ProgramFor(command.Material);
+        if (command.Kind == DrawCommandKind.Triangles)
+        {
+            AddTriangles(vertices, indices, command, program);
+            return;
+        }
+        var first = true;
+        var glyphEnd = command.Start + command.Count;
+        for (var i = command.Start; i < glyphEnd; i++)
+        {
+            ref readonly var quad = ref glyphs[i];
+            if (!TryGlyph(quad, out var atlas, out var glyph))
+                continue;
+            if (glyph.Width <= 0 || glyph.Height <= 0)
+                continue;
+            var page = (Texture2D)atlas.Textures[glyph.Page]!;
+            Open(page.Id, command, program, first, quads: true);
+            first = false;
+            EnsureRoom(4);
+            AddGlyph(quad, atlas, glyph, page);
+            Close();
         }
     }
 

@@ -144,6 +144,37 @@ public sealed class EngineHost : IDisposable
     /// <summary>Bumps when a transform moves or a graphic changes its look; with the tree, what a raycast depends on.</summary>
     internal int PlacementVersion;
 
+    /// <summary>
+    /// Objects with a listed graphic that moved or whose graphic changed since the draw phase last took them, so it
+    /// need not look at the others; past <see cref="MaxDrawChanges"/> it stops listing and looks at all of them.
+    /// </summary>
+    internal readonly List<RectTransform> DrawChanges = new(64);
+
+    /// <summary>More changed than <see cref="DrawChanges"/> holds since the draw phase last took them.</summary>
+    internal bool DrawChangesOverflow;
+
+    /// <summary>The same for the input phase's raycast: what may have moved under the pointer since it last looked.</summary>
+    internal readonly List<RectTransform> HitChanges = new(64);
+
+    internal bool HitChangesOverflow;
+
+    /// <summary>Past this many the phases look at everything, which then costs less than sorting out the changes.</summary>
+    internal const int MaxDrawChanges = 256;
+
+    internal void NoteDrawChange(RectTransform transform)
+    {
+        if (DrawChangesOverflow && HitChangesOverflow)
+            return;
+        if (DrawChanges.Count < MaxDrawChanges)
+            DrawChanges.Add(transform);
+        else
+            DrawChangesOverflow = true;
+        if (HitChanges.Count < MaxDrawChanges)
+            HitChanges.Add(transform);
+        else
+            HitChangesOverflow = true;
+    }
+
     /// <summary>The random source of this world's game.</summary>
     public Random Random { get; set; } = new();
 

@@ -9,4 +9,9 @@ public sealed partial class RectTransform
     /// Graphics compare it with the value they last built their geometry at.
     /// </summary>
     public int Version => _version;
+
+    /// <summary>The walk (its stamp) that last listed a graphic on this object, and that graphic's place in the list.</summary>
+    internal int DrawWalk;
+
+    internal int DrawEntry;
 }

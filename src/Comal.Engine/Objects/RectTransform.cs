@@ -235,7 +235,10 @@ public sealed partial class RectTransform : Component
             return;
         _dirty = true;
         _version++;
-        GameObject.Host.PlacementVersion++;
+        var host = GameObject.Host;
+        host.PlacementVersion++;
+        if (DrawWalk != 0)
+            host.NoteDrawChange(this);
         foreach (var child in ChildList)
             child.MarkDirty();
     }

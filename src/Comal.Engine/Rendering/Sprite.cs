@@ -30,7 +30,22 @@ public sealed class Sprite
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
     /// <summary>The atlas page the pixels are on; the backend's own handle, null headless.</summary>
-    public object? Texture { get; set; }
+    public object? Texture
+    {
+        get => _texture;
+        set
+        {
+            if (ReferenceEquals(_texture, value))
+                return;
+            _texture = value;
+            TextureChanges++;
+        }
+    }
+
+    private object? _texture;
+
+    /// <summary>Bumps when any sprite is given another page, which its graphics are not told of.</summary>
+    internal static int TextureChanges { get; private set; }
 
     /// <summary>Where on the page: left, top, right, bottom as fractions of the page (v grows downwards).</summary>
     public Vector4 Uv { get; set; } = new(0, 0, 1, 1);

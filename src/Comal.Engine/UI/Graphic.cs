@@ -101,7 +101,11 @@ public abstract class Graphic : Component
     {
         _ownVersion++;
         if (GameObject is { } go)
+        {
             go.Host.PlacementVersion++;
+            if (go.Transform.DrawWalk != 0)
+                go.Host.NoteDrawChange(go.Transform);
+        }
     }
 
     /// <summary>Sets a value the raycast reads; the pointer's next raycast runs again.</summary>
@@ -111,7 +115,11 @@ public abstract class Graphic : Component
             return;
         field = value;
         if (GameObject is { } go)
+        {
             go.Host.PlacementVersion++;
+            if (go.Transform.DrawWalk != 0)
+                go.Host.NoteDrawChange(go.Transform);
+        }
     }
 
     /// <summary>Tells layouts the preferred size may have changed; texts and images raise it.</summary>

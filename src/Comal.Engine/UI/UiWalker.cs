@@ -30,12 +30,21 @@ internal sealed class UiWalker(UiContext context)
     /// <summary>Walks made since the context was created (a frame where nothing changed makes none).</summary>
     public int Walks { get; private set; }
 
+    /// <summary>
+    /// Marks the last walk among the walks of every context, so an object listed by an older walk (of any context)
+    /// never passes for one listed by this one; 0 is never a walk's.
+    /// </summary>
+    public int Stamp { get; private set; }
+
+    private static int s_stamps;
+
     /// <summary>Brings <see cref="Entries"/> up to date; returns whether it had to walk.</summary>
     public bool Build()
     {
         if (IsCurrent())
             return false;
         Walks++;
+        Stamp = Interlocked.Increment(ref s_stamps);
         _builtTree = context.Host.TreeVersion;
         Entries.Clear();
         _groups.Clear();
@@ -127,6 +136,8 @@ internal sealed class UiWalker(UiContext context)
             Apply(ref state, group);
         if (graphic is not null && graphic.IsActiveAndEnabled)
         {
+            t.DrawWalk = Stamp;
+            t.DrawEntry = Entries.Count;
             Entries.Add(new UiEntry
             {
                 Graphic = graphic, Scale = scale, Alpha = state.Alpha, BlocksRaycasts = state.Blocks,

@@ -31,6 +31,37 @@ public sealed class DrawList
     /// <summary>Screen height in pixels the list was built for.</summary>
     public int ScreenHeight { get; internal set; }
 
+    /// <summary>How many times the list was built; a backend that saw the build before can trust <see cref="KeptCommands"/>.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>
+    /// The leading commands that are as the build before left them (kind, texture, material, clip and range); 0 when
+    /// the list was built from nothing. Their vertices and glyphs are the same too unless <see cref="Rewritten"/>.
+    /// </summary>
+    public int KeptCommands { get; private set; }
+
+    /// <summary>Whether this build wrote the vertices or glyphs of a kept command anew (the same number of them).</summary>
+    public bool Rewritten(int command) => _rewritten[command];
+
+    private bool[] _rewritten = new bool[64];
+
+    /// <summary>The commands a graphic's triangles and glyphs went into when it was last appended (-1 for none).</summary>
+    internal int LastTriangleCommand { get; private set; } = -1;
+
+    internal int LastGlyphCommand { get; private set; } = -1;
+
+    /// <summary>Starts a build that keeps what it can of the last one, or (<paramref name="fresh"/>) one from nothing.</summary>
+    internal void BeginBuild(bool fresh)
+    {
+        Builds++;
+        if (fresh)
+            Clear();
+        KeptCommands = _commands.Count;
+        if (_rewritten.Length < KeptCommands)
+            _rewritten = new bool[Math.Max(KeptCommands, _rewritten.Length * 2)];
+        Array.Clear(_rewritten, 0, KeptCommands);
+    }
+
     internal void Clear()
     {
         _vertices.Clear();
@@ -39,9 +70,69 @@ public sealed class DrawList
         _commands.Clear();
     }
 
+    /// <summary>Where one graphic's part of the list starts, and what the last command held before it.</summary>
+    internal struct Mark
+    {
+        public int Vertices;
+        public int Indices;
+        public int Glyphs;
+        public int Commands;
+        public int LastCommandCount;
+    }
+
+    internal Mark Here() => new()
+    {
+        Vertices = _vertices.Count, Indices = _indices.Count, Glyphs = _glyphs.Count, Commands = _commands.Count,
+        LastCommandCount = _commands.Count > 0 ? _commands.Items[_commands.Count - 1].Count : 0,
+    };
+
+    /// <summary>Drops everything appended after a mark, so the list reads as it did then.</summary>
+    internal void Truncate(in Mark mark)
+    {
+        _vertices.Count = mark.Vertices;
+        _indices.Count = mark.Indices;
+        _glyphs.Count = mark.Glyphs;
+        _commands.Count = mark.Commands;
+        if (mark.Commands > 0)
+            _commands.Items[mark.Commands - 1].Count = mark.LastCommandCount;
+        // The last command before the mark may grow again.
+        KeptCommands = Math.Min(KeptCommands, Math.Max(0, mark.Commands - 1));
+    }
+
+    /// <summary>
+    /// Writes a graphic's geometry over its earlier part of the list, which had the same numbers of vertices,
+    /// indices and glyphs and the same texture, material and clip, so the commands stay as they are.
+    /// </summary>
+    internal void Overwrite(in Mark at, GeometryBuffer geometry, float alpha, int triangleCommand, int glyphCommand)
+    {
+        if (triangleCommand >= 0)
+            _rewritten[triangleCommand] = true;
+        if (glyphCommand >= 0)
+            _rewritten[glyphCommand] = true;
+        var vertices = _vertices.Items.AsSpan(at.Vertices, geometry.VertexCount);
+        var source = geometry.VertexSpan;
+        for (var k = 0; k < source.Length; k++)
+        {
+            ref readonly var v = ref source[k];
+            vertices[k] = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
+        }
+        var indices = _indices.Items.AsSpan(at.Indices, geometry.IndexCount);
+        var sourceIndices = geometry.IndexSpan;
+        for (var k = 0; k < sourceIndices.Length; k++)
+            indices[k] = at.Vertices + sourceIndices[k];
+        var glyphs = _glyphs.Items.AsSpan(at.Glyphs, geometry.GlyphCount);
+        var sourceGlyphs = geometry.GlyphSpan;
+        for (var k = 0; k < sourceGlyphs.Length; k++)
+        {
+            ref readonly var g = ref sourceGlyphs[k];
+            glyphs[k] = new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)) { BottomColor = FadeColor(g.BottomColor, alpha) };
+        }
+    }
+
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>
     internal void Append(GeometryBuffer geometry, float alpha, object? texture, Material? material, bool hasClip, ScissorRect clip)
     {
+        LastTriangleCommand = LastGlyphCommand = -1;
         if (geometry.IndexCount > 0)
         {
             var baseVertex = _vertices.Count;
@@ -51,6 +142,7 @@ public sealed class DrawList
             foreach (var i in geometry.IndexSpan)
                 _indices.Add(baseVertex + i);
             Command(DrawCommandKind.Triangles, texture, material, hasClip, clip, start, geometry.IndexCount);
+            LastTriangleCommand = _commands.Count - 1;
         }
         if (geometry.GlyphCount > 0)
         {
@@ -58,6 +150,7 @@ public sealed class DrawList
             foreach (var g in geometry.GlyphSpan)
                 _glyphs.Add(new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)) { BottomColor = FadeColor(g.BottomColor, alpha) });
             Command(DrawCommandKind.Glyphs, null, material, hasClip, clip, start, geometry.GlyphCount);
+            LastGlyphCommand = _commands.Count - 1;
         }
     }
 

@@ -16,8 +16,10 @@ public sealed partial class EventSystem
     private readonly PointerEventData _selection = new();
     private readonly List<RaycastResult> _hits = new(32);
     private bool _hasPosition;
-    private int _raycastPlacement = -1;
     private int _raycastWalks = -1;
+    // The entry the pointer's last raycast hit, -1 for none.
+    private int _hitEntry = -1;
+    private readonly List<int> _changedEntries = new(64);
 
     internal EventSystem(UiContext context) => _context = context;
 
@@ -60,7 +62,12 @@ public sealed partial class EventSystem
     {
         var input = Input;
         if (input is null)
+        {
+            // Nothing to raycast for: what changed would only be held on to.
+            _context.Host.HitChanges.Clear();
+            _context.Host.HitChangesOverflow = true;
             return;
+        }
         input.BeginFrame();
         _context.UpdateCanvases();
         _context.Walker.Build();
@@ -71,18 +78,24 @@ public sealed partial class EventSystem
         _pointer.Position = position;
         _pointer.ScrollDelta = input.WheelDelta;
         _hasPosition = true;
-        // The last answer holds while the pointer stays and nothing was added, taken away, moved or redrawn.
-        var placement = _context.Host.PlacementVersion;
+        // The last answer holds while the pointer stays and nothing was added, taken away, moved or redrawn; when
+        // only some graphics moved or changed, only they are tested against it.
+        var host = _context.Host;
         var walks = _context.Walker.Walks;
-        if (moved || walks != _raycastWalks || placement != _raycastPlacement)
+        if (moved || walks != _raycastWalks || host.HitChangesOverflow)
         {
-            _raycastPlacement = placement;
             _raycastWalks = walks;
             Raycasts++;
-            _hits.Clear();
-            Raycast(position, _hits, firstOnly: true);
-            _pointer.CurrentRaycast = _hits.Count > 0 ? _hits[0].GameObject : null;
+            _hitEntry = RaycastFirst(position, _context.Walker.Entries.Count - 1);
         }
+        else if (host.HitChanges.Count > 0)
+        {
+            Raycasts++;
+            _hitEntry = RaycastChanged(position, host.HitChanges, _context.Walker.Stamp);
+        }
+        host.HitChanges.Clear();
+        host.HitChangesOverflow = false;
+        _pointer.CurrentRaycast = _hitEntry >= 0 ? _context.Walker.Entries.Items[_hitEntry].Graphic.GameObject : null;
         var hit = _pointer.CurrentRaycast;
 
         HandleEnterExit(hit);
@@ -128,6 +141,59 @@ public sealed partial class EventSystem
             ExecuteEvents.Execute<IDeselectHandler>(old, Reset(_selection));
         if (obj is not null)
             ExecuteEvents.Execute<ISelectHandler>(obj, Reset(_selection));
+    }
+
+    /// <summary>The topmost entry at or below <paramref name="from"/> that the point hits, or -1.</summary>
+    private int RaycastFirst(Vector2 position, int from)
+    {
+        for (var i = from; i >= 0; i--)
+        {
+            if (Hits(i, position))
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The raycast again when only the listed objects changed since the last one: an entry above the last hit that
+    /// changed may now take the pointer; else the last hit holds unless it changed itself and no longer hits, when
+    /// everything below it (never tested) is.
+    /// </summary>
+    private int RaycastChanged(Vector2 position, List<RectTransform> changes, int stamp)
+    {
+        var changed = _changedEntries;
+        changed.Clear();
+        var hitChanged = false;
+        foreach (var t in changes)
+        {
+            if (t.DrawWalk != stamp || t.DrawEntry >= _context.Walker.Entries.Count)
+                continue;
+            if (t.DrawEntry > _hitEntry)
+                changed.Add(t.DrawEntry);
+            else if (t.DrawEntry == _hitEntry)
+                hitChanged = true;
+        }
+        changed.Sort();
+        for (var k = changed.Count - 1; k >= 0; k--)
+        {
+            if (Hits(changed[k], position))
+                return changed[k];
+        }
+        if (_hitEntry < 0 || !hitChanged)
+            return _hitEntry;
+        return RaycastFirst(position, _hitEntry);
+    }
+
+    private bool Hits(int entry, Vector2 position)
+    {
+        ref var e = ref _context.Walker.Entries.Items[entry];
+        var g = e.Graphic;
+        if (!g.RaycastTarget || !e.BlocksRaycasts || e.Alpha <= 0f)
+            return false;
+        if (e.HasClip && !e.Clip.Contains(position.X, position.Y))
+            return false;
+        var world = Screen.ScreenToWorld(position, e.Scale, _context.ScreenWidth, _context.ScreenHeight);
+        return g.HitsLocal(g.Transform.InverseTransformPoint(world));
     }
 
     private void Raycast(Vector2 position, List<RaycastResult> results, bool firstOnly)

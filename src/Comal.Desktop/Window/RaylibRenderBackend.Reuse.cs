@@ -1,0 +1,87 @@
+using Comal.Engine.UI.Drawing;
+
+namespace Comal.Desktop.Window;
+
+public sealed partial class RaylibRenderBackend
+{
+    /// <summary>Where a command's vertices and runs began: the vertex count, the run count and the last run's length.</summary>
+    private struct Mark
+    {
+        public int Vertices;
+        public int Batches;
+        public int LastBatchCount;
+    }
+
+    // The frame being built and the frame drawn last, swapped when a frame is drawn, as the vertex arrays are.
+    private Mark[] _marks = new Mark[64];
+    private Mark[] _drawnMarks = new Mark[64];
+    private Batch[] _drawnBatches = new Batch[64];
+    private int _drawnBatchCount;
+    private int _builtCommands;
+    private int _drawnCommands;
+    private DrawList? _builtList;
+    private DrawList? _drawnList;
+    private int _builtBuild;
+    private int _drawnBuild;
+    private int _builtGlyphs;
+    private int _drawnGlyphs;
+
+    private Mark Here() => new()
+    {
+        Vertices = _vertexCount, Batches = _batchCount,
+        LastBatchCount = _batchCount > 0 ? _batches[_batchCount - 1].Count : 0,
+    };
+
+    /// <summary>
+    /// Takes a command's vertices and runs from the frame drawn last; everything before it came out as it did
+    /// then, so they go to the same places.
+    /// </summary>
+    private void Reuse(int command)
+    {
+        ref readonly var from = ref _drawnMarks[command];
+        ref readonly var to = ref _drawnMarks[command + 1];
+        EnsureRoom(to.Vertices - _vertexCount);
+        _uploaded.AsSpan(from.Vertices, to.Vertices - from.Vertices).CopyTo(_vertices.AsSpan(from.Vertices));
+        _vertexCount = to.Vertices;
+        // The run open before the command may have grown with it.
+        var first = Math.Max(0, from.Batches - 1);
+        if (_batches.Length < to.Batches)
+            Array.Resize(ref _batches, Math.Max(to.Batches, _batches.Length * 2));
+        _drawnBatches.AsSpan(first, to.Batches - first).CopyTo(_batches.AsSpan(first));
+        _batchCount = to.Batches;
+    }
+
+    /// <summary>Whether a command just converted came out with the vertex count and runs it had in the frame drawn last.</summary>
+    private bool SameAsDrawn(int command)
+    {
+        ref readonly var to = ref _drawnMarks[command + 1];
+        if (_vertexCount != to.Vertices || _batchCount != to.Batches)
+            return false;
+        for (var b = Math.Max(0, _marks[command].Batches - 1); b < _batchCount; b++)
+        {
+            ref readonly var x = ref _batches[b];
+            ref readonly var y = ref _drawnBatches[b];
+            if (x.Texture != y.Texture || !ReferenceEquals(x.Material, y.Material) || !ReferenceEquals(x.Program, y.Program) ||
+                x.HasClip != y.HasClip || x.Clip != y.Clip || x.Start != y.Start || x.Count != y.Count || x.Quads != y.Quads)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The frame just built was drawn: it is what the next frame may reuse.</summary>
+    private void Drawn()
+    {
+        (_vertices, _uploaded) = (_uploaded, _vertices);
+        _uploadedCount = _vertexCount;
+        (_batches, _drawnBatches) = (_drawnBatches, _batches);
+        _drawnBatchCount = _batchCount;
+        (_marks, _drawnMarks) = (_drawnMarks, _marks);
+        _drawnCommands = _builtCommands;
+        _drawnList = _builtList;
+        _drawnBuild = _builtBuild;
+        _drawnGlyphs = _builtGlyphs;
+    }
+
+    /// <summary>Nothing drawn: the next frame converts everything.</summary>
+    private void NothingDrawn() => _drawnList = null;
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Comal.Desktop.Window;
+using Comal.Engine.Effects;
+using Comal.Engine.Rendering;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Drawing;
+using Color = Comal.Engine.Rendering.Color;
+
+namespace Comal.Desktop.Tests.Window;
+
+/// <summary>
+/// The backend takes the vertices and runs of commands the draw list kept from the frame drawn before; after any
+/// change they must be what a backend that never saw the earlier frames makes of the same list.
+/// </summary>
+[Collection(RaylibCollection.Name)]
+[Trait("Category", "Window")]
+public sealed class KeptVerticesTests
+{
+    private const string Extra = """
+        , { "name": "Dial", "rect": { "pos": [300, -200], "size": [200, 200] },
+            "components": [ { "type": "Image", "Sprite": "Atlas/Kit/red", "Type": "Filled", "FillMethod": "Radial360", "FillAmount": 0.75 } ] },
+          { "name": "Score", "rect": { "pos": [0, 200], "size": [800, 100] },
+            "components": [ { "type": "Text", "Content": "12", "FontSize": 60, "Alignment": "MiddleCenter" } ] },
+          { "name": "Dot", "rect": { "pos": [-300, -200], "size": [80, 80] },
+            "components": [ { "type": "Image", "Sprite": "Atlas/Kit/dot" } ] }
+        """;
+
+    public static TheoryData<string> Changes() =>
+    [
+        "nothing", "colour", "moved", "sprite", "text same length", "text longer", "text shorter", "new code point",
+        "dial fill", "hidden", "material", "screen size",
+    ];
+
+    private static void Change(WindowHarness w, string change)
+    {
+        Image Image(string name) => w.Find(name).GetComponent<Image>()!;
+        Text Score() => w.Find("Score").GetComponent<Text>()!;
+        switch (change)
+        {
+            case "colour": Image("Red").Color = new Color(0, 0, 1, 1); break;
+            case "moved": w.Find("Dot").Transform.AnchoredPosition = new Vector2(-250, -150); break;
+            case "sprite": Image("Dot").Sprite = Image("Red").Sprite; break;
+            case "text same length": Score().Content = "34"; break;
+            case "text longer": Score().Content = "12345"; break;
+            case "text shorter": Score().Content = "1"; break;
+            case "new code point": Score().Content = "1\u00e9"; break;
+            case "dial fill": Image("Dial").FillAmount = 0.3f; break;
+            case "hidden": w.Find("Red").SetActive(false); break;
+            case "material": Image("Dot").Material = new Material(Shaders.DefaultGrey); break;
+            case "screen size": w.Window.Resize(600, 900); break;
+        }
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Changes))]
+    public void After_a_change_the_kept_vertices_are_what_a_fresh_backend_makes(string change)
+    {
+        using var w = new WindowHarness(GameWindowTests.Scene(Extra));
+        w.Frames(3);
+        var renderer = w.Window.Renderer;
+        Assert.Equal(0, renderer.LastConvertedCommands);
+
+        Change(w, change);
+        w.Frames(2);
+        using var fresh = new RaylibRenderBackend(w.Window.Glyphs);
+        var list = Comal.Engine.UI.UiContext.For(w.World.Host).Drawer.List;
+        fresh.Build(list);
+        AssertSame(fresh.RecordBuilt(), renderer.RecordLastFrame());
+    }
+
+    [WindowFact]
+    public void Only_the_command_of_a_recoloured_sprite_is_converted_again()
+    {
+        using var w = new WindowHarness(GameWindowTests.Scene(Extra));
+        w.Frames(3);
+
+        w.Find("Dot").GetComponent<Image>()!.Color = new Color(1, 1, 0, 1);
+        w.Frames(1);
+
+        Assert.Equal(1, w.Window.Renderer.LastConvertedCommands);
+    }
+
+    /// <summary>The same runs over the same vertices (the padding between runs may hold anything).</summary>
+    private static void AssertSame((UiVertex[] Vertices, RaylibRenderBackend.Run[] Runs) expected, (UiVertex[] Vertices, RaylibRenderBackend.Run[] Runs) actual)
+    {
+        Assert.Equal(expected.Runs, actual.Runs);
+        foreach (var run in expected.Runs)
+            Assert.Equal(expected.Vertices.AsSpan(run.Start, run.Count).ToArray(), actual.Vertices.AsSpan(run.Start, run.Count).ToArray());
+    }
+}
