@@ -190,11 +190,6 @@ public static class GameRunner
                 if (ended && options.Screenshot is not null && !window.Screenshot(options.Screenshot))
                     Log.Error($"--screenshot: {options.Screenshot} was not written");
             };
-            // A scene load leaves the rasters and pixels of its atlases behind; one compacting collection once its
-            // art has come in (a frame that built no atlas) gives their memory back for the rest of the run.
-            var loaded = false;
-            var builds = 0;
-            host.Scenes.SceneLoaded += _ => loaded = true;
             var clock = Stopwatch.StartNew();
             var last = 0.0;
             while (!ended && !window.CloseRequested)
@@ -202,12 +197,10 @@ public static class GameRunner
                 var now = clock.Elapsed.TotalSeconds;
                 window.RunFrame(frames == 0 ? HeadlessFrame : now - last, afterDraw);
                 last = now;
-                if (loaded && builds == window.Sprites.Builds)
-                {
-                    loaded = false;
+                // A scene load leaves the rasters of its atlases and the pages of the scene before behind; one
+                // compacting collection once its art has come in gives their memory back for the rest of the run.
+                if (window.ArtSettled)
                     Compact();
-                }
-                builds = window.Sprites.Builds;
             }
             host.Quit();
             return frames;

@@ -26,5 +26,14 @@ public sealed class SpriteAtlas
 
     public IReadOnlyList<AtlasPage> Pages { get; internal set; } = [];
 
+    /// <summary>Whether the pages are on the GPU; false before the first build and after an unload.</summary>
+    public bool IsLoaded => Pages.Count > 0;
+
+    /// <summary>Whether every sprite's raster was on disk after the last build, so an unload costs a read to undo.</summary>
+    internal bool Cached { get; set; }
+
+    /// <summary>The use mark and reload hook every sprite of the atlas shares (only when pages are uploaded).</summary>
+    internal SpritePages Shared { get; } = new();
+
     internal void Add(string name, Sprite sprite) => _sprites.Add(name, sprite);
 }

@@ -74,8 +74,92 @@ public sealed class SpritePipeline : IDisposable
                 _started.RemoveAll(static t => t.IsCompleted);
             if (SizesOnly)
                 return;
+            // Unloaded atlases come back at the scale of the day they are drawn again.
             foreach (var atlas in _atlases.Values)
+                if (atlas.IsLoaded)
+                    Build(atlas);
+        }
+    }
+
+    /// <summary>Atlases unloaded and brought back by a drawn sprite so far.</summary>
+    public int Reloads { get; private set; }
+
+    /// <summary>The paths of the atlases whose pages are on the GPU now.</summary>
+    public IReadOnlyList<string> LoadedAtlases
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _atlases.Values.Where(a => a.IsLoaded).Select(a => a.Path).Order(StringComparer.Ordinal)];
+        }
+    }
+
+    /// <summary>Clears every atlas's use mark; a sprite drawn after this marks its atlas again.</summary>
+    public void ClearUse()
+    {
+        lock (_gate)
+            foreach (var atlas in _atlases.Values)
+                atlas.Shared.Used = false;
+    }
+
+    /// <summary>
+    /// Frees the pages of every loaded atlas none of whose sprites was drawn since <see cref="ClearUse"/>, and
+    /// clears the marks. The sprites stay the same objects: the first one drawn again brings its atlas back.
+    /// </summary>
+    public IReadOnlyList<string> UnloadUnused() => UnloadWhere(static a => !a.Shared.Used, "not drawn since the scene loaded");
+
+    /// <summary>
+    /// Frees the pages of every loaded atlas whose rasters are all in the cache (the sprites drawn next read
+    /// theirs back); kept are those that would have to be rasterised again.
+    /// </summary>
+    public IReadOnlyList<string> UnloadCached() => UnloadWhere(static _ => true, "a new scene loads");
+
+    private List<string> UnloadWhere(Func<SpriteAtlas, bool> unused, string why)
+    {
+        lock (_gate)
+        {
+            var unloaded = new List<string>();
+            foreach (var atlas in _atlases.Values)
+            {
+                // An atlas that would have to be rasterised again costs far more than its pages keep.
+                if (_uploader is not null && atlas.IsLoaded && atlas.Cached && unused(atlas))
+                {
+                    Unload(atlas);
+                    unloaded.Add(atlas.Path);
+                }
+                atlas.Shared.Used = false;
+            }
+            if (unloaded.Count > 0)
+                Log.Info($"Atlases unloaded, {why}: {string.Join(", ", unloaded)}");
+            return unloaded;
+        }
+    }
+
+    private void Unload(SpriteAtlas atlas)
+    {
+        Release(atlas);
+        foreach (var sprite in atlas.Sprites.Values)
+            sprite.Texture = null;
+        atlas.Shared.Reload = () => Reload(atlas);
+    }
+
+    private void Reload(SpriteAtlas atlas)
+    {
+        lock (_gate)
+        {
+            // Cleared first: a build that fails is logged once, not retried by every frame that draws the sprite.
+            atlas.Shared.Reload = null;
+            if (atlas.IsLoaded)
+                return;
+            try
+            {
                 Build(atlas);
+                Reloads++;
+            }
+            catch (Exception e) when (e is AssetException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Atlas {atlas.Path} cannot be brought back: {e.Message}");
+            }
         }
     }
 
@@ -139,7 +223,12 @@ public sealed class SpritePipeline : IDisposable
             {
                 var name = Path.GetFileNameWithoutExtension(file);
                 var info = SvgSpriteInfo.Read(file, File.ReadAllBytes(file));
-                atlas.Add(name, new Sprite(prefix + name, info.Size) { Border = info.Border, Pivot = info.Pivot });
+                atlas.Add(name, new Sprite(prefix + name, info.Size)
+                {
+                    Border = info.Border,
+                    Pivot = info.Pivot,
+                    Pages = _uploader is null ? null : atlas.Shared,
+                });
             }
             if (!SizesOnly)
                 Build(atlas);
@@ -162,25 +251,29 @@ public sealed class SpritePipeline : IDisposable
         var clock = Stopwatch.StartNew();
         Builds++;
         var names = atlas.Sprites.Keys.ToArray();
+        var counts = KeepAlpha || _uploader is null ? BuildFromRasters(atlas, names) : BuildStreamed(atlas, names);
+        MadeAhead += counts.Prepared;
+        atlas.Scale = Scale;
+        Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {counts.Rasterised} rasterised, "
+            + $"{counts.Prepared} made ahead, {names.Length - counts.Rasterised - counts.Prepared} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>Every sprite's raster in memory at once: the alpha of hit tests needs them.</summary>
+    private (int Rasterised, int Prepared) BuildFromRasters(SpriteAtlas atlas, string[] names)
+    {
         var rasters = new RasterImage[names.Length];
         var rasterised = 0;
         var prepared = 0;
         Parallel.For(0, names.Length, i =>
         {
-            var file = Path.Combine(atlas.Folder, names[i] + ".svg");
-            var content = File.ReadAllBytes(file);
-            var (width, height) = PixelSize(atlas.Sprites[names[i]].Size, Scale);
-            var key = RasterCache.Key(content, width, height);
-            if (_prepared.TryRemove(key, out var ahead))
+            var source = SourceOf(atlas, names[i]);
+            if (TakePrepared(source.Key) is { } ahead)
             {
-                rasters[i] = ahead.GetAwaiter().GetResult();
-                // The task holds its raster: once taken it must not outlive the build.
-                lock (_started)
-                    _started.Remove(ahead);
+                rasters[i] = ahead;
                 Interlocked.Increment(ref prepared);
                 return;
             }
-            var (raster, made) = Raster(key, file, content, width, height);
+            var (raster, made) = Raster(source.Key, source.File, source.Content, source.Width, source.Height);
             if (made)
                 Interlocked.Increment(ref rasterised);
             rasters[i] = raster;
@@ -193,30 +286,101 @@ public sealed class SpritePipeline : IDisposable
             sprite.AlphaWidth = KeepAlpha ? rasters[i].Width : 0;
             sprite.AlphaHeight = KeepAlpha ? rasters[i].Height : 0;
         }
-        MadeAhead += prepared;
         if (_uploader is not null)
-            Upload(atlas, names, rasters);
-        atlas.Scale = Scale;
-        Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {rasterised} rasterised, "
-            + $"{prepared} made ahead, {names.Length - rasterised - prepared} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
+        {
+            var sizes = rasters.Select(r => (r.Width, r.Height)).ToArray();
+            Upload(atlas, names, sizes, page =>
+            {
+                foreach (var i in page.Sprites)
+                {
+                    var (x, y) = page.At(i);
+                    rasters[i].CopyTo(page.Pixels, page.Width, x, y);
+                }
+            });
+        }
+        return (rasterised, prepared);
     }
 
-    private void Upload(SpriteAtlas atlas, string[] names, RasterImage[] rasters)
+    /// <summary>
+    /// Pages put together straight from the raster cache, sprite by sprite: no sprite's pixels are held on the
+    /// managed heap, only the page being filled (in native memory) and rasters made or prepared just now.
+    /// </summary>
+    private (int Rasterised, int Prepared) BuildStreamed(SpriteAtlas atlas, string[] names)
     {
-        var (placements, extents) = _packer.Pack(rasters.Select(r => (r.Width, r.Height)).ToArray());
+        var sources = new SpriteSource[names.Length];
+        Parallel.For(0, names.Length, i => sources[i] = SourceOf(atlas, names[i]));
+        var rasterised = 0;
+        var prepared = 0;
+        Upload(atlas, names, sources.Select(s => (s.Width, s.Height)).ToArray(), page =>
+            Parallel.ForEach(page.Sprites, i =>
+            {
+                var s = sources[i];
+                var (x, y) = page.At(i);
+                if (TakePrepared(s.Key) is { } ahead)
+                {
+                    ahead.CopyTo(page.Pixels, page.Width, x, y);
+                    Interlocked.Increment(ref prepared);
+                }
+                else if (!_cache.TryReadInto(s.Key, s.Width, s.Height, page.Pixels, page.Width, x, y))
+                {
+                    Raster(s.Key, s.File, s.Content, s.Width, s.Height).Image.CopyTo(page.Pixels, page.Width, x, y);
+                    Interlocked.Increment(ref rasterised);
+                }
+            }));
+        atlas.Cached = sources.All(s => _cache.Contains(s.Key));
+        return (rasterised, prepared);
+    }
+
+    private readonly record struct SpriteSource(string Key, string File, byte[] Content, int Width, int Height);
+
+    private SpriteSource SourceOf(SpriteAtlas atlas, string name)
+    {
+        var file = Path.Combine(atlas.Folder, name + ".svg");
+        var content = File.ReadAllBytes(file);
+        var (width, height) = PixelSize(atlas.Sprites[name].Size, Scale);
+        return new SpriteSource(RasterCache.Key(content, width, height), file, content, width, height);
+    }
+
+    private RasterImage? TakePrepared(string key)
+    {
+        if (!_prepared.TryRemove(key, out var ahead))
+            return null;
+        var raster = ahead.GetAwaiter().GetResult();
+        // The task holds its raster: once taken it must not outlive the build.
+        lock (_started)
+            _started.Remove(ahead);
+        return raster;
+    }
+
+    /// <summary>One page being filled: its pixels (native memory, zeroed), its sprites and where they go.</summary>
+    private sealed class PageFill(PageBuffer buffer, int bytes, int width, int[] sprites, AtlasPacker.Placement[] placements)
+    {
+        public Span<byte> Pixels => buffer.Span(bytes);
+
+        public int Width { get; } = width;
+
+        public int[] Sprites { get; } = sprites;
+
+        public (int X, int Y) At(int sprite) => (placements[sprite].X, placements[sprite].Y);
+    }
+
+    private void Upload(SpriteAtlas atlas, string[] names, (int Width, int Height)[] sizes, Action<PageFill> fill)
+    {
+        var (placements, extents) = _packer.Pack(sizes);
         var pages = new AtlasPage[extents.Count];
         // Pages are put together one at a time in native memory freed after the last upload: 16 MB arrays per
         // page would stay on the large-object heap as garbage long after the driver has its copy.
-        using (var page = new PageBuffer(extents.Max(e => e.Width * e.Height * 4)))
+        using (var buffer = new PageBuffer(extents.Max(e => e.Width * e.Height * 4)))
         {
             for (var p = 0; p < pages.Length; p++)
             {
                 var (width, height) = (extents[p].Width, extents[p].Height);
-                var pixels = page.Clear(width * height * 4);
-                for (var i = 0; i < rasters.Length; i++)
-                    if (placements[i].Page == p)
-                        rasters[i].CopyTo(pixels, width, placements[i].X, placements[i].Y);
-                pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, pixels) };
+                var bytes = width * height * 4;
+                buffer.Clear(bytes);
+                var onPage = Enumerable.Range(0, sizes.Length).Where(i => placements[i].Page == p).ToArray();
+                var page = new PageFill(buffer, bytes, width, onPage, placements);
+                fill(page);
+                pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, buffer.Span(bytes)) };
             }
         }
         Release(atlas);
@@ -227,7 +391,7 @@ public sealed class SpritePipeline : IDisposable
             var sprite = atlas.Sprites[names[i]];
             sprite.Texture = page.Texture;
             sprite.Uv = new(placements[i].X / (float)page.Width, placements[i].Y / (float)page.Height,
-                (placements[i].X + rasters[i].Width) / (float)page.Width, (placements[i].Y + rasters[i].Height) / (float)page.Height);
+                (placements[i].X + sizes[i].Width) / (float)page.Width, (placements[i].Y + sizes[i].Height) / (float)page.Height);
         }
     }
 

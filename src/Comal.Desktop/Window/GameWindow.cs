@@ -23,6 +23,7 @@ public sealed class GameWindow : IDisposable
     private readonly WindowStateWatcher _state;
     private readonly bool _ownsFonts;
     private readonly IFontMetrics _previousMetrics;
+    private readonly SceneArt _art;
     private bool _drawing;
 
     /// <param name="rasterCache">Folder of the sprite raster cache ("cache/raster" in the data directory).</param>
@@ -65,6 +66,7 @@ public sealed class GameWindow : IDisposable
         _ui = UiContext.For(host);
         _ui.Install(Input, Renderer);
         _state = new WindowStateWatcher(host);
+        _art = new SceneArt(host.Scenes, Sprites);
         ApplySize();
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Width}x{Height}, art scale {scale:0.##}");
     }
@@ -86,6 +88,12 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>The user closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// True after the frame in which a scene load's art had all come in; the atlases no frame drew since the load
+    /// were unloaded at its end.
+    /// </summary>
+    public bool ArtSettled { get; private set; }
 
     /// <summary>True between a frame's drawing and its presentation, when the frame can be read back.</summary>
     public bool HasFrame => _drawing;
@@ -117,6 +125,7 @@ public sealed class GameWindow : IDisposable
             _drawing = false;
             Raylib.EndDrawing();
         }
+        ArtSettled = _art.AfterFrame();
     }
 
     /// <summary>Resizes the window (as a user dragging its edge would); the layout follows in the next frame.</summary>
@@ -145,6 +154,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _art.Dispose();
         Renderer.Dispose();
         Glyphs.Dispose();
         Sprites.Dispose();

@@ -8,6 +8,8 @@ namespace Comal.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    private object? _texture;
+
     /// <summary>
     /// A sprite of a native size in reference pixels; the backend fills in its page and UV when it loads the atlas.
     /// </summary>
@@ -29,8 +31,27 @@ public sealed class Sprite
     /// <summary>Pivot as a fraction of the size, (0, 0) bottom left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
-    /// <summary>The atlas page the pixels are on; the backend's own handle, null headless.</summary>
-    public object? Texture { get; set; }
+    /// <summary>
+    /// The atlas page the pixels are on; the backend's own handle, null headless. Reading it marks the sprite's
+    /// pages used and brings them back if the backend had unloaded them.
+    /// </summary>
+    public object? Texture
+    {
+        get
+        {
+            if (Pages is { } pages)
+            {
+                pages.Used = true;
+                if (_texture is null)
+                    pages.Reload?.Invoke();
+            }
+            return _texture;
+        }
+        set => _texture = value;
+    }
+
+    /// <summary>Shared by the sprites of one atlas in a backend that can unload pages; null otherwise.</summary>
+    public SpritePages? Pages { get; set; }
 
     /// <summary>Where on the page: left, top, right, bottom as fractions of the page (v grows downwards).</summary>
     public Vector4 Uv { get; set; } = new(0, 0, 1, 1);
