@@ -94,6 +94,16 @@ public sealed class SpritePipeline : IDisposable
         }
     }
 
+    /// <summary>The bytes of the pages on the GPU now (four a pixel).</summary>
+    public long LoadedPageBytes
+    {
+        get
+        {
+            lock (_gate)
+                return _atlases.Values.Sum(a => a.Pages.Sum(p => (long)p.Width * p.Height * 4));
+        }
+    }
+
     /// <summary>Clears every atlas's use mark; a sprite drawn after this marks its atlas again.</summary>
     public void ClearUse()
     {

@@ -162,4 +162,88 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.EndsWith("broken.svg", error.File);
         Assert.Contains(problem, error.Message);
     }
+
+    /// <summary>A second atlas folder: two of the kit's sprites.</summary>
+    private string Other()
+    {
+        var folder = _temp.Sub("Other");
+        Directory.CreateDirectory(folder);
+        foreach (var name in new[] { "red.svg", "dot.svg" })
+            File.Copy(Path.Combine(Kit, name), Path.Combine(folder, name));
+        return folder;
+    }
+
+    [Fact]
+    public void Unloading_frees_the_pages_of_the_atlases_nothing_was_drawn_from_and_keeps_the_drawn()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader);
+        var kit = pipeline.LoadAtlas("Atlas/Kit", Kit);
+        var other = pipeline.LoadAtlas("Atlas/Other", Other());
+        var otherPage = other.Pages.Single().Texture!;
+
+        pipeline.ClearUse();
+        Assert.NotNull(kit.Sprites["red"].Texture);
+        var unloaded = pipeline.UnloadUnused();
+
+        Assert.Equal(["Atlas/Other"], unloaded);
+        Assert.Equal([otherPage], uploader.Released);
+        Assert.Equal(["Atlas/Kit"], pipeline.LoadedAtlases);
+        Assert.False(other.IsLoaded);
+        Assert.Equal(kit.Pages.Sum(p => (long)p.Width * p.Height * 4), pipeline.LoadedPageBytes);
+        // The marks start again: nothing was drawn since, so the kit goes next.
+        Assert.Equal(["Atlas/Kit"], pipeline.UnloadUnused());
+        Assert.Empty(pipeline.LoadedAtlases);
+        Assert.Equal(0, pipeline.LoadedPageBytes);
+    }
+
+    [Fact]
+    public void A_sprite_drawn_after_its_atlas_was_unloaded_brings_the_whole_atlas_back_with_the_same_pixels_and_places()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1.5f);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+        var red = atlas.Sprites["red"];
+        var (firstPage, uv) = ((RecordingUploader.Page)red.Texture!, red.Uv);
+        pipeline.ClearUse();
+        pipeline.UnloadUnused();
+
+        var page = Assert.IsType<RecordingUploader.Page>(red.Texture);
+
+        Assert.NotSame(firstPage, page);
+        Assert.Equal(firstPage.Pixels, page.Pixels);
+        Assert.Equal(uv, red.Uv);
+        Assert.All(atlas.Sprites.Values, s => Assert.Same(page, s.Texture));
+        Assert.Equal(1, pipeline.Reloads);
+        Assert.Equal(2, uploader.Uploaded.Count);
+        Assert.Equal(["Atlas/Kit"], pipeline.LoadedAtlases);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_load_unloads_only_the_atlases_that_can_be_read_back_from_the_cache(bool cacheWritable)
+    {
+        // A file where the cache folder should be: no raster can be written, every reload would rasterise again.
+        if (!cacheWritable)
+            File.WriteAllText(CacheFolder, "");
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        var unloaded = pipeline.UnloadCached();
+
+        Assert.Equal(cacheWritable ? ["Atlas/Kit"] : [], unloaded);
+        Assert.Equal(!cacheWritable, atlas.IsLoaded);
+    }
+
+    [Fact]
+    public void Headless_sprites_share_no_pages_and_read_no_texture()
+    {
+        using var pipeline = new SpritePipeline(CacheFolder, uploader: null);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        Assert.All(atlas.Sprites.Values, s => Assert.Null(s.Pages));
+        Assert.Empty(pipeline.UnloadCached());
+    }
 }
