@@ -74,14 +74,14 @@ public sealed class SpritePipeline : IDisposable
                 _started.RemoveAll(static t => t.IsCompleted);
             if (SizesOnly)
                 return;
-            // Unloaded atlases come back at the scale of the day they are drawn again.
-            foreach (var atlas in _atlases.Values)
-                if (atlas.IsLoaded)
-                    Build(atlas);
+            // Unloaded groups come back at the scale of the day they are drawn again.
+            foreach (var group in Groups())
+                if (group.IsLoaded)
+                    Build(group);
         }
     }
 
-    /// <summary>Atlases unloaded and brought back by a drawn sprite so far.</summary>
+    /// <summary>Atlases (or pictures of their own) unloaded and brought back by a drawn sprite so far.</summary>
     public int Reloads { get; private set; }
 
     /// <summary>The paths of the atlases whose pages are on the GPU now.</summary>
@@ -100,7 +100,7 @@ public sealed class SpritePipeline : IDisposable
         get
         {
             lock (_gate)
-                return _atlases.Values.Sum(a => a.Pages.Sum(p => (long)p.Width * p.Height * 4));
+                return Groups().Sum(g => g.Pages.Sum(p => (long)p.Width * p.Height * 4));
         }
     }
 
@@ -108,15 +108,17 @@ public sealed class SpritePipeline : IDisposable
     public void ClearUse()
     {
         lock (_gate)
-            foreach (var atlas in _atlases.Values)
-                atlas.Shared.Used = false;
+            foreach (var group in Groups())
+                group.Shared.Used = false;
     }
+
+    private IEnumerable<SpriteGroup> Groups() => _atlases.Values.SelectMany(a => a.Groups);
 
     /// <summary>
     /// Frees the pages of every loaded atlas none of whose sprites was drawn since <see cref="ClearUse"/>, and
     /// clears the marks. The sprites stay the same objects: the first one drawn again brings its atlas back.
     /// </summary>
-    public IReadOnlyList<string> UnloadUnused() => UnloadWhere(static a => !a.Shared.Used, "not drawn since the scene loaded");
+    public IReadOnlyList<string> UnloadUnused() => UnloadWhere(static g => !g.Shared.Used, "not drawn since the scene loaded");
 
     /// <summary>
     /// Frees the pages of every loaded atlas whose rasters are all in the cache (the sprites drawn next read
@@ -124,20 +126,20 @@ public sealed class SpritePipeline : IDisposable
     /// </summary>
     public IReadOnlyList<string> UnloadCached() => UnloadWhere(static _ => true, "a new scene loads");
 
-    private List<string> UnloadWhere(Func<SpriteAtlas, bool> unused, string why)
+    private List<string> UnloadWhere(Func<SpriteGroup, bool> unused, string why)
     {
         lock (_gate)
         {
             var unloaded = new List<string>();
-            foreach (var atlas in _atlases.Values)
+            foreach (var group in Groups())
             {
-                // An atlas that would have to be rasterised again costs far more than its pages keep.
-                if (_uploader is not null && atlas.IsLoaded && atlas.Cached && unused(atlas))
+                // A group that would have to be rasterised again costs far more than its pages keep.
+                if (_uploader is not null && group.IsLoaded && group.Cached && unused(group))
                 {
-                    Unload(atlas);
-                    unloaded.Add(atlas.Path);
+                    Unload(group);
+                    unloaded.Add(group.Name);
                 }
-                atlas.Shared.Used = false;
+                group.Shared.Used = false;
             }
             if (unloaded.Count > 0)
                 Log.Info($"Atlases unloaded, {why}: {string.Join(", ", unloaded)}");
@@ -145,30 +147,32 @@ public sealed class SpritePipeline : IDisposable
         }
     }
 
-    private void Unload(SpriteAtlas atlas)
+    private void Unload(SpriteGroup group)
     {
-        Release(atlas);
-        foreach (var sprite in atlas.Sprites.Values)
-            sprite.Texture = null;
-        atlas.Shared.Reload = () => Reload(atlas);
+        Release(group);
+        foreach (var name in group.Sprites)
+            group.Atlas.Sprites[name].Texture = null;
+        group.Shared.Reload = () => Reload(group);
     }
 
-    private void Reload(SpriteAtlas atlas)
+    private void Reload(SpriteGroup group)
     {
         lock (_gate)
         {
             // Cleared first: a build that fails is logged once, not retried by every frame that draws the sprite.
-            atlas.Shared.Reload = null;
-            if (atlas.IsLoaded)
+            group.Shared.Reload = null;
+            if (group.IsLoaded)
                 return;
+            var again = group.Built;
             try
             {
-                Build(atlas);
-                Reloads++;
+                Build(group);
+                if (again)
+                    Reloads++;
             }
             catch (Exception e) when (e is AssetException or IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Atlas {atlas.Path} cannot be brought back: {e.Message}");
+                Log.Error($"Atlas {group.Name} cannot be {(again ? "brought back" : "built")}: {e.Message}");
             }
         }
     }
@@ -233,18 +237,42 @@ public sealed class SpritePipeline : IDisposable
             {
                 var name = Path.GetFileNameWithoutExtension(file);
                 var info = SvgSpriteInfo.Read(file, File.ReadAllBytes(file));
-                atlas.Add(name, new Sprite(prefix + name, info.Size)
-                {
-                    Border = info.Border,
-                    Pivot = info.Pivot,
-                    Pages = _uploader is null ? null : atlas.Shared,
-                });
+                atlas.Add(name, new Sprite(prefix + name, info.Size) { Border = info.Border, Pivot = info.Pivot });
             }
+            Group(atlas);
             if (!SizesOnly)
-                Build(atlas);
+                foreach (var group in atlas.Groups)
+                {
+                    // A picture of its own is made when it is first drawn: of a folder of eight halls, a level shows one.
+                    if (group.Sprites.Length == 1 && group.Name != atlas.Path)
+                        group.Shared.Reload = () => Reload(group);
+                    else
+                        Build(group);
+                }
             _atlases.Add(atlasPath, atlas);
             return atlas;
         }
+    }
+
+    // Reference pixels from which a picture (a screen's size or more) gets pages of its own.
+    private const float PictureArea = 1_000_000f;
+
+    private void Group(SpriteAtlas atlas)
+    {
+        var names = atlas.Sprites.Keys.ToArray();
+        // Headless alpha for hit tests is made for the whole folder at once; only uploaded pages are split.
+        var alone = _uploader is null || KeepAlpha
+            ? []
+            : names.Where(n => atlas.Sprites[n].Size.X * atlas.Sprites[n].Size.Y >= PictureArea).ToArray();
+        var shared = names.Except(alone).ToArray();
+        if (shared.Length > 0 || alone.Length == 0)
+            atlas.Groups.Add(new SpriteGroup(atlas, atlas.Path, shared));
+        foreach (var name in alone)
+            atlas.Groups.Add(new SpriteGroup(atlas, atlas.Sprites[name].Name, [name]));
+        if (_uploader is not null)
+            foreach (var group in atlas.Groups)
+                foreach (var name in group.Sprites)
+                    atlas.Sprites[name].Pages = group.Shared;
     }
 
     private object Read(string path, string file)
@@ -256,27 +284,28 @@ public sealed class SpritePipeline : IDisposable
             : throw new AssetException(file, "the sprite is not in its atlas folder");
     }
 
-    private void Build(SpriteAtlas atlas)
+    private void Build(SpriteGroup group)
     {
         var clock = Stopwatch.StartNew();
         Builds++;
-        var names = atlas.Sprites.Keys.ToArray();
-        var counts = KeepAlpha || _uploader is null ? BuildFromRasters(atlas, names) : BuildStreamed(atlas, names);
+        var names = group.Sprites;
+        var counts = KeepAlpha || _uploader is null ? BuildFromRasters(group, names) : BuildStreamed(group, names);
         MadeAhead += counts.Prepared;
-        atlas.Scale = Scale;
-        Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {counts.Rasterised} rasterised, "
-            + $"{counts.Prepared} made ahead, {names.Length - counts.Rasterised - counts.Prepared} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
+        group.Atlas.Scale = Scale;
+        group.Built = true;
+        Log.Info($"Atlas {group.Name}: {names.Length} sprites at scale {Scale:0.###}, {counts.Rasterised} rasterised, "
+            + $"{counts.Prepared} made ahead, {names.Length - counts.Rasterised - counts.Prepared} from cache, {group.Pages.Count} pages of {group.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
     }
 
     /// <summary>Every sprite's raster in memory at once: the alpha of hit tests needs them.</summary>
-    private (int Rasterised, int Prepared) BuildFromRasters(SpriteAtlas atlas, string[] names)
+    private (int Rasterised, int Prepared) BuildFromRasters(SpriteGroup group, string[] names)
     {
         var rasters = new RasterImage[names.Length];
         var rasterised = 0;
         var prepared = 0;
         Parallel.For(0, names.Length, i =>
         {
-            var source = SourceOf(atlas, names[i]);
+            var source = SourceOf(group.Atlas, names[i]);
             if (TakePrepared(source.Key) is { } ahead)
             {
                 rasters[i] = ahead;
@@ -291,7 +320,7 @@ public sealed class SpritePipeline : IDisposable
 
         for (var i = 0; i < names.Length; i++)
         {
-            var sprite = atlas.Sprites[names[i]];
+            var sprite = group.Atlas.Sprites[names[i]];
             sprite.Alpha = KeepAlpha ? rasters[i].Alpha() : null;
             sprite.AlphaWidth = KeepAlpha ? rasters[i].Width : 0;
             sprite.AlphaHeight = KeepAlpha ? rasters[i].Height : 0;
@@ -299,7 +328,7 @@ public sealed class SpritePipeline : IDisposable
         if (_uploader is not null)
         {
             var sizes = rasters.Select(r => (r.Width, r.Height)).ToArray();
-            Upload(atlas, names, sizes, page =>
+            Upload(group, names, sizes, page =>
             {
                 foreach (var i in page.Sprites)
                 {
@@ -315,13 +344,13 @@ public sealed class SpritePipeline : IDisposable
     /// Pages put together straight from the raster cache, sprite by sprite: no sprite's pixels are held on the
     /// managed heap, only the page being filled (in native memory) and rasters made or prepared just now.
     /// </summary>
-    private (int Rasterised, int Prepared) BuildStreamed(SpriteAtlas atlas, string[] names)
+    private (int Rasterised, int Prepared) BuildStreamed(SpriteGroup group, string[] names)
     {
         var sources = new SpriteSource[names.Length];
-        Parallel.For(0, names.Length, i => sources[i] = SourceOf(atlas, names[i]));
+        Parallel.For(0, names.Length, i => sources[i] = SourceOf(group.Atlas, names[i]));
         var rasterised = 0;
         var prepared = 0;
-        Upload(atlas, names, sources.Select(s => (s.Width, s.Height)).ToArray(), page =>
+        Upload(group, names, sources.Select(s => (s.Width, s.Height)).ToArray(), page =>
             Parallel.ForEach(page.Sprites, i =>
             {
                 var s = sources[i];
@@ -337,7 +366,7 @@ public sealed class SpritePipeline : IDisposable
                     Interlocked.Increment(ref rasterised);
                 }
             }));
-        atlas.Cached = sources.All(s => _cache.Contains(s.Key));
+        group.Cached = sources.All(s => _cache.Contains(s.Key));
         return (rasterised, prepared);
     }
 
@@ -374,7 +403,7 @@ public sealed class SpritePipeline : IDisposable
         public (int X, int Y) At(int sprite) => (placements[sprite].X, placements[sprite].Y);
     }
 
-    private void Upload(SpriteAtlas atlas, string[] names, (int Width, int Height)[] sizes, Action<PageFill> fill)
+    private void Upload(SpriteGroup group, string[] names, (int Width, int Height)[] sizes, Action<PageFill> fill)
     {
         var (placements, extents) = _packer.Pack(sizes);
         var pages = new AtlasPage[extents.Count];
@@ -393,24 +422,24 @@ public sealed class SpritePipeline : IDisposable
                 pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, buffer.Span(bytes)) };
             }
         }
-        Release(atlas);
-        atlas.Pages = pages;
+        Release(group);
+        group.Pages = pages;
         for (var i = 0; i < names.Length; i++)
         {
             var page = pages[placements[i].Page];
-            var sprite = atlas.Sprites[names[i]];
+            var sprite = group.Atlas.Sprites[names[i]];
             sprite.Texture = page.Texture;
             sprite.Uv = new(placements[i].X / (float)page.Width, placements[i].Y / (float)page.Height,
                 (placements[i].X + sizes[i].Width) / (float)page.Width, (placements[i].Y + sizes[i].Height) / (float)page.Height);
         }
     }
 
-    private void Release(SpriteAtlas atlas)
+    private void Release(SpriteGroup group)
     {
-        foreach (var page in atlas.Pages)
+        foreach (var page in group.Pages)
             if (page.Texture is not null)
                 _uploader?.Release(page.Texture);
-        atlas.Pages = [];
+        group.Pages = [];
     }
 
     public void Dispose()
@@ -430,8 +459,8 @@ public sealed class SpritePipeline : IDisposable
         _prepared.Clear();
         lock (_gate)
         {
-            foreach (var atlas in _atlases.Values)
-                Release(atlas);
+            foreach (var group in Groups())
+                Release(group);
         }
     }
 }

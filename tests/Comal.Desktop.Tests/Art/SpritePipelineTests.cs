@@ -246,4 +246,32 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.All(atlas.Sprites.Values, s => Assert.Null(s.Pages));
         Assert.Empty(pipeline.UnloadCached());
     }
+
+    [Fact]
+    public void A_picture_of_a_screens_size_gets_a_page_of_its_own_made_when_first_drawn_and_let_go_alone()
+    {
+        var folder = _temp.Sub("Halls");
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(Kit, "red.svg"), Path.Combine(folder, "red.svg"));
+        File.WriteAllText(Path.Combine(folder, "hall.svg"),
+            "<svg xmlns='http://www.w3.org/2000/svg' width='1080' height='1000'><rect width='1080' height='1000' fill='#0000ff'/></svg>");
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 0.1f);
+        var atlas = pipeline.LoadAtlas("Atlas/Halls", folder);
+        var (red, hall) = (atlas.Sprites["red"], atlas.Sprites["hall"]);
+
+        Assert.Single(uploader.Uploaded);
+        Assert.NotSame(red.Pages, hall.Pages);
+        var page = Assert.IsType<RecordingUploader.Page>(hall.Texture);
+        Assert.Equal(2, uploader.Uploaded.Count);
+        Assert.Equal((108 + 4, 100 + 4), (page.Width, page.Height));
+        Assert.Equal((0, 0, 255, 255), RecordingUploader.At(hall, 0.5f, 0.5f));
+        Assert.Equal(0, pipeline.Reloads);
+
+        pipeline.ClearUse();
+        Assert.NotNull(red.Texture);
+        Assert.Equal(["Atlas/Halls/hall"], pipeline.UnloadUnused());
+        Assert.Equal([page], uploader.Released);
+        Assert.Equal(["Atlas/Halls"], pipeline.LoadedAtlases);
+    }
 }
