@@ -230,8 +230,11 @@ public static class GameRunner
             {
             }
         }
+        // The scene's shaders are built by now; the driver's compiler code is read back if another one is needed.
+        var compiler = ResidentMemory.DropLibraryPages("libLLVM");
         var info = GC.GetGCMemoryInfo();
-        Log.Info($"Heap compacted after the scene load: {info.HeapSizeBytes / 1048576.0:0.0} MB left, {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, {clock.ElapsedMilliseconds} ms");
+        Log.Info($"Heap compacted after the scene load: {info.HeapSizeBytes / 1048576.0:0.0} MB left, {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, "
+            + $"{compiler / 1048576.0:0} MB of the GL compiler's mappings let go, {clock.ElapsedMilliseconds} ms");
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]

@@ -9,6 +9,7 @@ namespace Comal.Engine.Rendering;
 public sealed class Sprite
 {
     private object? _texture;
+    private Vector4 _uv = new(0, 0, 1, 1);
 
     /// <summary>
     /// A sprite of a native size in reference pixels; the backend fills in its page and UV when it loads the atlas.
@@ -53,8 +54,21 @@ public sealed class Sprite
     /// <summary>Shared by the sprites of one atlas in a backend that can unload pages; null otherwise.</summary>
     public SpritePages? Pages { get; set; }
 
-    /// <summary>Where on the page: left, top, right, bottom as fractions of the page (v grows downwards).</summary>
-    public Vector4 Uv { get; set; } = new(0, 0, 1, 1);
+    /// <summary>
+    /// Where on the page: left, top, right, bottom as fractions of the page (v grows downwards). Reading it brings
+    /// unloaded pages back too: geometry is built from it before the texture is read, and pages made again at
+    /// another scale put the sprite elsewhere.
+    /// </summary>
+    public Vector4 Uv
+    {
+        get
+        {
+            if (_texture is null && Pages?.Reload is { } reload)
+                reload();
+            return _uv;
+        }
+        set => _uv = value;
+    }
 
     /// <summary>Alpha bytes row by row from the top, kept only when a pixel hit test may need them.</summary>
     public byte[]? Alpha { get; set; }

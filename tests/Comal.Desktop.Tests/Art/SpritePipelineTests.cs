@@ -274,4 +274,23 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.Equal([page], uploader.Released);
         Assert.Equal(["Atlas/Halls"], pipeline.LoadedAtlases);
     }
+
+    [Fact]
+    public void A_sprite_unloaded_across_a_new_scale_comes_back_at_that_scale_when_its_place_is_read()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1f);
+        var red = pipeline.LoadAtlas("Atlas/Kit", Kit).Sprites["red"];
+        pipeline.ClearUse();
+        pipeline.UnloadUnused();
+        pipeline.SetScale(2f);
+        Assert.Single(uploader.Uploaded);
+
+        // Geometry asks where the sprite is before it asks for its page.
+        var uv = red.Uv;
+
+        var page = Assert.IsType<RecordingUploader.Page>(red.Texture);
+        Assert.Equal(2, uploader.Uploaded.Count);
+        Assert.Equal(80f, (uv.Z - uv.X) * page.Width, 3);
+    }
 }
