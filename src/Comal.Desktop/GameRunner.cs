@@ -200,7 +200,7 @@ public static class GameRunner
                 // A scene load leaves the rasters of its atlases and the pages of the scene before behind; one
                 // compacting collection once its art has come in gives their memory back for the rest of the run.
                 if (window.ArtSettled)
-                    Compact();
+                    Compact(dropCompiler: host.Scenes.ActiveScene.Name != FirstScene(options));
             }
             host.Quit();
             return frames;
@@ -214,7 +214,7 @@ public static class GameRunner
     // The art of the Start scene and the lobby behind it: rasterised on the pool while the window opens.
     private static readonly string[] FirstArt = ["Atlas/Common", "Atlas/Lobby", "Atlas/LobbyUI", "Atlas/Fx"];
 
-    private static void Compact()
+    private static void Compact(bool dropCompiler)
     {
         var clock = Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -231,7 +231,8 @@ public static class GameRunner
             }
         }
         // The scene's shaders are built by now; the driver's compiler code is read back if another one is needed.
-        var compiler = ResidentMemory.DropLibraryPages("libLLVM");
+        // Not after the first scene: the lobby follows it at once and builds shaders of its own.
+        var compiler = dropCompiler ? ResidentMemory.DropLibraryCode("libLLVM") : 0;
         var info = GC.GetGCMemoryInfo();
         Log.Info($"Heap compacted after the scene load: {info.HeapSizeBytes / 1048576.0:0.0} MB left, {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, "
             + $"{compiler / 1048576.0:0} MB of the GL compiler's mappings let go, {clock.ElapsedMilliseconds} ms");
