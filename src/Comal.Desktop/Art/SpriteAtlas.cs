@@ -56,6 +56,6 @@ internal sealed class SpriteGroup(SpriteAtlas atlas, string name, string[] sprit
     /// <summary>Whether every sprite's raster was on disk after the last build, so an unload costs a read to undo.</summary>
     public bool Cached { get; set; }
 
-    /// <summary>The use mark and reload hook the group's sprites share (only when pages are uploaded).</summary>
+    /// <summary>The reload hook the group's sprites share (only when pages are uploaded).</summary>
     public SpritePages Shared { get; } = new();
 }

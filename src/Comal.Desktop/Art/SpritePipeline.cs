@@ -104,29 +104,13 @@ public sealed class SpritePipeline : IDisposable
         }
     }
 
-    /// <summary>Clears every atlas's use mark; a sprite drawn after this marks its atlas again.</summary>
-    public void ClearUse()
-    {
-        lock (_gate)
-            foreach (var group in Groups())
-                group.Shared.Used = false;
-    }
-
     private IEnumerable<SpriteGroup> Groups() => _atlases.Values.SelectMany(a => a.Groups);
-
-    /// <summary>
-    /// Frees the pages of every loaded atlas none of whose sprites was drawn since <see cref="ClearUse"/>, and
-    /// clears the marks. The sprites stay the same objects: the first one drawn again brings its atlas back.
-    /// </summary>
-    public IReadOnlyList<string> UnloadUnused() => UnloadWhere(static g => !g.Shared.Used, "not drawn since the scene loaded");
 
     /// <summary>
     /// Frees the pages of every loaded atlas whose rasters are all in the cache (the sprites drawn next read
     /// theirs back); kept are those that would have to be rasterised again.
     /// </summary>
-    public IReadOnlyList<string> UnloadCached() => UnloadWhere(static _ => true, "a new scene loads");
-
-    private List<string> UnloadWhere(Func<SpriteGroup, bool> unused, string why)
+    public IReadOnlyList<string> UnloadCached()
     {
         lock (_gate)
         {
@@ -134,15 +118,14 @@ public sealed class SpritePipeline : IDisposable
             foreach (var group in Groups())
             {
                 // A group that would have to be rasterised again costs far more than its pages keep.
-                if (_uploader is not null && group.IsLoaded && group.Cached && unused(group))
+                if (_uploader is not null && group.IsLoaded && group.Cached)
                 {
                     Unload(group);
                     unloaded.Add(group.Name);
                 }
-                group.Shared.Used = false;
             }
             if (unloaded.Count > 0)
-                Log.Info($"Atlases unloaded, {why}: {string.Join(", ", unloaded)}");
+                Log.Info($"Atlases unloaded: {string.Join(", ", unloaded)}");
             return unloaded;
         }
     }

@@ -89,10 +89,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The user closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>
-    /// True after the frame in which a scene load's art had all come in; the atlases no frame drew since the load
-    /// were unloaded at its end.
-    /// </summary>
+    /// <summary>True after the frame in which a scene load's art had all come in.</summary>
     public bool ArtSettled { get; private set; }
 
     /// <summary>True between a frame's drawing and its presentation, when the frame can be read back.</summary>

@@ -6,8 +6,8 @@ namespace Comal.Desktop.Window;
 /// <summary>
 /// Lets the atlases of scenes no longer shown go. When a load begins, every atlas that can be read back from the
 /// raster cache is unloaded, so the old scene's pages and the new one's are never held together; the sprites the
-/// new scene draws bring theirs back. Once the new scene's art has come in (a whole
-/// frame after the load frame that built no atlas), the atlases no frame drew since the load go as well.
+/// new scene draws bring theirs back, and what it loads (drawn or not yet) stays until the next load. Also tells
+/// when the new scene's art has come in: a whole frame after the load frame that built no atlas.
 /// </summary>
 internal sealed class SceneArt : IDisposable
 {
@@ -24,7 +24,7 @@ internal sealed class SceneArt : IDisposable
         _scenes.SceneLoading += OnLoading;
     }
 
-    /// <summary>Call after each frame; true in the frame whose end settled a load (and unloaded what it left).</summary>
+    /// <summary>Call after each frame; true in the frame whose end settled a load.</summary>
     public bool AfterFrame()
     {
         if (!_pending)
@@ -35,7 +35,6 @@ internal sealed class SceneArt : IDisposable
             return false;
         }
         _pending = false;
-        _sprites.UnloadUnused();
         return true;
     }
 
@@ -44,7 +43,6 @@ internal sealed class SceneArt : IDisposable
         _pending = true;
         // The load frame itself never settles: its own Start calls may still ask for art.
         _builds = -1;
-        _sprites.ClearUse();
     }
 
     // The old scene is never drawn again (a load that fails leaves it, and its sprites bring their pages back).

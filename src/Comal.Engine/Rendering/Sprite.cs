@@ -33,19 +33,15 @@ public sealed class Sprite
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
     /// <summary>
-    /// The atlas page the pixels are on; the backend's own handle, null headless. Reading it marks the sprite's
-    /// pages used and brings them back if the backend had unloaded them.
+    /// The atlas page the pixels are on; the backend's own handle, null headless. Reading it brings the pages back
+    /// if the backend had unloaded them.
     /// </summary>
     public object? Texture
     {
         get
         {
-            if (Pages is { } pages)
-            {
-                pages.Used = true;
-                if (_texture is null)
-                    pages.Reload?.Invoke();
-            }
+            if (_texture is null && Pages?.Reload is { } reload)
+                reload();
             return _texture;
         }
         set => _texture = value;

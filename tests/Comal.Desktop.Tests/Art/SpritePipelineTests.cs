@@ -174,27 +174,26 @@ public sealed class SpritePipelineTests : IDisposable
     }
 
     [Fact]
-    public void Unloading_frees_the_pages_of_the_atlases_nothing_was_drawn_from_and_keeps_the_drawn()
+    public void Unloading_frees_every_page_and_the_sprites_stay_the_same_objects()
     {
         var uploader = new RecordingUploader();
         using var pipeline = new SpritePipeline(CacheFolder, uploader);
         var kit = pipeline.LoadAtlas("Atlas/Kit", Kit);
         var other = pipeline.LoadAtlas("Atlas/Other", Other());
-        var otherPage = other.Pages.Single().Texture!;
+        var pages = new[] { kit.Pages.Single().Texture!, other.Pages.Single().Texture! };
+        var red = kit.Sprites["red"];
 
-        pipeline.ClearUse();
-        Assert.NotNull(kit.Sprites["red"].Texture);
-        var unloaded = pipeline.UnloadUnused();
+        var unloaded = pipeline.UnloadCached();
 
-        Assert.Equal(["Atlas/Other"], unloaded);
-        Assert.Equal([otherPage], uploader.Released);
-        Assert.Equal(["Atlas/Kit"], pipeline.LoadedAtlases);
-        Assert.False(other.IsLoaded);
-        Assert.Equal(kit.Pages.Sum(p => (long)p.Width * p.Height * 4), pipeline.LoadedPageBytes);
-        // The marks start again: nothing was drawn since, so the kit goes next.
-        Assert.Equal(["Atlas/Kit"], pipeline.UnloadUnused());
+        Assert.Equal(["Atlas/Kit", "Atlas/Other"], unloaded);
+        Assert.Equal(pages, uploader.Released);
         Assert.Empty(pipeline.LoadedAtlases);
         Assert.Equal(0, pipeline.LoadedPageBytes);
+        Assert.False(other.IsLoaded);
+        Assert.Same(red, pipeline.Find("Atlas/Kit")!.Sprites["red"]);
+        // Nothing is loaded, nothing goes twice.
+        Assert.Empty(pipeline.UnloadCached());
+        Assert.Equal(2, uploader.Released.Count);
     }
 
     [Fact]
@@ -205,8 +204,7 @@ public sealed class SpritePipelineTests : IDisposable
         var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
         var red = atlas.Sprites["red"];
         var (firstPage, uv) = ((RecordingUploader.Page)red.Texture!, red.Uv);
-        pipeline.ClearUse();
-        pipeline.UnloadUnused();
+        pipeline.UnloadCached();
 
         var page = Assert.IsType<RecordingUploader.Page>(red.Texture);
 
@@ -268,10 +266,11 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.Equal((0, 0, 255, 255), RecordingUploader.At(hall, 0.5f, 0.5f));
         Assert.Equal(0, pipeline.Reloads);
 
-        pipeline.ClearUse();
+        // Let go, the picture and the small sprites come back on their own: drawing one leaves the other unmade.
+        pipeline.UnloadCached();
         Assert.NotNull(red.Texture);
-        Assert.Equal(["Atlas/Halls/hall"], pipeline.UnloadUnused());
-        Assert.Equal([page], uploader.Released);
+        Assert.Equal(3, uploader.Uploaded.Count);
+        Assert.Contains(page, uploader.Released);
         Assert.Equal(["Atlas/Halls"], pipeline.LoadedAtlases);
     }
 
@@ -281,8 +280,7 @@ public sealed class SpritePipelineTests : IDisposable
         var uploader = new RecordingUploader();
         using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1f);
         var red = pipeline.LoadAtlas("Atlas/Kit", Kit).Sprites["red"];
-        pipeline.ClearUse();
-        pipeline.UnloadUnused();
+        pipeline.UnloadCached();
         pipeline.SetScale(2f);
         Assert.Single(uploader.Uploaded);
 
