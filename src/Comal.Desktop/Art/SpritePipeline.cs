@@ -41,6 +41,12 @@ public sealed class SpritePipeline : IDisposable
 
     public float Scale { get; private set; }
 
+    /// <summary>
+    /// Groups with fewer bytes of pages than this stay loaded through <see cref="UnloadCached"/>: they give back
+    /// too little to pay for building them again (the small pieces every scene draws, effects shown now and then).
+    /// </summary>
+    public long KeptBelowBytes { get; init; } = 512 * 1024;
+
     /// <summary>Sprites whose raster a build took from <see cref="Prepare"/> instead of making it.</summary>
     internal int MadeAhead { get; private set; }
 
@@ -108,7 +114,7 @@ public sealed class SpritePipeline : IDisposable
 
     /// <summary>
     /// Frees the pages of every loaded atlas whose rasters are all in the cache (the sprites drawn next read
-    /// theirs back); kept are those that would have to be rasterised again.
+    /// theirs back); kept are those that would have to be rasterised again and those below <see cref="KeptBelowBytes"/>.
     /// </summary>
     public IReadOnlyList<string> UnloadCached()
     {
@@ -118,7 +124,8 @@ public sealed class SpritePipeline : IDisposable
             foreach (var group in Groups())
             {
                 // A group that would have to be rasterised again costs far more than its pages keep.
-                if (_uploader is not null && group.IsLoaded && group.Cached)
+                if (_uploader is not null && group.IsLoaded && group.Cached
+                    && group.Pages.Sum(p => (long)p.Width * p.Height * 4) >= KeptBelowBytes)
                 {
                     Unload(group);
                     unloaded.Add(group.Name);

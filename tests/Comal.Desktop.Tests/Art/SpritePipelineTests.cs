@@ -177,7 +177,7 @@ public sealed class SpritePipelineTests : IDisposable
     public void Unloading_frees_every_page_and_the_sprites_stay_the_same_objects()
     {
         var uploader = new RecordingUploader();
-        using var pipeline = new SpritePipeline(CacheFolder, uploader);
+        using var pipeline = new SpritePipeline(CacheFolder, uploader) { KeptBelowBytes = 0 };
         var kit = pipeline.LoadAtlas("Atlas/Kit", Kit);
         var other = pipeline.LoadAtlas("Atlas/Other", Other());
         var pages = new[] { kit.Pages.Single().Texture!, other.Pages.Single().Texture! };
@@ -200,7 +200,7 @@ public sealed class SpritePipelineTests : IDisposable
     public void A_sprite_drawn_after_its_atlas_was_unloaded_brings_the_whole_atlas_back_with_the_same_pixels_and_places()
     {
         var uploader = new RecordingUploader();
-        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1.5f);
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1.5f) { KeptBelowBytes = 0 };
         var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
         var red = atlas.Sprites["red"];
         var (firstPage, uv) = ((RecordingUploader.Page)red.Texture!, red.Uv);
@@ -218,21 +218,23 @@ public sealed class SpritePipelineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_scene_load_unloads_only_the_atlases_that_can_be_read_back_from_the_cache(bool cacheWritable)
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)]
+    // Far more than the kit's page.
+    [InlineData(true, 16 * 1024 * 1024, false)]
+    public void Only_atlases_that_can_be_read_back_from_the_cache_and_are_worth_it_are_unloaded(bool cacheWritable, long keptBelow, bool expected)
     {
         // A file where the cache folder should be: no raster can be written, every reload would rasterise again.
         if (!cacheWritable)
             File.WriteAllText(CacheFolder, "");
         var uploader = new RecordingUploader();
-        using var pipeline = new SpritePipeline(CacheFolder, uploader);
+        using var pipeline = new SpritePipeline(CacheFolder, uploader) { KeptBelowBytes = keptBelow };
         var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
 
         var unloaded = pipeline.UnloadCached();
 
-        Assert.Equal(cacheWritable ? ["Atlas/Kit"] : [], unloaded);
-        Assert.Equal(!cacheWritable, atlas.IsLoaded);
+        Assert.Equal(expected ? ["Atlas/Kit"] : [], unloaded);
+        Assert.Equal(!expected, atlas.IsLoaded);
     }
 
     [Fact]
@@ -254,7 +256,7 @@ public sealed class SpritePipelineTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "hall.svg"),
             "<svg xmlns='http://www.w3.org/2000/svg' width='1080' height='1000'><rect width='1080' height='1000' fill='#0000ff'/></svg>");
         var uploader = new RecordingUploader();
-        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 0.1f);
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 0.1f) { KeptBelowBytes = 0 };
         var atlas = pipeline.LoadAtlas("Atlas/Halls", folder);
         var (red, hall) = (atlas.Sprites["red"], atlas.Sprites["hall"]);
 
@@ -278,7 +280,7 @@ public sealed class SpritePipelineTests : IDisposable
     public void A_sprite_unloaded_across_a_new_scale_comes_back_at_that_scale_when_its_place_is_read()
     {
         var uploader = new RecordingUploader();
-        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1f);
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1f) { KeptBelowBytes = 0 };
         var red = pipeline.LoadAtlas("Atlas/Kit", Kit).Sprites["red"];
         pipeline.UnloadCached();
         pipeline.SetScale(2f);

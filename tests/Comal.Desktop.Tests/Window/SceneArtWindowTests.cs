@@ -9,8 +9,9 @@ namespace Comal.Desktop.Tests.Window;
 [Trait("Category", "Window")]
 public sealed class SceneArtWindowTests : IDisposable
 {
-    private static readonly string[] LobbyArt = ["Atlas/Lobby", "Atlas/LobbyUI"];
-    private static readonly string[] LevelArt = ["ResBg", "Atlas/Kitchen", "Role/Role_1"];
+    // Atlases of half a megabyte of pages or more; smaller ones stay loaded across scenes.
+    private static readonly string[] LobbyArt = ["Atlas/Lobby"];
+    private static readonly string[] LevelArt = ["ResBg", "Role/Role_1"];
 
     // The level's pages at 540 x 960 (art scale 0.5) come to ~27 MB; the lobby's picture alone would add 11.6.
     private const long LevelPageBudget = 30L * 1024 * 1024;
