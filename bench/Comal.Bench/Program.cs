@@ -15,13 +15,14 @@ public static class Program
         "level" => LevelBench.Run(),
         "level-window" => LevelWindowBench.Run(args[1..]),
         "goals" => GoalsBench.Run(),
+        "textures" => TextureBench.Run(),
         "floor" => FloorBench.Run(args[1..]),
         _ => Usage(),
     };
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|lobby|lucky|window|level|level-window|floor [width height]|goals");
+        Console.Error.WriteLine("usage: Comal.Bench core|tweens|art|json|ui|lobby|lucky|window|level|level-window|floor [width height]|goals|textures");
         return 2;
     }
 }

@@ -190,11 +190,6 @@ public static class GameRunner
                 if (ended && options.Screenshot is not null && !window.Screenshot(options.Screenshot))
                     Log.Error($"--screenshot: {options.Screenshot} was not written");
             };
-            // A scene load leaves the rasters and pixels of its atlases behind; one compacting collection once its
-            // art has come in (a frame that built no atlas) gives their memory back for the rest of the run.
-            var loaded = false;
-            var builds = 0;
-            host.Scenes.SceneLoaded += _ => loaded = true;
             var clock = Stopwatch.StartNew();
             var last = 0.0;
             while (!ended && !window.CloseRequested)
@@ -202,12 +197,10 @@ public static class GameRunner
                 var now = clock.Elapsed.TotalSeconds;
                 window.RunFrame(frames == 0 ? HeadlessFrame : now - last, afterDraw);
                 last = now;
-                if (loaded && builds == window.Sprites.Builds)
-                {
-                    loaded = false;
-                    Compact();
-                }
-                builds = window.Sprites.Builds;
+                // A scene load leaves the rasters of its atlases and the pages of the scene before behind; one
+                // compacting collection once its art has come in gives their memory back for the rest of the run.
+                if (window.ArtSettled)
+                    Compact(dropCompiler: host.Scenes.ActiveScene.Name != FirstScene(options));
             }
             host.Quit();
             return frames;
@@ -221,7 +214,7 @@ public static class GameRunner
     // The art of the Start scene and the lobby behind it: rasterised on the pool while the window opens.
     private static readonly string[] FirstArt = ["Atlas/Common", "Atlas/Lobby", "Atlas/LobbyUI", "Atlas/Fx"];
 
-    private static void Compact()
+    private static void Compact(bool dropCompiler)
     {
         var clock = Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -237,8 +230,12 @@ public static class GameRunner
             {
             }
         }
+        // The scene's shaders are built by now; the driver's compiler code is read back if another one is needed.
+        // Not after the first scene: the lobby follows it at once and builds shaders of its own.
+        var compiler = dropCompiler ? ResidentMemory.DropLibraryCode("libLLVM") : 0;
         var info = GC.GetGCMemoryInfo();
-        Log.Info($"Heap compacted after the scene load: {info.HeapSizeBytes / 1048576.0:0.0} MB left, {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, {clock.ElapsedMilliseconds} ms");
+        Log.Info($"Heap compacted after the scene load: {info.HeapSizeBytes / 1048576.0:0.0} MB left, {info.TotalCommittedBytes / 1048576.0:0.0} MB committed, "
+            + $"{compiler / 1048576.0:0} MB of the GL compiler's mappings let go, {clock.ElapsedMilliseconds} ms");
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]

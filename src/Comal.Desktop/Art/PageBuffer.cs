@@ -18,6 +18,14 @@ internal sealed unsafe class PageBuffer(int bytes) : IDisposable
         return span;
     }
 
+    /// <summary>The first <paramref name="bytes"/> bytes as they are.</summary>
+    public Span<byte> Span(int bytes)
+    {
+        ObjectDisposedException.ThrowIf(_data is null, this);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(bytes, _bytes);
+        return new Span<byte>(_data, bytes);
+    }
+
     public void Dispose()
     {
         NativeMemory.Free(_data);

@@ -27,22 +27,63 @@ public sealed class RasterCache(string folder)
         var file = Path.Combine(Folder, key + ".rgba");
         try
         {
-            if (!File.Exists(file))
+            using var stream = Open(file);
+            if (stream is null || Header(stream) is not var (width, height))
                 return null;
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < 12 || BitConverter.ToUInt32(bytes, 0) != Magic)
-                return null;
-            var width = BitConverter.ToInt32(bytes, 4);
-            var height = BitConverter.ToInt32(bytes, 8);
-            if (width <= 0 || height <= 0 || (long)width * height * 4 != bytes.Length - 12)
-                return null;
-            return new RasterImage(width, height, bytes[12..]);
+            // Read straight into the image's own array: no second copy of the pixels on the large-object heap.
+            var pixels = new byte[width * height * 4];
+            stream.ReadExactly(pixels);
+            return new RasterImage(width, height, pixels);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Raster cache: cannot read {file}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Reads an entry of the given size straight into a page at (x, y), row by row; false (the rectangle
+    /// partly written) when there is no whole entry of that size.
+    /// </summary>
+    public bool TryReadInto(string key, int width, int height, Span<byte> page, int pageWidth, int x, int y)
+    {
+        var file = Path.Combine(Folder, key + ".rgba");
+        try
+        {
+            using var stream = Open(file);
+            if (stream is null || Header(stream) != (width, height))
+                return false;
+            var row = width * 4;
+            for (var line = 0; line < height; line++)
+                stream.ReadExactly(page.Slice(((y + line) * pageWidth + x) * 4, row));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Raster cache: cannot read {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Whether an entry is on disk (sound or not).</summary>
+    public bool Contains(string key) => File.Exists(Path.Combine(Folder, key + ".rgba"));
+
+    private static FileStream? Open(string file) =>
+        File.Exists(file) ? new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024) : null;
+
+    /// <summary>The size an entry's header gives, when the header is sound and the file holds exactly those pixels.</summary>
+    private static (int Width, int Height)? Header(FileStream stream)
+    {
+        Span<byte> header = stackalloc byte[12];
+        if (stream.Length < 12 || stream.ReadAtLeast(header, 12, throwOnEndOfStream: false) < 12
+            || BitConverter.ToUInt32(header) != Magic)
+            return null;
+        var width = BitConverter.ToInt32(header[4..]);
+        var height = BitConverter.ToInt32(header[8..]);
+        if (width <= 0 || height <= 0 || (long)width * height * 4 != stream.Length - 12)
+            return null;
+        return (width, height);
     }
 
     /// <summary>Writes through a temporary file and a rename, so a crash never leaves half an entry behind.</summary>

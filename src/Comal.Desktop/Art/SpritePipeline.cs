@@ -41,6 +41,12 @@ public sealed class SpritePipeline : IDisposable
 
     public float Scale { get; private set; }
 
+    /// <summary>
+    /// Groups with fewer bytes of pages than this stay loaded through <see cref="UnloadCached"/>: they give back
+    /// too little to pay for building them again (the small pieces every scene draws, effects shown now and then).
+    /// </summary>
+    public long KeptBelowBytes { get; init; } = 512 * 1024;
+
     /// <summary>Sprites whose raster a build took from <see cref="Prepare"/> instead of making it.</summary>
     internal int MadeAhead { get; private set; }
 
@@ -74,8 +80,90 @@ public sealed class SpritePipeline : IDisposable
                 _started.RemoveAll(static t => t.IsCompleted);
             if (SizesOnly)
                 return;
-            foreach (var atlas in _atlases.Values)
-                Build(atlas);
+            // Unloaded groups come back at the scale of the day they are drawn again.
+            foreach (var group in Groups())
+                if (group.IsLoaded)
+                    Build(group);
+        }
+    }
+
+    /// <summary>Atlases (or pictures of their own) unloaded and brought back by a drawn sprite so far.</summary>
+    public int Reloads { get; private set; }
+
+    /// <summary>The paths of the atlases whose pages are on the GPU now.</summary>
+    public IReadOnlyList<string> LoadedAtlases
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _atlases.Values.Where(a => a.IsLoaded).Select(a => a.Path).Order(StringComparer.Ordinal)];
+        }
+    }
+
+    /// <summary>The bytes of the pages on the GPU now (four a pixel).</summary>
+    public long LoadedPageBytes
+    {
+        get
+        {
+            lock (_gate)
+                return Groups().Sum(g => g.Pages.Sum(p => (long)p.Width * p.Height * 4));
+        }
+    }
+
+    private IEnumerable<SpriteGroup> Groups() => _atlases.Values.SelectMany(a => a.Groups);
+
+    /// <summary>
+    /// Frees the pages of every loaded atlas whose rasters are all in the cache (the sprites drawn next read
+    /// theirs back); kept are those that would have to be rasterised again and those below <see cref="KeptBelowBytes"/>.
+    /// </summary>
+    public IReadOnlyList<string> UnloadCached()
+    {
+        lock (_gate)
+        {
+            var unloaded = new List<string>();
+            foreach (var group in Groups())
+            {
+                // A group that would have to be rasterised again costs far more than its pages keep.
+                if (_uploader is not null && group.IsLoaded && group.Cached
+                    && group.Pages.Sum(p => (long)p.Width * p.Height * 4) >= KeptBelowBytes)
+                {
+                    Unload(group);
+                    unloaded.Add(group.Name);
+                }
+            }
+            if (unloaded.Count > 0)
+                Log.Info($"Atlases unloaded: {string.Join(", ", unloaded)}");
+            return unloaded;
+        }
+    }
+
+    private void Unload(SpriteGroup group)
+    {
+        Release(group);
+        foreach (var name in group.Sprites)
+            group.Atlas.Sprites[name].Texture = null;
+        group.Shared.Reload = () => Reload(group);
+    }
+
+    private void Reload(SpriteGroup group)
+    {
+        lock (_gate)
+        {
+            // Cleared first: a build that fails is logged once, not retried by every frame that draws the sprite.
+            group.Shared.Reload = null;
+            if (group.IsLoaded)
+                return;
+            var again = group.Built;
+            try
+            {
+                Build(group);
+                if (again)
+                    Reloads++;
+            }
+            catch (Exception e) when (e is AssetException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Atlas {group.Name} cannot be {(again ? "brought back" : "built")}: {e.Message}");
+            }
         }
     }
 
@@ -141,11 +229,40 @@ public sealed class SpritePipeline : IDisposable
                 var info = SvgSpriteInfo.Read(file, File.ReadAllBytes(file));
                 atlas.Add(name, new Sprite(prefix + name, info.Size) { Border = info.Border, Pivot = info.Pivot });
             }
+            Group(atlas);
             if (!SizesOnly)
-                Build(atlas);
+                foreach (var group in atlas.Groups)
+                {
+                    // A picture of its own is made when it is first drawn: of a folder of eight halls, a level shows one.
+                    if (group.Sprites.Length == 1 && group.Name != atlas.Path)
+                        group.Shared.Reload = () => Reload(group);
+                    else
+                        Build(group);
+                }
             _atlases.Add(atlasPath, atlas);
             return atlas;
         }
+    }
+
+    // Reference pixels from which a picture (a screen's size or more) gets pages of its own.
+    private const float PictureArea = 1_000_000f;
+
+    private void Group(SpriteAtlas atlas)
+    {
+        var names = atlas.Sprites.Keys.ToArray();
+        // Headless alpha for hit tests is made for the whole folder at once; only uploaded pages are split.
+        var alone = _uploader is null || KeepAlpha
+            ? []
+            : names.Where(n => atlas.Sprites[n].Size.X * atlas.Sprites[n].Size.Y >= PictureArea).ToArray();
+        var shared = names.Except(alone).ToArray();
+        if (shared.Length > 0 || alone.Length == 0)
+            atlas.Groups.Add(new SpriteGroup(atlas, atlas.Path, shared));
+        foreach (var name in alone)
+            atlas.Groups.Add(new SpriteGroup(atlas, atlas.Sprites[name].Name, [name]));
+        if (_uploader is not null)
+            foreach (var group in atlas.Groups)
+                foreach (var name in group.Sprites)
+                    atlas.Sprites[name].Pages = group.Shared;
     }
 
     private object Read(string path, string file)
@@ -157,30 +274,35 @@ public sealed class SpritePipeline : IDisposable
             : throw new AssetException(file, "the sprite is not in its atlas folder");
     }
 
-    private void Build(SpriteAtlas atlas)
+    private void Build(SpriteGroup group)
     {
         var clock = Stopwatch.StartNew();
         Builds++;
-        var names = atlas.Sprites.Keys.ToArray();
+        var names = group.Sprites;
+        var counts = KeepAlpha || _uploader is null ? BuildFromRasters(group, names) : BuildStreamed(group, names);
+        MadeAhead += counts.Prepared;
+        group.Atlas.Scale = Scale;
+        group.Built = true;
+        Log.Info($"Atlas {group.Name}: {names.Length} sprites at scale {Scale:0.###}, {counts.Rasterised} rasterised, "
+            + $"{counts.Prepared} made ahead, {names.Length - counts.Rasterised - counts.Prepared} from cache, {group.Pages.Count} pages of {group.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>Every sprite's raster in memory at once: the alpha of hit tests needs them.</summary>
+    private (int Rasterised, int Prepared) BuildFromRasters(SpriteGroup group, string[] names)
+    {
         var rasters = new RasterImage[names.Length];
         var rasterised = 0;
         var prepared = 0;
         Parallel.For(0, names.Length, i =>
         {
-            var file = Path.Combine(atlas.Folder, names[i] + ".svg");
-            var content = File.ReadAllBytes(file);
-            var (width, height) = PixelSize(atlas.Sprites[names[i]].Size, Scale);
-            var key = RasterCache.Key(content, width, height);
-            if (_prepared.TryRemove(key, out var ahead))
+            var source = SourceOf(group.Atlas, names[i]);
+            if (TakePrepared(source.Key) is { } ahead)
             {
-                rasters[i] = ahead.GetAwaiter().GetResult();
-                // The task holds its raster: once taken it must not outlive the build.
-                lock (_started)
-                    _started.Remove(ahead);
+                rasters[i] = ahead;
                 Interlocked.Increment(ref prepared);
                 return;
             }
-            var (raster, made) = Raster(key, file, content, width, height);
+            var (raster, made) = Raster(source.Key, source.File, source.Content, source.Width, source.Height);
             if (made)
                 Interlocked.Increment(ref rasterised);
             rasters[i] = raster;
@@ -188,55 +310,126 @@ public sealed class SpritePipeline : IDisposable
 
         for (var i = 0; i < names.Length; i++)
         {
-            var sprite = atlas.Sprites[names[i]];
+            var sprite = group.Atlas.Sprites[names[i]];
             sprite.Alpha = KeepAlpha ? rasters[i].Alpha() : null;
             sprite.AlphaWidth = KeepAlpha ? rasters[i].Width : 0;
             sprite.AlphaHeight = KeepAlpha ? rasters[i].Height : 0;
         }
-        MadeAhead += prepared;
         if (_uploader is not null)
-            Upload(atlas, names, rasters);
-        atlas.Scale = Scale;
-        Log.Info($"Atlas {atlas.Path}: {names.Length} sprites at scale {Scale:0.###}, {rasterised} rasterised, "
-            + $"{prepared} made ahead, {names.Length - rasterised - prepared} from cache, {atlas.Pages.Count} pages of {atlas.Pages.Sum(p => (long)p.Width * p.Height * 4) / 1048576.0:0.0} MB, {clock.ElapsedMilliseconds} ms");
+        {
+            var sizes = rasters.Select(r => (r.Width, r.Height)).ToArray();
+            Upload(group, names, sizes, page =>
+            {
+                foreach (var i in page.Sprites)
+                {
+                    var (x, y) = page.At(i);
+                    rasters[i].CopyTo(page.Pixels, page.Width, x, y);
+                }
+            });
+        }
+        return (rasterised, prepared);
     }
 
-    private void Upload(SpriteAtlas atlas, string[] names, RasterImage[] rasters)
+    /// <summary>
+    /// Pages put together straight from the raster cache, sprite by sprite: no sprite's pixels are held on the
+    /// managed heap, only the page being filled (in native memory) and rasters made or prepared just now.
+    /// </summary>
+    private (int Rasterised, int Prepared) BuildStreamed(SpriteGroup group, string[] names)
     {
-        var (placements, extents) = _packer.Pack(rasters.Select(r => (r.Width, r.Height)).ToArray());
+        var sources = new SpriteSource[names.Length];
+        Parallel.For(0, names.Length, i => sources[i] = SourceOf(group.Atlas, names[i]));
+        var rasterised = 0;
+        var prepared = 0;
+        Upload(group, names, sources.Select(s => (s.Width, s.Height)).ToArray(), page =>
+            Parallel.ForEach(page.Sprites, i =>
+            {
+                var s = sources[i];
+                var (x, y) = page.At(i);
+                if (TakePrepared(s.Key) is { } ahead)
+                {
+                    ahead.CopyTo(page.Pixels, page.Width, x, y);
+                    Interlocked.Increment(ref prepared);
+                }
+                else if (!_cache.TryReadInto(s.Key, s.Width, s.Height, page.Pixels, page.Width, x, y))
+                {
+                    Raster(s.Key, s.File, s.Content, s.Width, s.Height).Image.CopyTo(page.Pixels, page.Width, x, y);
+                    Interlocked.Increment(ref rasterised);
+                }
+            }));
+        group.Cached = sources.All(s => _cache.Contains(s.Key));
+        return (rasterised, prepared);
+    }
+
+    private readonly record struct SpriteSource(string Key, string File, byte[] Content, int Width, int Height);
+
+    private SpriteSource SourceOf(SpriteAtlas atlas, string name)
+    {
+        var file = Path.Combine(atlas.Folder, name + ".svg");
+        var content = File.ReadAllBytes(file);
+        var (width, height) = PixelSize(atlas.Sprites[name].Size, Scale);
+        return new SpriteSource(RasterCache.Key(content, width, height), file, content, width, height);
+    }
+
+    private RasterImage? TakePrepared(string key)
+    {
+        if (!_prepared.TryRemove(key, out var ahead))
+            return null;
+        var raster = ahead.GetAwaiter().GetResult();
+        // The task holds its raster: once taken it must not outlive the build.
+        lock (_started)
+            _started.Remove(ahead);
+        return raster;
+    }
+
+    /// <summary>One page being filled: its pixels (native memory, zeroed), its sprites and where they go.</summary>
+    private sealed class PageFill(PageBuffer buffer, int bytes, int width, int[] sprites, AtlasPacker.Placement[] placements)
+    {
+        public Span<byte> Pixels => buffer.Span(bytes);
+
+        public int Width { get; } = width;
+
+        public int[] Sprites { get; } = sprites;
+
+        public (int X, int Y) At(int sprite) => (placements[sprite].X, placements[sprite].Y);
+    }
+
+    private void Upload(SpriteGroup group, string[] names, (int Width, int Height)[] sizes, Action<PageFill> fill)
+    {
+        var (placements, extents) = _packer.Pack(sizes);
         var pages = new AtlasPage[extents.Count];
         // Pages are put together one at a time in native memory freed after the last upload: 16 MB arrays per
         // page would stay on the large-object heap as garbage long after the driver has its copy.
-        using (var page = new PageBuffer(extents.Max(e => e.Width * e.Height * 4)))
+        using (var buffer = new PageBuffer(extents.Max(e => e.Width * e.Height * 4)))
         {
             for (var p = 0; p < pages.Length; p++)
             {
                 var (width, height) = (extents[p].Width, extents[p].Height);
-                var pixels = page.Clear(width * height * 4);
-                for (var i = 0; i < rasters.Length; i++)
-                    if (placements[i].Page == p)
-                        rasters[i].CopyTo(pixels, width, placements[i].X, placements[i].Y);
-                pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, pixels) };
+                var bytes = width * height * 4;
+                buffer.Clear(bytes);
+                var onPage = Enumerable.Range(0, sizes.Length).Where(i => placements[i].Page == p).ToArray();
+                var page = new PageFill(buffer, bytes, width, onPage, placements);
+                fill(page);
+                pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, buffer.Span(bytes)) };
             }
         }
-        Release(atlas);
-        atlas.Pages = pages;
+        Release(group);
+        group.Pages = pages;
         for (var i = 0; i < names.Length; i++)
         {
             var page = pages[placements[i].Page];
-            var sprite = atlas.Sprites[names[i]];
+            var sprite = group.Atlas.Sprites[names[i]];
             sprite.Texture = page.Texture;
             sprite.Uv = new(placements[i].X / (float)page.Width, placements[i].Y / (float)page.Height,
-                (placements[i].X + rasters[i].Width) / (float)page.Width, (placements[i].Y + rasters[i].Height) / (float)page.Height);
+                (placements[i].X + sizes[i].Width) / (float)page.Width, (placements[i].Y + sizes[i].Height) / (float)page.Height);
         }
     }
 
-    private void Release(SpriteAtlas atlas)
+    private void Release(SpriteGroup group)
     {
-        foreach (var page in atlas.Pages)
+        foreach (var page in group.Pages)
             if (page.Texture is not null)
                 _uploader?.Release(page.Texture);
-        atlas.Pages = [];
+        group.Pages = [];
     }
 
     public void Dispose()
@@ -256,8 +449,8 @@ public sealed class SpritePipeline : IDisposable
         _prepared.Clear();
         lock (_gate)
         {
-            foreach (var atlas in _atlases.Values)
-                Release(atlas);
+            foreach (var group in Groups())
+                Release(group);
         }
     }
 }

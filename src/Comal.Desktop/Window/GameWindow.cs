@@ -25,6 +25,7 @@ public sealed class GameWindow : IDisposable
     private readonly IFontMetrics _previousMetrics;
     private readonly ITextureMaker? _previousTextures;
     private readonly WindowTextureMaker _textures;
+    private readonly SceneArt _art;
     private bool _drawing;
 
     /// <param name="rasterCache">Folder of the sprite raster cache ("cache/raster" in the data directory).</param>
@@ -70,6 +71,7 @@ public sealed class GameWindow : IDisposable
         _previousTextures = host.Textures;
         _textures = new WindowTextureMaker(uploader);
         host.Textures = _textures;
+        _art = new SceneArt(host.Scenes, Sprites);
         ApplySize();
         Log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Width}x{Height}, art scale {scale:0.##}");
     }
@@ -91,6 +93,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>The user closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>True after the frame in which a scene load's art had all come in.</summary>
+    public bool ArtSettled { get; private set; }
 
     /// <summary>True between a frame's drawing and its presentation, when the frame can be read back.</summary>
     public bool HasFrame => _drawing;
@@ -122,6 +127,7 @@ public sealed class GameWindow : IDisposable
             _drawing = false;
             Raylib.EndDrawing();
         }
+        ArtSettled = _art.AfterFrame();
     }
 
     /// <summary>Resizes the window (as a user dragging its edge would); the layout follows in the next frame.</summary>
@@ -153,6 +159,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _art.Dispose();
         _textures.Dispose();
         if (_host.Textures == _textures)
             _host.Textures = _previousTextures;

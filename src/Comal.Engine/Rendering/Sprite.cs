@@ -8,6 +8,9 @@ namespace Comal.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
+    private object? _texture;
+    private Vector4 _uv = new(0, 0, 1, 1);
+
     /// <summary>
     /// A sprite of a native size in reference pixels; the backend fills in its page and UV when it loads the atlas.
     /// </summary>
@@ -29,10 +32,18 @@ public sealed class Sprite
     /// <summary>Pivot as a fraction of the size, (0, 0) bottom left.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 
-    /// <summary>The atlas page the pixels are on; the backend's own handle, null headless.</summary>
+    /// <summary>
+    /// The atlas page the pixels are on; the backend's own handle, null headless. Reading it brings the pages back
+    /// if the backend had unloaded them.
+    /// </summary>
     public object? Texture
     {
-        get => _texture;
+        get
+        {
+            if (_texture is null && Pages?.Reload is { } reload)
+                reload();
+            return _texture;
+        }
         set
         {
             if (ReferenceEquals(_texture, value))
@@ -42,13 +53,27 @@ public sealed class Sprite
         }
     }
 
-    private object? _texture;
-
-    /// <summary>Bumps when any sprite is given another page, which its graphics are not told of.</summary>
+    /// <summary>Bumps when any sprite is given another page (or loses its page), which its graphics are not told of.</summary>
     internal static int TextureChanges { get; private set; }
 
-    /// <summary>Where on the page: left, top, right, bottom as fractions of the page (v grows downwards).</summary>
-    public Vector4 Uv { get; set; } = new(0, 0, 1, 1);
+    /// <summary>Shared by the sprites of one atlas in a backend that can unload pages; null otherwise.</summary>
+    public SpritePages? Pages { get; set; }
+
+    /// <summary>
+    /// Where on the page: left, top, right, bottom as fractions of the page (v grows downwards). Reading it brings
+    /// unloaded pages back too: geometry is built from it before the texture is read, and pages made again at
+    /// another scale put the sprite elsewhere.
+    /// </summary>
+    public Vector4 Uv
+    {
+        get
+        {
+            if (_texture is null && Pages?.Reload is { } reload)
+                reload();
+            return _uv;
+        }
+        set => _uv = value;
+    }
 
     /// <summary>Alpha bytes row by row from the top, kept only when a pixel hit test may need them.</summary>
     public byte[]? Alpha { get; set; }

@@ -43,6 +43,9 @@ public sealed class SceneRegistry
     /// <remarks>Raised in the scene load phase, near the end of the frame that asked for the load.</remarks>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised when a load begins, with the new scene's name, before its file is read and the old scene's objects go.</summary>
+    public event Action<string>? SceneLoading;
+
     /// <summary>Registers a scene name under a build index; its file is "Scenes/{name}".</summary>
     public void Register(string name, int buildIndex) => _buildIndexes[name] = buildIndex;
 
@@ -81,6 +84,7 @@ public sealed class SceneRegistry
 
     internal void LoadNow(string name, Lifecycle lifecycle)
     {
+        SceneLoading?.Invoke(name);
         var file = _loadFile(name) ?? throw new AssetException($"Scenes/{name}", "no scene file");
         var old = ActiveScene;
         foreach (var root in old.Roots.ToArray())

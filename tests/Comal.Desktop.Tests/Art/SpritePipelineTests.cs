@@ -162,4 +162,135 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.EndsWith("broken.svg", error.File);
         Assert.Contains(problem, error.Message);
     }
+
+    /// <summary>A second atlas folder: two of the kit's sprites.</summary>
+    private string Other()
+    {
+        var folder = _temp.Sub("Other");
+        Directory.CreateDirectory(folder);
+        foreach (var name in new[] { "red.svg", "dot.svg" })
+            File.Copy(Path.Combine(Kit, name), Path.Combine(folder, name));
+        return folder;
+    }
+
+    [Fact]
+    public void Unloading_frees_every_page_and_the_sprites_stay_the_same_objects()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader) { KeptBelowBytes = 0 };
+        var kit = pipeline.LoadAtlas("Atlas/Kit", Kit);
+        var other = pipeline.LoadAtlas("Atlas/Other", Other());
+        var pages = new[] { kit.Pages.Single().Texture!, other.Pages.Single().Texture! };
+        var red = kit.Sprites["red"];
+
+        var unloaded = pipeline.UnloadCached();
+
+        Assert.Equal(["Atlas/Kit", "Atlas/Other"], unloaded);
+        Assert.Equal(pages, uploader.Released);
+        Assert.Empty(pipeline.LoadedAtlases);
+        Assert.Equal(0, pipeline.LoadedPageBytes);
+        Assert.False(other.IsLoaded);
+        Assert.Same(red, pipeline.Find("Atlas/Kit")!.Sprites["red"]);
+        // Nothing is loaded, nothing goes twice.
+        Assert.Empty(pipeline.UnloadCached());
+        Assert.Equal(2, uploader.Released.Count);
+    }
+
+    [Fact]
+    public void A_sprite_drawn_after_its_atlas_was_unloaded_brings_the_whole_atlas_back_with_the_same_pixels_and_places()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1.5f) { KeptBelowBytes = 0 };
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+        var red = atlas.Sprites["red"];
+        var (firstPage, uv) = ((RecordingUploader.Page)red.Texture!, red.Uv);
+        pipeline.UnloadCached();
+
+        var page = Assert.IsType<RecordingUploader.Page>(red.Texture);
+
+        Assert.NotSame(firstPage, page);
+        Assert.Equal(firstPage.Pixels, page.Pixels);
+        Assert.Equal(uv, red.Uv);
+        Assert.All(atlas.Sprites.Values, s => Assert.Same(page, s.Texture));
+        Assert.Equal(1, pipeline.Reloads);
+        Assert.Equal(2, uploader.Uploaded.Count);
+        Assert.Equal(["Atlas/Kit"], pipeline.LoadedAtlases);
+    }
+
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)]
+    // Far more than the kit's page.
+    [InlineData(true, 16 * 1024 * 1024, false)]
+    public void Only_atlases_that_can_be_read_back_from_the_cache_and_are_worth_it_are_unloaded(bool cacheWritable, long keptBelow, bool expected)
+    {
+        // A file where the cache folder should be: no raster can be written, every reload would rasterise again.
+        if (!cacheWritable)
+            File.WriteAllText(CacheFolder, "");
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader) { KeptBelowBytes = keptBelow };
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        var unloaded = pipeline.UnloadCached();
+
+        Assert.Equal(expected ? ["Atlas/Kit"] : [], unloaded);
+        Assert.Equal(!expected, atlas.IsLoaded);
+    }
+
+    [Fact]
+    public void Headless_sprites_share_no_pages_and_read_no_texture()
+    {
+        using var pipeline = new SpritePipeline(CacheFolder, uploader: null);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        Assert.All(atlas.Sprites.Values, s => Assert.Null(s.Pages));
+        Assert.Empty(pipeline.UnloadCached());
+    }
+
+    [Fact]
+    public void A_picture_of_a_screens_size_gets_a_page_of_its_own_made_when_first_drawn_and_let_go_alone()
+    {
+        var folder = _temp.Sub("Halls");
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(Kit, "red.svg"), Path.Combine(folder, "red.svg"));
+        File.WriteAllText(Path.Combine(folder, "hall.svg"),
+            "<svg xmlns='http://www.w3.org/2000/svg' width='1080' height='1000'><rect width='1080' height='1000' fill='#0000ff'/></svg>");
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 0.1f) { KeptBelowBytes = 0 };
+        var atlas = pipeline.LoadAtlas("Atlas/Halls", folder);
+        var (red, hall) = (atlas.Sprites["red"], atlas.Sprites["hall"]);
+
+        Assert.Single(uploader.Uploaded);
+        Assert.NotSame(red.Pages, hall.Pages);
+        var page = Assert.IsType<RecordingUploader.Page>(hall.Texture);
+        Assert.Equal(2, uploader.Uploaded.Count);
+        Assert.Equal((108 + 4, 100 + 4), (page.Width, page.Height));
+        Assert.Equal((0, 0, 255, 255), RecordingUploader.At(hall, 0.5f, 0.5f));
+        Assert.Equal(0, pipeline.Reloads);
+
+        // Let go, the picture and the small sprites come back on their own: drawing one leaves the other unmade.
+        pipeline.UnloadCached();
+        Assert.NotNull(red.Texture);
+        Assert.Equal(3, uploader.Uploaded.Count);
+        Assert.Contains(page, uploader.Released);
+        Assert.Equal(["Atlas/Halls"], pipeline.LoadedAtlases);
+    }
+
+    [Fact]
+    public void A_sprite_unloaded_across_a_new_scale_comes_back_at_that_scale_when_its_place_is_read()
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale: 1f) { KeptBelowBytes = 0 };
+        var red = pipeline.LoadAtlas("Atlas/Kit", Kit).Sprites["red"];
+        pipeline.UnloadCached();
+        pipeline.SetScale(2f);
+        Assert.Single(uploader.Uploaded);
+
+        // Geometry asks where the sprite is before it asks for its page.
+        var uv = red.Uv;
+
+        var page = Assert.IsType<RecordingUploader.Page>(red.Texture);
+        Assert.Equal(2, uploader.Uploaded.Count);
+        Assert.Equal(80f, (uv.Z - uv.X) * page.Width, 3);
+    }
 }
