@@ -63,6 +63,8 @@ public sealed partial class AssetStore
     {
         if (_cache.TryGetValue((type, path), out var hit))
             return hit;
+        if (Replacements?.Invoke(type, path) is { } replaced)
+            return _cache.GetOrAdd((type, path), replaced);
         var file = Locate(type, path);
         if (file is null)
             return null;

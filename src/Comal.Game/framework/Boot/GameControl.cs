@@ -32,6 +32,8 @@ public class GameControl : Component
 
     protected override void Awake()
     {
+        // Before the first table is read, so a downloaded patch of any resource wins over the built-in one.
+        _ = VPlugin.Update.ResManager.Ins;
         _GlobalData = DataRoot.Attach(GameObject, RewardsRoot.AddModules);
         RewardsRoot.Attach(GameObject);
         _DataController = _GlobalData.dataCtrl;

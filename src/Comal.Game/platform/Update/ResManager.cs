@@ -21,7 +21,10 @@ public sealed class ResManager : Component
     private static ResManager? _ins;
 
     /// <summary>The files of the download folder by name, as of the last reading.</summary>
-    public readonly Dictionary<string, FileInfo> DownloadedFiles = new();
+    public IReadOnlyDictionary<string, FileInfo> DownloadedFiles => _files;
+
+    // Replaced whole when the folder is read again, never changed in place: a load on another thread may be reading it.
+    private Dictionary<string, FileInfo> _files = new();
 
     /// <summary>The callbacks waiting for one asynchronous load, by path and type.</summary>
     public readonly Dictionary<(string, Type), List<Action<object?>>> AsyncLoadingQueue = new();
@@ -41,7 +44,11 @@ public sealed class ResManager : Component
                 GameObject.DontDestroyOnLoad(go);
                 _ins = go.AddComponent<ResManager>();
                 _ins._host = EngineHost.Current;
-                _ins.ReadDownloadFolder();
+                // What was loaded before the manager existed stays cached: it is made at the world's start, before the tables.
+                _ins.ReadFolder();
+                // Every load of the world's assets, not only those asked of this facade, sees the downloads.
+                var manager = _ins;
+                _ins._host.Assets.Replacements = (type, path) => manager.IsAlive() ? manager.Replacement(type, path) : null;
             }
             return _ins;
         }
@@ -56,32 +63,40 @@ public sealed class ResManager : Component
     /// <summary>Reads the download folder again and forgets every cached asset, so new replacements take effect.</summary>
     public void ReadDownloadFolder()
     {
-        DownloadedFiles.Clear();
-        var dir = DownloadDir;
-        if (Directory.Exists(dir))
-            foreach (var file in new DirectoryInfo(dir).GetFiles())
-                DownloadedFiles[file.Name] = file;
-        else
-            Directory.CreateDirectory(dir);
+        ReadFolder();
         Assets.ClearCache();
     }
 
-    public object? Load(string path, Type type)
+    private void ReadFolder()
     {
-        if (DownloadedFiles.TryGetValue(PatchFileName(path), out var file) && !Assets.Current.IsCached(type, path))
+        var files = new Dictionary<string, FileInfo>();
+        var dir = DownloadDir;
+        if (Directory.Exists(dir))
+            foreach (var file in new DirectoryInfo(dir).GetFiles())
+                files[file.Name] = file;
+        else
+            Directory.CreateDirectory(dir);
+        _files = files;
+    }
+
+    public object? Load(string path, Type type) => _host is null ? Assets.Load(type, path) : _host.Assets.Load(type, path);
+
+    /// <summary>The downloaded replacement of a resource, read into the engine's cache; null when there is none or it cannot be read.</summary>
+    private object? Replacement(Type type, string path)
+    {
+        var files = _files;
+        if (files.Count == 0 || !files.TryGetValue(PatchFileName(path), out var file))
+            return null;
+        try
         {
-            try
-            {
-                if (Assets.Current.LoadReplacement(type, path, file.FullName) is { } patched)
-                    return patched;
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // A broken download must not take the resource away: fall back to the one shipped.
-                Log.Error($"[Resources] the downloaded \"{file.Name}\" cannot be read ({e.Message}); the built-in resource is used");
-            }
+            return _host!.Assets.LoadReplacement(type, path, file.FullName);
         }
-        return Assets.Load(type, path);
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A broken download must not take the resource away: fall back to the one shipped.
+            Log.Error($"[Resources] the downloaded \"{file.Name}\" cannot be read ({e.Message}); the built-in resource is used");
+            return null;
+        }
     }
 
     /// <summary>Loads on a later frame; loads of one path and type asked before it ends share that one load.</summary>

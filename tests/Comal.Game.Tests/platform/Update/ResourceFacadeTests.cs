@@ -35,6 +35,17 @@ public class ResourceFacadeTests : IDisposable
     }
 
     [Fact]
+    public void Loads_that_do_not_ask_the_facade_get_the_downloads_too()
+    {
+        Patch("UI/AlphaBG", "{ \"name\": \"PatchedDim\" }");
+        Patch("en/ScriptText", "{\"patched\": 1}");
+        Assert.Equal("PatchedDim", Comal.Engine.Templates.Template.Load("UI/AlphaBG")?.Name);
+        Assert.Equal("{\"patched\": 1}", Assets.Load<TextAsset>("en/ScriptText")?.Text);
+        // What has no download is the built-in resource, whoever asks.
+        Assert.StartsWith("{\n  \"", Assets.Load<TextAsset>("zh/ScriptText")?.Text);
+    }
+
+    [Fact]
     public void Missing_paths_and_wrong_types_give_null()
     {
         Assert.Null(UResources.Load<TextAsset>("No/Such"));
