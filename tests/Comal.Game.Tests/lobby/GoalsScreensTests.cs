@@ -172,24 +172,26 @@ public sealed class GoalsScreensTests : IDisposable
         Client.Ins!.Init(null);
         for (var i = 0; i < 600 && Client.Ins.Ads is not { CanShow: true }; i++)
             _w.Step();
-        Assert.True(Client.Ins.Ads is { CanShow: true });
+        Assert.True(Client.Ins.Ads is { CanShow: true }, "the client's ads were not ready after 600 frames");
         var tasks = ModDailyTask.Ins!;
         AchievementDialog.Show();
         _w.Step(2);
         var dialog = LobbyWorld.Find<AchievementDialog>()!;
         dialog.AchievementToggle!.IsOn = true;
         _w.Step(2);
-        var cell = dialog.DailyTaskScroller!.GameObject.GetComponentsInChildren<DailyTaskCell>().First(c => c.RefreshBtn!.GameObject.ActiveSelf);
+        var cell = dialog.DailyTaskScroller!.GameObject.GetComponentsInChildren<DailyTaskCell>().FirstOrDefault(c => c.RefreshBtn!.GameObject.ActiveSelf);
+        Assert.True(cell is not null, "no daily task shows its reroll button");
         var before = tasks.TodayTask.Keys.ToHashSet();
         Comal.Engine.Time.GameTime.TimeScale = 0.5f;
 
         plugin.Ads.VideoMode = AdVideoMode.Skipped;
         cell.OnClickRefresh();
         _w.Data.World.StepSeconds(plugin.Ads.VideoSeconds + 0.1);
-        Assert.Equal(before, tasks.TodayTask.Keys.ToHashSet());
+        Assert.True(before.SetEquals(tasks.TodayTask.Keys), "a skipped video rerolled a task");
         // A second video can only start once the first has been answered through the client's modules.
         for (var i = 0; i < 300 && ModAd.Instance!.IsBusy; i++)
             _w.Step();
+        Assert.False(ModAd.Instance.IsBusy, "the skipped video was not answered after 300 frames");
 
         plugin.Ads.VideoMode = AdVideoMode.Normal;
         var watchedBefore = tasks.DailyTaskInfos.Find(static i => i.Type == DailyTaskType.GainALot)?.Progress;
@@ -201,7 +203,7 @@ public sealed class GoalsScreensTests : IDisposable
         Assert.Equal(0.5f, Comal.Engine.Time.GameTime.TimeScale);
         var after = tasks.TodayTask.Keys.ToHashSet();
         Assert.Equal(ModDailyTask.TaskCount, after.Count);
-        Assert.Single(before.Except(after));
+        Assert.True(before.Except(after).Count() == 1, $"one task rerolled: before {string.Join(",", before)}, after {string.Join(",", after)}");
         if (watchedBefore is { } w && after.Contains(DailyTaskType.GainALot))
             Assert.Equal(w + 1, tasks.DailyTaskInfos.Single(static i => i.Type == DailyTaskType.GainALot).Progress);
         Comal.Engine.Time.GameTime.TimeScale = 1f;
