@@ -63,6 +63,9 @@ public static class LevelPreload
         effects.Prewarm(OrderPayment.TemplatePath, seats.Length);
         effects.Prewarm(FinishAnimCtrl.FlyCoinPath, CoinFlights);
         effects.Prewarm(DishIcon.TemplatePath, DishFlights);
+        if (level.finishAnimCtrl is { } flights && effects.ListOf(Template.Load(DishIcon.TemplatePath)!) is { } icons)
+            foreach (var icon in icons.Despawned)
+                icon.GetComponent<DishIcon>()?.PrepareLanding(flights);
         effects.Prewarm(TrayStateBase.SparkleTemplate, Sparkles);
     }
 }

@@ -5,6 +5,7 @@ using Comal.Engine.Scenes;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Drawing;
 using Comal.Engine.UI.Input;
+using Game.Scripts;
 using UI;
 
 namespace Comal.Game.Tests.perf;
@@ -14,10 +15,8 @@ public sealed class BusyLevelAllocationTests : IDisposable
 {
     private const int Frames = 1800;
 
-    // Outside timed work a frame allocates nothing. Timed work may: the platform client's session stamp every 5 s
-    // (its file handle, 64 B), a subsystem's timed save of what changed, the once-a-minute time report, and the
-    // first landing of a pooled dish icon (its wait's routine handle).
-    private const int TimedWrites = Frames / 300 + 4;
+    // Outside timed work a frame allocates nothing. Only the time module's report once a minute may, with the save
+    // of what it changed: the first of a run learns and writes the login streak's entries.
     private const long Budget = 16 * Frames;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("comal-busy-alloc-").FullName;
@@ -56,24 +55,27 @@ public sealed class BusyLevelAllocationTests : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static (long Bytes, int Allocating) Measure(EngineHost host, Action act)
+    /// <summary>Bytes of every frame, and the frames that allocated though the time module did not report in them.</summary>
+    private static (long Bytes, string Untimed) Measure(EngineHost host, Action act)
     {
         var bytes = 0L;
-        var allocating = 0;
+        var untimed = new List<string>();
         for (var i = 0; i < Frames; i++)
         {
             act();
+            var reports = ModTime.Ins!.Polls;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.RunFrame(1 / 60.0);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += allocated;
-            allocating += allocated > 0 ? 1 : 0;
+            if (allocated > 0 && ModTime.Ins.Polls == reports)
+                untimed.Add($"frame {i}: {allocated} B");
         }
-        return (bytes, allocating);
+        return (bytes, string.Join(", ", untimed));
     }
 
     [Fact]
-    public void The_busy_level_allocates_only_in_its_timed_writes_over_1800_frames()
+    public void The_busy_level_allocates_nothing_outside_its_timed_report_over_1800_frames()
     {
         using var game = Game();
         var host = game.Engine;
@@ -91,14 +93,15 @@ public sealed class BusyLevelAllocationTests : IDisposable
         Assert.Equal(0, TimedSaves());
         host.RunFrame(1 / 60.0);
 
-        var (bytes, allocating) = Measure(host, busy.Act);
+        var (bytes, untimed) = Measure(host, busy.Act);
 
         Assert.True(busy.DishesServed > 0 && busy.CoinsTapped > 0, busy.Describe());
-        Assert.True(bytes < Budget && allocating <= TimedWrites, $"{bytes} B allocated in {allocating} of {Frames} frames");
+        Assert.Equal("", untimed);
+        Assert.True(bytes < Budget, $"{bytes} B allocated over {Frames} frames");
     }
 
     [Fact]
-    public void The_lobby_map_allocates_only_in_its_timed_writes_over_1800_frames()
+    public void The_lobby_map_allocates_nothing_outside_its_timed_report_over_1800_frames()
     {
         using var game = Game();
         var host = game.Engine;
@@ -118,8 +121,9 @@ public sealed class BusyLevelAllocationTests : IDisposable
         Assert.Equal(0, TimedSaves());
         host.RunFrame(1 / 60.0);
 
-        var (bytes, allocating) = Measure(host, Stroll);
+        var (bytes, untimed) = Measure(host, Stroll);
 
-        Assert.True(bytes < Budget && allocating <= TimedWrites, $"{bytes} B allocated in {allocating} of {Frames} frames");
+        Assert.Equal("", untimed);
+        Assert.True(bytes < Budget, $"{bytes} B allocated over {Frames} frames");
     }
 }

@@ -159,6 +159,8 @@ public static class PlayerPrefsAES
     {
         known.Number = bits;
         known.Kind = kind;
+        // A number's text has no trailing zero characters to lose: it reads back as written, without deciphering.
+        known.ReadBack ??= known.Written;
     }
 
     public static void SetDouble(string key, double value) => SetString(key, value.ToString("G15", CultureInfo.InvariantCulture));
@@ -170,7 +172,8 @@ public static class PlayerPrefsAES
         var text = GetString(key, null!);
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
             return opt;
-        KnowRead(key, text, NumberKind.Int, v, v.ToString(CultureInfo.InvariantCulture));
+        Span<char> canonical = stackalloc char[24];
+        KnowRead(key, text, NumberKind.Int, v, v.TryFormat(canonical, out var n, default, CultureInfo.InvariantCulture) ? canonical[..n] : default);
         return v;
     }
 
@@ -179,7 +182,8 @@ public static class PlayerPrefsAES
         var text = GetString(key, null!);
         if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
             return opt;
-        KnowRead(key, text, NumberKind.Long, v, v.ToString(CultureInfo.InvariantCulture));
+        Span<char> canonical = stackalloc char[24];
+        KnowRead(key, text, NumberKind.Long, v, v.TryFormat(canonical, out var n, default, CultureInfo.InvariantCulture) ? canonical[..n] : default);
         return v;
     }
 
@@ -188,16 +192,18 @@ public static class PlayerPrefsAES
         var text = GetString(key, null!);
         if (!float.TryParse(text, RealStyle, CultureInfo.InvariantCulture, out var v))
             return opt;
-        KnowRead(key, text, NumberKind.Float, BitConverter.SingleToInt32Bits(v), v.ToString("G7", CultureInfo.InvariantCulture));
+        Span<char> canonical = stackalloc char[32];
+        KnowRead(key, text, NumberKind.Float, BitConverter.SingleToInt32Bits(v), v.TryFormat(canonical, out var n, "G7", CultureInfo.InvariantCulture) ? canonical[..n] : default);
         return v;
     }
 
     // A number read back in the very text its setter writes is known as written: the first timed save after a start
-    // then needs no text for it either. Reads happen as the game loads, so the comparison text costs nothing in play.
-    private static void KnowRead(string key, string text, NumberKind kind, long bits, string canonical)
+    // then needs no text for it either. The setter's text is formatted on the stack: a counter read every minute
+    // in play costs nothing.
+    private static void KnowRead(string key, string text, NumberKind kind, long bits, ReadOnlySpan<char> canonical)
     {
         var known = Know(key);
-        if (ReferenceEquals(known.ReadBack, text) && string.Equals(text, canonical, StringComparison.Ordinal))
+        if (ReferenceEquals(known.ReadBack, text) && text.AsSpan().SequenceEqual(canonical))
             Keep(known, kind, bits);
     }
 

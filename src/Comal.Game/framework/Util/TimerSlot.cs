@@ -33,6 +33,19 @@ public sealed class TimerSlot : IEnumerator, IWait
         return _routine = host.StartCoroutine(this, _routine);
     }
 
+    /// <summary>
+    /// Makes the reused routine handle on host now, before play, so the first call on host makes none. A slot
+    /// that has a handle, or an inactive host, is left alone.
+    /// </summary>
+    public void Prepare(Component host)
+    {
+        if (_routine is not null || !host.IsAlive() || !host.IsActiveAndEnabled)
+            return;
+        // Started past its call, the routine ends at once and leaves a finished handle for the first call.
+        (_task, _step) = (null, 2);
+        _routine = host.StartCoroutine(this);
+    }
+
     public void Begin() => _until = GameTime.Time + _delay;
 
     public bool MoveNext()

@@ -31,6 +31,8 @@ public sealed partial class FinishAnimCtrl
         var icon = AnimPool.Spawn(GlobalData.OrderSpawnObj(dishId));
         // The pool hands icons back at the half scale their last flight ended in.
         var dish = icon.GetComponent<DishIcon>();
+        // An icon made for a discard may serve later: its landing is made with it, not at that first serve.
+        dish?.PrepareLanding(this);
         dish?.ResetToTemplate();
         dish?.SetDish(GlobalData.CurrentRes, dishId);
         var t = icon.Transform;

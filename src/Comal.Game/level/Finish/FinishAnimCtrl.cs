@@ -28,6 +28,7 @@ public sealed partial class FinishAnimCtrl : Component
         }
         var icon = AnimPool.Spawn(GlobalData.OrderSpawnObj(dishId));
         var dish = icon.GetComponent<DishIcon>();
+        dish?.PrepareLanding(this);
         dish?.ResetToTemplate();
         dish?.SetDish(GlobalData.CurrentRes, dishId);
         icon.Transform.Position = startPos;

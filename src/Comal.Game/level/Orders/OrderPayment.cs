@@ -29,12 +29,21 @@ public sealed class OrderPayment : Component
     /// <summary>Coins currently lying in the scene.</summary>
     public static int num;
 
-    static OrderPayment() => Comal.Game.GameStatics.Register(static () => num = 0);
+    static OrderPayment() => Comal.Game.GameStatics.Register(static () =>
+    {
+        num = 0;
+        Lying.Clear();
+    });
+
+    // The coins lying, in the order they came, behind one listener: a listener combined per coin would make a
+    // new delegate for every coin that joins or leaves others.
+    private static readonly List<OrderPayment> Lying = new(16);
+    private static OrderPayment[] _ending = new OrderPayment[16];
+    private static readonly CallBack DespawnAll = DespawnLying;
 
     [Serialized] public Button? button;
 
     private bool _collected;
-    private CallBack? _despawn;
 
     public bool Collected => _collected;
 
@@ -107,8 +116,9 @@ public sealed class OrderPayment : Component
     protected override void OnEnable()
     {
         num++;
-        _despawn ??= LevelEndDespawnCoin;
-        EventCenter.AddListener(EventDefine.LevelEndDespawnCoin, _despawn);
+        Lying.Add(this);
+        if (Lying.Count == 1)
+            EventCenter.AddListener(EventDefine.LevelEndDespawnCoin, DespawnAll);
         if (num == 4 && DataStorage.Instance is { firstTip: true })
             StartCoroutine(Tip());
     }
@@ -117,8 +127,23 @@ public sealed class OrderPayment : Component
     {
         num--;
         StopAllCoroutines();
-        if (_despawn is not null)
-            EventCenter.RemoveListener(EventDefine.LevelEndDespawnCoin, _despawn);
+        if (Lying.Remove(this) && Lying.Count == 0)
+            EventCenter.RemoveListener(EventDefine.LevelEndDespawnCoin, DespawnAll);
+    }
+
+    // Every coin lying when the level ended is told, even one a coin before it took away meanwhile.
+    private static void DespawnLying()
+    {
+        var count = Lying.Count;
+        if (_ending.Length < count)
+            _ending = new OrderPayment[count * 2];
+        Lying.CopyTo(_ending);
+        for (var i = 0; i < count; i++)
+        {
+            var coin = _ending[i];
+            _ending[i] = null!;
+            coin.LevelEndDespawnCoin();
+        }
     }
 
     public IEnumerator Tip()

@@ -47,6 +47,16 @@ public sealed partial class DishIcon
         _pop?.Kill();
     }
 
+    /// <summary>
+    /// Makes the landing's call and its wait on the flights' controller now (at the preload, or in the frame that
+    /// made the icon), so no first landing makes them in play.
+    /// </summary>
+    public void PrepareLanding(FinishAnimCtrl by)
+    {
+        _afterLanding ??= AfterLanding;
+        _landed.Prepare(by);
+    }
+
     private void Landed()
     {
         var clip = Transform.Find(FinishAnimCtrl.CorrectImg)?.GetComponent<ClipAnimation>();

@@ -14,11 +14,11 @@ internal static class VelmoFiles
     public const string Folder = "velmo";
     public const string Pending = "pending";
 
-    // The session stamp is written every 5 s: its paths, text and bytes are made once and reused.
+    // The session stamp is written every 5 s: its paths, writer, text and bytes are made once and reused.
     private static string? _rootOf;
     private static string _root = "";
     private static string _session = "";
-    private static string _sessionTemp = "";
+    private static DurableFileWriter? _sessionWriter;
     private static readonly JWriter Text = new();
     private static byte[] _bytes = new byte[256];
 
@@ -31,7 +31,7 @@ internal static class VelmoFiles
             {
                 _root = Path.Combine(dir, Folder);
                 _session = Path.Combine(_root, "session");
-                _sessionTemp = _session + ".tmp";
+                _sessionWriter = new DurableFileWriter(_session, _session + ".tmp");
                 _rootOf = dir;
             }
             return _root;
@@ -124,31 +124,23 @@ internal static class VelmoFiles
 
     private static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var temp = ReferenceEquals(path, _session) ? _sessionTemp : path + ".tmp";
+        var writer = ReferenceEquals(path, _session) ? _sessionWriter! : new DurableFileWriter(path, path + ".tmp");
         try
         {
             try
             {
-                WriteTemp(temp, bytes);
+                writer.Write(bytes);
             }
             catch (DirectoryNotFoundException)
             {
                 EnsureFolders();
-                WriteTemp(temp, bytes);
+                writer.Write(bytes);
             }
-            File.Move(temp, path, overwrite: true);
         }
         catch (IOException e)
         {
             Log.Exception(e, "[VelmoCenter] write " + Path.GetFileName(path));
         }
-    }
-
-    private static void WriteTemp(string temp, ReadOnlySpan<byte> bytes)
-    {
-        using var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
-        RandomAccess.Write(handle, bytes, 0);
-        RandomAccess.FlushToDisk(handle);
     }
 
     public static void Delete(string path)

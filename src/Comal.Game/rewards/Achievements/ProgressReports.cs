@@ -23,8 +23,15 @@ public static class ProgressReports
             ResUpgradeData.Unlocked(resType), ResType.Res_1);
 
     /// <summary>A time signal of the time module or the sign-in dialog.</summary>
-    public static void Time(long now, long login) =>
-        AchievementSystem.Ins?.FinishOne(AchievementSystem.Achievements, 2, new TimeData(now, login));
+    public static void Time(long now, long login)
+    {
+        // The tests read the record only during the call: one record serves every minute's report.
+        TimeSignal.currentTime = now;
+        TimeSignal.loginTime = login;
+        AchievementSystem.Ins?.FinishOne(AchievementSystem.Achievements, 2, TimeSignal);
+    }
+
+    private static readonly TimeData TimeSignal = new(0, 0);
 
     /// <summary>A sign-in bonus claimed.</summary>
     public static void SignClaimed(int coins, int diamonds) =>

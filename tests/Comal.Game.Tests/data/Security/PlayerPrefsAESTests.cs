@@ -196,6 +196,24 @@ public sealed class PlayerPrefsAESTests : IDisposable
         Assert.Equal(-2, PlayerPrefsAES.GetInt("locked", 0));
     }
 
+    [Fact]
+    public void A_number_written_reads_back_without_deciphering_or_making_text()
+    {
+        PlayerPrefsAES.SetLong("day", 20_450);
+        PlayerPrefsAES.SetInt("streak", 3);
+        PlayerPrefsAES.SetFloat("rate", 0.25f);
+        // Once a key is known (its hashed name made), as after its first use in a run.
+        _ = (PlayerPrefsAES.hasKey("day"), PlayerPrefsAES.hasKey("streak"), PlayerPrefsAES.hasKey("rate"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = (PlayerPrefsAES.GetLong("day", 0), PlayerPrefsAES.GetInt("streak", 0), PlayerPrefsAES.GetFloat("rate", 0));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((20_450L, 3, 0.25f), read);
+        Assert.Equal(0, allocated);
+        Assert.Equal(AESUtil.DefaultEncrypt("20450"), Raw("day"));
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("overwritten")]

@@ -38,7 +38,14 @@ public class UIPool : Component
             instance = parked;
             break;
         }
-        instance ??= template.Instantiate(Transform, worldPositionStays: false);
+        if (instance is null)
+        {
+            instance = template.Instantiate(Transform, worldPositionStays: false);
+            // Room on both sides for every instance, as a prewarm makes: handing this one back grows no list later.
+            var all = list._spawned.Count + list._despawned.Count + 1;
+            list._spawned.EnsureCapacity(all);
+            list._despawned.EnsureCapacity(all);
+        }
         list._spawned.Add(instance);
         if (!_insToList.TryAdd(instance, list))
             throw new InvalidOperationException($"{instance.Name} was handed out twice by the pool {Name}");
@@ -137,7 +144,8 @@ public class UIPool : Component
 
     private static List<IUIPoolBehaviour> PoolBehaviours(GameObject instance)
     {
-        var list = FreeLists.Count > 0 ? FreeLists.Pop() : [];
+        // Made with room for every behaviour of an instance: a list that comes round to a bigger instance later never grows in play.
+        var list = FreeLists.Count > 0 ? FreeLists.Pop() : new List<IUIPoolBehaviour>(16);
         instance.GetComponents(list);
         return list;
     }
