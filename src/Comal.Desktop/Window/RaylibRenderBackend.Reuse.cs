@@ -25,6 +25,10 @@ public sealed partial class RaylibRenderBackend
     private int _drawnBuild;
     private int _builtGlyphs;
     private int _drawnGlyphs;
+    private int _builtWhite;
+    private int _drawnWhite;
+
+    private int WhiteVersion => _pages?.WhiteVersion ?? 0;
 
     private Mark Here() => new()
     {
@@ -80,6 +84,7 @@ public sealed partial class RaylibRenderBackend
         _drawnList = _builtList;
         _drawnBuild = _builtBuild;
         _drawnGlyphs = _builtGlyphs;
+        _drawnWhite = _builtWhite;
     }
 
     /// <summary>Nothing drawn: the next frame converts everything.</summary>
