@@ -115,19 +115,21 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         if (_marks.Length < commands.Length + 1)
             _marks = new Mark[Math.Max(commands.Length + 1, _marks.Length * 2)];
         LastConvertedCommands = 0;
+        // Commands taken from the frame before are copied a stretch at a time, when the next one is converted.
+        var reused = 0;
         for (var c = 0; c < commands.Length; c++)
         {
-            _marks[c] = Here();
             if (reuse && c < kept && !list.Rewritten(c))
-            {
-                Reuse(c);
                 continue;
-            }
+            Reuse(reused, c);
+            reused = c + 1;
+            _marks[c] = Here();
             Convert(commands[c], vertices, indices, glyphs);
             LastConvertedCommands++;
             // Past a command that came out otherwise, the runs and vertices after it are placed anew.
             reuse = reuse && c < kept && SameAsDrawn(c);
         }
+        Reuse(reused, commands.Length);
         _marks[commands.Length] = Here();
         _builtCommands = commands.Length;
         _builtList = list;
