@@ -9,6 +9,12 @@ public interface ITextureUploader
     /// </summary>
     object Upload(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>
+    /// As <see cref="Upload(int, int, ReadOnlySpan{byte})"/>, for pixels that hold a <see cref="WhiteBlock"/> at a
+    /// point, which untextured fills may then draw from.
+    /// </summary>
+    object Upload(int width, int height, ReadOnlySpan<byte> rgba, (int X, int Y) white) => Upload(width, height, rgba);
+
     /// <summary>Frees a texture made by <see cref="Upload"/>.</summary>
     void Release(object texture);
 }

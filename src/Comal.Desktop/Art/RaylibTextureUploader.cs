@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Comal.Desktop.Art;
@@ -5,7 +6,26 @@ namespace Comal.Desktop.Art;
 /// <summary>Uploads atlas pages as Raylib textures; needs an open window (a GL context) on the calling thread.</summary>
 public sealed class RaylibTextureUploader : ITextureUploader
 {
-    public unsafe object Upload(int width, int height, ReadOnlySpan<byte> rgba)
+    // Where each live texture holds a white block; GL hands the names of freed textures out again.
+    private readonly Dictionary<uint, Vector2> _white = [];
+
+    /// <summary>Counts changes to the white blocks known, so kept vertices that point at one are known stale.</summary>
+    public int WhiteVersion { get; private set; }
+
+    public object Upload(int width, int height, ReadOnlySpan<byte> rgba) => Load(width, height, rgba);
+
+    public object Upload(int width, int height, ReadOnlySpan<byte> rgba, (int X, int Y) white)
+    {
+        var texture = Load(width, height, rgba);
+        _white[texture.Id] = WhiteBlock.Centre(white, width, height);
+        WhiteVersion++;
+        return texture;
+    }
+
+    /// <summary>The texture coordinates of a texture's white block, if it has one.</summary>
+    public bool TryGetWhite(uint texture, out Vector2 uv) => _white.TryGetValue(texture, out uv);
+
+    private static unsafe Texture2D Load(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length < width * height * 4)
             throw new ArgumentException("fewer pixels than the size says", nameof(rgba));
@@ -27,7 +47,10 @@ public sealed class RaylibTextureUploader : ITextureUploader
 
     public void Release(object texture)
     {
-        if (texture is Texture2D t)
-            Raylib.UnloadTexture(t);
+        if (texture is not Texture2D t)
+            return;
+        if (_white.Remove(t.Id))
+            WhiteVersion++;
+        Raylib.UnloadTexture(t);
     }
 }

@@ -399,17 +399,29 @@ public sealed class SpritePipeline : IDisposable
         var pages = new AtlasPage[extents.Count];
         // Pages are put together one at a time in native memory freed after the last upload: 16 MB arrays per
         // page would stay on the large-object heap as garbage long after the driver has its copy.
-        using (var buffer = new PageBuffer(extents.Max(e => e.Width * e.Height * 4)))
+        // A picture's page of its own stays its size; the pages sprites share get a white block.
+        var shared = group.Name == group.Atlas.Path;
+        using (var buffer = new PageBuffer(extents.Max(e => WithWhite(e).Width * WithWhite(e).Height * 4)))
         {
             for (var p = 0; p < pages.Length; p++)
             {
-                var (width, height) = (extents[p].Width, extents[p].Height);
+                var (width, height, white) = shared ? WithWhite(extents[p]) : (extents[p].Width, extents[p].Height, default);
                 var bytes = width * height * 4;
                 buffer.Clear(bytes);
                 var onPage = Enumerable.Range(0, sizes.Length).Where(i => placements[i].Page == p).ToArray();
                 var page = new PageFill(buffer, bytes, width, onPage, placements);
                 fill(page);
-                pages[p] = new AtlasPage(p, width, height) { Texture = _uploader!.Upload(width, height, buffer.Span(bytes)) };
+                object texture;
+                if (shared)
+                {
+                    WhiteBlock.Paint(buffer.Span(bytes), width, white);
+                    texture = _uploader!.Upload(width, height, buffer.Span(bytes), white);
+                }
+                else
+                {
+                    texture = _uploader!.Upload(width, height, buffer.Span(bytes));
+                }
+                pages[p] = new AtlasPage(p, width, height) { Texture = texture };
             }
         }
         Release(group);
@@ -422,6 +434,17 @@ public sealed class SpritePipeline : IDisposable
             sprite.Uv = new(placements[i].X / (float)page.Width, placements[i].Y / (float)page.Height,
                 (placements[i].X + sizes[i].Width) / (float)page.Width, (placements[i].Y + sizes[i].Height) / (float)page.Height);
         }
+    }
+
+    /// <summary>
+    /// A page grown by a few rows under its sprites for a white block, kept a padding away from them, so fills
+    /// between sprites of the page draw from it without a texture switch.
+    /// </summary>
+    private (int Width, int Height, (int X, int Y) White) WithWhite(AtlasPacker.PageExtent extent)
+    {
+        var pad = _packer.Padding;
+        var white = (pad, Math.Max(extent.Height, pad));
+        return (Math.Max(extent.Width, pad * 2 + WhiteBlock.Size), white.Item2 + WhiteBlock.Size + pad, white);
     }
 
     private void Release(SpriteGroup group)

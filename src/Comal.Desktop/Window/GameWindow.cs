@@ -42,7 +42,7 @@ public sealed class GameWindow : IDisposable
             throw new WindowUnavailableException("no display to open the window on (DISPLAY is not set); run with --headless, or under a display such as xvfb-run");
         GlDriverSettings.Apply();
         // Made before the window at the size asked for; the first frame sets the scale the window really has.
-        var uploader = new RaylibTextureUploader();
+        var uploader = Pages = new RaylibTextureUploader();
         Sprites = new SpritePipeline(rasterCache, uploader, ScaleFor(width, height));
         if (artFirst is not null)
             Sprites.Prepare(artFirst.Select(folder => Path.Combine(host.Assets.Root, folder)));
@@ -63,7 +63,7 @@ public sealed class GameWindow : IDisposable
         _previousMetrics = Engine.Rendering.Fonts.Metrics;
         Engine.Rendering.Fonts.Metrics = new SkiaFontMetrics(Fonts);
         Glyphs = new GlyphAtlasSet(Fonts, uploader, scale);
-        Renderer = new RaylibRenderBackend(Glyphs);
+        Renderer = new RaylibRenderBackend(Glyphs, uploader);
         Input = new RaylibInputSource();
         _ui = UiContext.For(host);
         _ui.Install(Input, Renderer);
@@ -81,6 +81,9 @@ public sealed class GameWindow : IDisposable
     public FontSet Fonts { get; }
 
     public GlyphAtlasSet Glyphs { get; }
+
+    /// <summary>Uploads the sprite and glyph pages, and knows which of them hold a white block.</summary>
+    public RaylibTextureUploader Pages { get; }
 
     public RaylibRenderBackend Renderer { get; }
 

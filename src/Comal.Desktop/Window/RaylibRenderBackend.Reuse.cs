@@ -4,12 +4,11 @@ namespace Comal.Desktop.Window;
 
 public sealed partial class RaylibRenderBackend
 {
-    /// <summary>Where a command's vertices and runs began: the vertex count, the run count and the last run's length.</summary>
+    /// <summary>Where a command's vertices and runs began: the vertex count and the run count.</summary>
     private struct Mark
     {
         public int Vertices;
         public int Batches;
-        public int LastBatchCount;
     }
 
     // The frame being built and the frame drawn last, swapped when a frame is drawn, as the vertex arrays are.
@@ -25,30 +24,33 @@ public sealed partial class RaylibRenderBackend
     private int _drawnBuild;
     private int _builtGlyphs;
     private int _drawnGlyphs;
+    private int _builtWhite;
+    private int _drawnWhite;
 
-    private Mark Here() => new()
-    {
-        Vertices = _vertexCount, Batches = _batchCount,
-        LastBatchCount = _batchCount > 0 ? _batches[_batchCount - 1].Count : 0,
-    };
+    private int WhiteVersion => _pages?.WhiteVersion ?? 0;
+
+    private Mark Here() => new() { Vertices = _vertexCount, Batches = _batchCount };
 
     /// <summary>
-    /// Takes a command's vertices and runs from the frame drawn last; everything before it came out as it did
-    /// then, so they go to the same places.
+    /// Takes the vertices and runs of commands [first, end) from the frame drawn last; everything before them came
+    /// out as it did then, so they go to the same places, and their marks are the ones they had.
     /// </summary>
-    private void Reuse(int command)
+    private void Reuse(int first, int end)
     {
-        ref readonly var from = ref _drawnMarks[command];
-        ref readonly var to = ref _drawnMarks[command + 1];
+        if (first >= end)
+            return;
+        ref readonly var from = ref _drawnMarks[first];
+        ref readonly var to = ref _drawnMarks[end];
         EnsureRoom(to.Vertices - _vertexCount);
         _uploaded.AsSpan(from.Vertices, to.Vertices - from.Vertices).CopyTo(_vertices.AsSpan(from.Vertices));
         _vertexCount = to.Vertices;
-        // The run open before the command may have grown with it.
-        var first = Math.Max(0, from.Batches - 1);
+        // The run open before the first command may have grown with it.
+        var firstBatch = Math.Max(0, from.Batches - 1);
         if (_batches.Length < to.Batches)
             Array.Resize(ref _batches, Math.Max(to.Batches, _batches.Length * 2));
-        _drawnBatches.AsSpan(first, to.Batches - first).CopyTo(_batches.AsSpan(first));
+        _drawnBatches.AsSpan(firstBatch, to.Batches - firstBatch).CopyTo(_batches.AsSpan(firstBatch));
         _batchCount = to.Batches;
+        _drawnMarks.AsSpan(first, end - first).CopyTo(_marks.AsSpan(first));
     }
 
     /// <summary>Whether a command just converted came out with the vertex count and runs it had in the frame drawn last.</summary>
@@ -80,6 +82,7 @@ public sealed partial class RaylibRenderBackend
         _drawnList = _builtList;
         _drawnBuild = _builtBuild;
         _drawnGlyphs = _builtGlyphs;
+        _drawnWhite = _builtWhite;
     }
 
     /// <summary>Nothing drawn: the next frame converts everything.</summary>

@@ -59,6 +59,8 @@ public sealed partial class RaylibRenderBackend
     private void AddTriangles(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command, UiShaderProgram program)
     {
         var texture = command.Texture is Texture2D t ? t.Id : _white;
+        System.Numerics.Vector2 whiteUv = default;
+        var fill = command.Texture is null && WhiteOfOpenRun(command, program, out texture, out whiteUv);
         var end = command.Start + command.Count;
         var first = true;
         var open = false;
@@ -98,9 +100,33 @@ public sealed partial class RaylibRenderBackend
                 _vertexCount = n + 3;
                 i += 3;
             }
+            if (fill)
+            {
+                for (var k = n; k < _vertexCount; k++)
+                    v[k].Uv = whiteUv;
+            }
         }
         if (open)
             Close();
+    }
+
+    /// <summary>
+    /// Whether a plain untextured fill can join the run open before it: that run draws a page with a white
+    /// block, with the same shader and clip and no material, so the fill samples the block instead of the
+    /// driver's white texture and costs no draw call of its own.
+    /// </summary>
+    private bool WhiteOfOpenRun(in DrawCommand command, UiShaderProgram program, out uint texture, out System.Numerics.Vector2 uv)
+    {
+        texture = _white;
+        uv = default;
+        if (_pages is null || _batchCount == 0 || command.Material is not null)
+            return false;
+        ref readonly var last = ref _batches[_batchCount - 1];
+        if (last.Material is not null || !ReferenceEquals(last.Program, program) || last.HasClip != command.HasClip ||
+            (command.HasClip && last.Clip != command.Clip) || !_pages.TryGetWhite(last.Texture, out uv))
+            return false;
+        texture = last.Texture;
+        return true;
     }
 
     private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>

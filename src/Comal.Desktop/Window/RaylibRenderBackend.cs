@@ -1,5 +1,6 @@
 using Comal.Engine.Effects;
 using System.Numerics;
+using Comal.Desktop.Art;
 using Comal.Desktop.Fonts;
 using Comal.Engine.Diagnostics;
 using Comal.Engine.Rendering;
@@ -19,6 +20,7 @@ namespace Comal.Desktop.Window;
 public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly GlyphAtlasSet _glyphs;
+    private readonly RaylibTextureUploader? _pages;
     private readonly HashSet<int> _missing = [];
     private readonly HashSet<string> _unknownShaders = [];
     private UiVertex[] _vertices = new UiVertex[8192];
@@ -44,10 +46,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         public bool Quads;
     }
 
-    /// <summary>Needs an open window: the shaders compile and the vertex buffer is made here.</summary>
-    public RaylibRenderBackend(GlyphAtlasSet glyphs)
+    /// <summary>
+    /// Needs an open window: the shaders compile and the vertex buffer is made here. Pages the uploader made with a
+    /// white block also draw the untextured fills that follow their sprites.
+    /// </summary>
+    public RaylibRenderBackend(GlyphAtlasSet glyphs, RaylibTextureUploader? pages = null)
     {
         _glyphs = glyphs;
+        _pages = pages;
         _white = Rlgl.GetTextureIdDefault();
         _default = new UiShaderProgram(Shaders.Default, ShaderSources.Default);
         _programs[Shaders.Default] = _default;
@@ -103,29 +109,33 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var indices = list.Indices;
         var glyphs = list.Glyphs;
         var commands = list.Commands;
-        var reuse = ReferenceEquals(list, _drawnList) && list.Builds == _drawnBuild + 1 && _glyphs.Version == _drawnGlyphs;
+        var reuse = ReferenceEquals(list, _drawnList) && list.Builds == _drawnBuild + 1 && _glyphs.Version == _drawnGlyphs &&
+            WhiteVersion == _drawnWhite;
         var kept = Math.Min(list.KeptCommands, _drawnCommands);
         if (_marks.Length < commands.Length + 1)
             _marks = new Mark[Math.Max(commands.Length + 1, _marks.Length * 2)];
         LastConvertedCommands = 0;
+        // Commands taken from the frame before are copied a stretch at a time, when the next one is converted.
+        var reused = 0;
         for (var c = 0; c < commands.Length; c++)
         {
-            _marks[c] = Here();
             if (reuse && c < kept && !list.Rewritten(c))
-            {
-                Reuse(c);
                 continue;
-            }
+            Reuse(reused, c);
+            reused = c + 1;
+            _marks[c] = Here();
             Convert(commands[c], vertices, indices, glyphs);
             LastConvertedCommands++;
             // Past a command that came out otherwise, the runs and vertices after it are placed anew.
             reuse = reuse && c < kept && SameAsDrawn(c);
         }
+        Reuse(reused, commands.Length);
         _marks[commands.Length] = Here();
         _builtCommands = commands.Length;
         _builtList = list;
         _builtBuild = list.Builds;
         _builtGlyphs = _glyphs.Version;
+        _builtWhite = WhiteVersion;
     }
 
     private void Convert(in DrawCommand command, ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<GlyphQuad> glyphs)

@@ -5,7 +5,11 @@ namespace Comal.Desktop.Tests.Art;
 /// <summary>An uploader that keeps the pixels it was given, so tests can look at packed pages without a GPU.</summary>
 public sealed class RecordingUploader : ITextureUploader
 {
-    public sealed record Page(int Width, int Height, byte[] Pixels);
+    public sealed record Page(int Width, int Height, byte[] Pixels)
+    {
+        /// <summary>Where the page said its white block is, if it said.</summary>
+        public (int X, int Y)? White { get; init; }
+    }
 
     public List<Page> Uploaded { get; } = [];
 
@@ -14,6 +18,13 @@ public sealed class RecordingUploader : ITextureUploader
     public object Upload(int width, int height, ReadOnlySpan<byte> rgba)
     {
         var page = new Page(width, height, rgba.ToArray());
+        Uploaded.Add(page);
+        return page;
+    }
+
+    public object Upload(int width, int height, ReadOnlySpan<byte> rgba, (int X, int Y) white)
+    {
+        var page = new Page(width, height, rgba.ToArray()) { White = white };
         Uploaded.Add(page);
         return page;
     }

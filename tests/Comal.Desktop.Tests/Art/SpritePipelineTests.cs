@@ -67,6 +67,30 @@ public sealed class SpritePipelineTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void Each_page_holds_an_opaque_white_block_clear_of_every_sprite(float scale)
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+
+        var page = Assert.Single(uploader.Uploaded);
+        var (x, y) = Assert.NotNull(page.White);
+        for (var j = y; j < y + WhiteBlock.Size; j++)
+            for (var i = x; i < x + WhiteBlock.Size; i++)
+                Assert.Equal(0xffffffffu, BitConverter.ToUInt32(page.Pixels, (j * page.Width + i) * 4));
+        // A padding away from every sprite, so no sprite's filtered edge reaches it.
+        var block = new Vector4(x - 2, y - 2, x + WhiteBlock.Size + 2, y + WhiteBlock.Size + 2);
+        foreach (var sprite in atlas.Sprites.Values)
+        {
+            var r = new Vector4(sprite.Uv.X * page.Width, sprite.Uv.Y * page.Height, sprite.Uv.Z * page.Width, sprite.Uv.W * page.Height);
+            Assert.False(r.X < block.Z && block.X < r.Z && r.Y < block.W && block.Y < r.W, $"{sprite.Name} overlaps the block");
+        }
+        Assert.Equal((255, 0, 0, 255), RecordingUploader.At(atlas.Sprites["red"], 0.5f, 0.5f));
+    }
+
+    [Theory]
     [InlineData(1.5f, 4)]
     [InlineData(2f, 0)]
     public void Art_prepared_ahead_is_taken_by_the_build_at_its_scale_and_dropped_at_another(float buildScale, int madeAhead)

@@ -62,7 +62,7 @@ public sealed class KeptVerticesTests
 
         Change(w, change);
         w.Frames(2);
-        using var fresh = new RaylibRenderBackend(w.Window.Glyphs);
+        using var fresh = new RaylibRenderBackend(w.Window.Glyphs, w.Window.Pages);
         var list = Comal.Engine.UI.UiContext.For(w.World.Host).Drawer.List;
         fresh.Build(list);
         AssertSame(fresh.RecordBuilt(), renderer.RecordLastFrame());
