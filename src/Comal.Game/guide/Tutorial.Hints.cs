@@ -116,15 +116,32 @@ public partial class Tutorial
     /// </summary>
     public void DoSecondGoalGuidance(string key, Action? finish)
     {
-        _scaleBefore = GameTime.TimeScale;
+        _scaleBefore = OpenModal(null);
+        if (guidanceTip is not null)
+            guidanceTip.Content = Text(key);
+        OnClose(finish);
+    }
+
+    /// <summary>
+    /// What every modal hint starts with: the game stops, the dim and the tip box show with the box in the middle,
+    /// and the hole (when there is one) opens over its target with the circle moving there. Gives the former time scale.
+    /// </summary>
+    private float OpenModal(Vector3? holePos)
+    {
+        var before = GameTime.TimeScale;
         GameTime.TimeScale = 0;
         HideTutorialItem();
         GuidanceTip?.SetActive(true);
         TutorialCamera?.SetActive(true);
         CentreTip();
-        if (guidanceTip is not null)
-            guidanceTip.Content = Text(key);
-        OnClose(finish);
+        if (holePos is { } p)
+        {
+            HoleTarget = p;
+            DarkHole?.SetByWorld(p, new Vector2(HoleScreenSize, HoleScreenSize));
+            if (circleImg is not null)
+                Move(circleImg, p, MoveTime);
+        }
+        return before;
     }
 
     /// <summary>The modal hints with a hole; kinds without one are ignored.</summary>
@@ -145,16 +162,7 @@ public partial class Tutorial
 
     public void GoodMoodGuidance(string text, Vector3 holePos, Action? finish)
     {
-        _scaleBefore = GameTime.TimeScale;
-        GameTime.TimeScale = 0;
-        HideTutorialItem();
-        GuidanceTip?.SetActive(true);
-        TutorialCamera?.SetActive(true);
-        CentreTip();
-        HoleTarget = holePos;
-        DarkHole?.SetByWorld(holePos, new Vector2(HoleScreenSize, HoleScreenSize));
-        if (circleImg is not null)
-            Move(circleImg, holePos, MoveTime);
+        _scaleBefore = OpenModal(holePos);
         if (guidanceTip is not null)
             guidanceTip.Content = text;
         OnClose(finish);

@@ -135,16 +135,7 @@ public partial class Tutorial
             Log.Error("the time-mode hint needs the tutorial's own button");
             return;
         }
-        var before = GameTime.TimeScale;
-        GameTime.TimeScale = 0;
-        HideTutorialItem();
-        GuidanceTip?.SetActive(true);
-        TutorialCamera?.SetActive(true);
-        CentreTip();
-        HoleTarget = position;
-        DarkHole?.SetByWorld(position, new Vector2(HoleScreenSize, HoleScreenSize));
-        if (circleImg is not null)
-            Move(circleImg, position, MoveTime);
+        var before = OpenModal(position);
         button.OnClick.AddListener(() =>
         {
             HideTutorialItem();

@@ -97,6 +97,7 @@ public sealed class RuntimeTextureWindowTests
 
         // Only what was made here is freed: an atlas sprite handed over by mistake keeps its page.
         var atlas = Comal.Engine.Resources.Assets.Load<Sprite>("Atlas/Kit/red");
+        Assert.NotNull(atlas);
         RuntimeTextures.Release(atlas);
         Assert.NotNull(atlas.Texture);
         RuntimeTextures.Release(sprite);

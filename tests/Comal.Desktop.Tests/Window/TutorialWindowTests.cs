@@ -23,13 +23,13 @@ public sealed class TutorialWindowTests : IDisposable
         Assert.False(GlobalData.Ins!.FinishResOneGuide);
         GlobalData.GotoLevel(1, 1);
         Assert.True(game.FramesUntil(() => SceneManager.GetActiveScene().Name == "Restaurant" && HallSceneManager.Ins is not null, 240));
+        Span<Vector2> c = stackalloc Vector2[4];
         for (var step = 1; step <= 5; step++)
         {
             var tutorial = HallSceneManager.Ins!.Tutorial!;
             Assert.True(game.FramesUntil(() => tutorial.CurrentStep == step && tutorial.CircleButton!.Interactable, 60 * 20), $"step {step}");
             game.Frames(40);
             var target = HallOneBoard.Ins!.tutorial_pos[step - 1];
-            Span<Vector2> c = stackalloc Vector2[4];
             target.GetWorldCorners(c);
             var centre = Screen.WorldToScreenPoint((c[0] + c[2]) / 2);
             var dimmed = game.Capture($"tutorial-step{step}.png");

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Comal.Engine.Diagnostics;
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Comal.Game.Tests.e2e;

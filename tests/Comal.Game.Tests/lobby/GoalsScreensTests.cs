@@ -191,7 +191,7 @@ public sealed class GoalsScreensTests : IDisposable
         // A second video can only start once the first has been answered through the client's modules.
         for (var i = 0; i < 300 && ModAd.Instance!.IsBusy; i++)
             _w.Step();
-        Assert.False(ModAd.Instance.IsBusy, "the skipped video was not answered after 300 frames");
+        Assert.False(ModAd.Instance!.IsBusy, "the skipped video was not answered after 300 frames");
 
         plugin.Ads.VideoMode = AdVideoMode.Normal;
         var watchedBefore = tasks.DailyTaskInfos.Find(static i => i.Type == DailyTaskType.GainALot)?.Progress;

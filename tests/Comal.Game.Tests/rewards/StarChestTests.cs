@@ -120,7 +120,7 @@ public sealed class StarChestTests : IDisposable
     [InlineData(7)]
     public void A_milestone_of_an_unknown_reward_kind_is_refused_when_the_table_loads(int kind)
     {
-        var row = JToken.Parse($"[1, 15, 1, 500, 35, {kind}, 10, 60, 1, 1500, 90, 2, 30]");
+        var row = JToken.Parse($"[1, 15, 1, 500, 35, {kind}, 10, 60, 1, 1500, 90, 2, 30]")!;
         Assert.Throws<InvalidDataException>(() => new LevelRewardData(row));
     }
 

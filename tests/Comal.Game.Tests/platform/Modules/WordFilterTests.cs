@@ -75,7 +75,7 @@ public class WordListTests : IDisposable
         var client = _world.StartClient();
         Assert.Null(client.WordFilter.filterWords);
         _world.Step(3);
-        Assert.Equal(["abc", "", "xyz"], client.WordFilter.filterWords);
+        Assert.Equal(["abc", "", "xyz"], client.WordFilter.filterWords!);
         Assert.True(client.WordFilter.Filter("a xyz", out var masked, 0, false, false, "*"));
         Assert.Equal("a ***", masked);
     }
