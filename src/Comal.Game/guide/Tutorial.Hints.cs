@@ -19,6 +19,9 @@ public partial class Tutorial
 
     public Vector3 SpecificPosition => otherGuidancePos;
 
+    /// <summary>Whether a modal hint holds the game now: it waits for the tap on its full-screen close button.</summary>
+    public bool ModalOpen => closeBtn is not null && closeBtn.GameObject.ActiveInHierarchy;
+
     /// <summary>A long-press hint at a world point; the target is the food it points at (the one the finished-food hint throws away).</summary>
     public void StartSpecificGuidance(float x, float y, float z, GuidanceType guidanceType, object? target = null)
     {

@@ -308,6 +308,11 @@ public sealed class TutorialLevelTests : IDisposable
         Assert.Equal(GuidanceType.Sec_Rubbish, Tut.CurrentHint);
         Assert.Equal(0, GameTime.TimeScale);
         Assert.Equal("TrayEmptyState", plates[0].CurrentStateName);
+        // The back key does not pause over the note: resuming the pause would set the game going under it.
+        MenuBackBtn.BackKey();
+        _w.Step();
+        Assert.Null(_w.Level.DialogCanvas!.GetComponentInChildren<PauseDialog>());
+        Assert.Equal(0, GameTime.TimeScale);
         Tap(Tut.closeBtn!.GameObject);
         Assert.Null(Tut.CurrentHint);
         Assert.Equal(1, GameTime.TimeScale);

@@ -34,8 +34,9 @@ public class MenuBackBtn : Component, IPointerClickHandler
     private static bool HasDialog(UIStack stack) =>
         stack.Pages.Sum(page => page.Groups.Count) > (stack is LobbyUIMod ? 1 : 0);
 
-    // Only while the player could press the HUD's pause button: after the tutorial and before the level is over.
+    // Only while the player could press the HUD's pause button: after the tutorial, with no modal hint over the board
+    // (its close tap covers the button, and resuming would set the game going under the hint) and before the level is over.
     private static bool CanPause() =>
-        HallSceneManager.Ins?.pauseBtn is { ActiveInHierarchy: true } && GlobalData.Ins is { is_game_over: false } &&
-        !GlobalData.IsLevelFinish;
+        HallSceneManager.Ins is { pauseBtn.ActiveInHierarchy: true } level && level.Tutorial is not { ModalOpen: true } &&
+        GlobalData.Ins is { is_game_over: false } && !GlobalData.IsLevelFinish;
 }
