@@ -102,41 +102,43 @@ public partial class Tutorial
     private static ComalStateControl? FirstGriddle =>
         HallOneBoard.Ins?._ComalGroupCtrl?._controls is { Count: > 0 } slots ? slots[0] : null;
 
-    public IEnumerator Step3()
+    /// <summary>
+    /// Lays a step out on its target now: the finger hides, the layer moves there and the finger shows once it has
+    /// arrived; a tap on the circle does the step's work. The routine it gives waits for that tap.
+    /// </summary>
+    private IEnumerator PointAt(System.Numerics.Vector3 target, string? key, System.Numerics.Vector3 tipOffset, Action tap, bool tipAgain = false)
     {
         _waitTap = true;
-        CurrentStep = 3;
         finger?.SetActive(false);
-        SetFingerAndCircleGroup(step_poses_[2], stepTip4);
+        SetFingerAndCircleGroup(target, key, tipOffset);
+        if (tipAgain)
+            GuidanceTip?.SetActive(true);
         ShowFingerLater(MoveTime);
-        OnCircleTap(static () => HallOneBoard.Ins?.OnMapleClick());
-        yield return WaitTap();
+        OnCircleTap(tap);
+        return WaitTap();
+    }
+
+    public IEnumerator Step3()
+    {
+        CurrentStep = 3;
+        yield return PointAt(step_poses_[2], stepTip4, offsetGuidance, static () => HallOneBoard.Ins?.OnMapleClick());
     }
 
     public IEnumerator Step4()
     {
-        _waitTap = true;
         CurrentStep = 4;
-        finger?.SetActive(false);
-        SetFingerAndCircleGroup(step_poses_[3], stepTip5);
-        ShowFingerLater(MoveTime);
-        OnCircleTap(static () =>
+        yield return PointAt(step_poses_[3], stepTip5, offsetGuidance, static () =>
         {
             if (HallOneBoard.Ins?._TrayGroupCtrl?._trayStateCtrlList is { Count: > 0 } plates)
                 plates[0].OnSingleClick();
         });
-        yield return WaitTap();
     }
 
     /// <summary>The drink; from the moment it shows the tutorial counts as done, even if the last tap never comes.</summary>
     public IEnumerator Step5()
     {
-        _waitTap = true;
         CurrentStep = 5;
-        finger?.SetActive(false);
-        SetFingerAndCircleGroup(step_poses_[4], stepTip6, LastTipOffset);
-        ShowFingerLater(MoveTime);
-        OnCircleTap(() =>
+        var tapped = PointAt(step_poses_[4], stepTip6, LastTipOffset, () =>
         {
             HallOneBoard.Ins?._DrinkStateControl?.OnFinishedJuiceClick(0);
             HideTutorialItem();
@@ -145,6 +147,6 @@ public partial class Tutorial
         });
         if (GlobalData.Ins is { } data)
             data.FinishResOneGuide = true;
-        yield return WaitTap();
+        yield return tapped;
     }
 }

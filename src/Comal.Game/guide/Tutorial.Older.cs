@@ -16,9 +16,6 @@ public partial class Tutorial
     /// <summary>The lobby steps use entries 5 and 6; the shop steps 7 to 11, the last one the shop board's back button.</summary>
     public const int OlderTargetCount = 12;
 
-    /// <summary>How long a step waits before its finger shows.</summary>
-    public const float OlderFingerDelay = 0.5f;
-
     [Serialized] public List<RectTransform?> stepPos = [];
 
     public Action? OnLevelEnterClick;
@@ -91,35 +88,17 @@ public partial class Tutorial
         return false;
     }
 
-    // Each step follows the hall's later steps: the finger hides, the shared layer is laid out on the target and the
-    // finger shows again after the move.
+    // Each step is laid out as the hall's later steps are.
     private IEnumerator OlderStepRoutine(int step, int target, string? key, bool tipAgain, Action<Tutorial> tap)
     {
         var at = target < stepPos.Count ? stepPos[target] : null;
-        var circle = CircleButton;
-        if (at is null || circle is null)
+        if (at is null || CircleButton is null)
         {
             Log.Error($"lobby tutorial step {step} has no target or no circle to tap");
             yield break;
         }
         OlderStep = step;
-        var waiting = true;
-        var p = at.Position;
-        finger?.SetActive(false);
-        if (finger is not null)
-            finger.Transform.Position = p;
-        SetFingerAndCircleGroup(p, key);
-        if (tipAgain)
-            GuidanceTip?.SetActive(true);
-        ShowFingerLater(OlderFingerDelay);
-        circle.OnClick.AddListener(() =>
-        {
-            tap(this);
-            circle.OnClick.RemoveAllListeners();
-            waiting = false;
-        });
-        while (waiting)
-            yield return null;
+        yield return PointAt(at.Position, key, offsetGuidance, () => tap(this), tipAgain);
         OlderStep = 0;
     }
 

@@ -73,7 +73,7 @@ public sealed class TutorialOlderTests : IDisposable
     {
         Assert.Equal(step, _tutorial.OlderStep);
         Assert.False(_tutorial.finger!.ActiveSelf);
-        _w.Data.World.StepSeconds(Tutorial.OlderFingerDelay + 0.1);
+        _w.Data.World.StepSeconds(Tutorial.MoveTime + 0.1);
         Assert.True(_tutorial.finger.ActiveSelf);
         Assert.Equal(_targets[target].Position, _tutorial.circleImg!.Transform.Position);
         Assert.True(_tutorial.TutorialCamera!.ActiveSelf);
