@@ -79,7 +79,8 @@ public sealed class ResManager : Component
         _files = files;
     }
 
-    public object? Load(string path, Type type) => _host is null ? Assets.Load(type, path) : _host.Assets.Load(type, path);
+    /// <summary>Loads through the engine's cache, which asks this manager for a download first.</summary>
+    public object? Load(string path, Type type) => Assets.Load(type, path);
 
     /// <summary>The downloaded replacement of a resource, read into the engine's cache; null when there is none or it cannot be read.</summary>
     private object? Replacement(Type type, string path)
