@@ -13,7 +13,8 @@ namespace Comal.Bench;
 /// rounds that take turns with the game's own frames. Prints the ratio of main-thread CPU and of process CPU
 /// per whole frame (swap included), game over replay, per round and as min / median / max. The replay draws
 /// materials with rlgl's default shader (a radial timer shows its whole quad), which costs it nothing extra.
-/// Warm-up rounds go first, untimed. Size from the arguments (default 540 960).
+/// Warm-up rounds go first, untimed, each followed by a pause for the runtime to compile the busy code. Size
+/// from the arguments (default 540 960).
 /// </summary>
 public static class FloorBench
 {
@@ -21,6 +22,10 @@ public static class FloorBench
     private const int FramesPerRound = 150;
     // The busy paths (cooking, serving, coins) first run here; their code is compiled and tiered up before timing.
     private const int WarmUpRounds = 4;
+
+    // After each warm-up round: the runtime counts calls only after a quiet spell and compiles the next tier on a
+    // thread of its own, which the rasteriser's threads keep busy.
+    private static readonly TimeSpan TieringPause = TimeSpan.FromMilliseconds(250);
 
     public static int Run(string[] args)
     {
@@ -45,6 +50,7 @@ public static class FloorBench
                 var (floorThread, floorProcess) = Time(() => Replay(vertices, runs, window.Height));
                 if (round < 0)
                 {
+                    Thread.Sleep(TieringPause);
                     if (round == -1)
                         busy.ResetCounts();
                     continue;

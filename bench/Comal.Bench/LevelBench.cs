@@ -12,6 +12,13 @@ public static class LevelBench
 {
     public const int MeasuredFrames = 1800;
 
+    // The level's busy paths are compiled at their final tier before timing. 1,800 headless frames take less time
+    // than the runtime waits before it counts calls, and its tiers come one after another, so the warm-up pauses
+    // for it a few times (the level's clock stands still meanwhile).
+    private const int WarmFrames = 300;
+    private const int WarmPasses = 4;
+    private static readonly TimeSpan TieringPause = TimeSpan.FromMilliseconds(250);
+
     public static int Run()
     {
         using var game = new HeadlessGame("level");
@@ -27,9 +34,23 @@ public static class LevelBench
     /// <summary>
     /// Frames of the busy level, timing and counting allocations of the host's frame only: not the presses
     /// between frames, nor <paramref name="begin"/> and <paramref name="end"/> around it (the window's swap).
+    /// Untimed warm-up frames go first; <paramref name="warmed"/> hears when they are done.
     /// </summary>
-    public static FrameFigures Measure(BusyLevel busy, EngineHost host, Action? begin, Action? end)
+    public static FrameFigures Measure(BusyLevel busy, EngineHost host, Action? begin, Action? end, Action? warmed = null)
     {
+        for (var pass = 0; pass < WarmPasses; pass++)
+        {
+            for (var i = 0; i < WarmFrames; i++)
+            {
+                busy.Act();
+                begin?.Invoke();
+                host.RunFrame(1 / 60.0);
+                end?.Invoke();
+                busy.Observe();
+            }
+            Thread.Sleep(TieringPause);
+        }
+        warmed?.Invoke();
         var ticks = 0L;
         var bytes = 0L;
         var allocating = 0;

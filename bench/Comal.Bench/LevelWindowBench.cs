@@ -49,7 +49,7 @@ public static class LevelWindowBench
                 Raylib.EndDrawing();
             };
             var busy = BusyLevel.Enter(host, delta => window.RunFrame(delta));
-            figures = LevelBench.Measure(busy, host, begin, end);
+            figures = LevelBench.Measure(busy, host, begin, end, () => (whole, fresh, uploaded, writes, converted, inDraws) = (0, 0, 0L, 0L, 0L, 0L));
             var draws = Stopwatch.GetElapsedTime(0, inDraws).TotalMilliseconds / LevelBench.MeasuredFrames;
             Console.WriteLine($"level window {window.Width}x{window.Height}: {busy.Describe()}");
             Console.WriteLine($"level window: {renderer.LastVertices} vertices in {renderer.LastDrawCalls} draw calls in the last frame, {renderer.LastUploadedVertices} uploaded in {renderer.LastUploadWrites} writes, {renderer.LastConvertedCommands} draw list commands converted");

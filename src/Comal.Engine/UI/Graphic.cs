@@ -21,6 +21,27 @@ public abstract class Graphic : Component
     private int _builtWidth;
     private int _builtHeight;
     private Matrix3x2 _toScreen;
+    private Rect _builtRect;
+    private bool _builtWithEffects;
+    // Each vertex's screen position less the translation, kept by graphics whose geometry only follows the
+    // transform, so a graphic that only moved shifts its vertices instead of building them again.
+    private readonly GrowBuffer<Vector2>? _untranslated;
+
+    /// <summary>A graphic whose geometry is built anew whenever its transform changes.</summary>
+    protected Graphic()
+    {
+    }
+
+    /// <summary>
+    /// A graphic whose geometry (when <paramref name="followsTranslation"/>) is made only from its own state and its
+    /// transform's rectangle, every vertex through <see cref="AddVertex"/>: a move that keeps the rectangle,
+    /// rotation and scale then shifts the vertices instead of building them again.
+    /// </summary>
+    private protected Graphic(bool followsTranslation)
+    {
+        if (followsTranslation)
+            _untranslated = new GrowBuffer<Vector2>(4);
+    }
     private bool _raycastTarget = true;
     private Vector4 _raycastPadding;
 
@@ -135,17 +156,31 @@ public abstract class Graphic : Component
         if (_builtOwnVersion == _ownVersion && _builtTransformVersion == transformVersion &&
             _builtScale == scale && _builtWidth == width && _builtHeight == height)
             return false;
-        _toScreen = Transform.LocalToWorld * Screen.WorldToScreenMatrix(scale, width, height);
+        var toScreen = Transform.LocalToWorld * Screen.WorldToScreenMatrix(scale, width, height);
+        if (_builtOwnVersion == _ownVersion && _builtScale == scale && _builtWidth == width && _builtHeight == height &&
+            TryShift(toScreen))
+        {
+            _builtTransformVersion = transformVersion;
+            RebuildCount++;
+            return true;
+        }
+        _toScreen = toScreen;
+        _builtRect = Transform.Rect;
+        _untranslated?.Clear();
         Geometry.Clear();
         OnPopulateGeometry(Geometry);
         var n = Geometry.VertexCount;
         var m = Geometry.IndexCount;
         var g = Geometry.GlyphCount;
         var components = GameObject.Components;
+        _builtWithEffects = false;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is GraphicEffect effect && effect.IsActiveAndEnabled)
+            {
                 effect.Apply(Geometry, _toScreen, n, m, g);
+                _builtWithEffects = true;
+            }
         }
         _builtOwnVersion = _ownVersion;
         _builtTransformVersion = transformVersion;
@@ -156,12 +191,38 @@ public abstract class Graphic : Component
         return true;
     }
 
+    /// <summary>
+    /// Moves the last build's vertices to a new placement that differs from the built one only in translation;
+    /// false when the geometry has to be built (it did not only follow the transform, or more than the move changed).
+    /// </summary>
+    private bool TryShift(in Matrix3x2 toScreen)
+    {
+        if (_untranslated is not { } untranslated || _builtWithEffects || untranslated.Count != Geometry.VertexCount ||
+            Geometry.GlyphCount != 0)
+            return false;
+        if (toScreen.M11 != _toScreen.M11 || toScreen.M12 != _toScreen.M12 || toScreen.M21 != _toScreen.M21 ||
+            toScreen.M22 != _toScreen.M22 || Transform.Rect != _builtRect)
+            return false;
+        _toScreen = toScreen;
+        var translation = toScreen.Translation;
+        var from = untranslated.AsReadOnlySpan();
+        var vertices = Geometry.Vertices.Items;
+        for (var i = 0; i < from.Length; i++)
+            vertices[i].Position = from[i] + translation;
+        return true;
+    }
+
     /// <summary>Fills the buffer; points go through <see cref="AddVertex"/>, which places them on the screen.</summary>
     protected abstract void OnPopulateGeometry(GeometryBuffer buffer);
 
     /// <summary>Adds a vertex given in this object's local space.</summary>
-    protected int AddVertex(GeometryBuffer buffer, Vector2 local, Vector2 uv, uint color) =>
-        buffer.AddVertex(Vector2.Transform(local, _toScreen), uv, color);
+    protected int AddVertex(GeometryBuffer buffer, Vector2 local, Vector2 uv, uint color)
+    {
+        // The translation is added last, as a shift adds it to the kept part, so both give the same bits.
+        var untranslated = Vector2.TransformNormal(local, _toScreen);
+        _untranslated?.Add(untranslated);
+        return buffer.AddVertex(untranslated + _toScreen.Translation, uv, color);
+    }
 
     /// <summary>A local point on the screen, for geometry that is not a vertex (glyph positions).</summary>
     protected Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, _toScreen);

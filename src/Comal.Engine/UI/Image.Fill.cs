@@ -8,6 +8,16 @@ public sealed partial class Image
 {
     private static readonly Vector2[] Corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
 
+    /// <summary>The directions of the four corners from the last fill centre, in degrees (NaN for a corner at the centre).</summary>
+    [System.Runtime.CompilerServices.InlineArray(4)]
+    private struct CornerAngles
+    {
+        private float _first;
+    }
+
+    private CornerAngles _cornerAngles;
+    private Vector2 _cornerAnglesFrom = new(float.NaN);
+
     private void AddFilled(GeometryBuffer buffer, Rect rect)
     {
         var f = _fillAmount;
@@ -51,14 +61,24 @@ public sealed partial class Image
         var count = 0;
         points[count] = OnSquare(centre, start);
         order[count++] = 0;
-        foreach (var corner in Corners)
+        // The centre only moves with the fill method or origin; a fill that drains every frame keeps its corners.
+        if (centre != _cornerAnglesFrom)
         {
-            var d = corner - centre;
-            if (d.LengthSquared() < 1e-8f)
+            for (var c = 0; c < Corners.Length; c++)
+            {
+                var d = Corners[c] - centre;
+                _cornerAngles[c] = d.LengthSquared() < 1e-8f ? float.NaN : MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+            }
+            _cornerAnglesFrom = centre;
+        }
+        for (var c = 0; c < Corners.Length; c++)
+        {
+            var angle = _cornerAngles[c];
+            if (float.IsNaN(angle))
                 continue;
-            var rel = ((MathF.Atan2(d.Y, d.X) * (180f / MathF.PI) - start) * dir % 360f + 360f) % 360f;
+            var rel = ((angle - start) * dir % 360f + 360f) % 360f;
             if (rel > 1e-3f && rel < sweep - 1e-3f)
-                Insert(points, order, ref count, corner, rel);
+                Insert(points, order, ref count, Corners[c], rel);
         }
         points[count] = OnSquare(centre, start + dir * sweep);
         order[count++] = sweep;

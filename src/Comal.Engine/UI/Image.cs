@@ -82,6 +82,12 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
         return new Vector2(uv.X + (uv.Z - uv.X) * x, uv.W + (uv.Y - uv.W) * y);
     }
 
+    /// <summary>An image follows its transform's moves without building its geometry again.</summary>
+    public Image()
+        : base(followsTranslation: true)
+    {
+    }
+
     /// <inheritdoc/>
     protected override void OnPopulateGeometry(GeometryBuffer buffer)
     {
