@@ -44,13 +44,8 @@ public sealed class Canvas : Component
     {
         get
         {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-            {
-                var c = t.GameObject.GetComponent<Canvas>();
-                if (c is not null && c.IsActiveAndEnabled)
-                    return c;
-            }
-            return null;
+            Resolve();
+            return _parent;
         }
     }
 
@@ -59,11 +54,38 @@ public sealed class Canvas : Component
     {
         get
         {
-            var root = this;
-            for (var c = ParentCanvas; c is not null; c = c.ParentCanvas)
-                root = c;
-            return root;
+            Resolve();
+            return _root!;
         }
+    }
+
+    // Raycasts and draws ask every frame; parents, components and what is enabled change the tree's version.
+    private Canvas? _parent;
+    private Canvas? _root;
+    private int _resolvedTree;
+
+    private void Resolve()
+    {
+        var host = GameObject.Host;
+        if (_root is not null && _resolvedTree == host.TreeVersion)
+            return;
+        _parent = FindParentCanvas();
+        var root = this;
+        for (var c = _parent; c is not null; c = c.FindParentCanvas())
+            root = c;
+        _root = root;
+        _resolvedTree = host.TreeVersion;
+    }
+
+    private Canvas? FindParentCanvas()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<Canvas>();
+            if (c is not null && c.IsActiveAndEnabled)
+                return c;
+        }
+        return null;
     }
 
     /// <summary>Whether this canvas starts a draw group of its own (a root, or overriding its sorting).</summary>
