@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Comal.Engine.UI.Input;
 using Raylib_cs;
@@ -67,15 +68,15 @@ public sealed class RaylibInputSource : IInputSource
         }
         else
         {
-            PointerPosition = Raylib.GetMousePosition() * PixelScale();
-            PrimaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-            PrimaryReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-            PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-            WheelDelta = Raylib.GetMouseWheelMoveV();
+            PointerPosition = Native.GetMousePosition() * PixelScale();
+            PrimaryPressed = Native.IsMouseButtonPressed(MouseButton.Left) != 0;
+            PrimaryReleased = Native.IsMouseButtonReleased(MouseButton.Left) != 0;
+            PrimaryHeld = Native.IsMouseButtonDown(MouseButton.Left) != 0;
+            WheelDelta = Native.GetMouseWheelMoveV();
         }
         Array.Clear(_keys);
         foreach (var (key, raylibKey) in Keys)
-            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey))
+            if (Native.IsKeyPressed(raylibKey) != 0 || Native.IsKeyPressedRepeat(raylibKey) != 0)
                 _keys[(int)key] = true;
         foreach (var key in _injectedKeys)
             _keys[(int)key] = true;
@@ -86,7 +87,7 @@ public sealed class RaylibInputSource : IInputSource
     private void ReadTypedText()
     {
         _textLength = 0;
-        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        for (var cp = Native.GetCharPressed(); cp != 0; cp = Native.GetCharPressed())
         {
             if (!Rune.IsValid(cp))
                 continue;
@@ -99,8 +100,47 @@ public sealed class RaylibInputSource : IInputSource
     /// <summary>Framebuffer pixels per window coordinate (above 1 on a high-DPI screen).</summary>
     private static float PixelScale()
     {
-        var logical = Raylib.GetScreenWidth();
-        return logical > 0 ? Raylib.GetRenderWidth() / (float)logical : 1f;
+        var logical = Native.GetScreenWidth();
+        return logical > 0 ? Native.GetRenderWidth() / (float)logical : 1f;
+    }
+
+    /// <summary>
+    /// The raylib calls a frame's snapshot makes (some thirty), without the runtime's GC transition: each only reads
+    /// raylib's input state, returns at once and never calls back, which is what skipping the transition requires.
+    /// </summary>
+    internal static class Native
+    {
+        private const string Lib = "raylib";
+
+        [DllImport(Lib, EntryPoint = "IsKeyPressed", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern byte IsKeyPressed(KeyboardKey key);
+
+        [DllImport(Lib, EntryPoint = "IsKeyPressedRepeat", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern byte IsKeyPressedRepeat(KeyboardKey key);
+
+        [DllImport(Lib, EntryPoint = "IsMouseButtonPressed", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern byte IsMouseButtonPressed(MouseButton button);
+
+        [DllImport(Lib, EntryPoint = "IsMouseButtonReleased", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern byte IsMouseButtonReleased(MouseButton button);
+
+        [DllImport(Lib, EntryPoint = "IsMouseButtonDown", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern byte IsMouseButtonDown(MouseButton button);
+
+        [DllImport(Lib, EntryPoint = "GetMousePosition", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern Vector2 GetMousePosition();
+
+        [DllImport(Lib, EntryPoint = "GetMouseWheelMoveV", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern Vector2 GetMouseWheelMoveV();
+
+        [DllImport(Lib, EntryPoint = "GetCharPressed", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern int GetCharPressed();
+
+        [DllImport(Lib, EntryPoint = "GetScreenWidth", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern int GetScreenWidth();
+
+        [DllImport(Lib, EntryPoint = "GetRenderWidth", CallingConvention = CallingConvention.Cdecl, ExactSpelling = true), SuppressGCTransition]
+        public static extern int GetRenderWidth();
     }
 
     /// <summary>Takes the pointer over from the mouse and moves it to a screen point; shows in the next frame.</summary>

@@ -6,10 +6,11 @@ using Microsoft.Win32.SafeHandles;
 namespace Comal.Engine.Preferences;
 
 /// <summary>
-/// Writes one store's file, reusing its buffers, JSON writer and sorted keys from save to save. The text is always
-/// made on the caller's thread, from the entries as they are then; the disk work (temporary file, flush to disk,
-/// rename, the replaced file kept as the backup) runs either at once or, for <see cref="Queue"/>, on a pool thread, so a frame never waits for the disk.
-/// Writes happen one at a time and in order; a queued text not yet taken is replaced by a newer one.
+/// Writes one store's file, reusing its buffers, JSON writers and sorted keys from save to save. The entries are
+/// always taken on the caller's thread as they are then; the text and the disk work (temporary file, flush to disk,
+/// rename, the replaced file kept as the backup) are made either at once or, for <see cref="Queue"/>, on a pool
+/// thread from a copy of the entries, so a frame waits neither for the text nor for the disk.
+/// Writes happen one at a time and in order; queued entries not yet taken are replaced by newer ones.
 /// </summary>
 internal sealed class PreferenceWriter : IThreadPoolWorkItem
 {
@@ -18,12 +19,17 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
     private readonly string _backup;
     private readonly string _directory;
     private readonly Utf8JsonWriter _json;
+    private readonly Utf8JsonWriter _poolJson;
     private readonly List<string> _keys = [];
     private readonly object _gate = new();
-    // The caller fills _front; _queued waits for the pool thread, which writes _back.
+    // The caller makes its immediate texts in _front; the pool thread makes the queued ones in _back.
     private ArrayBufferWriter<byte> _front = new(4096);
-    private ArrayBufferWriter<byte> _queued = new(4096);
     private ArrayBufferWriter<byte> _back = new(4096);
+    // The entries in key order: the caller fills _takenFront, _takenQueued waits for the pool thread, which reads _takenBack.
+    private KeyValuePair<string, PreferenceValue>[] _takenFront = [];
+    private KeyValuePair<string, PreferenceValue>[] _takenQueued = [];
+    private KeyValuePair<string, PreferenceValue>[] _takenBack = [];
+    private int _queuedCount;
     private bool _hasQueued;
     private bool _draining;
     private Exception? _failure;
@@ -37,6 +43,7 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
         _backup = PreferenceFile.BackupPathOf(path);
         _directory = Path.GetDirectoryName(path)!;
         _json = new Utf8JsonWriter(_front, PreferenceFile.WriterOptions);
+        _poolJson = new Utf8JsonWriter(_back, PreferenceFile.WriterOptions);
     }
 
     /// <summary>
@@ -49,9 +56,13 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
         var capacity = (int)Math.Min(int.MaxValue / 4, bytes + bytes / 4 + 4096);
         lock (_gate)
         {
+            while (_draining)
+                Monitor.Wait(_gate);
             Reserve(ref _front, capacity);
-            Reserve(ref _queued, capacity);
             Reserve(ref _back, capacity);
+            Reserve(ref _takenFront, _keys.Capacity);
+            Reserve(ref _takenQueued, _keys.Capacity);
+            Reserve(ref _takenBack, _keys.Capacity);
         }
     }
 
@@ -72,20 +83,27 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
         WriteFile(_front.WrittenSpan);
     }
 
-    /// <summary>Makes the text of the entries now and writes it on a pool thread; failures come back through <see cref="TakeFailure"/>.</summary>
+    /// <summary>Takes the entries as they are now and writes their text on a pool thread; failures come back through <see cref="TakeFailure"/>.</summary>
     public void Queue(Dictionary<string, PreferenceValue> entries)
     {
-        Format(entries);
+        // Taken in the dictionary's order, the cheapest walk; the pool thread sorts them by key. Grown only with the
+        // keys, so a save of changed values makes nothing new.
+        if (_takenFront.Length < entries.Count)
+            _takenFront = new KeyValuePair<string, PreferenceValue>[entries.Count + entries.Count / 4 + 16];
+        var count = 0;
+        foreach (var entry in entries)
+            _takenFront[count++] = entry;
         lock (_gate)
         {
-            (_front, _queued) = (_queued, _front);
+            (_takenFront, _takenQueued) = (_takenQueued, _takenFront);
+            _queuedCount = count;
             _hasQueued = true;
             if (_draining)
                 return;
             _draining = true;
-            // While the pool thread is idle every buffer is free: they grow together now, not one by one in play.
-            Reserve(ref _front, _queued.Capacity);
-            Reserve(ref _back, _queued.Capacity);
+            // While the pool thread is idle every copy is free: they grow together now, not one by one in play.
+            Reserve(ref _takenFront, _takenQueued.Length);
+            Reserve(ref _takenBack, _takenQueued.Length);
         }
         // Queued as itself: a callback and its state would cost a work item a save.
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
@@ -129,12 +147,27 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
             buffer = new ArrayBufferWriter<byte>(capacity);
     }
 
+    private sealed class ByKey : IComparer<KeyValuePair<string, PreferenceValue>>
+    {
+        public static readonly ByKey Instance = new();
+
+        public int Compare(KeyValuePair<string, PreferenceValue> a, KeyValuePair<string, PreferenceValue> b) =>
+            string.CompareOrdinal(a.Key, b.Key);
+    }
+
+    private static void Reserve(ref KeyValuePair<string, PreferenceValue>[] taken, int count)
+    {
+        if (taken.Length < count)
+            taken = new KeyValuePair<string, PreferenceValue>[count];
+    }
+
     void IThreadPoolWorkItem.Execute() => Drain();
 
     private void Drain()
     {
         while (true)
         {
+            int count;
             lock (_gate)
             {
                 if (!_hasQueued)
@@ -143,13 +176,20 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
                     Monitor.PulseAll(_gate);
                     return;
                 }
-                (_queued, _back) = (_back, _queued);
+                (_takenQueued, _takenBack) = (_takenBack, _takenQueued);
+                count = _queuedCount;
                 _hasQueued = false;
             }
             Exception? failure = null;
             try
             {
-                WriteFile(_back.WrittenSpan);
+                Array.Sort(_takenBack, 0, count, ByKey.Instance);
+                var back = _back;
+                back.ResetWrittenCount();
+                _poolJson.Reset(back);
+                WriteEntries(_poolJson, _takenBack.AsSpan(0, count));
+                _poolJson.Flush();
+                WriteFile(back.WrittenSpan);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -163,19 +203,27 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
         }
     }
 
+    private void SortKeys(Dictionary<string, PreferenceValue> entries)
+    {
+        if (!_keysStale)
+            return;
+        _keys.Clear();
+        foreach (var key in entries.Keys)
+            _keys.Add(key);
+        _keys.Sort(StringComparer.Ordinal);
+        _keysStale = false;
+    }
+
     private void Format(Dictionary<string, PreferenceValue> entries)
     {
-        if (_keysStale)
-        {
-            _keys.Clear();
-            foreach (var key in entries.Keys)
-                _keys.Add(key);
-            _keys.Sort(StringComparer.Ordinal);
-            _keysStale = false;
-        }
+        SortKeys(entries);
+        if (_takenFront.Length < _keys.Count)
+            _takenFront = new KeyValuePair<string, PreferenceValue>[_keys.Capacity];
+        for (var i = 0; i < _keys.Count; i++)
+            _takenFront[i] = new KeyValuePair<string, PreferenceValue>(_keys[i], entries[_keys[i]]);
         _front.ResetWrittenCount();
         _json.Reset(_front);
-        WriteEntries(entries);
+        WriteEntries(_json, _takenFront.AsSpan(0, _keys.Count));
         _json.Flush();
     }
 
@@ -228,27 +276,26 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
         }
     }
 
-    private void WriteEntries(Dictionary<string, PreferenceValue> entries)
+    private static void WriteEntries(Utf8JsonWriter json, ReadOnlySpan<KeyValuePair<string, PreferenceValue>> entries)
     {
-        _json.WriteStartObject();
+        json.WriteStartObject();
         Span<char> number = stackalloc char[32];
-        foreach (var key in _keys)
+        foreach (var (key, value) in entries)
         {
-            var value = entries[key];
             switch (value.Kind)
             {
                 case PreferenceKind.Text:
-                    _json.WriteString(key, value.Text);
+                    json.WriteString(key, value.Text);
                     break;
                 case PreferenceKind.Int:
-                    _json.WriteNumber(key, value.Int);
+                    json.WriteNumber(key, value.Int);
                     break;
                 default:
-                    _json.WritePropertyName(key);
-                    _json.WriteRawValue(PreferenceFile.FloatText(value.Float, number));
+                    json.WritePropertyName(key);
+                    json.WriteRawValue(PreferenceFile.FloatText(value.Float, number));
                     break;
             }
         }
-        _json.WriteEndObject();
+        json.WriteEndObject();
     }
 }

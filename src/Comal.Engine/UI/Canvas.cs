@@ -44,13 +44,8 @@ public sealed class Canvas : Component
     {
         get
         {
-            for (var t = Transform.Parent; t is not null; t = t.Parent)
-            {
-                var c = t.GameObject.GetComponent<Canvas>();
-                if (c is not null && c.IsActiveAndEnabled)
-                    return c;
-            }
-            return null;
+            Resolve();
+            return _parent;
         }
     }
 
@@ -59,29 +54,55 @@ public sealed class Canvas : Component
     {
         get
         {
-            var root = this;
-            for (var c = ParentCanvas; c is not null; c = c.ParentCanvas)
-                root = c;
-            return root;
+            Resolve();
+            return _root!;
         }
+    }
+
+    // Raycasts and draws ask every frame; parents, components and what is enabled change the tree's version.
+    private Canvas? _parent;
+    private Canvas? _root;
+    private int _resolvedTree;
+
+    private void Resolve()
+    {
+        var host = GameObject.Host;
+        if (_root is not null && _resolvedTree == host.TreeVersion)
+            return;
+        _parent = FindParentCanvas();
+        var root = this;
+        for (var c = _parent; c is not null; c = c.FindParentCanvas())
+            root = c;
+        _root = root;
+        _resolvedTree = host.TreeVersion;
+    }
+
+    private Canvas? FindParentCanvas()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<Canvas>();
+            if (c is not null && c.IsActiveAndEnabled)
+                return c;
+        }
+        return null;
     }
 
     /// <summary>Whether this canvas starts a draw group of its own (a root, or overriding its sorting).</summary>
     public bool IsSortingRoot => OverrideSorting || IsRootCanvas;
 
     /// <summary>Screen pixels per world unit for what this canvas draws: its root's scaler, or 1 without one.</summary>
-    public float ScaleFactor
+    public float ScaleFactor => ScaleIn(UiContext.Current);
+
+    /// <summary>The scale at the screen size of a given context (the current one, passed in by its own walks).</summary>
+    internal float ScaleIn(UiContext ctx)
     {
-        get
-        {
-            var root = RootCanvas;
-            root._scaler ??= root.GetComponent<CanvasScaler>();
-            var s = root._scaler;
-            if (s is null || !s.IsAlive())
-                return 1f;
-            var ctx = UiContext.Current;
-            return s.ScaleFor(ctx.ScreenWidth, ctx.ScreenHeight);
-        }
+        var root = RootCanvas;
+        root._scaler ??= root.GetComponent<CanvasScaler>();
+        var s = root._scaler;
+        if (s is null || !s.IsAlive())
+            return 1f;
+        return s.ScaleFor(ctx.ScreenWidth, ctx.ScreenHeight);
     }
 
     /// <inheritdoc/>
@@ -90,7 +111,7 @@ public sealed class Canvas : Component
         EnableOrder = Interlocked.Increment(ref _enableCounter);
         TreeChanged();
         UiContext.Current.Canvases.Add(this);
-        FitToScreen(UiContext.Current.ScreenWidth, UiContext.Current.ScreenHeight);
+        FitToScreen(UiContext.Current);
     }
 
     /// <inheritdoc/>
@@ -101,11 +122,12 @@ public sealed class Canvas : Component
     }
 
     /// <summary>A root canvas spans the screen in world units, centred on the world origin.</summary>
-    internal void FitToScreen(int width, int height)
+    internal void FitToScreen(UiContext ctx)
     {
         if (!IsRootCanvas)
             return;
-        var scale = ScaleFactor;
+        var (width, height) = (ctx.ScreenWidth, ctx.ScreenHeight);
+        var scale = ScaleIn(ctx);
         var t = Transform;
         t.AnchorMin = new Vector2(0.5f, 0.5f);
         t.AnchorMax = new Vector2(0.5f, 0.5f);

@@ -112,6 +112,6 @@ public sealed class UiContext
     internal void UpdateCanvases()
     {
         for (var i = 0; i < Canvases.Count; i++)
-            Canvases[i].FitToScreen(ScreenWidth, ScreenHeight);
+            Canvases[i].FitToScreen(this);
     }
 }

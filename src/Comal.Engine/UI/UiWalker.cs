@@ -60,7 +60,7 @@ internal sealed class UiWalker(UiContext context)
         for (var i = 0; i < _groups.Count; i++)
         {
             var canvas = _groups[i];
-            var scale = canvas.ScaleFactor;
+            var scale = canvas.ScaleIn(context);
             _scales.Add(scale);
             var state = canvas.Transform.Parent is { } parent ? Inherit(parent, scale) : new State { Alpha = 1, Blocks = true };
             Visit(canvas.Transform, state, scale, true);
@@ -77,7 +77,7 @@ internal sealed class UiWalker(UiContext context)
             if (t.Version != version)
                 return false;
         for (var i = 0; i < _groups.Count; i++)
-            if (_groups[i].ScaleFactor != _scales[i])
+            if (_groups[i].ScaleIn(context) != _scales[i])
                 return false;
         return true;
     }

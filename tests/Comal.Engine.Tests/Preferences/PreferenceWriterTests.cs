@@ -44,4 +44,51 @@ public sealed class PreferenceWriterTests : IDisposable
 
         Assert.Equal(2, new PreferenceStore(PrefsPath).GetInt("n"));
     }
+
+    private static void Fill(PreferenceStore store)
+    {
+        store.SetString("name", "Añejo \"quoted\" 中文 \u0001 </tag>");
+        store.SetString("empty", "");
+        store.SetString("long", Convert.ToBase64String(Enumerable.Range(0, 5000).Select(i => (byte)(i * 13)).ToArray()));
+        for (var i = 0; i < 300; i++)
+            store.SetInt("key" + i, i * 7919 - 1000000);
+        foreach (var (key, value) in new[] { ("half", 0.5f), ("third", 1f / 3f), ("negative zero", -0f), ("tiny", float.Epsilon), ("big", float.MaxValue) })
+            store.SetFloat(key, value);
+    }
+
+    [Fact]
+    public void A_queued_save_writes_the_same_bytes_as_an_immediate_one()
+    {
+        var immediate = new PreferenceStore(Path.Combine(_dir, "a.json"));
+        Fill(immediate);
+        Assert.True(immediate.Save());
+        var queued = new PreferenceStore(Path.Combine(_dir, "b.json"));
+        Fill(queued);
+        queued.SaveIfDirty();
+        Assert.True(queued.Flush());
+
+        Assert.Equal(File.ReadAllBytes(Path.Combine(_dir, "a.json")), File.ReadAllBytes(Path.Combine(_dir, "b.json")));
+    }
+
+    [Fact]
+    public void A_queued_save_holds_the_entries_as_they_were_when_it_was_asked()
+    {
+        var store = new PreferenceStore(PrefsPath);
+        Fill(store);
+        store.SaveIfDirty();
+        // Changed and removed at once, before the pool thread can have taken the save.
+        store.SetInt("key3", -1);
+        store.DeleteKey("key4");
+        store.SetString("added", "later");
+        Assert.True(store.Flush());
+
+        var saved = new PreferenceStore(PrefsPath);
+        Assert.Equal(3 * 7919 - 1000000, saved.GetInt("key3"));
+        Assert.Equal(4 * 7919 - 1000000, saved.GetInt("key4"));
+        Assert.False(saved.HasKey("added"));
+        store.SaveIfDirty();
+        Assert.True(store.Flush());
+        saved = new PreferenceStore(PrefsPath);
+        Assert.Equal((-1, false, "later"), (saved.GetInt("key3"), saved.HasKey("key4"), saved.GetString("added")));
+    }
 }

@@ -204,6 +204,36 @@ public class FsmTests
     }
 
     [Fact]
+    public void Machines_made_or_destroyed_between_and_during_walks_are_ticked_from_the_next_frame_in_their_order()
+    {
+        var manager = new FsmManager();
+        var ticks = new List<string>();
+        IFsm<Owner> Make(string name, Action<IFsm<Owner>>? onTick = null)
+        {
+            var fsm = manager.CreateFsm(name, new Owner(), new Busy { OnTick = f => { ticks.Add(f.Name!); onTick?.Invoke(f); } });
+            fsm.Start<Busy>();
+            return fsm;
+        }
+        var a = Make("a");
+        var made = false;
+        Make("b", _ =>
+        {
+            if (!made)
+                Make("c");
+            made = true;
+        });
+        manager.OnUpdate(0.1f, 0.1f);
+        manager.OnUpdate(0.1f, 0.1f);
+        manager.DestroyFsm(a);
+        manager.OnUpdate(0.1f, 0.1f);
+        Make("a");
+        manager.OnUpdate(0.1f, 0.1f);
+        manager.OnUpdate(0.1f, 0.1f);
+
+        Assert.Equal(["a", "b", "a", "b", "c", "b", "c", "a", "b", "c", "a", "b", "c"], ticks);
+    }
+
+    [Fact]
     public void Destroy_and_shutdown_leave_with_shutdown_flag_then_destroy_states()
     {
         var manager = new FsmManager();

@@ -4,12 +4,14 @@ namespace Tessel.Fsm;
 
 /// <summary>
 /// Registers every state machine under a unique key and ticks them once a frame. The walk runs over a
-/// snapshot, so machines may be created or destroyed from inside state hooks.
+/// snapshot, so machines may be created or destroyed from inside state hooks; the snapshot is taken again only
+/// in a frame after the set changed.
 /// </summary>
 public sealed class FsmManager : TesselModule, IFsmManager
 {
     private readonly Dictionary<string, FsmBase> m_Fsms = new();
     private readonly List<FsmBase> m_TempFsms = new();
+    private bool m_SetChanged;
 
     public override int Priority => 60;
 
@@ -23,11 +25,13 @@ public sealed class FsmManager : TesselModule, IFsmManager
     /// <summary>Ticks every machine: the current state's time grows by the scaled seconds.</summary>
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
-        m_TempFsms.Clear();
-        if (m_Fsms.Count == 0)
-            return;
-        foreach (var fsm in m_Fsms.Values)
-            m_TempFsms.Add(fsm);
+        if (m_SetChanged)
+        {
+            m_SetChanged = false;
+            m_TempFsms.Clear();
+            foreach (var fsm in m_Fsms.Values)
+                m_TempFsms.Add(fsm);
+        }
         for (var i = 0; i < m_TempFsms.Count; i++)
         {
             var fsm = m_TempFsms[i];
@@ -43,6 +47,7 @@ public sealed class FsmManager : TesselModule, IFsmManager
             fsm.Shutdown();
         m_Fsms.Clear();
         m_TempFsms.Clear();
+        m_SetChanged = false;
     }
 
     public bool HasFsm<T>() where T : class => m_Fsms.ContainsKey(Utility.Text.GetFullName<T>(null));
@@ -72,6 +77,7 @@ public sealed class FsmManager : TesselModule, IFsmManager
             throw new TesselException($"Already exist FSM '{key}'.");
         var fsm = Fsm<T>.Create(name, owner, states);
         m_Fsms.Add(key, fsm);
+        m_SetChanged = true;
         return fsm;
     }
 
@@ -104,6 +110,7 @@ public sealed class FsmManager : TesselModule, IFsmManager
         if (!m_Fsms.TryGetValue(key, out var fsm))
             return false;
         fsm.Shutdown();
+        m_SetChanged = true;
         return m_Fsms.Remove(key);
     }
 

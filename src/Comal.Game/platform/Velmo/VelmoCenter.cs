@@ -77,6 +77,7 @@ public sealed partial class VelmoCenter : Component
     /// <summary>Forgets everything of a world that is gone, as a new process would start.</summary>
     internal static void Forget()
     {
+        VelmoFiles.Settle();
         OnConfigInited = null;
         Config = new JObject();
         AppConfig = null;
@@ -304,23 +305,31 @@ public sealed partial class VelmoCenter : Component
         if (_sessionTimer >= 5f)
         {
             _sessionTimer = 0;
-            WriteSession(Now);
+            VelmoFiles.QueueSession(_sessionId, _sessionStart, Now);
         }
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
+        {
             StoreAlive();
+            VelmoFiles.Settle();
+        }
         else if (AppConfig is { } config)
             Init(config);
     }
 
-    protected override void OnApplicationQuit() => StoreAlive();
+    protected override void OnApplicationQuit()
+    {
+        StoreAlive();
+        VelmoFiles.Settle();
+    }
 
     protected override void OnDestroy()
     {
         StoreAlive();
+        VelmoFiles.Settle();
         if (ReferenceEquals(_component, this))
             _component = null;
     }

@@ -7,7 +7,9 @@ namespace VPlugin.VelmoCenter;
 
 /// <summary>
 /// The platform client's files under "velmo" in the data directory. Each is written whole to a temporary name,
-/// flushed and renamed, so a kill at any moment leaves the old or the new file, never half of one.
+/// flushed and renamed, so a kill at any moment leaves the old or the new file, never half of one. The session
+/// stamp of every 5 s is written on a pool thread (its flush to disk would stall a frame); every other read, write
+/// or delete here waits for it first, so the files still change in the order they were asked.
 /// </summary>
 internal static class VelmoFiles
 {
@@ -18,7 +20,7 @@ internal static class VelmoFiles
     private static string? _rootOf;
     private static string _root = "";
     private static string _session = "";
-    private static DurableFileWriter? _sessionWriter;
+    private static QueuedFileWriter? _sessionWriter;
     private static readonly JWriter Text = new();
     private static byte[] _bytes = new byte[256];
 
@@ -29,9 +31,13 @@ internal static class VelmoFiles
             var dir = DataDirectory.Current;
             if (!ReferenceEquals(dir, _rootOf))
             {
+                // The old folder's stamp lands before the writer is dropped.
+                Settle();
                 _root = Path.Combine(dir, Folder);
                 _session = Path.Combine(_root, "session");
-                _sessionWriter = new DurableFileWriter(_session, _session + ".tmp");
+                // The pool thread has no world: the folders it may make are named now.
+                var events = Path.Combine(_root, "event");
+                _sessionWriter = new QueuedFileWriter(_session, _session + ".tmp", () => Directory.CreateDirectory(events));
                 _rootOf = dir;
             }
             return _root;
@@ -80,6 +86,7 @@ internal static class VelmoFiles
 
     public static string? ReadText(string path)
     {
+        Settle();
         try
         {
             return File.Exists(path) ? File.ReadAllText(path) : null;
@@ -102,6 +109,36 @@ internal static class VelmoFiles
     /// <summary>The session stamp {"se", "start", "last"}, written as <see cref="Write"/> writes a token.</summary>
     public static void WriteSession(string id, long start, long last)
     {
+        FormatSession(id, start, last);
+        WriteBytes(Session, Text.Utf8(ref _bytes));
+    }
+
+    /// <summary>As <see cref="WriteSession"/>, written on a pool thread; the next file call here waits for it.</summary>
+    public static void QueueSession(string id, long start, long last)
+    {
+        FormatSession(id, start, last);
+        _ = Root;
+        ReportSessionFailure();
+        _sessionWriter!.Queue(Text.Utf8(ref _bytes));
+    }
+
+    /// <summary>Waits until a queued session stamp is on disk; a failure of it is logged here.</summary>
+    public static void Settle()
+    {
+        if (_sessionWriter is not { } writer)
+            return;
+        writer.Flush();
+        ReportSessionFailure();
+    }
+
+    private static void ReportSessionFailure()
+    {
+        if (_sessionWriter?.TakeFailure() is { } failure)
+            Log.Exception(failure, "[VelmoCenter] write " + Path.GetFileName(_session));
+    }
+
+    private static void FormatSession(string id, long start, long last)
+    {
         Text.Reset();
         Text.WriteObjectStart();
         Text.WritePropertyName("se");
@@ -111,7 +148,6 @@ internal static class VelmoFiles
         Text.WritePropertyName("last");
         Text.WriteNumber(last);
         Text.WriteObjectEnd();
-        WriteBytes(Session, Text.Utf8(ref _bytes));
     }
 
     private static ReadOnlySpan<byte> Encode(string text)
@@ -124,9 +160,15 @@ internal static class VelmoFiles
 
     private static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var writer = ReferenceEquals(path, _session) ? _sessionWriter! : new DurableFileWriter(path, path + ".tmp");
+        Settle();
         try
         {
+            if (ReferenceEquals(path, _session))
+            {
+                _sessionWriter!.Write(bytes);
+                return;
+            }
+            var writer = new DurableFileWriter(path, path + ".tmp");
             try
             {
                 writer.Write(bytes);
@@ -145,6 +187,7 @@ internal static class VelmoFiles
 
     public static void Delete(string path)
     {
+        Settle();
         try
         {
             File.Delete(path);

@@ -78,6 +78,7 @@ public class VelmoCenterTests : IDisposable
         var start = (long)(Start - DateTime.UnixEpoch).TotalSeconds;
         _now = _now.AddSeconds(40);
         _world.StepSeconds(5.1);
+        VelmoFiles.Settle();
 
         var stamp = new JObject { ["se"] = VelmoCenter.SessionId, ["start"] = start, ["last"] = start + 40 };
         Assert.Equal(stamp.ToString(), File.ReadAllText(file));
