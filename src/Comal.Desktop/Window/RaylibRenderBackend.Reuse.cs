@@ -9,6 +9,8 @@ public sealed partial class RaylibRenderBackend
     {
         public int Vertices;
         public int Batches;
+        // A fill drawn from the white block of the run before it.
+        public bool Fill;
     }
 
     // The frame being built and the frame drawn last, swapped when a frame is drawn, as the vertex arrays are.
@@ -33,7 +35,8 @@ public sealed partial class RaylibRenderBackend
 
     /// <summary>
     /// Takes the vertices and runs of commands [first, end) from the frame drawn last; everything before them came
-    /// out as it did then, so they go to the same places, and their marks are the ones they had.
+    /// out as it did then, so they go to the same places, and their marks are the ones they had. The vertices are
+    /// still in place: the array was built into for that frame and the frame drawn.
     /// </summary>
     private void Reuse(int first, int end)
     {
@@ -42,7 +45,6 @@ public sealed partial class RaylibRenderBackend
         ref readonly var from = ref _drawnMarks[first];
         ref readonly var to = ref _drawnMarks[end];
         EnsureRoom(to.Vertices - _vertexCount);
-        _uploaded.AsSpan(from.Vertices, to.Vertices - from.Vertices).CopyTo(_vertices.AsSpan(from.Vertices));
         _vertexCount = to.Vertices;
         // The run open before the first command may have grown with it.
         var firstBatch = Math.Max(0, from.Batches - 1);
@@ -73,8 +75,13 @@ public sealed partial class RaylibRenderBackend
     /// <summary>The frame just built was drawn: it is what the next frame may reuse.</summary>
     private void Drawn()
     {
-        (_vertices, _uploaded) = (_uploaded, _vertices);
+        // The vertex array stays the one built into: the uploaded copy takes what was written.
+        if (_uploaded.Length < _vertexCount)
+            Array.Resize(ref _uploaded, _vertices.Length);
+        foreach (var (first, count) in _writes)
+            _vertices.AsSpan(first, count).CopyTo(_uploaded.AsSpan(first));
         _uploadedCount = _vertexCount;
+        _undrawn = false;
         (_batches, _drawnBatches) = (_drawnBatches, _batches);
         _drawnBatchCount = _batchCount;
         (_marks, _drawnMarks) = (_drawnMarks, _marks);

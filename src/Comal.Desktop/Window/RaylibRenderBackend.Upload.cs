@@ -23,13 +23,29 @@ public sealed partial class RaylibRenderBackend
 
     private readonly List<(int First, int Count)> _writes = new(16);
 
+    // The vertices [First, End) this frame's build wrote, in order; all others are as the buffer holds them.
+    private readonly List<(int First, int End)> _dirty = new(64);
+
+    private void Dirty(int first, int end)
+    {
+        if (first >= end)
+            return;
+        if (_dirty.Count > 0 && _dirty[^1].End == first)
+            _dirty[^1] = (_dirty[^1].First, end);
+        else
+            _dirty.Add((first, end));
+    }
+
     /// <summary>
     /// Writes only the vertices that differ from what the buffer holds, in pieces a threaded driver queues
     /// without waiting: a still screen uploads nothing, a moving sprite a few bytes.
     /// </summary>
     private unsafe void Upload()
     {
-        var uploaded = Writes(_vertices.AsSpan(0, _vertexCount), _uploaded.AsSpan(0, _uploadedCount), _writes);
+        // A new buffer holds nothing yet.
+        ReadOnlySpan<(int, int)> all = [(0, _vertexCount)];
+        var dirty = _uploadedCount == 0 ? all : CollectionsMarshal.AsSpan(_dirty);
+        var uploaded = Writes(_vertices.AsSpan(0, _vertexCount), _uploaded.AsSpan(0, _uploadedCount), dirty, _writes);
         LastUploadedVertices = uploaded;
         LastUploadWrites = _writes.Count;
         fixed (UiVertex* data = _vertices)
@@ -47,14 +63,39 @@ public sealed partial class RaylibRenderBackend
     /// </summary>
     internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, List<(int First, int Count)> writes)
     {
+        ReadOnlySpan<(int, int)> all = [(0, now.Length)];
+        return Writes(now, before, all, writes);
+    }
+
+    /// <summary>
+    /// The writes as above, where only the vertices in <paramref name="dirty"/> (ranges [First, End) in order) can
+    /// differ: the others are not compared.
+    /// </summary>
+    internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, ReadOnlySpan<(int First, int End)> dirty, List<(int First, int Count)> writes)
+    {
         writes.Clear();
-        var (first, end) = ChangedRange(now, before);
+        int first = 0, end = 0;
+        var found = false;
+        foreach (var (a, b) in dirty)
+        {
+            var (f, e) = ChangedRange(now[a..b], before[Math.Min(a, before.Length)..Math.Min(b, before.Length)]);
+            if (f == e)
+                continue;
+            if (!found)
+                first = a + f;
+            found = true;
+            end = a + e;
+        }
         var total = 0;
         var run = -1;
+        var r = 0;
         for (var start = first; start < end; start += CompareBlock)
         {
             var count = Math.Min(CompareBlock, end - start);
-            if (!Same(now, before, start, count))
+            while (r < dirty.Length && dirty[r].End <= start)
+                r++;
+            var clean = r == dirty.Length || dirty[r].First >= start + count;
+            if (!clean && !Same(now, before, start, count))
             {
                 if (run < 0)
                     run = start;

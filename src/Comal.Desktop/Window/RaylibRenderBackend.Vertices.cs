@@ -7,7 +7,7 @@ namespace Comal.Desktop.Window;
 
 public sealed partial class RaylibRenderBackend
 {
-    private void AddGlyph(in GlyphQuad quad, GlyphAtlas atlas, in Glyph glyph, in Texture2D page)
+    private void AddGlyph(in GlyphQuad quad, int source, GlyphAtlas atlas, in Glyph glyph, in Texture2D page)
     {
         var k = quad.Size / atlas.PixelSize;
         var x0 = quad.Position.X + glyph.OffsetX * k;
@@ -36,6 +36,7 @@ public sealed partial class RaylibRenderBackend
         v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), bottom);
         v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), bottom);
         v[n + 3] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), top);
+        _sources.AsSpan(n, 4).Fill(source);
         _vertexCount = n + 4;
     }
 
@@ -54,9 +55,10 @@ public sealed partial class RaylibRenderBackend
 
     /// <summary>
     /// Copies a command's triangles: each quad the engine made (a, b, c, c, d, a) as its four corners for the
-    /// shared quad indices, anything else (a radial fill's fan) as plain triangles.
+    /// shared quad indices, anything else (a radial fill's fan) as plain triangles. Returns whether the command is
+    /// a fill that samples the white block of the run before.
     /// </summary>
-    private void AddTriangles(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command, UiShaderProgram program)
+    private bool AddTriangles(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command, UiShaderProgram program)
     {
         var texture = command.Texture is Texture2D t ? t.Id : _white;
         System.Numerics.Vector2 whiteUv = default;
@@ -82,21 +84,22 @@ public sealed partial class RaylibRenderBackend
             }
             EnsureRoom(4);
             var v = _vertices;
+            var s = _sources;
             var n = _vertexCount;
             if (quad)
             {
-                v[n] = vertices[indices[i]];
-                v[n + 1] = vertices[indices[i + 1]];
-                v[n + 2] = vertices[indices[i + 2]];
-                v[n + 3] = vertices[indices[i + 4]];
+                v[n] = vertices[s[n] = indices[i]];
+                v[n + 1] = vertices[s[n + 1] = indices[i + 1]];
+                v[n + 2] = vertices[s[n + 2] = indices[i + 2]];
+                v[n + 3] = vertices[s[n + 3] = indices[i + 4]];
                 _vertexCount = n + 4;
                 i += 6;
             }
             else
             {
-                v[n] = vertices[indices[i]];
-                v[n + 1] = vertices[indices[i + 1]];
-                v[n + 2] = vertices[indices[i + 2]];
+                v[n] = vertices[s[n] = indices[i]];
+                v[n + 1] = vertices[s[n + 1] = indices[i + 1]];
+                v[n + 2] = vertices[s[n + 2] = indices[i + 2]];
                 _vertexCount = n + 3;
                 i += 3;
             }
@@ -108,6 +111,29 @@ public sealed partial class RaylibRenderBackend
         }
         if (open)
             Close();
+        return fill;
+    }
+
+    /// <summary>
+    /// Vertices of a command rewritten with the indices it had, after everything before it came out as it did: each
+    /// vertex takes the new value of the list vertex it came from (a fill keeps the white block's uv).
+    /// </summary>
+    private void Gather(int command, ReadOnlySpan<UiVertex> vertices)
+    {
+        var v = _vertices;
+        var s = _sources;
+        var end = _drawnMarks[command + 1].Vertices;
+        var fill = _marks[command].Fill;
+        for (var k = _marks[command].Vertices; k < end; k++)
+        {
+            var source = s[k];
+            if (source < 0)
+                continue;
+            var uv = v[k].Uv;
+            v[k] = vertices[source];
+            if (fill)
+                v[k].Uv = uv;
+        }
     }
 
     /// <summary>
@@ -163,7 +189,9 @@ public sealed partial class RaylibRenderBackend
         if (quads)
         {
             EnsureRoom(3);
-            _vertexCount = (_vertexCount + 3) & ~3;
+            var aligned = (_vertexCount + 3) & ~3;
+            _sources.AsSpan(_vertexCount, aligned - _vertexCount).Fill(-1);
+            _vertexCount = aligned;
         }
         _batches[_batchCount++] = new Batch
         {
@@ -180,7 +208,9 @@ public sealed partial class RaylibRenderBackend
 
     private void EnsureRoom(int more)
     {
-        if (_vertexCount + more > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + more));
+        if (_vertexCount + more <= _vertices.Length)
+            return;
+        Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + more));
+        Array.Resize(ref _sources, _vertices.Length);
     }
 }

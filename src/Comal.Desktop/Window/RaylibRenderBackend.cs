@@ -24,10 +24,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly HashSet<int> _missing = [];
     private readonly HashSet<string> _unknownShaders = [];
     private UiVertex[] _vertices = new UiVertex[8192];
+    // The list vertex (or glyph) each vertex came from, -1 for the padding before a run of quads.
+    private int[] _sources = new int[8192];
     private int _vertexCount;
     // What the vertex buffer holds, so a frame uploads only what changed.
     private UiVertex[] _uploaded = new UiVertex[8192];
     private int _uploadedCount;
+    // A frame was built and not drawn: the vertex array no longer holds the frame drawn last.
+    private bool _undrawn;
     private Batch[] _batches = new Batch[64];
     private int _batchCount;
     private GlyphAtlas? _lastAtlas;
@@ -79,6 +83,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Commands of the last frame turned into vertices; the others took theirs from the frame before.</summary>
     internal int LastConvertedCommands { get; private set; }
 
+    /// <summary>Of <see cref="LastConvertedCommands"/>, those rewritten in the shape they had, whose vertices were gathered into their old places.</summary>
+    internal int LastGatheredCommands { get; private set; }
+
     /// <summary>Vertices drawn by the last frame.</summary>
     public int LastVertices => _vertexCount;
 
@@ -109,22 +116,36 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var indices = list.Indices;
         var glyphs = list.Glyphs;
         var commands = list.Commands;
-        var reuse = ReferenceEquals(list, _drawnList) && list.Builds == _drawnBuild + 1 && _glyphs.Version == _drawnGlyphs &&
+        _dirty.Clear();
+        var reuse = !_undrawn && ReferenceEquals(list, _drawnList) && list.Builds == _drawnBuild + 1 && _glyphs.Version == _drawnGlyphs &&
             WhiteVersion == _drawnWhite;
         var kept = Math.Min(list.KeptCommands, _drawnCommands);
         if (_marks.Length < commands.Length + 1)
             _marks = new Mark[Math.Max(commands.Length + 1, _marks.Length * 2)];
         LastConvertedCommands = 0;
+        LastGatheredCommands = 0;
         // Commands taken from the frame before are copied a stretch at a time, when the next one is converted.
         var reused = 0;
         for (var c = 0; c < commands.Length; c++)
         {
             if (reuse && c < kept && !list.Rewritten(c))
                 continue;
+            if (reuse && c < kept && !list.Reshaped(c) && commands[c].Kind == DrawCommandKind.Triangles)
+            {
+                // The same indices after the same runs: the vertices go where they went, only their values change.
+                Reuse(reused, c + 1);
+                reused = c + 1;
+                Gather(c, vertices);
+                Dirty(_marks[c].Vertices, _vertexCount);
+                LastConvertedCommands++;
+                LastGatheredCommands++;
+                continue;
+            }
             Reuse(reused, c);
             reused = c + 1;
             _marks[c] = Here();
-            Convert(commands[c], vertices, indices, glyphs);
+            _marks[c].Fill = Convert(commands[c], vertices, indices, glyphs);
+            Dirty(_marks[c].Vertices, _vertexCount);
             LastConvertedCommands++;
             // Past a command that came out otherwise, the runs and vertices after it are placed anew.
             reuse = reuse && c < kept && SameAsDrawn(c);
@@ -136,16 +157,15 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         _builtBuild = list.Builds;
         _builtGlyphs = _glyphs.Version;
         _builtWhite = WhiteVersion;
+        _undrawn = true;
     }
 
-    private void Convert(in DrawCommand command, ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<GlyphQuad> glyphs)
+    /// <summary>Turns a command into vertices and runs; returns whether it is a fill drawn from the white block of the run before.</summary>
+    private bool Convert(in DrawCommand command, ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<GlyphQuad> glyphs)
     {
         var program = ProgramFor(command.Material);
         if (command.Kind == DrawCommandKind.Triangles)
-        {
-            AddTriangles(vertices, indices, command, program);
-            return;
-        }
+            return AddTriangles(vertices, indices, command, program);
         var first = true;
         var glyphEnd = command.Start + command.Count;
         for (var i = command.Start; i < glyphEnd; i++)
@@ -159,9 +179,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             Open(page.Id, command, program, first, quads: true);
             first = false;
             EnsureRoom(4);
-            AddGlyph(quad, atlas, glyph, page);
+            AddGlyph(quad, i, atlas, glyph, page);
             Close();
         }
+        return false;
     }
 
     private bool TryGlyph(in GlyphQuad quad, out GlyphAtlas atlas, out Glyph glyph)

@@ -45,6 +45,14 @@ public sealed class DrawList
 
     private bool[] _rewritten = new bool[64];
 
+    /// <summary>
+    /// Whether this build's rewrite of a kept command changed more than its vertices and colours: an index, or a
+    /// glyph's code point, size or boldness. A command rewritten but not reshaped keeps the build before's shape.
+    /// </summary>
+    public bool Reshaped(int command) => _reshaped[command];
+
+    private bool[] _reshaped = new bool[64];
+
     /// <summary>The commands a graphic's triangles and glyphs went into when it was last appended (-1 for none).</summary>
     internal int LastTriangleCommand { get; private set; } = -1;
 
@@ -58,8 +66,12 @@ public sealed class DrawList
             Clear();
         KeptCommands = _commands.Count;
         if (_rewritten.Length < KeptCommands)
+        {
             _rewritten = new bool[Math.Max(KeptCommands, _rewritten.Length * 2)];
+            _reshaped = new bool[_rewritten.Length];
+        }
         Array.Clear(_rewritten, 0, KeptCommands);
+        Array.Clear(_reshaped, 0, KeptCommands);
     }
 
     internal void Clear()
@@ -118,15 +130,27 @@ public sealed class DrawList
         }
         var indices = _indices.Items.AsSpan(at.Indices, geometry.IndexCount);
         var sourceIndices = geometry.IndexSpan;
+        var reshaped = false;
         for (var k = 0; k < sourceIndices.Length; k++)
-            indices[k] = at.Vertices + sourceIndices[k];
+        {
+            var index = at.Vertices + sourceIndices[k];
+            reshaped |= indices[k] != index;
+            indices[k] = index;
+        }
+        if (reshaped && triangleCommand >= 0)
+            _reshaped[triangleCommand] = true;
         var glyphs = _glyphs.Items.AsSpan(at.Glyphs, geometry.GlyphCount);
         var sourceGlyphs = geometry.GlyphSpan;
+        reshaped = false;
         for (var k = 0; k < sourceGlyphs.Length; k++)
         {
             ref readonly var g = ref sourceGlyphs[k];
+            ref readonly var was = ref glyphs[k];
+            reshaped |= was.CodePoint != g.CodePoint || was.Size != g.Size || was.Bold != g.Bold;
             glyphs[k] = new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)) { BottomColor = FadeColor(g.BottomColor, alpha) };
         }
+        if (reshaped && glyphCommand >= 0)
+            _reshaped[glyphCommand] = true;
     }
 
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>
