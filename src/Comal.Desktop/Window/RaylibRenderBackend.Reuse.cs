@@ -52,6 +52,9 @@ public sealed partial class RaylibRenderBackend
             Array.Resize(ref _batches, Math.Max(to.Batches, _batches.Length * 2));
         _drawnBatches.AsSpan(firstBatch, to.Batches - firstBatch).CopyTo(_batches.AsSpan(firstBatch));
         _batchCount = to.Batches;
+        // The next command may have joined the last run then and not now: the run ends here until one joins it.
+        if (_batchCount > 0)
+            _batches[_batchCount - 1].Count = _vertexCount - _batches[_batchCount - 1].Start;
         _drawnMarks.AsSpan(first, end - first).CopyTo(_marks.AsSpan(first));
     }
 
@@ -66,7 +69,10 @@ public sealed partial class RaylibRenderBackend
             ref readonly var x = ref _batches[b];
             ref readonly var y = ref _drawnBatches[b];
             if (x.Texture != y.Texture || !ReferenceEquals(x.Material, y.Material) || !ReferenceEquals(x.Program, y.Program) ||
-                x.HasClip != y.HasClip || x.Clip != y.Clip || x.Start != y.Start || x.Count != y.Count || x.Quads != y.Quads)
+                x.HasClip != y.HasClip || x.Clip != y.Clip || x.Start != y.Start || x.Quads != y.Quads)
+                return false;
+            // The last run may have gone on then with the commands after this one.
+            if (x.Count != y.Count && (b < _batchCount - 1 || y.Count < x.Count))
                 return false;
         }
         return true;

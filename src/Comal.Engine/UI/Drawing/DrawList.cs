@@ -46,8 +46,9 @@ public sealed class DrawList
     private bool[] _rewritten = new bool[64];
 
     /// <summary>
-    /// Whether this build's rewrite of a kept command changed more than its vertices and colours: an index, or a
-    /// glyph's code point, size or boldness. A command rewritten but not reshaped keeps the build before's shape.
+    /// Whether this build's rewrite of a kept triangle command changed any of its indices; a command rewritten but
+    /// not reshaped has the triangles of the build before, only its vertices' values may differ. Glyph commands are
+    /// never marked.
     /// </summary>
     public bool Reshaped(int command) => _reshaped[command];
 
@@ -141,16 +142,11 @@ public sealed class DrawList
             _reshaped[triangleCommand] = true;
         var glyphs = _glyphs.Items.AsSpan(at.Glyphs, geometry.GlyphCount);
         var sourceGlyphs = geometry.GlyphSpan;
-        reshaped = false;
         for (var k = 0; k < sourceGlyphs.Length; k++)
         {
             ref readonly var g = ref sourceGlyphs[k];
-            ref readonly var was = ref glyphs[k];
-            reshaped |= was.CodePoint != g.CodePoint || was.Size != g.Size || was.Bold != g.Bold;
             glyphs[k] = new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)) { BottomColor = FadeColor(g.BottomColor, alpha) };
         }
-        if (reshaped && glyphCommand >= 0)
-            _reshaped[glyphCommand] = true;
     }
 
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>
