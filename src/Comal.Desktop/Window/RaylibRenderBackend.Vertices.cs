@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Comal.Desktop.Fonts;
 using Comal.Engine.UI.Drawing;
 using Raylib_cs;
@@ -116,7 +117,8 @@ public sealed partial class RaylibRenderBackend
 
     /// <summary>
     /// Vertices of a command rewritten with the indices it had, after everything before it came out as it did: each
-    /// vertex takes the new value of the list vertex it came from (a fill keeps the white block's uv).
+    /// vertex takes the new value of the list vertex it came from (a fill keeps the white block's uv). Only the
+    /// vertices that differ from the ones drawn count as written, so the upload compares no more than those.
     /// </summary>
     private void Gather(int command, ReadOnlySpan<UiVertex> vertices)
     {
@@ -129,11 +131,23 @@ public sealed partial class RaylibRenderBackend
             var source = s[k];
             if (source < 0)
                 continue;
-            var uv = v[k].Uv;
-            v[k] = vertices[source];
+            var vertex = vertices[source];
             if (fill)
-                v[k].Uv = uv;
+                vertex.Uv = v[k].Uv;
+            if (SameBits(vertex, v[k]))
+                continue;
+            v[k] = vertex;
+            Dirty(k, k + 1);
         }
+    }
+
+    private static bool SameBits(in UiVertex a, in UiVertex b)
+    {
+        ref var x = ref Unsafe.As<UiVertex, byte>(ref Unsafe.AsRef(in a));
+        ref var y = ref Unsafe.As<UiVertex, byte>(ref Unsafe.AsRef(in b));
+        return Unsafe.ReadUnaligned<ulong>(ref x) == Unsafe.ReadUnaligned<ulong>(ref y) &&
+            Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref x, 8)) == Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref y, 8)) &&
+            Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref x, 16)) == Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref y, 16));
     }
 
     /// <summary>

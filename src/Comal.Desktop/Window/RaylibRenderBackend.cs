@@ -136,7 +136,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 Reuse(reused, c + 1);
                 reused = c + 1;
                 Gather(c, vertices);
-                Dirty(_marks[c].Vertices, _vertexCount);
                 LastConvertedCommands++;
                 LastGatheredCommands++;
                 continue;
