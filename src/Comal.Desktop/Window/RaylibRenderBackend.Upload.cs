@@ -26,6 +26,22 @@ public sealed partial class RaylibRenderBackend
     // The vertices [First, End) this frame's build wrote, in order; all others are as the buffer holds them.
     private readonly List<(int First, int End)> _dirty = new(64);
 
+    /// <summary>Puts the written ranges in order (gathered vertices come after the commands converted), joining those that touch.</summary>
+    private void SortDirty()
+    {
+        var dirty = CollectionsMarshal.AsSpan(_dirty);
+        dirty.Sort();
+        var n = 0;
+        for (var i = 0; i < dirty.Length; i++)
+        {
+            if (n > 0 && dirty[n - 1].End >= dirty[i].First)
+                dirty[n - 1].End = Math.Max(dirty[n - 1].End, dirty[i].End);
+            else
+                dirty[n++] = dirty[i];
+        }
+        _dirty.RemoveRange(n, _dirty.Count - n);
+    }
+
     private void Dirty(int first, int end)
     {
         if (first >= end)
@@ -42,6 +58,7 @@ public sealed partial class RaylibRenderBackend
     /// </summary>
     private unsafe void Upload()
     {
+        SortDirty();
         // A new buffer holds nothing yet.
         ReadOnlySpan<(int, int)> all = [(0, _vertexCount)];
         var dirty = _uploadedCount == 0 ? all : CollectionsMarshal.AsSpan(_dirty);

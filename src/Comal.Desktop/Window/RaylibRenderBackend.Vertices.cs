@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Comal.Desktop.Fonts;
 using Comal.Engine.UI.Drawing;
 using Raylib_cs;
@@ -65,6 +64,16 @@ public sealed partial class RaylibRenderBackend
         System.Numerics.Vector2 whiteUv = default;
         var fill = command.Texture is null && WhiteOfOpenRun(command, program, out texture, out whiteUv);
         var end = command.Start + command.Count;
+        if (_firstSlot.Length < vertices.Length)
+        {
+            Array.Resize(ref _firstSlot, Math.Max(vertices.Length, _firstSlot.Length * 2));
+            Array.Resize(ref _lastSlot, _firstSlot.Length);
+        }
+        for (var i = command.Start; i < end; i++)
+        {
+            _firstSlot[indices[i]] = int.MaxValue;
+            _lastSlot[indices[i]] = -1;
+        }
         var first = true;
         var open = false;
         var quads = false;
@@ -84,26 +93,25 @@ public sealed partial class RaylibRenderBackend
                 quads = quad;
             }
             EnsureRoom(4);
-            var v = _vertices;
-            var s = _sources;
             var n = _vertexCount;
             if (quad)
             {
-                v[n] = vertices[s[n] = indices[i]];
-                v[n + 1] = vertices[s[n + 1] = indices[i + 1]];
-                v[n + 2] = vertices[s[n + 2] = indices[i + 2]];
-                v[n + 3] = vertices[s[n + 3] = indices[i + 4]];
+                Place(vertices, n, indices[i]);
+                Place(vertices, n + 1, indices[i + 1]);
+                Place(vertices, n + 2, indices[i + 2]);
+                Place(vertices, n + 3, indices[i + 4]);
                 _vertexCount = n + 4;
                 i += 6;
             }
             else
             {
-                v[n] = vertices[s[n] = indices[i]];
-                v[n + 1] = vertices[s[n + 1] = indices[i + 1]];
-                v[n + 2] = vertices[s[n + 2] = indices[i + 2]];
+                Place(vertices, n, indices[i]);
+                Place(vertices, n + 1, indices[i + 1]);
+                Place(vertices, n + 2, indices[i + 2]);
                 _vertexCount = n + 3;
                 i += 3;
             }
+            var v = _vertices;
             if (fill)
             {
                 for (var k = n; k < _vertexCount; k++)
@@ -116,17 +124,26 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>
-    /// Vertices of a command rewritten with the indices it had, after everything before it came out as it did: each
-    /// vertex takes the new value of the list vertex it came from (a fill keeps the white block's uv). Only the
+    /// Vertices of a command rewritten with the indices it had, after everything before it came out as it did: the
+    /// places the changed list vertices went to take their new values (a fill keeps the white block's uv). Only the
     /// vertices that differ from the ones drawn count as written, so the upload compares no more than those.
     /// </summary>
-    private void Gather(int command, ReadOnlySpan<UiVertex> vertices)
+    private void Gather(int command, int first, int count, ReadOnlySpan<UiVertex> vertices)
     {
+        var lo = int.MaxValue;
+        var hi = -1;
+        for (var i = first; i < first + count; i++)
+        {
+            lo = Math.Min(lo, _firstSlot[i]);
+            hi = Math.Max(hi, _lastSlot[i]);
+        }
+        // A vertex no index of the command names may hold another command's places.
+        lo = Math.Max(lo, _marks[command].Vertices);
+        hi = Math.Min(hi, _marks[command + 1].Vertices - 1);
         var v = _vertices;
         var s = _sources;
-        var end = _drawnMarks[command + 1].Vertices;
         var fill = _marks[command].Fill;
-        for (var k = _marks[command].Vertices; k < end; k++)
+        for (var k = lo; k <= hi; k++)
         {
             var source = s[k];
             if (source < 0)
@@ -134,20 +151,11 @@ public sealed partial class RaylibRenderBackend
             var vertex = vertices[source];
             if (fill)
                 vertex.Uv = v[k].Uv;
-            if (SameBits(vertex, v[k]))
+            if (UiVertex.SameBits(vertex, v[k]))
                 continue;
             v[k] = vertex;
             Dirty(k, k + 1);
         }
-    }
-
-    private static bool SameBits(in UiVertex a, in UiVertex b)
-    {
-        ref var x = ref Unsafe.As<UiVertex, byte>(ref Unsafe.AsRef(in a));
-        ref var y = ref Unsafe.As<UiVertex, byte>(ref Unsafe.AsRef(in b));
-        return Unsafe.ReadUnaligned<ulong>(ref x) == Unsafe.ReadUnaligned<ulong>(ref y) &&
-            Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref x, 8)) == Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref y, 8)) &&
-            Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref x, 16)) == Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref y, 16));
     }
 
     /// <summary>
@@ -167,6 +175,17 @@ public sealed partial class RaylibRenderBackend
             return false;
         texture = last.Texture;
         return true;
+    }
+
+    /// <summary>Copies a list vertex to a place, noting where it went.</summary>
+    private void Place(ReadOnlySpan<UiVertex> vertices, int slot, int source)
+    {
+        _vertices[slot] = vertices[source];
+        _sources[slot] = source;
+        // Places are filled in order: the first is the lowest.
+        if (_firstSlot[source] > slot)
+            _firstSlot[source] = slot;
+        _lastSlot[source] = slot;
     }
 
     private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>

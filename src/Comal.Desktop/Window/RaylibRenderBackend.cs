@@ -26,6 +26,12 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private UiVertex[] _vertices = new UiVertex[8192];
     // The list vertex (or glyph) each vertex came from, -1 for the padding before a run of quads.
     private int[] _sources = new int[8192];
+    // The first and last vertex each list vertex of a triangle command went to, when the command was converted.
+    private int[] _firstSlot = new int[1024];
+    private int[] _lastSlot = new int[1024];
+    // Commands whose changed vertices this build gathers, marked with the build's stamp.
+    private int[] _gathering = new int[64];
+    private int _stamp;
     private int _vertexCount;
     // What the vertex buffer holds, so a frame uploads only what changed.
     private UiVertex[] _uploaded = new UiVertex[8192];
@@ -122,6 +128,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var kept = Math.Min(list.KeptCommands, _drawnCommands);
         if (_marks.Length < commands.Length + 1)
             _marks = new Mark[Math.Max(commands.Length + 1, _marks.Length * 2)];
+        if (_gathering.Length < commands.Length)
+            _gathering = new int[Math.Max(commands.Length, _gathering.Length * 2)];
+        _stamp++;
         LastConvertedCommands = 0;
         LastGatheredCommands = 0;
         // Commands taken from the frame before are copied a stretch at a time, when the next one is converted.
@@ -132,10 +141,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
                 continue;
             if (reuse && c < kept && !list.Reshaped(c) && commands[c].Kind == DrawCommandKind.Triangles)
             {
-                // The same indices after the same runs: the vertices go where they went, only their values change.
+                // The same indices after the same runs: the vertices go where they went; the changed ones are gathered below.
                 Reuse(reused, c + 1);
                 reused = c + 1;
-                Gather(c, vertices);
+                _gathering[c] = _stamp;
                 LastConvertedCommands++;
                 LastGatheredCommands++;
                 continue;
@@ -151,6 +160,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Reuse(reused, commands.Length);
         _marks[commands.Length] = Here();
+        foreach (var (command, first, count) in list.ChangedVertices)
+        {
+            if (command < commands.Length && _gathering[command] == _stamp)
+                Gather(command, first, count, vertices);
+        }
         _builtCommands = commands.Length;
         _builtList = list;
         _builtBuild = list.Builds;

@@ -30,7 +30,7 @@ public sealed class KeptVerticesTests
     public static TheoryData<string, bool> Changes() => new()
     {
         { "nothing", false }, { "colour", true }, { "moved", true }, { "sprite", true }, { "text same length", false },
-        { "text longer", false }, { "text shorter", false }, { "new code point", false }, { "dial fill", false },
+        { "text longer", false }, { "text shorter", false }, { "new code point", false }, { "dial fill", false }, { "dial colour", true },
         { "hidden", false }, { "material", false }, { "screen size", false },
         // The shape after the dot is a fill drawn from the white block of the dot's page.
         { "fill moved", true }, { "fill colour", true },
@@ -81,6 +81,7 @@ public sealed class KeptVerticesTests
             case "text shorter": Score().Content = "1"; break;
             case "new code point": Score().Content = "1\u00e9"; break;
             case "dial fill": Image("Dial").FillAmount = 0.3f; break;
+            case "dial colour": Image("Dial").Color = new Color(0, 1, 0, 0.5f); break;
             case "hidden": w.Find("Red").SetActive(false); break;
             case "material": Image("Dot").Material = new Material(Shaders.DefaultGrey); break;
             case "screen size": w.Window.Resize(600, 900); break;
