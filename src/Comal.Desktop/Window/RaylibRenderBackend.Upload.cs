@@ -26,7 +26,7 @@ public sealed partial class RaylibRenderBackend
     // The vertices [First, End) this frame's build wrote, in order; all others are as the buffer holds them.
     private readonly List<(int First, int End)> _dirty = new(64);
 
-    /// <summary>Puts the written ranges in order (gathered vertices come after the commands converted), joining those that touch.</summary>
+    /// <summary>Puts the written ranges in order, joining those that touch.</summary>
     private void SortDirty()
     {
         var dirty = CollectionsMarshal.AsSpan(_dirty);
@@ -58,7 +58,6 @@ public sealed partial class RaylibRenderBackend
     /// </summary>
     private unsafe void Upload()
     {
-        SortDirty();
         // A new buffer holds nothing yet.
         ReadOnlySpan<(int, int)> all = [(0, _vertexCount)];
         var dirty = _uploadedCount == 0 ? all : CollectionsMarshal.AsSpan(_dirty);

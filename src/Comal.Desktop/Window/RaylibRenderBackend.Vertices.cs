@@ -64,16 +64,10 @@ public sealed partial class RaylibRenderBackend
         System.Numerics.Vector2 whiteUv = default;
         var fill = command.Texture is null && WhiteOfOpenRun(command, program, out texture, out whiteUv);
         var end = command.Start + command.Count;
-        if (_firstSlot.Length < vertices.Length)
-        {
-            Array.Resize(ref _firstSlot, Math.Max(vertices.Length, _firstSlot.Length * 2));
-            Array.Resize(ref _lastSlot, _firstSlot.Length);
-        }
+        if (_slots.Length < vertices.Length)
+            Array.Resize(ref _slots, Math.Max(vertices.Length, _slots.Length * 2));
         for (var i = command.Start; i < end; i++)
-        {
-            _firstSlot[indices[i]] = int.MaxValue;
-            _lastSlot[indices[i]] = -1;
-        }
+            _slots[indices[i]] = (int.MaxValue, -1);
         var first = true;
         var open = false;
         var quads = false;
@@ -134,12 +128,12 @@ public sealed partial class RaylibRenderBackend
         var hi = -1;
         for (var i = first; i < first + count; i++)
         {
-            lo = Math.Min(lo, _firstSlot[i]);
-            hi = Math.Max(hi, _lastSlot[i]);
+            lo = Math.Min(lo, _slots[i].First);
+            hi = Math.Max(hi, _slots[i].Last);
         }
         // A vertex no index of the command names may hold another command's places.
         lo = Math.Max(lo, _marks[command].Vertices);
-        hi = Math.Min(hi, _marks[command + 1].Vertices - 1);
+        hi = Math.Min(hi, _drawnMarks[command + 1].Vertices - 1);
         var v = _vertices;
         var s = _sources;
         var fill = _marks[command].Fill;
@@ -183,9 +177,10 @@ public sealed partial class RaylibRenderBackend
         _vertices[slot] = vertices[source];
         _sources[slot] = source;
         // Places are filled in order: the first is the lowest.
-        if (_firstSlot[source] > slot)
-            _firstSlot[source] = slot;
-        _lastSlot[source] = slot;
+        ref var places = ref _slots[source];
+        if (places.First > slot)
+            places.First = slot;
+        places.Last = slot;
     }
 
     private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>

@@ -27,8 +27,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     // The list vertex (or glyph) each vertex came from, -1 for the padding before a run of quads.
     private int[] _sources = new int[8192];
     // The first and last vertex each list vertex of a triangle command went to, when the command was converted.
-    private int[] _firstSlot = new int[1024];
-    private int[] _lastSlot = new int[1024];
+    private (int First, int Last)[] _slots = new (int, int)[1024];
     // Commands whose changed vertices this build gathers, marked with the build's stamp.
     private int[] _gathering = new int[64];
     private int _stamp;
@@ -135,16 +134,19 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         LastGatheredCommands = 0;
         // Commands taken from the frame before are copied a stretch at a time, when the next one is converted.
         var reused = 0;
+        var changes = list.ChangedVertices;
+        var next = 0;
         for (var c = 0; c < commands.Length; c++)
         {
             if (reuse && c < kept && !list.Rewritten(c))
                 continue;
             if (reuse && c < kept && !list.Reshaped(c) && commands[c].Kind == DrawCommandKind.Triangles)
             {
-                // The same indices after the same runs: the vertices go where they went; the changed ones are gathered below.
+                // The same indices after the same runs: the vertices go where they went, the changed ones take their values.
                 Reuse(reused, c + 1);
                 reused = c + 1;
                 _gathering[c] = _stamp;
+                next = GatherChanges(c, changes, next, vertices);
                 LastConvertedCommands++;
                 LastGatheredCommands++;
                 continue;
@@ -160,10 +162,15 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         Reuse(reused, commands.Length);
         _marks[commands.Length] = Here();
-        foreach (var (command, first, count) in list.ChangedVertices)
+        if (!InOrder(changes))
         {
-            if (command < commands.Length && _gathering[command] == _stamp)
-                Gather(command, first, count, vertices);
+            // Gathering again is harmless: only vertices that still differ count as written.
+            foreach (var (command, first, count) in changes)
+            {
+                if (command < commands.Length && _gathering[command] == _stamp)
+                    Gather(command, first, count, vertices);
+            }
+            SortDirty();
         }
         _builtCommands = commands.Length;
         _builtList = list;
@@ -171,6 +178,26 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         _builtGlyphs = _glyphs.Version;
         _builtWhite = WhiteVersion;
         _undrawn = true;
+    }
+
+    /// <summary>Gathers the changes of a command, the changes being in the order of their commands; returns where the next command's begin.</summary>
+    private int GatherChanges(int command, ReadOnlySpan<(int Command, int First, int Count)> changes, int next, ReadOnlySpan<UiVertex> vertices)
+    {
+        while (next < changes.Length && changes[next].Command < command)
+            next++;
+        for (; next < changes.Length && changes[next].Command == command; next++)
+            Gather(command, changes[next].First, changes[next].Count, vertices);
+        return next;
+    }
+
+    private static bool InOrder(ReadOnlySpan<(int Command, int First, int Count)> changes)
+    {
+        for (var i = 1; i < changes.Length; i++)
+        {
+            if (changes[i].Command < changes[i - 1].Command)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Turns a command into vertices and runs; returns whether it is a fill drawn from the white block of the run before.</summary>
