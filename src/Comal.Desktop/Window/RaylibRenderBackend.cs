@@ -154,6 +154,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             Reuse(reused, c);
             reused = c + 1;
             _marks[c] = Here();
+            if (reuse && c < kept)
+                SaveRuns(c);
             _marks[c].Fill = Convert(commands[c], vertices, indices, glyphs);
             Dirty(_marks[c].Vertices, _vertexCount);
             LastConvertedCommands++;

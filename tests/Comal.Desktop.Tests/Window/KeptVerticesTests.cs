@@ -32,20 +32,30 @@ public sealed class KeptVerticesTests
         { "nothing", false }, { "colour", true }, { "moved", true }, { "sprite", true }, { "text same length", false },
         { "text longer", false }, { "text shorter", false }, { "new code point", false }, { "dial fill", false }, { "dial colour", true },
         { "hidden", false }, { "material", false }, { "screen size", false },
-        // The shape after the dot is a fill drawn from the white block of the dot's page.
+        // The shape after the dot (see AddFillAndText).
         { "fill moved", true }, { "fill colour", true },
-        { "indices, the same counts", false }, { "white blocks", false }, { "moved and indices", true },
+        { "indices, the same counts", false }, { "indices, the same runs", false }, { "white blocks", false }, { "moved and indices", true },
     };
 
-    /// <summary>Four corners drawn as the engine's quad, or as two triangles split along the other diagonal.</summary>
+    /// <summary>
+    /// Four corners drawn as the engine's quad, as a quad begun at another corner (other indices, the same runs), or
+    /// as two triangles split along the other diagonal.
+    /// </summary>
     private sealed class Shape : Graphic
     {
         private bool _split;
+        private bool _turned;
 
         public bool Split
         {
             get => _split;
             set { _split = value; SetVerticesDirty(); }
+        }
+
+        public bool Turned
+        {
+            get => _turned;
+            set { _turned = value; SetVerticesDirty(); }
         }
 
         protected override void OnPopulateGeometry(GeometryBuffer buffer)
@@ -56,6 +66,11 @@ public sealed class KeptVerticesTests
             var b = AddVertex(buffer, new Vector2(r.X, r.YMax), Vector2.Zero, c);
             var d = AddVertex(buffer, r.Max, Vector2.Zero, c);
             var e = AddVertex(buffer, new Vector2(r.XMax, r.Y), Vector2.Zero, c);
+            if (_turned)
+            {
+                buffer.AddQuad(b, d, e, a);
+                return;
+            }
             if (!_split)
             {
                 buffer.AddQuad(a, b, d, e);
@@ -88,6 +103,7 @@ public sealed class KeptVerticesTests
             case "fill moved": w.Find("Fill").Transform.AnchoredPosition = new Vector2(-320, -180); break;
             case "fill colour": Fill().Color = new Color(1, 0.5f, 0, 1); break;
             case "indices, the same counts": Fill().Split = true; break;
+            case "indices, the same runs": Fill().Turned = true; break;
             case "moved and indices":
                 w.Find("Dot").Transform.AnchoredPosition = new Vector2(-250, -150);
                 Fill().Split = true;
@@ -105,11 +121,7 @@ public sealed class KeptVerticesTests
     public void After_a_change_the_kept_vertices_are_what_a_fresh_backend_makes(string change, bool gathered)
     {
         using var w = new WindowHarness(GameWindowTests.Scene(Extra));
-        var fill = new GameObject("Fill");
-        fill.Transform.SetParent(w.Find("Dot").Transform.Parent, false);
-        fill.Transform.AnchoredPosition = new Vector2(-300, -200);
-        fill.Transform.SizeDelta = new Vector2(40, 30);
-        fill.AddComponent<Shape>().Color = new Color(0.2f, 0.4f, 0.8f, 1);
+        AddFillAndText(w);
         w.Frames(3);
         var renderer = w.Window.Renderer;
         Assert.Equal(0, renderer.LastConvertedCommands);
@@ -125,6 +137,20 @@ public sealed class KeptVerticesTests
     }
 
     [WindowFact]
+    public void A_command_converted_again_into_the_runs_it_had_leaves_the_commands_after_it_kept()
+    {
+        using var w = new WindowHarness(GameWindowTests.Scene(Extra));
+        var shape = AddFillAndText(w);
+        w.Frames(3);
+
+        shape.Turned = true;
+        w.Frames(1);
+
+        Assert.Equal(1, w.Window.Renderer.LastConvertedCommands);
+        Assert.Equal(0, w.Window.Renderer.LastGatheredCommands);
+    }
+
+    [WindowFact]
     public void Only_the_command_of_a_recoloured_sprite_is_converted_again()
     {
         using var w = new WindowHarness(GameWindowTests.Scene(Extra));
@@ -134,6 +160,25 @@ public sealed class KeptVerticesTests
         w.Frames(1);
 
         Assert.Equal(1, w.Window.Renderer.LastConvertedCommands);
+    }
+
+    /// <summary>A shape after the dot, a fill drawn from the white block of the dot's page, and text after it, so the run the fill joins is not the frame's last.</summary>
+    private static Shape AddFillAndText(WindowHarness w)
+    {
+        var fill = new GameObject("Fill");
+        fill.Transform.SetParent(w.Find("Dot").Transform.Parent, false);
+        fill.Transform.AnchoredPosition = new Vector2(-300, -200);
+        fill.Transform.SizeDelta = new Vector2(40, 30);
+        var shape = fill.AddComponent<Shape>();
+        shape.Color = new Color(0.2f, 0.4f, 0.8f, 1);
+        var tail = new GameObject("Tail");
+        tail.Transform.SetParent(fill.Transform.Parent, false);
+        tail.Transform.AnchoredPosition = new Vector2(0, -400);
+        tail.Transform.SizeDelta = new Vector2(400, 100);
+        var text = tail.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Content = "ok";
+        return shape;
     }
 
     /// <summary>The same runs over the same vertices (the padding between runs may hold anything).</summary>
