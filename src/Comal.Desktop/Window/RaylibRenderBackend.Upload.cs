@@ -90,21 +90,29 @@ public sealed partial class RaylibRenderBackend
     internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, ReadOnlySpan<(int First, int End)> dirty, List<(int First, int Count)> writes)
     {
         writes.Clear();
+        // The first change from the front, the last from the back: the ranges between only matter block by block.
         int first = 0, end = 0;
-        var found = false;
-        foreach (var (a, b) in dirty)
+        var r = 0;
+        for (; r < dirty.Length; r++)
         {
-            var (f, e) = ChangedRange(now[a..b], before[Math.Min(a, before.Length)..Math.Min(b, before.Length)]);
+            var (f, e) = Changed(now, before, dirty[r]);
             if (f == e)
                 continue;
-            if (!found)
-                first = a + f;
-            found = true;
-            end = a + e;
+            first = f;
+            end = e;
+            break;
         }
+        for (var back = dirty.Length - 1; back > r; back--)
+        {
+            var (f, e) = Changed(now, before, dirty[back]);
+            if (f == e)
+                continue;
+            end = e;
+            break;
+        }
+        r = 0;
         var total = 0;
         var run = -1;
-        var r = 0;
         for (var start = first; start < end; start += CompareBlock)
         {
             var count = Math.Min(CompareBlock, end - start);
@@ -130,6 +138,14 @@ public sealed partial class RaylibRenderBackend
             total = end - first;
         }
         return total;
+    }
+
+    /// <summary>The changed vertices [first, end) of one range, in the whole frame's numbering.</summary>
+    private static (int First, int End) Changed(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, (int First, int End) range)
+    {
+        var (a, b) = range;
+        var (f, e) = ChangedRange(now[a..b], before[Math.Min(a, before.Length)..Math.Min(b, before.Length)]);
+        return (a + f, a + e);
     }
 
     private static bool Same(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, int start, int count) =>
