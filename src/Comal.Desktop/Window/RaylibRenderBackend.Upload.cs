@@ -46,8 +46,9 @@ public sealed partial class RaylibRenderBackend
     {
         if (first >= end)
             return;
-        if (_dirty.Count > 0 && _dirty[^1].End == first)
-            _dirty[^1] = (_dirty[^1].First, end);
+        var dirty = CollectionsMarshal.AsSpan(_dirty);
+        if (dirty.Length > 0 && dirty[^1].End == first)
+            dirty[^1].End = end;
         else
             _dirty.Add((first, end));
     }

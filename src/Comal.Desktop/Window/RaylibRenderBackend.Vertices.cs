@@ -132,24 +132,39 @@ public sealed partial class RaylibRenderBackend
             hi = Math.Max(hi, _slots[i].Last);
         }
         // A vertex no index of the command names may hold another command's places.
-        lo = Math.Max(lo, _marks[command].Vertices);
-        hi = Math.Min(hi, _drawnMarks[command + 1].Vertices - 1);
+        GatherPlaces(command, Math.Max(lo, _marks[command].Vertices), Math.Min(hi, _drawnMarks[command + 1].Vertices - 1), vertices);
+    }
+
+    /// <summary>Gathers the places [lo, hi] of a command, noting those that changed as written.</summary>
+    private void GatherPlaces(int command, int lo, int hi, ReadOnlySpan<UiVertex> vertices)
+    {
         var v = _vertices;
         var s = _sources;
         var fill = _marks[command].Fill;
+        // The changed places, noted a run at a time.
+        var run = -1;
         for (var k = lo; k <= hi; k++)
         {
             var source = s[k];
-            if (source < 0)
-                continue;
-            var vertex = vertices[source];
-            if (fill)
-                vertex.Uv = v[k].Uv;
-            if (UiVertex.SameBits(vertex, v[k]))
-                continue;
-            v[k] = vertex;
-            Dirty(k, k + 1);
+            if (source >= 0)
+            {
+                var vertex = vertices[source];
+                if (fill)
+                    vertex.Uv = v[k].Uv;
+                if (!UiVertex.SameBits(vertex, v[k]))
+                {
+                    v[k] = vertex;
+                    if (run < 0)
+                        run = k;
+                    continue;
+                }
+            }
+            if (run >= 0)
+                Dirty(run, k);
+            run = -1;
         }
+        if (run >= 0)
+            Dirty(run, hi + 1);
     }
 
     /// <summary>

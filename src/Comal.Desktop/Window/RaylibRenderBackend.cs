@@ -187,9 +187,21 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         while (next < changes.Length && changes[next].Command < command)
             next++;
-        for (; next < changes.Length && changes[next].Command == command; next++)
+        var end = next;
+        var changed = 0;
+        for (; end < changes.Length && changes[end].Command == command; end++)
+            changed += changes[end].Count;
+        var first = _marks[command].Vertices;
+        var last = _drawnMarks[command + 1].Vertices - 1;
+        // Where much of a command changed (everything moving), one pass over its places costs less than finding them.
+        if (changed * 4 > last - first)
+        {
+            GatherPlaces(command, first, last, vertices);
+            return end;
+        }
+        for (; next < end; next++)
             Gather(command, changes[next].First, changes[next].Count, vertices);
-        return next;
+        return end;
     }
 
     private static bool InOrder(ReadOnlySpan<(int Command, int First, int Count)> changes)
