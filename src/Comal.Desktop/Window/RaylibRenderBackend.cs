@@ -134,7 +134,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         LastGatheredCommands = 0;
         // Commands taken from the frame before are copied a stretch at a time, when the next one is converted.
         var reused = 0;
-        var changes = list.ChangedVertices;
+        var changes = list.RewrittenVertices;
         var next = 0;
         for (var c = 0; c < commands.Length; c++)
         {

@@ -55,13 +55,12 @@ public sealed class DrawList
     private bool[] _reshaped = new bool[64];
 
     /// <summary>
-    /// The vertices this build's rewrites changed, bit for bit: a kept triangle command and, of one graphic in it,
-    /// the first and the count of the vertices from the first changed one to the last. A rewritten command's other
-    /// vertices are as the build before left them.
+    /// The vertices this build's rewrites wrote, in list order: a kept triangle command and the first and the count
+    /// of one graphic's vertices in it. A rewritten command's other vertices are as the build before left them.
     /// </summary>
-    public ReadOnlySpan<(int Command, int First, int Count)> ChangedVertices => _changed.AsReadOnlySpan();
+    public ReadOnlySpan<(int Command, int First, int Count)> RewrittenVertices => _rewrites.AsReadOnlySpan();
 
-    private readonly GrowBuffer<(int Command, int First, int Count)> _changed = new(64);
+    private readonly GrowBuffer<(int Command, int First, int Count)> _rewrites = new(64);
 
     /// <summary>The commands a graphic's triangles and glyphs went into when it was last appended (-1 for none).</summary>
     internal int LastTriangleCommand { get; private set; } = -1;
@@ -82,7 +81,7 @@ public sealed class DrawList
         }
         Array.Clear(_rewritten, 0, KeptCommands);
         Array.Clear(_reshaped, 0, KeptCommands);
-        _changed.Clear();
+        _rewrites.Clear();
     }
 
     internal void Clear()
@@ -134,20 +133,13 @@ public sealed class DrawList
             _rewritten[glyphCommand] = true;
         var vertices = _vertices.Items.AsSpan(at.Vertices, geometry.VertexCount);
         var source = geometry.VertexSpan;
-        int first = -1, last = -1;
         for (var k = 0; k < source.Length; k++)
         {
             ref readonly var v = ref source[k];
-            var vertex = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
-            if (UiVertex.SameBits(vertex, vertices[k]))
-                continue;
-            vertices[k] = vertex;
-            if (first < 0)
-                first = k;
-            last = k;
+            vertices[k] = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
         }
-        if (first >= 0 && triangleCommand >= 0)
-            _changed.Add((triangleCommand, at.Vertices + first, last - first + 1));
+        if (source.Length > 0 && triangleCommand >= 0)
+            _rewrites.Add((triangleCommand, at.Vertices, source.Length));
         var indices = _indices.Items.AsSpan(at.Indices, geometry.IndexCount);
         var sourceIndices = geometry.IndexSpan;
         var reshaped = false;
