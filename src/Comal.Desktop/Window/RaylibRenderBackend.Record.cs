@@ -7,10 +7,11 @@ public sealed partial class RaylibRenderBackend
     /// <summary>One run of the last frame: what a plain loop needs to draw the same thing.</summary>
     internal readonly record struct Run(uint Texture, bool HasClip, ScissorRect Clip, int Start, int Count, bool Quads);
 
-    /// <summary>A copy of the last frame's vertices and runs (the floor benchmark replays it with plain rlgl calls).</summary>
-    internal (UiVertex[] Vertices, Run[] Runs) RecordLastFrame() =>
-        // After the frame the buffers were swapped: the uploaded arrays hold the frame just drawn.
-        Record(_uploaded, _uploadedCount, _drawnBatches, _drawnBatchCount);
+    /// <summary>
+    /// A copy of the last frame's vertices and runs (the floor benchmark replays it with plain rlgl calls), taken
+    /// before the next frame is built: the runs are built in place.
+    /// </summary>
+    internal (UiVertex[] Vertices, Run[] Runs) RecordLastFrame() => Record(_uploaded, _uploadedCount, _batches, _drawnBatchCount);
 
     /// <summary>A copy of what the last <see cref="Build"/> made, drawn or not.</summary>
     internal (UiVertex[] Vertices, Run[] Runs) RecordBuilt() => Record(_vertices, _vertexCount, _batches, _batchCount);

@@ -9,13 +9,18 @@ public sealed partial class RaylibRenderBackend
     {
         public int Vertices;
         public int Batches;
+        // A fill drawn from the white block of the run before it.
+        public bool Fill;
     }
 
     // The frame being built and the frame drawn last, swapped when a frame is drawn, as the vertex arrays are.
     private Mark[] _marks = new Mark[64];
     private Mark[] _drawnMarks = new Mark[64];
-    private Batch[] _drawnBatches = new Batch[64];
+    // The runs stay where they were built: the frame drawn last keeps only their lengths apart (a reused run's
+    // length is cut where its commands end), and a command converted again first saves the runs it may overwrite.
+    private int[] _drawnCounts = new int[64];
     private int _drawnBatchCount;
+    private Batch[] _saved = new Batch[64];
     private int _builtCommands;
     private int _drawnCommands;
     private DrawList? _builtList;
@@ -33,7 +38,8 @@ public sealed partial class RaylibRenderBackend
 
     /// <summary>
     /// Takes the vertices and runs of commands [first, end) from the frame drawn last; everything before them came
-    /// out as it did then, so they go to the same places, and their marks are the ones they had.
+    /// out as it did then, so they go to the same places, and their marks are the ones they had. The vertices and
+    /// runs are still in place: the arrays were built into for that frame and the frame drawn.
     /// </summary>
     private void Reuse(int first, int end)
     {
@@ -42,15 +48,26 @@ public sealed partial class RaylibRenderBackend
         ref readonly var from = ref _drawnMarks[first];
         ref readonly var to = ref _drawnMarks[end];
         EnsureRoom(to.Vertices - _vertexCount);
-        _uploaded.AsSpan(from.Vertices, to.Vertices - from.Vertices).CopyTo(_vertices.AsSpan(from.Vertices));
         _vertexCount = to.Vertices;
         // The run open before the first command may have grown with it.
-        var firstBatch = Math.Max(0, from.Batches - 1);
-        if (_batches.Length < to.Batches)
-            Array.Resize(ref _batches, Math.Max(to.Batches, _batches.Length * 2));
-        _drawnBatches.AsSpan(firstBatch, to.Batches - firstBatch).CopyTo(_batches.AsSpan(firstBatch));
+        for (var b = Math.Max(0, from.Batches - 1); b < to.Batches; b++)
+            _batches[b].Count = _drawnCounts[b];
         _batchCount = to.Batches;
+        // The next command may have joined the last run then and not now: the run ends here until one joins it.
+        if (_batchCount > 0)
+            _batches[_batchCount - 1].Count = _vertexCount - _batches[_batchCount - 1].Start;
         _drawnMarks.AsSpan(first, end - first).CopyTo(_marks.AsSpan(first));
+    }
+
+    /// <summary>Keeps the runs of the frame drawn last that converting a command may overwrite, for <see cref="SameAsDrawn"/>.</summary>
+    private void SaveRuns(int command)
+    {
+        if (_saved.Length < _batches.Length)
+            _saved = new Batch[_batches.Length];
+        var first = Math.Max(0, _batchCount - 1);
+        var end = _drawnMarks[command + 1].Batches;
+        if (end > first)
+            _batches.AsSpan(first, end - first).CopyTo(_saved.AsSpan(first));
     }
 
     /// <summary>Whether a command just converted came out with the vertex count and runs it had in the frame drawn last.</summary>
@@ -62,9 +79,13 @@ public sealed partial class RaylibRenderBackend
         for (var b = Math.Max(0, _marks[command].Batches - 1); b < _batchCount; b++)
         {
             ref readonly var x = ref _batches[b];
-            ref readonly var y = ref _drawnBatches[b];
+            ref readonly var y = ref _saved[b];
             if (x.Texture != y.Texture || !ReferenceEquals(x.Material, y.Material) || !ReferenceEquals(x.Program, y.Program) ||
-                x.HasClip != y.HasClip || x.Clip != y.Clip || x.Start != y.Start || x.Count != y.Count || x.Quads != y.Quads)
+                x.HasClip != y.HasClip || x.Clip != y.Clip || x.Start != y.Start || x.Quads != y.Quads)
+                return false;
+            // The last run may have gone on then with the commands after this one.
+            var drawn = _drawnCounts[b];
+            if (x.Count != drawn && (b < _batchCount - 1 || drawn < x.Count))
                 return false;
         }
         return true;
@@ -73,9 +94,17 @@ public sealed partial class RaylibRenderBackend
     /// <summary>The frame just built was drawn: it is what the next frame may reuse.</summary>
     private void Drawn()
     {
-        (_vertices, _uploaded) = (_uploaded, _vertices);
+        // The vertex array stays the one built into: the uploaded copy takes what was written.
+        if (_uploaded.Length < _vertexCount)
+            Array.Resize(ref _uploaded, _vertices.Length);
+        foreach (var (first, count) in _writes)
+            _vertices.AsSpan(first, count).CopyTo(_uploaded.AsSpan(first));
         _uploadedCount = _vertexCount;
-        (_batches, _drawnBatches) = (_drawnBatches, _batches);
+        _undrawn = false;
+        if (_drawnCounts.Length < _batchCount)
+            _drawnCounts = new int[_batches.Length];
+        for (var b = 0; b < _batchCount; b++)
+            _drawnCounts[b] = _batches[b].Count;
         _drawnBatchCount = _batchCount;
         (_marks, _drawnMarks) = (_drawnMarks, _marks);
         _drawnCommands = _builtCommands;

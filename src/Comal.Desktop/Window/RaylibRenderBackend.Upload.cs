@@ -23,13 +23,46 @@ public sealed partial class RaylibRenderBackend
 
     private readonly List<(int First, int Count)> _writes = new(16);
 
+    // The vertices [First, End) this frame's build wrote, in order; all others are as the buffer holds them.
+    private readonly List<(int First, int End)> _dirty = new(64);
+
+    /// <summary>Puts the written ranges in order, joining those that touch.</summary>
+    private void SortDirty()
+    {
+        var dirty = CollectionsMarshal.AsSpan(_dirty);
+        dirty.Sort();
+        var n = 0;
+        for (var i = 0; i < dirty.Length; i++)
+        {
+            if (n > 0 && dirty[n - 1].End >= dirty[i].First)
+                dirty[n - 1].End = Math.Max(dirty[n - 1].End, dirty[i].End);
+            else
+                dirty[n++] = dirty[i];
+        }
+        _dirty.RemoveRange(n, _dirty.Count - n);
+    }
+
+    private void Dirty(int first, int end)
+    {
+        if (first >= end)
+            return;
+        var dirty = CollectionsMarshal.AsSpan(_dirty);
+        if (dirty.Length > 0 && dirty[^1].End == first)
+            dirty[^1].End = end;
+        else
+            _dirty.Add((first, end));
+    }
+
     /// <summary>
     /// Writes only the vertices that differ from what the buffer holds, in pieces a threaded driver queues
     /// without waiting: a still screen uploads nothing, a moving sprite a few bytes.
     /// </summary>
     private unsafe void Upload()
     {
-        var uploaded = Writes(_vertices.AsSpan(0, _vertexCount), _uploaded.AsSpan(0, _uploadedCount), _writes);
+        // A new buffer holds nothing yet.
+        ReadOnlySpan<(int, int)> all = [(0, _vertexCount)];
+        var dirty = _uploadedCount == 0 ? all : CollectionsMarshal.AsSpan(_dirty);
+        var uploaded = Writes(_vertices.AsSpan(0, _vertexCount), _uploaded.AsSpan(0, _uploadedCount), dirty, _writes);
         LastUploadedVertices = uploaded;
         LastUploadWrites = _writes.Count;
         fixed (UiVertex* data = _vertices)
@@ -47,14 +80,47 @@ public sealed partial class RaylibRenderBackend
     /// </summary>
     internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, List<(int First, int Count)> writes)
     {
+        ReadOnlySpan<(int, int)> all = [(0, now.Length)];
+        return Writes(now, before, all, writes);
+    }
+
+    /// <summary>
+    /// The writes as above, where only the vertices in <paramref name="dirty"/> (ranges [First, End) in order) can
+    /// differ: the others are not compared.
+    /// </summary>
+    internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, ReadOnlySpan<(int First, int End)> dirty, List<(int First, int Count)> writes)
+    {
         writes.Clear();
-        var (first, end) = ChangedRange(now, before);
+        // The first change from the front, the last from the back: the ranges between only matter block by block.
+        int first = 0, end = 0;
+        var r = 0;
+        for (; r < dirty.Length; r++)
+        {
+            var (f, e) = Changed(now, before, dirty[r]);
+            if (f == e)
+                continue;
+            first = f;
+            end = e;
+            break;
+        }
+        for (var back = dirty.Length - 1; back > r; back--)
+        {
+            var (f, e) = Changed(now, before, dirty[back]);
+            if (f == e)
+                continue;
+            end = e;
+            break;
+        }
+        r = 0;
         var total = 0;
         var run = -1;
         for (var start = first; start < end; start += CompareBlock)
         {
             var count = Math.Min(CompareBlock, end - start);
-            if (!Same(now, before, start, count))
+            while (r < dirty.Length && dirty[r].End <= start)
+                r++;
+            var clean = r == dirty.Length || dirty[r].First >= start + count;
+            if (!clean && !Same(now, before, start, count))
             {
                 if (run < 0)
                     run = start;
@@ -73,6 +139,14 @@ public sealed partial class RaylibRenderBackend
             total = end - first;
         }
         return total;
+    }
+
+    /// <summary>The changed vertices [first, end) of one range, in the whole frame's numbering.</summary>
+    private static (int First, int End) Changed(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, (int First, int End) range)
+    {
+        var (a, b) = range;
+        var (f, e) = ChangedRange(now[a..b], before[Math.Min(a, before.Length)..Math.Min(b, before.Length)]);
+        return (a + f, a + e);
     }
 
     private static bool Same(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, int start, int count) =>

@@ -7,7 +7,7 @@ namespace Comal.Desktop.Window;
 
 public sealed partial class RaylibRenderBackend
 {
-    private void AddGlyph(in GlyphQuad quad, GlyphAtlas atlas, in Glyph glyph, in Texture2D page)
+    private void AddGlyph(in GlyphQuad quad, int source, GlyphAtlas atlas, in Glyph glyph, in Texture2D page)
     {
         var k = quad.Size / atlas.PixelSize;
         var x0 = quad.Position.X + glyph.OffsetX * k;
@@ -36,6 +36,7 @@ public sealed partial class RaylibRenderBackend
         v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), bottom);
         v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), bottom);
         v[n + 3] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), top);
+        _sources.AsSpan(n, 4).Fill(source);
         _vertexCount = n + 4;
     }
 
@@ -54,14 +55,19 @@ public sealed partial class RaylibRenderBackend
 
     /// <summary>
     /// Copies a command's triangles: each quad the engine made (a, b, c, c, d, a) as its four corners for the
-    /// shared quad indices, anything else (a radial fill's fan) as plain triangles.
+    /// shared quad indices, anything else (a radial fill's fan) as plain triangles. Returns whether the command is
+    /// a fill that samples the white block of the run before.
     /// </summary>
-    private void AddTriangles(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command, UiShaderProgram program)
+    private bool AddTriangles(ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, in DrawCommand command, UiShaderProgram program)
     {
         var texture = command.Texture is Texture2D t ? t.Id : _white;
         System.Numerics.Vector2 whiteUv = default;
         var fill = command.Texture is null && WhiteOfOpenRun(command, program, out texture, out whiteUv);
         var end = command.Start + command.Count;
+        if (_slots.Length < vertices.Length)
+            Array.Resize(ref _slots, Math.Max(vertices.Length, _slots.Length * 2));
+        for (var i = command.Start; i < end; i++)
+            _slots[indices[i]] = (int.MaxValue, -1);
         var first = true;
         var open = false;
         var quads = false;
@@ -81,25 +87,25 @@ public sealed partial class RaylibRenderBackend
                 quads = quad;
             }
             EnsureRoom(4);
-            var v = _vertices;
             var n = _vertexCount;
             if (quad)
             {
-                v[n] = vertices[indices[i]];
-                v[n + 1] = vertices[indices[i + 1]];
-                v[n + 2] = vertices[indices[i + 2]];
-                v[n + 3] = vertices[indices[i + 4]];
+                Place(vertices, n, indices[i]);
+                Place(vertices, n + 1, indices[i + 1]);
+                Place(vertices, n + 2, indices[i + 2]);
+                Place(vertices, n + 3, indices[i + 4]);
                 _vertexCount = n + 4;
                 i += 6;
             }
             else
             {
-                v[n] = vertices[indices[i]];
-                v[n + 1] = vertices[indices[i + 1]];
-                v[n + 2] = vertices[indices[i + 2]];
+                Place(vertices, n, indices[i]);
+                Place(vertices, n + 1, indices[i + 1]);
+                Place(vertices, n + 2, indices[i + 2]);
                 _vertexCount = n + 3;
                 i += 3;
             }
+            var v = _vertices;
             if (fill)
             {
                 for (var k = n; k < _vertexCount; k++)
@@ -108,6 +114,57 @@ public sealed partial class RaylibRenderBackend
         }
         if (open)
             Close();
+        return fill;
+    }
+
+    /// <summary>
+    /// Vertices of a command rewritten with the indices it had, after everything before it came out as it did: the
+    /// places the changed list vertices went to take their new values (a fill keeps the white block's uv). Only the
+    /// vertices that differ from the ones drawn count as written, so the upload compares no more than those.
+    /// </summary>
+    private void Gather(int command, int first, int count, ReadOnlySpan<UiVertex> vertices)
+    {
+        var lo = int.MaxValue;
+        var hi = -1;
+        for (var i = first; i < first + count; i++)
+        {
+            lo = Math.Min(lo, _slots[i].First);
+            hi = Math.Max(hi, _slots[i].Last);
+        }
+        // A vertex no index of the command names may hold another command's places.
+        GatherPlaces(command, Math.Max(lo, _marks[command].Vertices), Math.Min(hi, _drawnMarks[command + 1].Vertices - 1), vertices);
+    }
+
+    /// <summary>Gathers the places [lo, hi] of a command, noting those that changed as written.</summary>
+    private void GatherPlaces(int command, int lo, int hi, ReadOnlySpan<UiVertex> vertices)
+    {
+        var v = _vertices;
+        var s = _sources;
+        var fill = _marks[command].Fill;
+        // The changed places, noted a run at a time.
+        var run = -1;
+        for (var k = lo; k <= hi; k++)
+        {
+            var source = s[k];
+            if (source >= 0)
+            {
+                var vertex = vertices[source];
+                if (fill)
+                    vertex.Uv = v[k].Uv;
+                if (!UiVertex.SameBits(vertex, v[k]))
+                {
+                    v[k] = vertex;
+                    if (run < 0)
+                        run = k;
+                    continue;
+                }
+            }
+            if (run >= 0)
+                Dirty(run, k);
+            run = -1;
+        }
+        if (run >= 0)
+            Dirty(run, hi + 1);
     }
 
     /// <summary>
@@ -127,6 +184,18 @@ public sealed partial class RaylibRenderBackend
             return false;
         texture = last.Texture;
         return true;
+    }
+
+    /// <summary>Copies a list vertex to a place, noting where it went.</summary>
+    private void Place(ReadOnlySpan<UiVertex> vertices, int slot, int source)
+    {
+        _vertices[slot] = vertices[source];
+        _sources[slot] = source;
+        // Places are filled in order: the first is the lowest.
+        ref var places = ref _slots[source];
+        if (places.First > slot)
+            places.First = slot;
+        places.Last = slot;
     }
 
     private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>
@@ -163,7 +232,9 @@ public sealed partial class RaylibRenderBackend
         if (quads)
         {
             EnsureRoom(3);
-            _vertexCount = (_vertexCount + 3) & ~3;
+            var aligned = (_vertexCount + 3) & ~3;
+            _sources.AsSpan(_vertexCount, aligned - _vertexCount).Fill(-1);
+            _vertexCount = aligned;
         }
         _batches[_batchCount++] = new Batch
         {
@@ -180,7 +251,9 @@ public sealed partial class RaylibRenderBackend
 
     private void EnsureRoom(int more)
     {
-        if (_vertexCount + more > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + more));
+        if (_vertexCount + more <= _vertices.Length)
+            return;
+        Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + more));
+        Array.Resize(ref _sources, _vertices.Length);
     }
 }

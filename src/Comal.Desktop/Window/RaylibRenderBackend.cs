@@ -24,10 +24,19 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly HashSet<int> _missing = [];
     private readonly HashSet<string> _unknownShaders = [];
     private UiVertex[] _vertices = new UiVertex[8192];
+    // The list vertex (or glyph) each vertex came from, -1 for the padding before a run of quads.
+    private int[] _sources = new int[8192];
+    // The first and last vertex each list vertex of a triangle command went to, when the command was converted.
+    private (int First, int Last)[] _slots = new (int, int)[1024];
+    // Commands whose changed vertices this build gathers, marked with the build's stamp.
+    private int[] _gathering = new int[64];
+    private int _stamp;
     private int _vertexCount;
     // What the vertex buffer holds, so a frame uploads only what changed.
     private UiVertex[] _uploaded = new UiVertex[8192];
     private int _uploadedCount;
+    // A frame was built and not drawn: the vertex array no longer holds the frame drawn last.
+    private bool _undrawn;
     private Batch[] _batches = new Batch[64];
     private int _batchCount;
     private GlyphAtlas? _lastAtlas;
@@ -79,6 +88,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Commands of the last frame turned into vertices; the others took theirs from the frame before.</summary>
     internal int LastConvertedCommands { get; private set; }
 
+    /// <summary>Of <see cref="LastConvertedCommands"/>, those rewritten in the shape they had, whose vertices were gathered into their old places.</summary>
+    internal int LastGatheredCommands { get; private set; }
+
     /// <summary>Vertices drawn by the last frame.</summary>
     public int LastVertices => _vertexCount;
 
@@ -109,43 +121,105 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         var indices = list.Indices;
         var glyphs = list.Glyphs;
         var commands = list.Commands;
-        var reuse = ReferenceEquals(list, _drawnList) && list.Builds == _drawnBuild + 1 && _glyphs.Version == _drawnGlyphs &&
+        _dirty.Clear();
+        var reuse = !_undrawn && ReferenceEquals(list, _drawnList) && list.Builds == _drawnBuild + 1 && _glyphs.Version == _drawnGlyphs &&
             WhiteVersion == _drawnWhite;
         var kept = Math.Min(list.KeptCommands, _drawnCommands);
         if (_marks.Length < commands.Length + 1)
             _marks = new Mark[Math.Max(commands.Length + 1, _marks.Length * 2)];
+        if (_gathering.Length < commands.Length)
+            _gathering = new int[Math.Max(commands.Length, _gathering.Length * 2)];
+        _stamp++;
         LastConvertedCommands = 0;
+        LastGatheredCommands = 0;
         // Commands taken from the frame before are copied a stretch at a time, when the next one is converted.
         var reused = 0;
+        var changes = list.RewrittenVertices;
+        var next = 0;
         for (var c = 0; c < commands.Length; c++)
         {
             if (reuse && c < kept && !list.Rewritten(c))
                 continue;
+            if (reuse && c < kept && !list.Reshaped(c) && commands[c].Kind == DrawCommandKind.Triangles)
+            {
+                // The same indices after the same runs: the vertices go where they went, the changed ones take their values.
+                Reuse(reused, c + 1);
+                reused = c + 1;
+                _gathering[c] = _stamp;
+                next = GatherChanges(c, changes, next, vertices);
+                LastConvertedCommands++;
+                LastGatheredCommands++;
+                continue;
+            }
             Reuse(reused, c);
             reused = c + 1;
             _marks[c] = Here();
-            Convert(commands[c], vertices, indices, glyphs);
+            if (reuse && c < kept)
+                SaveRuns(c);
+            _marks[c].Fill = Convert(commands[c], vertices, indices, glyphs);
+            Dirty(_marks[c].Vertices, _vertexCount);
             LastConvertedCommands++;
             // Past a command that came out otherwise, the runs and vertices after it are placed anew.
             reuse = reuse && c < kept && SameAsDrawn(c);
         }
         Reuse(reused, commands.Length);
         _marks[commands.Length] = Here();
+        if (!InOrder(changes))
+        {
+            // Gathering again is harmless: only vertices that still differ count as written.
+            foreach (var (command, first, count) in changes)
+            {
+                if (command < commands.Length && _gathering[command] == _stamp)
+                    Gather(command, first, count, vertices);
+            }
+            SortDirty();
+        }
         _builtCommands = commands.Length;
         _builtList = list;
         _builtBuild = list.Builds;
         _builtGlyphs = _glyphs.Version;
         _builtWhite = WhiteVersion;
+        _undrawn = true;
     }
 
-    private void Convert(in DrawCommand command, ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<GlyphQuad> glyphs)
+    /// <summary>Gathers the changes of a command, the changes being in the order of their commands; returns where the next command's begin.</summary>
+    private int GatherChanges(int command, ReadOnlySpan<(int Command, int First, int Count)> changes, int next, ReadOnlySpan<UiVertex> vertices)
+    {
+        while (next < changes.Length && changes[next].Command < command)
+            next++;
+        var end = next;
+        var changed = 0;
+        for (; end < changes.Length && changes[end].Command == command; end++)
+            changed += changes[end].Count;
+        var first = _marks[command].Vertices;
+        var last = _drawnMarks[command + 1].Vertices - 1;
+        // Where much of a command changed (everything moving), one pass over its places costs less than finding them.
+        if (changed * 4 > last - first)
+        {
+            GatherPlaces(command, first, last, vertices);
+            return end;
+        }
+        for (; next < end; next++)
+            Gather(command, changes[next].First, changes[next].Count, vertices);
+        return end;
+    }
+
+    private static bool InOrder(ReadOnlySpan<(int Command, int First, int Count)> changes)
+    {
+        for (var i = 1; i < changes.Length; i++)
+        {
+            if (changes[i].Command < changes[i - 1].Command)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Turns a command into vertices and runs; returns whether it is a fill drawn from the white block of the run before.</summary>
+    private bool Convert(in DrawCommand command, ReadOnlySpan<UiVertex> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<GlyphQuad> glyphs)
     {
         var program = ProgramFor(command.Material);
         if (command.Kind == DrawCommandKind.Triangles)
-        {
-            AddTriangles(vertices, indices, command, program);
-            return;
-        }
+            return AddTriangles(vertices, indices, command, program);
         var first = true;
         var glyphEnd = command.Start + command.Count;
         for (var i = command.Start; i < glyphEnd; i++)
@@ -159,9 +233,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             Open(page.Id, command, program, first, quads: true);
             first = false;
             EnsureRoom(4);
-            AddGlyph(quad, atlas, glyph, page);
+            AddGlyph(quad, i, atlas, glyph, page);
             Close();
         }
+        return false;
     }
 
     private bool TryGlyph(in GlyphQuad quad, out GlyphAtlas atlas, out Glyph glyph)

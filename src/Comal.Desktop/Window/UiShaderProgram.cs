@@ -11,6 +11,8 @@ internal sealed class UiShaderProgram : IDisposable
 {
     private readonly Shader _shader;
     private readonly int _mvp;
+    private Matrix4x4 _lastMvp;
+    private bool _mvpSet;
     private readonly int _threshold;
     private readonly int _uvBounds;
     private readonly int _pos;
@@ -43,7 +45,12 @@ internal sealed class UiShaderProgram : IDisposable
     public void Use(in Matrix4x4 mvp)
     {
         Rlgl.EnableShader(_shader.Id);
+        // The program keeps its uniforms, and only this class sets them: a frame of the same size sets nothing.
+        if (_mvpSet && _lastMvp == mvp)
+            return;
         Rlgl.SetUniformMatrix(_mvp, mvp);
+        _lastMvp = mvp;
+        _mvpSet = true;
     }
 
     /// <summary>Feeds a material's properties and the drawn geometry's bounds to the shader in use.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Comal.Desktop.Window;
 using Comal.Engine.Effects;
+using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Drawing;
@@ -25,16 +26,66 @@ public sealed class KeptVerticesTests
             "components": [ { "type": "Image", "Sprite": "Atlas/Kit/dot" } ] }
         """;
 
-    public static TheoryData<string> Changes() =>
-    [
-        "nothing", "colour", "moved", "sprite", "text same length", "text longer", "text shorter", "new code point",
-        "dial fill", "hidden", "material", "screen size",
-    ];
+    // What changed, and whether the backend gathers a command's new vertices into the places they had.
+    public static TheoryData<string, bool> Changes() => new()
+    {
+        { "nothing", false }, { "colour", true }, { "moved", true }, { "sprite", true }, { "text same length", false },
+        { "text longer", false }, { "text shorter", false }, { "new code point", false }, { "dial fill", false }, { "dial colour", true },
+        { "hidden", false }, { "material", false }, { "screen size", false },
+        // The shape after the dot (see AddFillAndText).
+        { "fill moved", true }, { "fill colour", true },
+        { "indices, the same counts", false }, { "indices, the same runs", false }, { "white blocks", false }, { "moved and indices", true },
+    };
+
+    /// <summary>
+    /// Four corners drawn as the engine's quad, as a quad begun at another corner (other indices, the same runs), or
+    /// as two triangles split along the other diagonal.
+    /// </summary>
+    private sealed class Shape : Graphic
+    {
+        private bool _split;
+        private bool _turned;
+
+        public bool Split
+        {
+            get => _split;
+            set { _split = value; SetVerticesDirty(); }
+        }
+
+        public bool Turned
+        {
+            get => _turned;
+            set { _turned = value; SetVerticesDirty(); }
+        }
+
+        protected override void OnPopulateGeometry(GeometryBuffer buffer)
+        {
+            var r = Transform.Rect;
+            var c = VertexColor;
+            var a = AddVertex(buffer, r.Min, Vector2.Zero, c);
+            var b = AddVertex(buffer, new Vector2(r.X, r.YMax), Vector2.Zero, c);
+            var d = AddVertex(buffer, r.Max, Vector2.Zero, c);
+            var e = AddVertex(buffer, new Vector2(r.XMax, r.Y), Vector2.Zero, c);
+            if (_turned)
+            {
+                buffer.AddQuad(b, d, e, a);
+                return;
+            }
+            if (!_split)
+            {
+                buffer.AddQuad(a, b, d, e);
+                return;
+            }
+            buffer.AddTriangle(a, b, e);
+            buffer.AddTriangle(b, d, e);
+        }
+    }
 
     private static void Change(WindowHarness w, string change)
     {
         Image Image(string name) => w.Find(name).GetComponent<Image>()!;
         Text Score() => w.Find("Score").GetComponent<Text>()!;
+        Shape Fill() => w.Find("Fill").GetComponent<Shape>()!;
         switch (change)
         {
             case "colour": Image("Red").Color = new Color(0, 0, 1, 1); break;
@@ -45,27 +96,58 @@ public sealed class KeptVerticesTests
             case "text shorter": Score().Content = "1"; break;
             case "new code point": Score().Content = "1\u00e9"; break;
             case "dial fill": Image("Dial").FillAmount = 0.3f; break;
+            case "dial colour": Image("Dial").Color = new Color(0, 1, 0, 0.5f); break;
             case "hidden": w.Find("Red").SetActive(false); break;
             case "material": Image("Dot").Material = new Material(Shaders.DefaultGrey); break;
             case "screen size": w.Window.Resize(600, 900); break;
+            case "fill moved": w.Find("Fill").Transform.AnchoredPosition = new Vector2(-320, -180); break;
+            case "fill colour": Fill().Color = new Color(1, 0.5f, 0, 1); break;
+            case "indices, the same counts": Fill().Split = true; break;
+            case "indices, the same runs": Fill().Turned = true; break;
+            case "moved and indices":
+                w.Find("Dot").Transform.AnchoredPosition = new Vector2(-250, -150);
+                Fill().Split = true;
+                break;
+            case "white blocks":
+                // Another page with a white block: blocks known before may have moved.
+                w.Window.Pages!.Upload(4, 4, new byte[64], (0, 0));
+                Image("Dot").Color = new Color(1, 1, 0, 1);
+                break;
         }
     }
 
     [WindowTheory]
     [MemberData(nameof(Changes))]
-    public void After_a_change_the_kept_vertices_are_what_a_fresh_backend_makes(string change)
+    public void After_a_change_the_kept_vertices_are_what_a_fresh_backend_makes(string change, bool gathered)
     {
         using var w = new WindowHarness(GameWindowTests.Scene(Extra));
+        AddFillAndText(w);
         w.Frames(3);
         var renderer = w.Window.Renderer;
         Assert.Equal(0, renderer.LastConvertedCommands);
 
         Change(w, change);
-        w.Frames(2);
+        w.Frames(1);
+        Assert.Equal(gathered, renderer.LastGatheredCommands > 0);
+        w.Frames(1);
         using var fresh = new RaylibRenderBackend(w.Window.Glyphs, w.Window.Pages);
         var list = Comal.Engine.UI.UiContext.For(w.World.Host).Drawer.List;
         fresh.Build(list);
         AssertSame(fresh.RecordBuilt(), renderer.RecordLastFrame());
+    }
+
+    [WindowFact]
+    public void A_command_converted_again_into_the_runs_it_had_leaves_the_commands_after_it_kept()
+    {
+        using var w = new WindowHarness(GameWindowTests.Scene(Extra));
+        var shape = AddFillAndText(w);
+        w.Frames(3);
+
+        shape.Turned = true;
+        w.Frames(1);
+
+        Assert.Equal(1, w.Window.Renderer.LastConvertedCommands);
+        Assert.Equal(0, w.Window.Renderer.LastGatheredCommands);
     }
 
     [WindowFact]
@@ -78,6 +160,25 @@ public sealed class KeptVerticesTests
         w.Frames(1);
 
         Assert.Equal(1, w.Window.Renderer.LastConvertedCommands);
+    }
+
+    /// <summary>A shape after the dot, a fill drawn from the white block of the dot's page, and text after it, so the run the fill joins is not the frame's last.</summary>
+    private static Shape AddFillAndText(WindowHarness w)
+    {
+        var fill = new GameObject("Fill");
+        fill.Transform.SetParent(w.Find("Dot").Transform.Parent, false);
+        fill.Transform.AnchoredPosition = new Vector2(-300, -200);
+        fill.Transform.SizeDelta = new Vector2(40, 30);
+        var shape = fill.AddComponent<Shape>();
+        shape.Color = new Color(0.2f, 0.4f, 0.8f, 1);
+        var tail = new GameObject("Tail");
+        tail.Transform.SetParent(fill.Transform.Parent, false);
+        tail.Transform.AnchoredPosition = new Vector2(0, -400);
+        tail.Transform.SizeDelta = new Vector2(400, 100);
+        var text = tail.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Content = "ok";
+        return shape;
     }
 
     /// <summary>The same runs over the same vertices (the padding between runs may hold anything).</summary>

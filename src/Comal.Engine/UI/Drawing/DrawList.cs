@@ -45,6 +45,23 @@ public sealed class DrawList
 
     private bool[] _rewritten = new bool[64];
 
+    /// <summary>
+    /// Whether this build's rewrite of a kept triangle command changed any of its indices; a command rewritten but
+    /// not reshaped has the triangles of the build before, only its vertices' values may differ. Glyph commands are
+    /// never marked.
+    /// </summary>
+    public bool Reshaped(int command) => _reshaped[command];
+
+    private bool[] _reshaped = new bool[64];
+
+    /// <summary>
+    /// The vertices this build's rewrites wrote, in list order: a kept triangle command and the first and the count
+    /// of one graphic's vertices in it. A rewritten command's other vertices are as the build before left them.
+    /// </summary>
+    public ReadOnlySpan<(int Command, int First, int Count)> RewrittenVertices => _rewrites.AsReadOnlySpan();
+
+    private readonly GrowBuffer<(int Command, int First, int Count)> _rewrites = new(64);
+
     /// <summary>The commands a graphic's triangles and glyphs went into when it was last appended (-1 for none).</summary>
     internal int LastTriangleCommand { get; private set; } = -1;
 
@@ -58,8 +75,13 @@ public sealed class DrawList
             Clear();
         KeptCommands = _commands.Count;
         if (_rewritten.Length < KeptCommands)
+        {
             _rewritten = new bool[Math.Max(KeptCommands, _rewritten.Length * 2)];
+            _reshaped = new bool[_rewritten.Length];
+        }
         Array.Clear(_rewritten, 0, KeptCommands);
+        Array.Clear(_reshaped, 0, KeptCommands);
+        _rewrites.Clear();
     }
 
     internal void Clear()
@@ -116,10 +138,19 @@ public sealed class DrawList
             ref readonly var v = ref source[k];
             vertices[k] = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
         }
+        if (source.Length > 0 && triangleCommand >= 0)
+            _rewrites.Add((triangleCommand, at.Vertices, source.Length));
         var indices = _indices.Items.AsSpan(at.Indices, geometry.IndexCount);
         var sourceIndices = geometry.IndexSpan;
+        var reshaped = false;
         for (var k = 0; k < sourceIndices.Length; k++)
-            indices[k] = at.Vertices + sourceIndices[k];
+        {
+            var index = at.Vertices + sourceIndices[k];
+            reshaped |= indices[k] != index;
+            indices[k] = index;
+        }
+        if (reshaped && triangleCommand >= 0)
+            _reshaped[triangleCommand] = true;
         var glyphs = _glyphs.Items.AsSpan(at.Glyphs, geometry.GlyphCount);
         var sourceGlyphs = geometry.GlyphSpan;
         for (var k = 0; k < sourceGlyphs.Length; k++)
