@@ -26,6 +26,8 @@ public abstract class Graphic : Component
     // Each vertex's screen position less the translation, kept by graphics whose geometry only follows the
     // transform, so a graphic that only moved shifts its vertices instead of building them again.
     private readonly GrowBuffer<Vector2>? _untranslated;
+    private bool _raycastTarget = true;
+    private Vector4 _raycastPadding;
 
     /// <summary>A graphic whose geometry is built anew whenever its transform changes.</summary>
     protected Graphic()
@@ -42,8 +44,6 @@ public abstract class Graphic : Component
         if (followsTranslation)
             _untranslated = new GrowBuffer<Vector2>(4);
     }
-    private bool _raycastTarget = true;
-    private Vector4 _raycastPadding;
 
     /// <summary>The authored colour, multiplied into the vertices with <see cref="Tint"/>; white by default.</summary>
     [Serialized]
