@@ -69,6 +69,30 @@ public class ModAdTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_watched_counter_neither_stops_the_others_nor_costs_the_reward()
+    {
+        var heard = 0;
+        void Fail() => throw new InvalidOperationException("no toast stack");
+        void Count() => heard++;
+        ModAd.VideoWatched += Fail;
+        ModAd.VideoWatched += Count;
+        try
+        {
+            bool? answer = null;
+            _ad.ShowVideo("dailyBonus", w => answer = w);
+            _world.StepSeconds(_world.Plugin.Ads.VideoSeconds + 0.1);
+            Assert.True(answer);
+            Assert.Equal(1, heard);
+            Assert.False(_ad.IsBusy);
+        }
+        finally
+        {
+            ModAd.VideoWatched -= Fail;
+            ModAd.VideoWatched -= Count;
+        }
+    }
+
+    [Fact]
     public void Video_freezes_time_and_mutes_while_it_shows_and_counts_in_real_time()
     {
         bool? answer = null;

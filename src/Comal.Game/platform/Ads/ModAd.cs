@@ -132,8 +132,26 @@ public class ModAd : Component
         Finish();
         var watched = reply?["Status"] is JsonValue status && status.TryGetValue(out bool b) && b;
         if (watched)
-            VideoWatched?.Invoke();
+            TellWatched();
         isWatchVideoOver?.Invoke(watched);
+    }
+
+    // A counter that fails (a toast with no stack to stand on) must not cost the player the video's reward.
+    private static void TellWatched()
+    {
+        if (VideoWatched is not { } watched)
+            return;
+        foreach (var listener in watched.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "video watched listener");
+            }
+        }
     }
 
     private void OnInterFinish()
