@@ -9,7 +9,8 @@ namespace Comal.Game.Tests;
 public sealed class GameWorld : IDisposable
 {
     /// <summary>What a game test starts from unless it asks for more: no art, a quiet console, the encrypted store in memory.</summary>
-    public static GameHostOptions Defaults => new() { Sprites = false, EchoInfo = false, SecurePrefs = new MemorySecurePrefs() };
+    // Seeded, so a test that draws at random draws the same every run.
+    public static GameHostOptions Defaults => new() { Sprites = false, EchoInfo = false, SecurePrefs = new MemorySecurePrefs(), Seed = 1 };
 
     private readonly List<(LogLevel Level, string Text)> _log = new();
 

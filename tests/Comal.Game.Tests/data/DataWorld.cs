@@ -20,7 +20,7 @@ public sealed class DataWorld : IDisposable
     public DataWorld(bool boot = true, bool keepAlpha = false)
     {
         // As the program has before its first frame: the game installed, sprites by size for the stores' templates.
-        _options = new GameHostOptions { KeepAlpha = keepAlpha };
+        _options = new GameHostOptions { KeepAlpha = keepAlpha, Seed = 1 };
         Host = new GameHost(_options);
         World = new TestWorld(Host.Engine, Host.DataDir);
         StartClient();
