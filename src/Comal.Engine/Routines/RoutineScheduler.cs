@@ -11,6 +11,8 @@ public sealed class RoutineScheduler
     private readonly List<Entry> _running = new(64);
     private readonly List<DelayedCall> _delayed = new(16);
     private readonly TimeState _time;
+    // Set when a routine stops: only then can the running list hold entries to drop.
+    internal bool Ended;
 
     internal RoutineScheduler(TimeState time) => _time = time;
 
@@ -48,6 +50,7 @@ public sealed class RoutineScheduler
             (host.Routines ??= new List<Routine>(2)).Add(routine);
         // A reused handle joins at the end like a new routine; the entry of its earlier run goes stale.
         routine.Run++;
+        routine.Scheduler = this;
         _running.Add(new Entry(routine, routine.Run));
         Step(routine);
         return routine;
@@ -84,7 +87,11 @@ public sealed class RoutineScheduler
             if (current && r.IsRunning && Ready(r))
                 Step(r);
         }
-        _running.RemoveAll(static e => !e.IsCurrent || !e.Routine.IsRunning);
+        if (Ended)
+        {
+            Ended = false;
+            _running.RemoveAll(static e => !e.IsCurrent || !e.Routine.IsRunning);
+        }
         RunDelayed();
     }
 
@@ -111,10 +118,13 @@ public sealed class RoutineScheduler
         _delayed.RemoveAll(static c => !c.IsRunning);
     }
 
-    private static bool Ready(Routine r)
+    private bool Ready(Routine r)
     {
         if (r.Awaited is { IsRunning: true })
             return false;
+        // The common wait answered from this world's clock, which is the one it reads, without the lookup of the host.
+        if (r.Wait is WaitForSeconds seconds)
+            return (float)_time.Time >= seconds.Until;
         if (r.Wait is { IsDone: false })
             return false;
         return true;

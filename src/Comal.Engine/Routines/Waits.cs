@@ -24,6 +24,9 @@ public sealed class WaitForSeconds(float seconds) : IWait
 
     /// <inheritdoc/>
     public bool IsDone => GameTime.Time >= _until;
+
+    /// <summary>The clock's time at which it is done.</summary>
+    internal double Until => _until;
 }
 
 /// <summary>Waits real seconds, whatever the time scale.</summary>

@@ -169,7 +169,11 @@ public sealed partial class EventSystem
             if (t.DrawWalk != stamp || t.DrawEntry >= _context.Walker.Entries.Count)
                 continue;
             if (t.DrawEntry > _hitEntry)
-                changed.Add(t.DrawEntry);
+            {
+                // An entry that takes no raycast can never be the answer: not sorted, not tested.
+                if (CanHit(t.DrawEntry))
+                    changed.Add(t.DrawEntry);
+            }
             else if (t.DrawEntry == _hitEntry)
                 hitChanged = true;
         }
@@ -182,6 +186,12 @@ public sealed partial class EventSystem
         if (_hitEntry < 0 || !hitChanged)
             return _hitEntry;
         return RaycastFirst(position, _hitEntry);
+    }
+
+    private bool CanHit(int entry)
+    {
+        ref var e = ref _context.Walker.Entries.Items[entry];
+        return e.Graphic.RaycastTarget && e.BlocksRaycasts && !(e.Alpha <= 0f);
     }
 
     private bool Hits(int entry, Vector2 position)
