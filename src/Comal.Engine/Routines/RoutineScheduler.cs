@@ -8,7 +8,10 @@ namespace Comal.Engine.Routines;
 /// <summary>Steps the host's routines and delayed calls in the routine phase of each frame.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Entry> _running = new(64);
+    private Entry[] _running = new Entry[64];
+    private int _count;
+    // The begin count of timed waits the entries' due times were read at.
+    private int _seenBegins;
     private readonly List<DelayedCall> _delayed = new(16);
     private readonly TimeState _time;
     // Set when a routine stops: only then can the running list hold entries to drop.
@@ -19,7 +22,7 @@ public sealed class RoutineScheduler
     /// <summary>
     /// Routines of this world still listed; one that ends or is stopped leaves the list in the next routine phase.
     /// </summary>
-    public int RunningCount => _running.Count;
+    public int RunningCount => _count;
 
     /// <summary>Starts a routine on a component and runs it at once to its first yield.</summary>
     public Routine Start(Component? host, IEnumerator body) => Launch(new Routine(host, body));
@@ -51,8 +54,12 @@ public sealed class RoutineScheduler
         // A reused handle joins at the end like a new routine; the entry of its earlier run goes stale.
         routine.Run++;
         routine.Scheduler = this;
-        _running.Add(new Entry(routine, routine.Run));
+        if (_count == _running.Length)
+            Array.Resize(ref _running, _count * 2);
+        var at = _count++;
+        _running[at] = new Entry(routine, routine.Run);
         Step(routine);
+        NoteWait(at);
         return routine;
     }
 
@@ -80,19 +87,66 @@ public sealed class RoutineScheduler
     /// <summary>The routine phase: every routine whose wait is over moves on to its next yield.</summary>
     internal void Run()
     {
-        var count = _running.Count;
+        var count = _count;
+        var now = (float)_time.Time;
         for (var i = 0; i < count; i++)
         {
+            if (WaitForSeconds.Begins != _seenBegins)
+                RereadDueTimes();
+            // An entry on a timed wait not yet due would not step (stopped, stale or waiting alike): passed over
+            // without touching its routine or its wait.
+            if (_running[i].Due > now)
+                continue;
             var (r, current) = (_running[i].Routine, _running[i].IsCurrent);
             if (current && r.IsRunning && Ready(r))
+            {
                 Step(r);
+                NoteWait(i);
+            }
         }
         if (Ended)
         {
             Ended = false;
-            _running.RemoveAll(static e => !e.IsCurrent || !e.Routine.IsRunning);
+            Sweep();
         }
         RunDelayed();
+    }
+
+    /// <summary>What an entry's routine now waits on: the due time of a timed wait, else nothing to pass over.</summary>
+    private void NoteWait(int at)
+    {
+        ref var e = ref _running[at];
+        var r = e.Routine;
+        e.Due = r.IsRunning && r.Awaited is null && r.Wait is WaitForSeconds seconds ? seconds.Until : double.NegativeInfinity;
+        e.Wait = r.Wait as WaitForSeconds;
+        // A wait begun again (shared by routines, or by hand) moves the due time of every routine on it.
+        if (WaitForSeconds.Begins != _seenBegins)
+            RereadDueTimes();
+    }
+
+    private void RereadDueTimes()
+    {
+        _seenBegins = WaitForSeconds.Begins;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var e = ref _running[i];
+            if (e.Wait is { } wait)
+                e.Due = wait.Until;
+        }
+    }
+
+    private void Sweep()
+    {
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var e = _running[read];
+            if (!e.IsCurrent || !e.Routine.IsRunning)
+                continue;
+            _running[write++] = e;
+        }
+        Array.Clear(_running, write, _count - write);
+        _count = write;
     }
 
     private void RunDelayed()
@@ -179,11 +233,13 @@ public sealed class RoutineScheduler
             r.Finish();
     }
 
-    /// <summary>A routine in the running list, for one of its runs.</summary>
-    private readonly struct Entry(Routine routine, int run)
+    /// <summary>A routine in the running list, for one of its runs, with the due time of its timed wait.</summary>
+    private struct Entry(Routine routine, int run)
     {
-        public Routine Routine { get; } = routine;
+        public readonly Routine Routine = routine;
+        public WaitForSeconds? Wait;
+        public double Due = double.NegativeInfinity;
 
-        public bool IsCurrent => Routine.Run == run;
+        public readonly bool IsCurrent => Routine.Run == run;
     }
 }

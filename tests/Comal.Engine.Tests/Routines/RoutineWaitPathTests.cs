@@ -30,6 +30,11 @@ public sealed class RoutineWaitPathTests
         "stopped from outside while waiting",
         "a wait nested in an inner routine",
         "a reused handle",
+        "a wait begun again by hand",
+        "a wait begun again by hand after time ran back",
+        "one routine stops another in the routine phase",
+        "a routine started from a routine's step",
+        "a shared wait begun by a later routine in the same phase",
     };
 
     [Theory]
@@ -122,6 +127,59 @@ public sealed class RoutineWaitPathTests
             case "a wait nested in an inner routine":
                 Start(Outer("o", wrap(new WaitForSeconds(0.15f))));
                 Step(8);
+                break;
+            case "a wait begun again by hand":
+                var byHand = new WaitForSeconds(0.3f);
+                Start(Waiting("h", wrap(byHand), 3));
+                Step(2);
+                byHand.Begin();
+                Step(8);
+                break;
+            case "a wait begun again by hand after time ran back":
+                var back = new WaitForSeconds(0.35f);
+                Start(Waiting("b", wrap(back), 2));
+                Step(2);
+                world.Host.Time.TimeScale = -1f;
+                Step(3);
+                back.Begin();
+                world.Host.Time.TimeScale = 1f;
+                Step(8);
+                break;
+            case "one routine stops another in the routine phase":
+                var victim = Start(Waiting("v", wrap(new WaitForSeconds(0.15f)), 4));
+                IEnumerator Stopper()
+                {
+                    yield return wrap(new WaitForSeconds(0.2f));
+                    victim.Stop();
+                    log.Add("stopped v");
+                    yield return wrap(new WaitForSeconds(0.1f));
+                }
+                Start(Stopper());
+                Start(Waiting("w", wrap(new WaitForSeconds(0.1f)), 4));
+                Step(8);
+                break;
+            case "a routine started from a routine's step":
+                IEnumerator Starter()
+                {
+                    yield return wrap(new WaitForSeconds(0.1f));
+                    Start(Waiting("child", wrap(new WaitForSeconds(0.2f)), 2));
+                    yield return wrap(new WaitForSeconds(0.3f));
+                }
+                Start(Starter());
+                Step(9);
+                break;
+            case "a shared wait begun by a later routine in the same phase":
+                var both = wrap(new WaitForSeconds(0.2f));
+                Start(Waiting("first", both, 3));
+                Start(Waiting("second", wrap(new WaitForSeconds(0.1f)), 1));
+                IEnumerator Later()
+                {
+                    yield return wrap(new WaitForSeconds(0.1f));
+                    yield return both;
+                    log.Add("later done");
+                }
+                Start(Later());
+                Step(10);
                 break;
             case "a reused handle":
                 var first = Start(Waiting("r", wrap(new WaitForSeconds(0.1f)), 1));
