@@ -80,10 +80,16 @@ public sealed class UiContext
     /// </summary>
     public void SetScreenSize(int width, int height)
     {
+        var (oldWidth, oldHeight) = (ScreenWidth, ScreenHeight);
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
         Host.TreeVersion++;
+        if (ScreenWidth != oldWidth || ScreenHeight != oldHeight)
+            ScreenSizeChanged?.Invoke();
     }
+
+    /// <summary>Raised when <see cref="SetScreenSize"/> changes the size, for components that fit only then.</summary>
+    public event Action? ScreenSizeChanged;
 
     /// <summary>Sorting layers from back to front; a name not listed sorts as the first.</summary>
     public void SetSortingLayers(params string[] namesBackToFront)

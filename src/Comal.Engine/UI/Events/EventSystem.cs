@@ -54,6 +54,12 @@ public sealed partial class EventSystem
     /// <summary>Escape, the device back key, went down this frame.</summary>
     public bool BackKeyPressed => Input?.KeyPressed(Key.Escape) ?? false;
 
+    /// <summary>
+    /// Raised in the input phase of every frame in which <see cref="BackKeyPressed"/> holds, before the updates: a
+    /// component that only answers the back key can leave the update phase until then.
+    /// </summary>
+    public event Action? BackKeyDown;
+
     /// <summary>Whether a raycast target was under the pointer in this frame's input phase.</summary>
     public bool IsPointerOverGameObject => _pointer.CurrentRaycast is not null;
 
@@ -106,6 +112,8 @@ public sealed partial class EventSystem
             Release(hit);
         if (input.WheelDelta != Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, Reset(_pointer));
+        if (BackKeyDown is { } back && input.KeyPressed(Key.Escape))
+            back();
     }
 
     /// <summary>Raycasts made by the input phase (a frame with the pointer still over an unchanged screen makes none).</summary>
