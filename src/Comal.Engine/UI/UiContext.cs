@@ -17,6 +17,9 @@ public sealed class UiContext
     [ThreadStatic] private static UiContext? _cached;
 
     internal readonly List<Canvas> Canvases = new(16);
+    // Which of the canvases are roots, as of the tree version noted.
+    private bool[] _roots = new bool[16];
+    private int _rootsTree = -1;
     private readonly List<string> _sortingLayers = new() { "Default" };
 
     private UiContext(EngineHost host)
@@ -118,6 +121,21 @@ public sealed class UiContext
     internal void UpdateCanvases()
     {
         for (var i = 0; i < Canvases.Count; i++)
-            Canvases[i].FitToScreen(this);
+        {
+            // Which canvases are roots changes only with the tree: the nested ones are passed over untouched.
+            if (_rootsTree != Host.TreeVersion || _roots.Length < Canvases.Count)
+                NoteRoots();
+            if (_roots[i])
+                Canvases[i].FitToScreen(this);
+        }
+    }
+
+    private void NoteRoots()
+    {
+        if (_roots.Length < Canvases.Count)
+            _roots = new bool[Canvases.Count * 2];
+        for (var i = 0; i < Canvases.Count; i++)
+            _roots[i] = Canvases[i].IsRootCanvas;
+        _rootsTree = Host.TreeVersion;
     }
 }
