@@ -13,7 +13,7 @@ namespace Comal.Engine.UI;
 public sealed class UiContext
 {
     private static readonly ConditionalWeakTable<EngineHost, UiContext> ByHost = new();
-    [ThreadStatic] private static EngineHost? _cachedHost;
+    // One thread-static read a call: the context knows its host.
     [ThreadStatic] private static UiContext? _cached;
 
     internal readonly List<Canvas> Canvases = new(16);
@@ -36,12 +36,10 @@ public sealed class UiContext
         get
         {
             var host = EngineHost.Current;
-            if (_cachedHost != host)
-            {
-                _cached = For(host);
-                _cachedHost = host;
-            }
-            return _cached!;
+            var cached = _cached;
+            if (cached is null || cached.Host != host)
+                _cached = cached = For(host);
+            return cached;
         }
     }
 
