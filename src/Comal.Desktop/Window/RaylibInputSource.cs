@@ -21,8 +21,8 @@ public sealed class RaylibInputSource : IInputSource
         (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End), (Key.Tab, KeyboardKey.Tab), (Key.W, KeyboardKey.W),
     ];
 
-    private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
-    private readonly List<Key> _injectedKeys = [];
+    private FrameKeys _keys;
+    private uint _injectedKeys;
     private char[] _text = new char[16];
     private int _textLength;
     private bool _injected;
@@ -48,7 +48,7 @@ public sealed class RaylibInputSource : IInputSource
     /// <summary>Whether a script holds the pointer.</summary>
     public bool Injected => _injected;
 
-    public bool KeyPressed(Key key) => _keys[(int)key];
+    public bool KeyPressed(Key key) => _keys.Pressed(key, default(RaylibKeys));
 
     public void BeginFrame()
     {
@@ -74,13 +74,9 @@ public sealed class RaylibInputSource : IInputSource
             PrimaryHeld = Native.IsMouseButtonDown(MouseButton.Left) != 0;
             WheelDelta = Native.GetMouseWheelMoveV();
         }
-        Array.Clear(_keys);
-        foreach (var (key, raylibKey) in Keys)
-            if (Native.IsKeyPressed(raylibKey) != 0 || Native.IsKeyPressedRepeat(raylibKey) != 0)
-                _keys[(int)key] = true;
-        foreach (var key in _injectedKeys)
-            _keys[(int)key] = true;
-        _injectedKeys.Clear();
+        // Keys are read from raylib when first asked for: its state holds until the frame's end polls the next.
+        _keys.Begin(_injectedKeys);
+        _injectedKeys = 0;
         ReadTypedText();
     }
 
@@ -95,6 +91,66 @@ public sealed class RaylibInputSource : IInputSource
                 Array.Resize(ref _text, _text.Length * 2);
             _textLength += new Rune(cp).EncodeToUtf16(_text.AsSpan(_textLength));
         }
+    }
+
+    /// <summary>
+    /// The keys of one frame, each read on the first ask within the frame and kept: most frames ask for one or two
+    /// of them (the back key), so the rest are never read. An injected key is pressed whatever the poll says.
+    /// </summary>
+    internal struct FrameKeys
+    {
+        private uint _asked;
+        private uint _pressed;
+
+        public static uint Bit(Key key) => 1u << (int)key;
+
+        /// <summary>Starts a frame: nothing asked yet, the injected keys pressed.</summary>
+        public void Begin(uint injected)
+        {
+            _asked = injected;
+            _pressed = injected;
+        }
+
+        public bool Pressed<TPoll>(Key key, TPoll poll)
+            where TPoll : IKeyPoll
+        {
+            var bit = Bit(key);
+            if ((_asked & bit) == 0)
+            {
+                _asked |= bit;
+                foreach (var (k, raylibKey) in Keys)
+                {
+                    if (k == key && poll.Pressed(raylibKey))
+                    {
+                        _pressed |= bit;
+                        break;
+                    }
+                }
+            }
+            return (_pressed & bit) != 0;
+        }
+
+        /// <summary>Every key read at once, as the frame's start once did; the reference for the reads on demand.</summary>
+        public static uint ReadAll<TPoll>(uint injected, TPoll poll)
+            where TPoll : IKeyPoll
+        {
+            var pressed = injected;
+            foreach (var (key, raylibKey) in Keys)
+                if (poll.Pressed(raylibKey))
+                    pressed |= Bit(key);
+            return pressed;
+        }
+    }
+
+    /// <summary>Whether a raylib key went down or repeated in this frame.</summary>
+    internal interface IKeyPoll
+    {
+        bool Pressed(KeyboardKey key);
+    }
+
+    private readonly struct RaylibKeys : IKeyPoll
+    {
+        public bool Pressed(KeyboardKey key) => Native.IsKeyPressed(key) != 0 || Native.IsKeyPressedRepeat(key) != 0;
     }
 
     /// <summary>Framebuffer pixels per window coordinate (above 1 on a high-DPI screen).</summary>
@@ -156,7 +212,7 @@ public sealed class RaylibInputSource : IInputSource
 
     public void InjectRelease() => _injectedRelease = _injected;
 
-    public void InjectKey(Key key) => _injectedKeys.Add(key);
+    public void InjectKey(Key key) => _injectedKeys |= FrameKeys.Bit(key);
 
     public void InjectWheel(float notches) => _injectedWheel += _injected ? notches : 0;
 

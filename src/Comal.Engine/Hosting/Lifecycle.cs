@@ -11,7 +11,11 @@ namespace Comal.Engine.Hosting;
 public sealed class Lifecycle
 {
     private readonly EngineHost _host;
-    private readonly List<Component?> _updates = new(1024);
+    // Idle updaters keep their slot, so the order never changes; the flag sits beside the reference so skipping one
+    // touches nothing of it.
+    private UpdateSlotEntry[] _updates = new UpdateSlotEntry[1024];
+    private int _updateCount;
+    private int _touched;
     private readonly List<Component?> _lateUpdates = new(64);
     private readonly List<Component> _pendingStart = new(256);
     private readonly List<EngineObject> _destroyQueue = new(64);
@@ -24,7 +28,7 @@ public sealed class Lifecycle
     internal Lifecycle(EngineHost host) => _host = host;
 
     /// <summary>Components ticked in the update phase (for diagnostics and benchmarks).</summary>
-    public int UpdateCount => _updates.Count;
+    public int UpdateCount => _updateCount;
 
     internal void BeginBatch() => _batchDepth++;
 
@@ -157,8 +161,10 @@ public sealed class Lifecycle
         {
             if (info.HasUpdate)
             {
-                c.UpdateSlot = _updates.Count;
-                _updates.Add(c);
+                if (_updateCount == _updates.Length)
+                    Array.Resize(ref _updates, _updateCount * 2);
+                c.UpdateSlot = _updateCount;
+                _updates[_updateCount++] = new UpdateSlotEntry(c, c.UpdateIdle);
             }
             if (info.HasLateUpdate)
             {
@@ -176,7 +182,7 @@ public sealed class Lifecycle
         {
             if (c.UpdateSlot >= 0)
             {
-                _updates[c.UpdateSlot] = null;
+                _updates[c.UpdateSlot] = default;
                 c.UpdateSlot = -1;
                 _updateHoles = true;
             }
@@ -207,11 +213,21 @@ public sealed class Lifecycle
     internal void RunUpdates()
     {
         RunStarts();
-        var count = _updates.Count;
+        var count = _updateCount;
+        // Every updater is read once before any runs: these reads do not wait on one another, so their cache misses
+        // come together rather than one per update (the caches are cold once the driver has had the frame).
+        var states = 0;
         for (var i = 0; i < count; i++)
         {
-            var c = _updates[i];
-            if (c is null || c.State != ComponentState.Started)
+            if (!_updates[i].Idle && _updates[i].Component is { } touched)
+                states += (int)touched.State;
+        }
+        _touched = states;
+        for (var i = 0; i < count; i++)
+        {
+            // Read through the field each time: an update that brings a component live may grow the array.
+            ref readonly var slot = ref _updates[i];
+            if (slot.Idle || slot.Component is not { } c || c.State != ComponentState.Started)
                 continue;
             try
             {
@@ -223,7 +239,7 @@ public sealed class Lifecycle
             }
         }
         if (_updateHoles)
-            _updateHoles = Compact(_updates, late: false);
+            _updateHoles = CompactUpdates();
     }
 
     internal void RunLateUpdates()
@@ -244,7 +260,7 @@ public sealed class Lifecycle
             }
         }
         if (_lateHoles)
-            _lateHoles = Compact(_lateUpdates, late: true);
+            _lateHoles = Compact(_lateUpdates);
     }
 
     private void RunStarts()
@@ -271,7 +287,38 @@ public sealed class Lifecycle
         _pendingStart.RemoveRange(0, count);
     }
 
-    private static bool Compact(List<Component?> list, bool late)
+    /// <summary>Marks a live component's updates idle or not; one not in the update list takes the flag when it joins.</summary>
+    internal void SetUpdateIdle(Component c, bool idle)
+    {
+        c.UpdateIdle = idle;
+        if (c.UpdateSlot >= 0)
+            _updates[c.UpdateSlot].Idle = idle;
+    }
+
+    private bool CompactUpdates()
+    {
+        var write = 0;
+        for (var read = 0; read < _updateCount; read++)
+        {
+            var entry = _updates[read];
+            if (entry.Component is not { } c)
+                continue;
+            _updates[write] = entry;
+            c.UpdateSlot = write;
+            write++;
+        }
+        Array.Clear(_updates, write, _updateCount - write);
+        _updateCount = write;
+        return false;
+    }
+
+    private struct UpdateSlotEntry(Component c, bool idle)
+    {
+        public readonly Component? Component = c;
+        public bool Idle = idle;
+    }
+
+    private static bool Compact(List<Component?> list)
     {
         var write = 0;
         for (var read = 0; read < list.Count; read++)
@@ -280,10 +327,7 @@ public sealed class Lifecycle
             if (c is null)
                 continue;
             list[write] = c;
-            if (late)
-                c.LateUpdateSlot = write;
-            else
-                c.UpdateSlot = write;
+            c.LateUpdateSlot = write;
             write++;
         }
         list.RemoveRange(write, list.Count - write);

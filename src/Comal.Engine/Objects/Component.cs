@@ -27,6 +27,7 @@ public abstract class Component : EngineObject
     internal bool StartQueued;
     internal List<Routine>? Routines;
     internal bool Live;
+    internal bool UpdateIdle;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
@@ -107,6 +108,21 @@ public abstract class Component : EngineObject
     /// Runs in the updates phase on the frame's scaled clock (<see cref="Time.GameTime.DeltaTime"/>).
     /// </remarks>
     protected internal virtual void Update() { }
+
+    /// <summary>
+    /// Leaves the update phase while <see cref="Update"/> would do nothing (true), or comes back to it (false) in the
+    /// place it had, so the order of updates is as if it never left; the flag holds across disable and enable.
+    /// </summary>
+    /// <remarks>Call it with false from whatever gives the update work again, before the updates phase that must see it.</remarks>
+    protected void SetUpdateIdle(bool idle)
+    {
+        if (UpdateIdle == idle)
+            return;
+        if (GameObject is { } go)
+            go.Host.Lifecycle.SetUpdateIdle(this, idle);
+        else
+            UpdateIdle = idle;
+    }
 
     /// <summary>Per-frame work that must see every update of the frame first (following, clamping).</summary>
     /// <remarks>Runs after the routines phase, before tweens.</remarks>

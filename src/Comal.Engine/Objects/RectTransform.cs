@@ -231,16 +231,23 @@ public sealed partial class RectTransform : Component
 
     internal void MarkDirty()
     {
+        if (!_dirty)
+            MarkDirty(GameObject.Host);
+    }
+
+    // A whole tree lives in one world: its host is handed down, not looked up on every child.
+    private void MarkDirty(EngineHost host)
+    {
         if (_dirty)
             return;
         _dirty = true;
         _version++;
-        var host = GameObject.Host;
         host.PlacementVersion++;
         if (DrawWalk != 0)
             host.NoteDrawChange(this);
-        foreach (var child in ChildList)
-            child.MarkDirty();
+        var children = ChildList;
+        for (var i = 0; i < children.Count; i++)
+            children[i].MarkDirty(host);
     }
 
     private void Refresh()

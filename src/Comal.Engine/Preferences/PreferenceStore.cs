@@ -179,6 +179,8 @@ public sealed class PreferenceStore
 
     private bool ReportFailedWrite()
     {
+        if (!_writer.HasOutcome)
+            return false;
         if (_writer.TakeFailure() is not { } failure)
         {
             if (_writer.TakeSuccess())

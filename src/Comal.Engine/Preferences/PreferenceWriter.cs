@@ -34,6 +34,8 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
     private bool _draining;
     private Exception? _failure;
     private bool _succeeded;
+    // Set with _failure or _succeeded, read without the lock: the frame's check of a quiet writer takes no lock.
+    private volatile bool _outcome;
     private bool _keysStale = true;
 
     public PreferenceWriter(string path)
@@ -126,17 +128,22 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
         {
             var failure = _failure;
             _failure = null;
+            _outcome = _succeeded;
             return failure;
         }
     }
 
     /// <summary>Whether a queued write succeeded since the last call.</summary>
+    /// <summary>Whether a failure or a success waits to be taken; false means both takes would find nothing.</summary>
+    public bool HasOutcome => _outcome;
+
     public bool TakeSuccess()
     {
         lock (_gate)
         {
             var succeeded = _succeeded;
             _succeeded = false;
+            _outcome = _failure is not null;
             return succeeded;
         }
     }
@@ -199,6 +206,7 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
             {
                 _failure = failure;
                 _succeeded = failure is null;
+                _outcome = true;
             }
         }
     }

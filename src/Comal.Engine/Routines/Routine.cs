@@ -16,6 +16,9 @@ public sealed class Routine
     /// <summary>Counts the runs of this handle; the scheduler's entry of an earlier run is stale.</summary>
     internal int Run;
 
+    /// <summary>The scheduler it was last started on, told when it stops.</summary>
+    internal RoutineScheduler? Scheduler;
+
     internal Routine(Component? host, IEnumerator body)
     {
         Host = host;
@@ -36,6 +39,8 @@ public sealed class Routine
         if (!IsRunning)
             return;
         IsRunning = false;
+        if (Scheduler is { } scheduler)
+            scheduler.Ended = true;
         Stack.Clear();
         Wait = null;
         Awaited = null;

@@ -8,16 +8,21 @@ namespace Comal.Engine.Routines;
 /// <summary>Steps the host's routines and delayed calls in the routine phase of each frame.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Entry> _running = new(64);
+    private Entry[] _running = new Entry[64];
+    private int _count;
+    // The begin count of timed waits the entries' due times were read at.
+    private int _seenBegins;
     private readonly List<DelayedCall> _delayed = new(16);
     private readonly TimeState _time;
+    // Set when a routine stops: only then can the running list hold entries to drop.
+    internal bool Ended;
 
     internal RoutineScheduler(TimeState time) => _time = time;
 
     /// <summary>
     /// Routines of this world still listed; one that ends or is stopped leaves the list in the next routine phase.
     /// </summary>
-    public int RunningCount => _running.Count;
+    public int RunningCount => _count;
 
     /// <summary>Starts a routine on a component and runs it at once to its first yield.</summary>
     public Routine Start(Component? host, IEnumerator body) => Launch(new Routine(host, body));
@@ -48,8 +53,13 @@ public sealed class RoutineScheduler
             (host.Routines ??= new List<Routine>(2)).Add(routine);
         // A reused handle joins at the end like a new routine; the entry of its earlier run goes stale.
         routine.Run++;
-        _running.Add(new Entry(routine, routine.Run));
+        routine.Scheduler = this;
+        if (_count == _running.Length)
+            Array.Resize(ref _running, _count * 2);
+        var at = _count++;
+        _running[at] = new Entry(routine, routine.Run);
         Step(routine);
+        NoteWait(at);
         return routine;
     }
 
@@ -77,15 +87,66 @@ public sealed class RoutineScheduler
     /// <summary>The routine phase: every routine whose wait is over moves on to its next yield.</summary>
     internal void Run()
     {
-        var count = _running.Count;
+        var count = _count;
+        var now = (float)_time.Time;
         for (var i = 0; i < count; i++)
         {
+            if (WaitForSeconds.Begins != _seenBegins)
+                RereadDueTimes();
+            // An entry on a timed wait not yet due would not step (stopped, stale or waiting alike): passed over
+            // without touching its routine or its wait.
+            if (_running[i].Due > now)
+                continue;
             var (r, current) = (_running[i].Routine, _running[i].IsCurrent);
             if (current && r.IsRunning && Ready(r))
+            {
                 Step(r);
+                NoteWait(i);
+            }
         }
-        _running.RemoveAll(static e => !e.IsCurrent || !e.Routine.IsRunning);
+        if (Ended)
+        {
+            Ended = false;
+            Sweep();
+        }
         RunDelayed();
+    }
+
+    /// <summary>What an entry's routine now waits on: the due time of a timed wait, else nothing to pass over.</summary>
+    private void NoteWait(int at)
+    {
+        ref var e = ref _running[at];
+        var r = e.Routine;
+        e.Due = r.IsRunning && r.Awaited is null && r.Wait is WaitForSeconds seconds ? seconds.Until : double.NegativeInfinity;
+        e.Wait = r.Wait as WaitForSeconds;
+        // A wait begun again (shared by routines, or by hand) moves the due time of every routine on it.
+        if (WaitForSeconds.Begins != _seenBegins)
+            RereadDueTimes();
+    }
+
+    private void RereadDueTimes()
+    {
+        _seenBegins = WaitForSeconds.Begins;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var e = ref _running[i];
+            if (e.Wait is { } wait)
+                e.Due = wait.Until;
+        }
+    }
+
+    private void Sweep()
+    {
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var e = _running[read];
+            if (!e.IsCurrent || !e.Routine.IsRunning)
+                continue;
+            _running[write++] = e;
+        }
+        Array.Clear(_running, write, _count - write);
+        _count = write;
     }
 
     private void RunDelayed()
@@ -111,10 +172,13 @@ public sealed class RoutineScheduler
         _delayed.RemoveAll(static c => !c.IsRunning);
     }
 
-    private static bool Ready(Routine r)
+    private bool Ready(Routine r)
     {
         if (r.Awaited is { IsRunning: true })
             return false;
+        // The common wait answered from this world's clock, which is the one it reads, without the lookup of the host.
+        if (r.Wait is WaitForSeconds seconds)
+            return (float)_time.Time >= seconds.Until;
         if (r.Wait is { IsDone: false })
             return false;
         return true;
@@ -169,11 +233,13 @@ public sealed class RoutineScheduler
             r.Finish();
     }
 
-    /// <summary>A routine in the running list, for one of its runs.</summary>
-    private readonly struct Entry(Routine routine, int run)
+    /// <summary>A routine in the running list, for one of its runs, with the due time of its timed wait.</summary>
+    private struct Entry(Routine routine, int run)
     {
-        public Routine Routine { get; } = routine;
+        public readonly Routine Routine = routine;
+        public WaitForSeconds? Wait;
+        public double Due = double.NegativeInfinity;
 
-        public bool IsCurrent => Routine.Run == run;
+        public readonly bool IsCurrent => Routine.Run == run;
     }
 }

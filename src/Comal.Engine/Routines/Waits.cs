@@ -19,11 +19,21 @@ public sealed class WaitForSeconds(float seconds) : IWait
 {
     private double _until;
 
+    /// <summary>Counts the begins of every timed wait, so schedulers that keep due times know to read them again.</summary>
+    internal static int Begins;
+
     /// <inheritdoc/>
-    public void Begin() => _until = GameTime.Time + seconds;
+    public void Begin()
+    {
+        _until = GameTime.Time + seconds;
+        Interlocked.Increment(ref Begins);
+    }
 
     /// <inheritdoc/>
     public bool IsDone => GameTime.Time >= _until;
+
+    /// <summary>The clock's time at which it is done.</summary>
+    internal double Until => _until;
 }
 
 /// <summary>Waits real seconds, whatever the time scale.</summary>

@@ -13,10 +13,13 @@ namespace Comal.Engine.UI;
 public sealed class UiContext
 {
     private static readonly ConditionalWeakTable<EngineHost, UiContext> ByHost = new();
-    [ThreadStatic] private static EngineHost? _cachedHost;
+    // One thread-static read a call: the context knows its host.
     [ThreadStatic] private static UiContext? _cached;
 
     internal readonly List<Canvas> Canvases = new(16);
+    // Which of the canvases are roots, as of the tree version noted.
+    private bool[] _roots = new bool[16];
+    private int _rootsTree = -1;
     private readonly List<string> _sortingLayers = new() { "Default" };
 
     private UiContext(EngineHost host)
@@ -33,12 +36,10 @@ public sealed class UiContext
         get
         {
             var host = EngineHost.Current;
-            if (_cachedHost != host)
-            {
-                _cached = For(host);
-                _cachedHost = host;
-            }
-            return _cached!;
+            var cached = _cached;
+            if (cached is null || cached.Host != host)
+                _cached = cached = For(host);
+            return cached;
         }
     }
 
@@ -80,10 +81,16 @@ public sealed class UiContext
     /// </summary>
     public void SetScreenSize(int width, int height)
     {
+        var (oldWidth, oldHeight) = (ScreenWidth, ScreenHeight);
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
         Host.TreeVersion++;
+        if (ScreenWidth != oldWidth || ScreenHeight != oldHeight)
+            ScreenSizeChanged?.Invoke();
     }
+
+    /// <summary>Raised when <see cref="SetScreenSize"/> changes the size, for components that fit only then.</summary>
+    public event Action? ScreenSizeChanged;
 
     /// <summary>Sorting layers from back to front; a name not listed sorts as the first.</summary>
     public void SetSortingLayers(params string[] namesBackToFront)
@@ -112,6 +119,21 @@ public sealed class UiContext
     internal void UpdateCanvases()
     {
         for (var i = 0; i < Canvases.Count; i++)
-            Canvases[i].FitToScreen(this);
+        {
+            // Which canvases are roots changes only with the tree: the nested ones are passed over untouched.
+            if (_rootsTree != Host.TreeVersion || _roots.Length < Canvases.Count)
+                NoteRoots();
+            if (_roots[i])
+                Canvases[i].FitToScreen(this);
+        }
+    }
+
+    private void NoteRoots()
+    {
+        if (_roots.Length < Canvases.Count)
+            _roots = new bool[Canvases.Count * 2];
+        for (var i = 0; i < Canvases.Count; i++)
+            _roots[i] = Canvases[i].IsRootCanvas;
+        _rootsTree = Host.TreeVersion;
     }
 }

@@ -33,6 +33,9 @@ public sealed class RubbishIndicator
     public void ShowOver(RectTransform station) =>
         Show(station.Position + (GlobalData.Ins?.rubbishOffset ?? new Vector3(0, 25, 0)));
 
+    /// <summary>No icon is up: a tick would do nothing until the next show.</summary>
+    public bool IsIdle => !go_rubbish_pro && rubbish_pro is null;
+
     /// <summary>Once a frame with the scaled frame time.</summary>
     public void Tick(float delta)
     {

@@ -23,7 +23,11 @@ public sealed class StationButton : Component, IPointerDownHandler, IPointerUpHa
 
     public bool IsHeld => _press.IsPressed;
 
-    public void OnPointerDown(PointerEventData eventData) => _press.Down();
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _press.Down();
+        SetUpdateIdle(false);
+    }
 
     public void OnPointerUp(PointerEventData eventData)
     {
@@ -43,5 +47,10 @@ public sealed class StationButton : Component, IPointerDownHandler, IPointerUpHa
             onClick.Invoke();
     }
 
-    protected override void Update() => _press.Tick(OnLongPressStart, OnLongPress);
+    protected override void Update()
+    {
+        _press.Tick(OnLongPressStart, OnLongPress);
+        // Only a hold has timing to do; the next press brings the update back.
+        SetUpdateIdle(!_press.IsPressed || _press.Triggered);
+    }
 }

@@ -56,6 +56,60 @@ public sealed class PreferenceWriterTests : IDisposable
             store.SetFloat(key, value);
     }
 
+    [Theory]
+    [InlineData("nothing queued")]
+    [InlineData("a save that lands")]
+    [InlineData("a save that fails")]
+    [InlineData("a failed save, then one that lands")]
+    [InlineData("a failure taken, the success left")]
+    public void The_lock_free_outcome_says_what_the_takes_would_find(string scenario)
+    {
+        var blocked = Path.Combine(_dir, "file");
+        File.WriteAllText(blocked, "");
+        var good = new PreferenceWriter(PrefsPath);
+        var bad = new PreferenceWriter(Path.Combine(blocked, "prefs.json"));
+        var entries = new Dictionary<string, PreferenceValue> { ["k"] = PreferenceValue.Of(1) };
+        var writer = good;
+        switch (scenario)
+        {
+            case "a save that lands":
+                good.Queue(entries);
+                break;
+            case "a save that fails":
+                writer = bad;
+                bad.Queue(entries);
+                break;
+            case "a failed save, then one that lands":
+                writer = bad;
+                bad.Queue(entries);
+                bad.Flush();
+                File.Delete(blocked);
+                Directory.CreateDirectory(blocked);
+                bad.Queue(entries);
+                break;
+            case "a failure taken, the success left":
+                writer = bad;
+                bad.Queue(entries);
+                bad.Flush();
+                Assert.True(bad.HasOutcome);
+                Assert.NotNull(bad.TakeFailure());
+                File.Delete(blocked);
+                Directory.CreateDirectory(blocked);
+                bad.Queue(entries);
+                bad.Flush();
+                Assert.True(bad.HasOutcome);
+                Assert.Null(bad.TakeFailure());
+                break;
+        }
+        writer.Flush();
+
+        var said = writer.HasOutcome;
+        var found = writer.TakeFailure() is not null | writer.TakeSuccess();
+        Assert.Equal(found, said);
+        Assert.Equal(scenario != "nothing queued", found);
+        Assert.False(writer.HasOutcome);
+    }
+
     [Fact]
     public void A_queued_save_writes_the_same_bytes_as_an_immediate_one()
     {

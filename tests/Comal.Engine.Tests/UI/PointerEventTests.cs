@@ -184,6 +184,36 @@ public class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_event_comes_in_the_input_phase_of_each_frame_the_key_is_pressed()
+    {
+        var events = EventSystem.Current;
+        var heard = new List<bool>();
+        events.BackKeyDown += () => heard.Add(events.BackKeyPressed);
+        _ui.Step();
+        _ui.Input.PressKey(Key.Escape);
+        _ui.Step();
+        _ui.Step();
+        _ui.Input.PressKey(Key.Escape);
+        _ui.Input.PressKey(Key.Enter);
+        _ui.Step();
+        Assert.Equal([true, true], heard);
+    }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(541, 960, true)]
+    [InlineData(540, 961, true)]
+    [InlineData(0, 960, true)]
+    public void The_screen_size_event_comes_only_when_the_size_changes(int width, int height, bool raised)
+    {
+        var count = 0;
+        _ui.Context.ScreenSizeChanged += () => count++;
+        _ui.Context.SetScreenSize(540, 960);
+        _ui.Context.SetScreenSize(width, height);
+        Assert.Equal(raised ? 1 : 0, count);
+    }
+
+    [Fact]
     public void Execute_sends_a_chosen_event_to_a_chosen_object()
     {
         var target = Target("a", new Vector2(300, 300));

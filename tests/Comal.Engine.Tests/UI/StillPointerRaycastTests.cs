@@ -41,6 +41,8 @@ public class StillPointerRaycastTests : IDisposable
         { "one in front elsewhere changes colour", "middle" },
         { "all move away, then the back one returns", "back" },
         { "everything moves away", "" },
+        { "one in front that takes no raycast moves under the pointer", "middle" },
+        { "one in front under the pointer becomes a target", "front" },
     };
 
     private void Change(string change)
@@ -59,6 +61,16 @@ public class StillPointerRaycastTests : IDisposable
                 _back.Transform.AnchoredPosition = new Vector2(-900, 0);
                 _ui.Step();
                 _back.Transform.AnchoredPosition = Vector2.Zero;
+                break;
+            case "one in front that takes no raycast moves under the pointer":
+                _front.RaycastTarget = false;
+                _front.Transform.AnchoredPosition = new Vector2(20, 0);
+                break;
+            case "one in front under the pointer becomes a target":
+                _front.RaycastTarget = false;
+                _front.Transform.AnchoredPosition = new Vector2(20, 0);
+                _ui.Step();
+                _front.RaycastTarget = true;
                 break;
             case "everything moves away":
                 _middle.Transform.AnchoredPosition = new Vector2(-300, -300);

@@ -265,4 +265,63 @@ public class FsmTests
         Assert.False(fsm.HasData("x"));
         Assert.Equal("<Null>", new Variable<string>().ToString());
     }
+
+    public class Ticking : FsmState<Owner>
+    {
+        public int Ticks;
+
+        protected override void OnUpdate(IFsm<Owner> fsm, float elapse, float real) => Ticks++;
+    }
+
+    public sealed class TickingHeir : Ticking;
+
+    public class Quiet : FsmState<Owner>
+    {
+        protected override void OnEnter(IFsm<Owner> fsm)
+        {
+        }
+    }
+
+    public sealed class QuietHeir : Quiet
+    {
+        protected override void OnLeave(IFsm<Owner> fsm, bool isShutdown)
+        {
+        }
+    }
+
+    public sealed class TickingOverQuiet : Quiet
+    {
+        public int Ticks;
+
+        protected override void OnUpdate(IFsm<Owner> fsm, float elapse, float real) => Ticks++;
+    }
+
+    // A state without its own OnUpdate is not called; its time must run on as if it were.
+    [Theory]
+    [InlineData(typeof(Ticking), true)]
+    [InlineData(typeof(TickingHeir), true)]
+    [InlineData(typeof(Quiet), false)]
+    [InlineData(typeof(QuietHeir), false)]
+    [InlineData(typeof(TickingOverQuiet), true)]
+    [InlineData(typeof(Idle), true)]
+    public void Only_states_with_their_own_update_are_called_and_every_state_keeps_its_time(Type type, bool ticks)
+    {
+        var state = (FsmState<Owner>)Activator.CreateInstance(type)!;
+        var manager = new FsmManager();
+        var fsm = (Fsm<Owner>)manager.CreateFsm(new Owner(), state, new Busy());
+        fsm.Start(type);
+        for (var i = 0; i < 4; i++)
+            manager.OnUpdate(0.25f, 0.5f);
+
+        Assert.Equal(ticks, state.HasUpdate);
+        Assert.Equal(1f, fsm.CurrentStateTime);
+        var called = state switch
+        {
+            Ticking t => t.Ticks,
+            TickingOverQuiet t => t.Ticks,
+            Idle i => i.Calls.Count(c => c.StartsWith("update")),
+            _ => 0,
+        };
+        Assert.Equal(ticks ? 4 : 0, called);
+    }
 }

@@ -72,6 +72,33 @@ public sealed class StationTests
         Assert.Equal(state, State(slot));
     }
 
+    [Theory]
+    [InlineData(0.4, false)]
+    [InlineData(0.7, true)]
+    [InlineData(1.2, true)]
+    public void Holding_a_plate_brings_up_the_discard_icon_whose_ring_fills_until_it_goes(double hold, bool icon)
+    {
+        var (k, board) = Hall1(devices: 1);
+        using var _ = k;
+        var plate = board._TrayGroupCtrl!._trayStateCtrlList[0];
+        plate.FireEvent((int)ComalStateControl.FsmEventID.SwitchToPlate, null);
+        k.Step();
+        plate.buttonSelf!.OnPointerDown(new Comal.Engine.UI.Events.PointerEventData());
+        k.StepSeconds(hold);
+        Assert.Equal(icon, plate.rubbish_pro is not null);
+        if (icon)
+        {
+            // The ring fills on the scaled clock from the icon's coming, half a second into the hold.
+            var ring = plate.rubbish_pro!.Transform.Find("pro")!.GameObject.GetComponent<Comal.Engine.UI.Image>()!;
+            Assert.InRange(ring.FillAmount, hold - 0.5 - 0.05, hold - 0.5 + 0.05);
+        }
+        // Let go of the button alone (no release of the pointer): the icon stays until its ring is full.
+        plate.buttonSelf.OnPointerUp(new Comal.Engine.UI.Events.PointerEventData());
+        k.StepSeconds(1.1);
+        Assert.Null(plate.rubbish_pro);
+        Assert.Equal("TrayOriginalState", plate.CurrentStateName);
+    }
+
     [Fact]
     public void Normal_hand_over_fills_the_lowest_empty_plate_and_keeps_the_food_without_one()
     {

@@ -1,4 +1,6 @@
 using Comal.Engine.Time;
+using Comal.Engine.UI;
+using Comal.Engine.UI.Input;
 
 namespace Comal.Game.Tests.level;
 
@@ -10,6 +12,32 @@ public sealed class BackKeyTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     private PauseDialog? Pause() => _w.FindActive<PauseDialog>();
+
+    [Fact]
+    public void Escape_typed_pauses_and_resumes_a_level_frame_after_frame_of_rest()
+    {
+        _w.Start(1, 1);
+        var input = new SimulatedInput();
+        UiContext.Current.Install(input);
+        _w.StepSeconds(1);
+
+        // The back button waits out of the update phase; the key must still reach it, each time it is typed.
+        for (var round = 0; round < 3; round++)
+        {
+            input.PressKey(Key.Escape);
+            _w.Step();
+            _w.Step();
+            Assert.NotNull(Pause());
+            Assert.Equal(0f, GameTime.TimeScale);
+            _w.Step(5);
+            input.PressKey(Key.Escape);
+            _w.Step();
+            _w.Step();
+            Assert.Null(Pause());
+            Assert.Equal(1f, GameTime.TimeScale);
+            _w.Step(5);
+        }
+    }
 
     [Fact]
     public void It_pauses_a_running_level_and_a_second_press_resumes_it()

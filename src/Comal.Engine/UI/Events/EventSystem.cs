@@ -54,6 +54,12 @@ public sealed partial class EventSystem
     /// <summary>Escape, the device back key, went down this frame.</summary>
     public bool BackKeyPressed => Input?.KeyPressed(Key.Escape) ?? false;
 
+    /// <summary>
+    /// Raised in the input phase of every frame in which <see cref="BackKeyPressed"/> holds, before the updates: a
+    /// component that only answers the back key can leave the update phase until then.
+    /// </summary>
+    public event Action? BackKeyDown;
+
     /// <summary>Whether a raycast target was under the pointer in this frame's input phase.</summary>
     public bool IsPointerOverGameObject => _pointer.CurrentRaycast is not null;
 
@@ -106,6 +112,8 @@ public sealed partial class EventSystem
             Release(hit);
         if (input.WheelDelta != Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, Reset(_pointer));
+        if (BackKeyDown is { } back && input.KeyPressed(Key.Escape))
+            back();
     }
 
     /// <summary>Raycasts made by the input phase (a frame with the pointer still over an unchanged screen makes none).</summary>
@@ -169,7 +177,11 @@ public sealed partial class EventSystem
             if (t.DrawWalk != stamp || t.DrawEntry >= _context.Walker.Entries.Count)
                 continue;
             if (t.DrawEntry > _hitEntry)
-                changed.Add(t.DrawEntry);
+            {
+                // An entry that takes no raycast can never be the answer: not sorted, not tested.
+                if (CanHit(t.DrawEntry))
+                    changed.Add(t.DrawEntry);
+            }
             else if (t.DrawEntry == _hitEntry)
                 hitChanged = true;
         }
@@ -182,6 +194,12 @@ public sealed partial class EventSystem
         if (_hitEntry < 0 || !hitChanged)
             return _hitEntry;
         return RaycastFirst(position, _hitEntry);
+    }
+
+    private bool CanHit(int entry)
+    {
+        ref var e = ref _context.Walker.Entries.Items[entry];
+        return e.Graphic.RaycastTarget && e.BlocksRaycasts && !(e.Alpha <= 0f);
     }
 
     private bool Hits(int entry, Vector2 position)

@@ -157,13 +157,17 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
         _scaleTo = to;
         _scaleTime = 0f;
         _scaleRestore = restore;
+        SetUpdateIdle(false);
     }
 
     /// <inheritdoc/>
     protected internal override void Update()
     {
         if (_scaleTime < 0)
+        {
+            IdleWhenStill();
             return;
+        }
         _scaleTime += Hosting.EngineHost.Current.Time.UnscaledDeltaTime;
         var duration = _scaleRestore ? ReleaseSeconds : PressSeconds;
         var t = Math.Min(1f, _scaleTime / duration);
@@ -172,7 +176,17 @@ public class Button : Component, IPointerEnterHandler, IPointerExitHandler, IPoi
         var k = _scaleFrom + (_scaleTo - _scaleFrom) * eased;
         Transform.LocalScale = new Vector3(_restScale.X * k, _restScale.Y * k, _restScale.Z);
         if (t >= 1f)
+        {
             _scaleTime = -1f;
+            IdleWhenStill();
+        }
+    }
+
+    // Most buttons rest nearly always; a derived type may do more in its update, so only a plain button leaves.
+    private void IdleWhenStill()
+    {
+        if (GetType() == typeof(Button))
+            SetUpdateIdle(true);
     }
 
     private static float OutBack(float t)

@@ -76,6 +76,8 @@ public static partial class Messenger
     /// <summary>The number of queued messages (for tests and diagnostics).</summary>
     internal static int QueuedCount => m_eventTypeAsyncList.Count;
 
+    internal static bool HasQueued => m_eventTypeAsyncList.Count > 0;
+
     internal static bool HasIdleRecord(uint eventType) => m_eventTypeList_Pool.ContainsKey(eventType);
 
     internal static bool HasListeners(uint eventType) => m_eventListenTable.ContainsKey(eventType);
@@ -148,6 +150,7 @@ public static partial class Messenger
         if (!sync)
         {
             m_eventTypeAsyncList.Add(msg);
+            MessengerHelper.WakeAll();
             return;
         }
         try

@@ -7,6 +7,8 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
     private readonly Dictionary<string, Variable> m_Datas = new();
     private readonly T m_Owner;
     private FsmState<T>? m_CurrentState;
+    // Whether the current state has per-frame work: a state without its own OnUpdate is not called.
+    private bool m_CurrentStateUpdates;
     private float m_CurrentStateTime;
     private bool m_IsDestroyed;
 
@@ -60,6 +62,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             ?? throw new TesselException($"FSM '{FullName}' can not start state '{TypeName(stateType)}' which is not exist.");
         m_CurrentStateTime = 0f;
         m_CurrentState = state;
+        m_CurrentStateUpdates = state.HasUpdate;
         state.DoEnter(this);
     }
 
@@ -114,6 +117,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         m_CurrentState.DoLeave(this, false);
         m_CurrentStateTime = 0f;
         m_CurrentState = state;
+        m_CurrentStateUpdates = state.HasUpdate;
         state.DoEnter(this);
     }
 
@@ -122,7 +126,8 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         if (m_CurrentState is null)
             return;
         m_CurrentStateTime += elapseSeconds;
-        m_CurrentState.DoUpdate(this, elapseSeconds, realElapseSeconds);
+        if (m_CurrentStateUpdates)
+            m_CurrentState.DoUpdate(this, elapseSeconds, realElapseSeconds);
     }
 
     internal override void Shutdown()

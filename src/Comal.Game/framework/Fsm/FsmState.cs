@@ -8,6 +8,11 @@ public abstract class FsmState<T> where T : class
 {
     private readonly Dictionary<int, FsmEventHandler<T>?> m_EventHandlers = new();
 
+    /// <summary>Whether this state's type overrides OnUpdate; the machine skips the call for one that does not.</summary>
+    internal readonly bool HasUpdate;
+
+    protected FsmState() => HasUpdate = UpdateOverrides.Of(GetType());
+
     protected virtual void OnInit(IFsm<T> fsm)
     {
     }
@@ -72,4 +77,24 @@ public abstract class FsmState<T> where T : class
         if (m_EventHandlers.TryGetValue(eventId, out var handler))
             handler?.Invoke(fsm, sender, userData);
     }
+}
+
+/// <summary>Which state types override OnUpdate, found once per type.</summary>
+internal static class UpdateOverrides
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Cache = new();
+
+    public static bool Of(Type type) => Cache.GetOrAdd(type, static t =>
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance
+            | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (var method in t.GetMethods(all))
+        {
+            if (method.Name == "OnUpdate" && IsBase(method.GetBaseDefinition().DeclaringType) && !IsBase(method.DeclaringType))
+                return true;
+        }
+        return false;
+    });
+
+    private static bool IsBase(Type? type) => type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(FsmState<>);
 }

@@ -35,6 +35,17 @@ public sealed class ScreenFit : Component
             Ins = null;
     }
 
+    private Action? _wake;
+
+    // Once fitted, only a new window size gives the update work: it waits out of the update phase until then.
+    protected override void OnEnable()
+    {
+        UiContext.Current.ScreenSizeChanged += _wake ??= () => SetUpdateIdle(false);
+        SetUpdateIdle(false);
+    }
+
+    protected override void OnDisable() => UiContext.Current.ScreenSizeChanged -= _wake;
+
     protected override void Update()
     {
         if (!fited && Check())
@@ -45,6 +56,7 @@ public sealed class ScreenFit : Component
         // The window's size is what moves the canvas's dimensions; a fit with an unchanged size returns at once.
         if (fited)
             Fit();
+        SetUpdateIdle(fited);
     }
 
     private bool Check()

@@ -106,6 +106,7 @@ public sealed partial class TrayStateControl : Component
         if (cutStateId < 0)
             return;
         _indicator.ShowOver(Transform);
+        SetUpdateIdle(false);
     }
 
     public void OnlongPressClick()
@@ -152,7 +153,12 @@ public sealed partial class TrayStateControl : Component
         FireEvent((int)ComalStateControl.FsmEventID.PlateToEmptyState, null);
     }
 
-    protected override void Update() => _indicator.Tick(GameTime.DeltaTime);
+    // Only the discard icon's ring has per-frame work: out of the update phase while no icon is up.
+    protected override void Update()
+    {
+        _indicator.Tick(GameTime.DeltaTime);
+        SetUpdateIdle(_indicator.IsIdle);
+    }
 
     /// <summary>Destroys this plate's machine.</summary>
     public void OnDes()

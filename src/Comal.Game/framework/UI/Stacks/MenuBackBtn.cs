@@ -11,10 +11,24 @@ public class MenuBackBtn : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData eventData) => GlobalData.GetCutUiMod()?.Back(true);
 
+    private Action? _wake;
+
+    // The update only answers the back key, so it waits out of the update phase until the key goes down.
+    protected override void OnEnable()
+    {
+        var events = UiContext.Current.EventSystem;
+        events.BackKeyDown += _wake ??= () => SetUpdateIdle(false);
+        // Enabled after this frame's input phase with the key down: the update must still see it.
+        SetUpdateIdle(!events.BackKeyPressed);
+    }
+
+    protected override void OnDisable() => UiContext.Current.EventSystem.BackKeyDown -= _wake;
+
     protected override void Update()
     {
         if (UiContext.Current.EventSystem.BackKeyPressed)
             BackKey();
+        SetUpdateIdle(true);
     }
 
     /// <summary>What the back key does in the current scene.</summary>
