@@ -15,7 +15,6 @@ public sealed class Lifecycle
     // touches nothing of it.
     private UpdateSlotEntry[] _updates = new UpdateSlotEntry[1024];
     private int _updateCount;
-    private int _touched;
     private readonly List<Component?> _lateUpdates = new(64);
     private readonly List<Component> _pendingStart = new(256);
     private readonly List<EngineObject> _destroyQueue = new(64);
@@ -214,15 +213,6 @@ public sealed class Lifecycle
     {
         RunStarts();
         var count = _updateCount;
-        // Every updater is read once before any runs: these reads do not wait on one another, so their cache misses
-        // come together rather than one per update (the caches are cold once the driver has had the frame).
-        var states = 0;
-        for (var i = 0; i < count; i++)
-        {
-            if (!_updates[i].Idle && _updates[i].Component is { } touched)
-                states += (int)touched.State;
-        }
-        _touched = states;
         for (var i = 0; i < count; i++)
         {
             // Read through the field each time: an update that brings a component live may grow the array.
