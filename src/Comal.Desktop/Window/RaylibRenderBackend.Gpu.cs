@@ -73,7 +73,7 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>Uploads the frame's vertices and draws the runs in order, over whatever Raylib drew before.</summary>
-    private void Issue(int width, int height)
+    private unsafe void Issue(int width, int height)
     {
         LastDrawCalls = 0;
         LastDrawTicks = 0;
@@ -91,11 +91,11 @@ public sealed partial class RaylibRenderBackend
 
         var mvp = Ortho(width, height);
         var referenceScale = ReferenceScale(width, height);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(_vao);
+        _gl.Disable(GlCalls.CullFace);
+        _gl.BindVertexArray(_vao);
         if (_pointerBase != 0)
             Point(0);
-        Rlgl.ActiveTextureSlot(0);
+        _gl.ActiveTexture(GlCalls.Texture0);
         UiShaderProgram? program = null;
         var texture = uint.MaxValue;
         var clipped = false;
@@ -108,7 +108,8 @@ public sealed partial class RaylibRenderBackend
             if (!ReferenceEquals(program, batch.Program))
             {
                 program = batch.Program;
-                program.Use(mvp);
+                _gl.UseProgram(program.Id);
+                program.SetMvp(mvp);
             }
             if (batch.Material is { } material)
             {
@@ -118,42 +119,42 @@ public sealed partial class RaylibRenderBackend
             if (texture != batch.Texture)
             {
                 texture = batch.Texture;
-                Rlgl.EnableTexture(texture);
+                _gl.BindTexture(GlCalls.Texture2D, texture);
             }
             if (batch.HasClip != clipped || (batch.HasClip && batch.Clip != clip))
             {
+                if (batch.HasClip != clipped)
+                {
+                    if (batch.HasClip)
+                        _gl.Enable(GlCalls.ScissorTest);
+                    else
+                        _gl.Disable(GlCalls.ScissorTest);
+                }
                 clipped = batch.HasClip;
                 clip = batch.Clip;
+                // GL counts scissor rows from the bottom.
                 if (clipped)
-                {
-                    Rlgl.EnableScissorTest();
-                    // GL counts scissor rows from the bottom.
-                    Rlgl.Scissor(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
-                }
-                else
-                {
-                    Rlgl.DisableScissorTest();
-                }
+                    _gl.Scissor(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
             }
             if (batch.Quads)
                 DrawQuads(batch.Start, batch.Count);
             else
                 Draw(batch.Start, batch.Count);
         }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
+        _gl.BindVertexArray(0);
+        _gl.BindTexture(GlCalls.Texture2D, 0);
+        _gl.UseProgram(0);
         if (clipped)
-            Rlgl.DisableScissorTest();
-        Rlgl.EnableBackfaceCulling();
+            _gl.Disable(GlCalls.ScissorTest);
+        _gl.Enable(GlCalls.CullFace);
         // The buffer now holds this frame's vertices; the older arrays are the next frame's to fill.
         Drawn();
     }
 
-    private void Draw(int start, int count)
+    private unsafe void Draw(int start, int count)
     {
         var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
-        Rlgl.DrawVertexArray(start - _pointerBase, count);
+        _gl.DrawArrays(GlCalls.Triangles, start - _pointerBase, count);
         if (TimeDrawCalls)
             LastDrawTicks += Stopwatch.GetTimestamp() - before;
         LastDrawCalls++;
@@ -168,7 +169,7 @@ public sealed partial class RaylibRenderBackend
                 Point(start);
             var n = Math.Min(count, QuadVertices - (start - _pointerBase));
             var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
-            Rlgl.DrawVertexArrayElements((start - _pointerBase) / 4 * 6, n / 4 * 6, null);
+            _gl.DrawElements(GlCalls.Triangles, n / 4 * 6, GlCalls.UnsignedShort, (start - _pointerBase) / 4 * 6 * sizeof(ushort));
             if (TimeDrawCalls)
                 LastDrawTicks += Stopwatch.GetTimestamp() - before;
             LastDrawCalls++;
