@@ -21,6 +21,11 @@ public sealed partial class RaylibRenderBackend
     private uint _quadIndices;
     private int _capacity;
     private int _pointerBase;
+    // The matrix and scale of the screen size drawn last, worked out again only when it changes.
+    private Matrix4x4 _mvp;
+    private float _referenceScale;
+    private int _mvpWidth;
+    private int _mvpHeight;
 
     private unsafe void CreateBuffer(int vertices)
     {
@@ -89,8 +94,12 @@ public sealed partial class RaylibRenderBackend
             CreateBuffer(Math.Max(_vertexCount, _capacity * 2));
         Upload();
 
-        var mvp = Ortho(width, height);
-        var referenceScale = ReferenceScale(width, height);
+        if (width != _mvpWidth || height != _mvpHeight)
+        {
+            _mvp = Ortho(width, height);
+            _referenceScale = ReferenceScale(width, height);
+            (_mvpWidth, _mvpHeight) = (width, height);
+        }
         _gl.Disable(GlCalls.CullFace);
         _gl.BindVertexArray(_vao);
         if (_pointerBase != 0)
@@ -109,12 +118,12 @@ public sealed partial class RaylibRenderBackend
             {
                 program = batch.Program;
                 _gl.UseProgram(program.Id);
-                program.SetMvp(mvp);
+                program.SetMvp(_mvp);
             }
             if (batch.Material is { } material)
             {
                 var (uv, screen) = program.NeedsBounds ? Bounds(batch.Start, batch.Count) : (Vector4.Zero, Vector4.Zero);
-                program.Apply(material, uv, screen, referenceScale, height);
+                program.Apply(material, uv, screen, _referenceScale, height);
             }
             if (texture != batch.Texture)
             {
