@@ -150,9 +150,9 @@ public sealed partial class RaylibRenderBackend
             else
                 Draw(batch.Start, batch.Count);
         }
+        // The texture and program stay bound: whatever draws next binds its own. The vertex array does not, so a
+        // buffer another part binds is not taken into it.
         _gl.BindVertexArray(0);
-        _gl.BindTexture(GlCalls.Texture2D, 0);
-        _gl.UseProgram(0);
         if (clipped)
             _gl.Disable(GlCalls.ScissorTest);
         _gl.Enable(GlCalls.CullFace);
