@@ -35,11 +35,12 @@ public sealed partial class RaylibRenderBackend
         public readonly delegate* unmanaged[SuppressGCTransition]<int, int, int, void> DrawArrays = (delegate* unmanaged[SuppressGCTransition]<int, int, int, void>)Get("glDrawArrays");
         public readonly delegate* unmanaged[SuppressGCTransition]<int, int, int, nint, void> DrawElements = (delegate* unmanaged[SuppressGCTransition]<int, int, int, nint, void>)Get("glDrawElements");
 
+        private static readonly nint Library = NativeLibrary.Load("raylib", typeof(Rlgl).Assembly, null);
+
         /// <summary>Reads the function pointer raylib's GL loader keeps for an entry point (a variable named glad_ and the name).</summary>
         private static void* Get(string name)
         {
-            var raylib = NativeLibrary.Load("raylib", typeof(Rlgl).Assembly, null);
-            var pointer = *(void**)NativeLibrary.GetExport(raylib, "glad_" + name);
+            var pointer = *(void**)NativeLibrary.GetExport(Library, "glad_" + name);
             if (pointer is null)
                 throw new InvalidOperationException($"the GL driver has no {name}");
             return pointer;
