@@ -21,6 +21,11 @@ public sealed partial class RaylibRenderBackend
     private uint _quadIndices;
     private int _capacity;
     private int _pointerBase;
+    // The matrix and scale of the screen size drawn last, worked out again only when it changes.
+    private Matrix4x4 _mvp;
+    private float _referenceScale;
+    private int _mvpWidth;
+    private int _mvpHeight;
 
     private unsafe void CreateBuffer(int vertices)
     {
@@ -73,7 +78,7 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>Uploads the frame's vertices and draws the runs in order, over whatever Raylib drew before.</summary>
-    private void Issue(int width, int height)
+    private unsafe void Issue(int width, int height)
     {
         LastDrawCalls = 0;
         LastDrawTicks = 0;
@@ -89,13 +94,17 @@ public sealed partial class RaylibRenderBackend
             CreateBuffer(Math.Max(_vertexCount, _capacity * 2));
         Upload();
 
-        var mvp = Ortho(width, height);
-        var referenceScale = ReferenceScale(width, height);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableVertexArray(_vao);
+        if (width != _mvpWidth || height != _mvpHeight)
+        {
+            _mvp = Ortho(width, height);
+            _referenceScale = ReferenceScale(width, height);
+            (_mvpWidth, _mvpHeight) = (width, height);
+        }
+        _gl.Disable(GlCalls.CullFace);
+        _gl.BindVertexArray(_vao);
         if (_pointerBase != 0)
             Point(0);
-        Rlgl.ActiveTextureSlot(0);
+        _gl.ActiveTexture(GlCalls.Texture0);
         UiShaderProgram? program = null;
         var texture = uint.MaxValue;
         var clipped = false;
@@ -108,52 +117,53 @@ public sealed partial class RaylibRenderBackend
             if (!ReferenceEquals(program, batch.Program))
             {
                 program = batch.Program;
-                program.Use(mvp);
+                _gl.UseProgram(program.Id);
+                program.SetMvp(_mvp);
             }
             if (batch.Material is { } material)
             {
                 var (uv, screen) = program.NeedsBounds ? Bounds(batch.Start, batch.Count) : (Vector4.Zero, Vector4.Zero);
-                program.Apply(material, uv, screen, referenceScale, height);
+                program.Apply(material, uv, screen, _referenceScale, height);
             }
             if (texture != batch.Texture)
             {
                 texture = batch.Texture;
-                Rlgl.EnableTexture(texture);
+                _gl.BindTexture(GlCalls.Texture2D, texture);
             }
             if (batch.HasClip != clipped || (batch.HasClip && batch.Clip != clip))
             {
+                if (batch.HasClip != clipped)
+                {
+                    if (batch.HasClip)
+                        _gl.Enable(GlCalls.ScissorTest);
+                    else
+                        _gl.Disable(GlCalls.ScissorTest);
+                }
                 clipped = batch.HasClip;
                 clip = batch.Clip;
+                // GL counts scissor rows from the bottom.
                 if (clipped)
-                {
-                    Rlgl.EnableScissorTest();
-                    // GL counts scissor rows from the bottom.
-                    Rlgl.Scissor(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
-                }
-                else
-                {
-                    Rlgl.DisableScissorTest();
-                }
+                    _gl.Scissor(clip.X, height - clip.Y - clip.Height, clip.Width, clip.Height);
             }
             if (batch.Quads)
                 DrawQuads(batch.Start, batch.Count);
             else
                 Draw(batch.Start, batch.Count);
         }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
+        // The texture and program stay bound: whatever draws next binds its own. The vertex array does not, so a
+        // buffer another part binds is not taken into it.
+        _gl.BindVertexArray(0);
         if (clipped)
-            Rlgl.DisableScissorTest();
-        Rlgl.EnableBackfaceCulling();
+            _gl.Disable(GlCalls.ScissorTest);
+        _gl.Enable(GlCalls.CullFace);
         // The buffer now holds this frame's vertices; the older arrays are the next frame's to fill.
         Drawn();
     }
 
-    private void Draw(int start, int count)
+    private unsafe void Draw(int start, int count)
     {
         var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
-        Rlgl.DrawVertexArray(start - _pointerBase, count);
+        _gl.DrawArrays(GlCalls.Triangles, start - _pointerBase, count);
         if (TimeDrawCalls)
             LastDrawTicks += Stopwatch.GetTimestamp() - before;
         LastDrawCalls++;
@@ -168,7 +178,7 @@ public sealed partial class RaylibRenderBackend
                 Point(start);
             var n = Math.Min(count, QuadVertices - (start - _pointerBase));
             var before = TimeDrawCalls ? Stopwatch.GetTimestamp() : 0;
-            Rlgl.DrawVertexArrayElements((start - _pointerBase) / 4 * 6, n / 4 * 6, null);
+            _gl.DrawElements(GlCalls.Triangles, n / 4 * 6, GlCalls.UnsignedShort, (start - _pointerBase) / 4 * 6 * sizeof(ushort));
             if (TimeDrawCalls)
                 LastDrawTicks += Stopwatch.GetTimestamp() - before;
             LastDrawCalls++;

@@ -8,10 +8,17 @@ public sealed partial class RaylibRenderBackend
     internal readonly record struct Run(uint Texture, bool HasClip, ScissorRect Clip, int Start, int Count, bool Quads);
 
     /// <summary>
-    /// A copy of the last frame's vertices and runs (the floor benchmark replays it with plain rlgl calls), taken
-    /// before the next frame is built: the runs are built in place.
+    /// The last frame's vertices as the vertex buffer holds them, and its runs (the floor benchmark replays it with
+    /// plain rlgl calls), taken before the next frame is built: the runs are built in place.
     /// </summary>
-    internal (UiVertex[] Vertices, Run[] Runs) RecordLastFrame() => Record(_uploaded, _uploadedCount, _batches, _drawnBatchCount);
+    internal unsafe (UiVertex[] Vertices, Run[] Runs) RecordLastFrame()
+    {
+        var vertices = new UiVertex[_uploadedCount];
+        _gl.BindBuffer(GlCalls.ArrayBuffer, _vbo);
+        fixed (UiVertex* data = vertices)
+            _gl.GetBufferSubData(GlCalls.ArrayBuffer, 0, vertices.Length * Stride, data);
+        return Record(vertices, vertices.Length, _batches, _drawnBatchCount);
+    }
 
     /// <summary>A copy of what the last <see cref="Build"/> made, drawn or not.</summary>
     internal (UiVertex[] Vertices, Run[] Runs) RecordBuilt() => Record(_vertices, _vertexCount, _batches, _batchCount);

@@ -94,11 +94,7 @@ public sealed partial class RaylibRenderBackend
     /// <summary>The frame just built was drawn: it is what the next frame may reuse.</summary>
     private void Drawn()
     {
-        // The vertex array stays the one built into: the uploaded copy takes what was written.
-        if (_uploaded.Length < _vertexCount)
-            Array.Resize(ref _uploaded, _vertices.Length);
-        foreach (var (first, count) in _writes)
-            _vertices.AsSpan(first, count).CopyTo(_uploaded.AsSpan(first));
+        // The vertex array stays the one built into, and now holds what the buffer holds.
         _uploadedCount = _vertexCount;
         _undrawn = false;
         if (_drawnCounts.Length < _batchCount)

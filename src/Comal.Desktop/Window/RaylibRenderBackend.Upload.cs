@@ -54,115 +54,95 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>
-    /// Writes only the vertices that differ from what the buffer holds, in pieces a threaded driver queues
-    /// without waiting: a still screen uploads nothing, a moving sprite a few bytes.
+    /// Writes only the vertices that differ from what the buffer holds (the build noted them), in pieces a threaded
+    /// driver queues without waiting: a still screen uploads nothing, a moving sprite a few bytes.
     /// </summary>
     private unsafe void Upload()
     {
         // A new buffer holds nothing yet.
         ReadOnlySpan<(int, int)> all = [(0, _vertexCount)];
-        var dirty = _uploadedCount == 0 ? all : CollectionsMarshal.AsSpan(_dirty);
-        var uploaded = Writes(_vertices.AsSpan(0, _vertexCount), _uploaded.AsSpan(0, _uploadedCount), dirty, _writes);
+        var uploaded = Pieces(_uploadedCount == 0 ? all : CollectionsMarshal.AsSpan(_dirty), _writes);
         LastUploadedVertices = uploaded;
         LastUploadWrites = _writes.Count;
+        if (_writes.Count == 0)
+            return;
+        _gl.BindBuffer(GlCalls.ArrayBuffer, _vbo);
         fixed (UiVertex* data = _vertices)
         {
             foreach (var (first, count) in _writes)
-                Rlgl.UpdateVertexBuffer(_vbo, data + first, count * Stride, first * Stride);
+                _gl.BufferSubData(GlCalls.ArrayBuffer, first * Stride, count * Stride, data + first);
         }
     }
 
     /// <summary>
     /// The writes that bring <paramref name="before"/> to <paramref name="now"/>: each run of changed vertices
-    /// (found a <see cref="CompareBlock"/> at a time, trimmed to the vertices that differ) cut into pieces of at
-    /// most <see cref="MaxWriteBytes"/>; one write of the whole changed range when more than
-    /// <see cref="MaxPieces"/> full pieces changed. Returns the vertices written.
+    /// (found a <see cref="CompareBlock"/> at a time, trimmed to the vertices that differ) written as
+    /// <see cref="Pieces"/> does. Returns the vertices written.
     /// </summary>
     internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, List<(int First, int Count)> writes)
     {
-        ReadOnlySpan<(int, int)> all = [(0, now.Length)];
-        return Writes(now, before, all, writes);
-    }
-
-    /// <summary>
-    /// The writes as above, where only the vertices in <paramref name="dirty"/> (ranges [First, End) in order) can
-    /// differ: the others are not compared.
-    /// </summary>
-    internal static int Writes(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, ReadOnlySpan<(int First, int End)> dirty, List<(int First, int Count)> writes)
-    {
-        writes.Clear();
-        // The first change from the front, the last from the back: the ranges between only matter block by block.
-        int first = 0, end = 0;
-        var r = 0;
-        for (; r < dirty.Length; r++)
-        {
-            var (f, e) = Changed(now, before, dirty[r]);
-            if (f == e)
-                continue;
-            first = f;
-            end = e;
-            break;
-        }
-        for (var back = dirty.Length - 1; back > r; back--)
-        {
-            var (f, e) = Changed(now, before, dirty[back]);
-            if (f == e)
-                continue;
-            end = e;
-            break;
-        }
-        r = 0;
-        var total = 0;
+        var (first, end) = ChangedRange(now, before);
+        var runs = new List<(int First, int End)>();
         var run = -1;
         for (var start = first; start < end; start += CompareBlock)
         {
-            var count = Math.Min(CompareBlock, end - start);
-            while (r < dirty.Length && dirty[r].End <= start)
-                r++;
-            var clean = r == dirty.Length || dirty[r].First >= start + count;
-            if (!clean && !Same(now, before, start, count))
+            if (!Same(now, before, start, Math.Min(CompareBlock, end - start)))
             {
                 if (run < 0)
                     run = start;
                 continue;
             }
             if (run >= 0)
-                total += AddRun(now, before, run, start, writes);
+                runs.Add(Trimmed(now, before, run, start));
             run = -1;
         }
         if (run >= 0)
-            total += AddRun(now, before, run, end, writes);
-        if (total > MaxPieces * (MaxWriteBytes / Stride))
-        {
-            writes.Clear();
-            writes.Add((first, end - first));
-            total = end - first;
-        }
-        return total;
+            runs.Add(Trimmed(now, before, run, end));
+        return Pieces(CollectionsMarshal.AsSpan(runs), writes);
     }
 
-    /// <summary>The changed vertices [first, end) of one range, in the whole frame's numbering.</summary>
-    private static (int First, int End) Changed(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, (int First, int End) range)
+    /// <summary>
+    /// The writes of the changed vertices <paramref name="changed"/> (ranges [First, End) in order): ranges less
+    /// than a <see cref="CompareBlock"/> apart written as one, each cut into pieces of at most
+    /// <see cref="MaxWriteBytes"/>; one write of the whole changed range when more than <see cref="MaxPieces"/>
+    /// full pieces changed. Returns the vertices written.
+    /// </summary>
+    internal static int Pieces(ReadOnlySpan<(int First, int End)> changed, List<(int First, int Count)> writes)
     {
-        var (a, b) = range;
-        var (f, e) = ChangedRange(now[a..b], before[Math.Min(a, before.Length)..Math.Min(b, before.Length)]);
-        return (a + f, a + e);
+        writes.Clear();
+        var piece = MaxWriteBytes / Stride;
+        var total = 0;
+        for (var r = 0; r < changed.Length;)
+        {
+            var (start, end) = changed[r];
+            // A few unchanged vertices cost less to write than another call.
+            for (r++; r < changed.Length && changed[r].First - end < CompareBlock; r++)
+                end = changed[r].End;
+            for (var at = start; at < end; at += piece)
+                writes.Add((at, Math.Min(piece, end - at)));
+            total += end - start;
+        }
+        if (total > MaxPieces * piece)
+        {
+            var first = changed[0].First;
+            writes.Clear();
+            writes.Add((first, changed[^1].End - first));
+            total = changed[^1].End - first;
+        }
+        return total;
     }
 
     private static bool Same(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, int start, int count) =>
         start + count <= before.Length && MemoryMarshal.AsBytes(now.Slice(start, count)).SequenceEqual(MemoryMarshal.AsBytes(before.Slice(start, count)));
 
-    /// <summary>Adds the changed vertices of [start, end), trimmed at both ends, in pieces; returns how many.</summary>
-    private static int AddRun(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, int start, int end, List<(int First, int Count)> writes)
+    /// <summary>The vertices of [start, end) that differ, trimmed at both ends.</summary>
+    private static (int First, int End) Trimmed(ReadOnlySpan<UiVertex> now, ReadOnlySpan<UiVertex> before, int start, int end)
     {
         while (start < end && Same(now, before, start, 1))
             start++;
         while (end > start && Same(now, before, end - 1, 1))
             end--;
-        var piece = MaxWriteBytes / Stride;
-        for (var at = start; at < end; at += piece)
-            writes.Add((at, Math.Min(piece, end - at)));
-        return end - start;
+        return (start, end);
     }
 
     /// <summary>The vertices [first, end) of <paramref name="now"/> that differ from <paramref name="before"/>, compared bit for bit.</summary>

@@ -30,12 +30,11 @@ public sealed partial class RaylibRenderBackend
             top = Blend(c, quad.BottomColor, (y0 - quad.Position.Y) / cell);
             bottom = Blend(c, quad.BottomColor, (y1 - quad.Position.Y) / cell);
         }
-        var v = _vertices;
         var n = _vertexCount;
-        v[n] = new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), top);
-        v[n + 1] = new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), bottom);
-        v[n + 2] = new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), bottom);
-        v[n + 3] = new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), top);
+        Put(n, new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), top));
+        Put(n + 1, new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), bottom));
+        Put(n + 2, new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), bottom));
+        Put(n + 3, new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), top));
         _sources.AsSpan(n, 4).Fill(source);
         _vertexCount = n + 4;
     }
@@ -90,26 +89,20 @@ public sealed partial class RaylibRenderBackend
             var n = _vertexCount;
             if (quad)
             {
-                Place(vertices, n, indices[i]);
-                Place(vertices, n + 1, indices[i + 1]);
-                Place(vertices, n + 2, indices[i + 2]);
-                Place(vertices, n + 3, indices[i + 4]);
+                Place(vertices, n, indices[i], fill, whiteUv);
+                Place(vertices, n + 1, indices[i + 1], fill, whiteUv);
+                Place(vertices, n + 2, indices[i + 2], fill, whiteUv);
+                Place(vertices, n + 3, indices[i + 4], fill, whiteUv);
                 _vertexCount = n + 4;
                 i += 6;
             }
             else
             {
-                Place(vertices, n, indices[i]);
-                Place(vertices, n + 1, indices[i + 1]);
-                Place(vertices, n + 2, indices[i + 2]);
+                Place(vertices, n, indices[i], fill, whiteUv);
+                Place(vertices, n + 1, indices[i + 1], fill, whiteUv);
+                Place(vertices, n + 2, indices[i + 2], fill, whiteUv);
                 _vertexCount = n + 3;
                 i += 3;
-            }
-            var v = _vertices;
-            if (fill)
-            {
-                for (var k = n; k < _vertexCount; k++)
-                    v[k].Uv = whiteUv;
             }
         }
         if (open)
@@ -186,16 +179,32 @@ public sealed partial class RaylibRenderBackend
         return true;
     }
 
-    /// <summary>Copies a list vertex to a place, noting where it went.</summary>
-    private void Place(ReadOnlySpan<UiVertex> vertices, int slot, int source)
+    /// <summary>Copies a list vertex to a place (a fill with the white block's uv), noting where it went.</summary>
+    private void Place(ReadOnlySpan<UiVertex> vertices, int slot, int source, bool fill, System.Numerics.Vector2 whiteUv)
     {
-        _vertices[slot] = vertices[source];
+        var vertex = vertices[source];
+        if (fill)
+            vertex.Uv = whiteUv;
+        Put(slot, vertex);
         _sources[slot] = source;
         // Places are filled in order: the first is the lowest.
         ref var places = ref _slots[source];
         if (places.First > slot)
             places.First = slot;
         places.Last = slot;
+    }
+
+    /// <summary>
+    /// Writes a vertex to a place, noting it as written only when it differs from what the buffer holds there: the
+    /// place still holds the vertex drawn last, so the upload needs no copy of the buffer to compare with.
+    /// </summary>
+    private void Put(int slot, in UiVertex vertex)
+    {
+        ref var place = ref _vertices[slot];
+        if (slot < _uploadedCount && UiVertex.SameBits(vertex, place))
+            return;
+        place = vertex;
+        Dirty(slot, slot + 1);
     }
 
     private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>

@@ -21,6 +21,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly GlyphAtlasSet _glyphs;
     private readonly RaylibTextureUploader? _pages;
+    private readonly GlCalls _gl;
     private readonly HashSet<int> _missing = [];
     private readonly HashSet<string> _unknownShaders = [];
     private UiVertex[] _vertices = new UiVertex[8192];
@@ -32,8 +33,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private int[] _gathering = new int[64];
     private int _stamp;
     private int _vertexCount;
-    // What the vertex buffer holds, so a frame uploads only what changed.
-    private UiVertex[] _uploaded = new UiVertex[8192];
+    // The vertices of the buffer that the vertex array holds too, so a frame uploads only what changed.
     private int _uploadedCount;
     // A frame was built and not drawn: the vertex array no longer holds the frame drawn last.
     private bool _undrawn;
@@ -63,6 +63,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _glyphs = glyphs;
         _pages = pages;
+        _gl = new GlCalls();
         _white = Rlgl.GetTextureIdDefault();
         _default = new UiShaderProgram(Shaders.Default, ShaderSources.Default);
         _programs[Shaders.Default] = _default;
@@ -113,6 +114,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     internal void Build(DrawList list)
     {
+        // A frame built and not drawn left the vertex array unlike the buffer: all of the next is written.
+        if (_undrawn)
+            _uploadedCount = 0;
         _vertexCount = 0;
         _batchCount = 0;
         // Atlases may have been rebuilt since the last frame (a new scale or new code points).
@@ -157,7 +161,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             if (reuse && c < kept)
                 SaveRuns(c);
             _marks[c].Fill = Convert(commands[c], vertices, indices, glyphs);
-            Dirty(_marks[c].Vertices, _vertexCount);
             LastConvertedCommands++;
             // Past a command that came out otherwise, the runs and vertices after it are placed anew.
             reuse = reuse && c < kept && SameAsDrawn(c);

@@ -42,9 +42,9 @@ internal sealed class UiShaderProgram : IDisposable
     /// <summary>Whether the shader needs the bounds of the geometry it draws (a wipe over the sprite, a mask from its centre).</summary>
     public bool NeedsBounds => _uvBounds >= 0 || _rect >= 0;
 
-    public void Use(in Matrix4x4 mvp)
+    /// <summary>Sets the matrix of the program just put in use.</summary>
+    public void SetMvp(in Matrix4x4 mvp)
     {
-        Rlgl.EnableShader(_shader.Id);
         // The program keeps its uniforms, and only this class sets them: a frame of the same size sets nothing.
         if (_mvpSet && _lastMvp == mvp)
             return;

@@ -151,6 +151,25 @@ public sealed class KeptVerticesTests
     }
 
     [WindowFact]
+    public void After_a_frame_built_and_not_drawn_the_buffer_holds_what_a_fresh_backend_makes()
+    {
+        using var w = new WindowHarness(GameWindowTests.Scene(Extra));
+        w.Frames(3);
+        var renderer = w.Window.Renderer;
+        var drawer = Comal.Engine.UI.UiContext.For(w.World.Host).Drawer;
+
+        // The vertex array then holds the moved dot, which the buffer never received.
+        w.Find("Dot").Transform.AnchoredPosition = new Vector2(-250, -150);
+        renderer.Build(drawer.Build());
+        w.Frames(1);
+
+        using var fresh = new RaylibRenderBackend(w.Window.Glyphs, w.Window.Pages);
+        fresh.Build(drawer.List);
+        AssertSame(fresh.RecordBuilt(), renderer.RecordLastFrame());
+        Assert.Equal(renderer.LastVertices, renderer.LastUploadedVertices);
+    }
+
+    [WindowFact]
     public void Only_the_command_of_a_recoloured_sprite_is_converted_again()
     {
         using var w = new WindowHarness(GameWindowTests.Scene(Extra));
