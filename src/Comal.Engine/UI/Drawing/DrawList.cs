@@ -160,6 +160,21 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>
+    /// Writes the new positions of a graphic whose geometry only moved over its earlier part of the list, which it
+    /// wrote with the same alpha: uvs, colours and indices there are already right.
+    /// </summary>
+    internal void Move(in Mark at, GeometryBuffer geometry, int triangleCommand)
+    {
+        _rewritten[triangleCommand] = true;
+        var source = geometry.VertexSpan;
+        var vertices = _vertices.Items.AsSpan(at.Vertices, source.Length);
+        for (var k = 0; k < source.Length; k++)
+            vertices[k].Position = source[k].Position;
+        if (source.Length > 0)
+            _rewrites.Add((triangleCommand, at.Vertices, source.Length));
+    }
+
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>
     internal void Append(GeometryBuffer geometry, float alpha, object? texture, Material? material, bool hasClip, ScissorRect clip)
     {

@@ -52,11 +52,12 @@ public sealed class DrawListBuilder
         var fresh = walks != _builtWalks || ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight
             || entries.Count != _partCount;
         // Every entry is looked at when the host lost count of the changes or a sprite was given another page (its graphics are not told).
-        var all = fresh || host.DrawChangesOverflow || Sprite.TextureChanges != _builtTextures;
+        _texturesMoved = Sprite.TextureChanges != _builtTextures;
+        var all = fresh || host.DrawChangesOverflow || _texturesMoved;
         // Only the context's own builder takes the host's list of changes; another one builds from nothing.
         var owner = ReferenceEquals(ctx.Drawer, this);
         if (!owner)
-            fresh = all = true;
+            fresh = all = _texturesMoved = true;
         _builtWalks = walks;
         _builtTextures = Sprite.TextureChanges;
         list.BeginBuild(fresh);
@@ -135,19 +136,32 @@ public sealed class DrawListBuilder
         var g = e.Graphic;
         if (shown)
         {
+            var stamp = g.RebuildCount;
             if (g.EnsureGeometry(e.Scale, _context.ScreenWidth, _context.ScreenHeight))
                 _rebuilds++;
-            if (part.Shown && ReferenceEquals(g.MainTexture, part.Texture) && ReferenceEquals(g.Material, part.Material))
+            if (part.Shown)
             {
-                if (part.Stamp == g.RebuildCount && part.Alpha == e.Alpha)
-                    return true;
-                var geometry = g.Geometry;
-                if (geometry.VertexCount == part.VertexCount && geometry.IndexCount == part.IndexCount && geometry.GlyphCount == part.GlyphCount)
+                // A part written from the build before that only moved since: its look, texture and material
+                // are as they were (a new page for a sprite has every part checked), only the positions change.
+                if (g.LastRebuildShifted && part.Stamp == stamp && g.RebuildCount == stamp + 1 && part.Alpha == e.Alpha &&
+                    !_texturesMoved && part.TriangleCommand >= 0 && part.IndexCount > 0)
                 {
-                    List.Overwrite(part.At, geometry, e.Alpha, part.TriangleCommand, part.GlyphCommand);
+                    List.Move(part.At, g.Geometry, part.TriangleCommand);
                     part.Stamp = g.RebuildCount;
-                    part.Alpha = e.Alpha;
                     return true;
+                }
+                if (ReferenceEquals(g.MainTexture, part.Texture) && ReferenceEquals(g.Material, part.Material))
+                {
+                    if (part.Stamp == g.RebuildCount && part.Alpha == e.Alpha)
+                        return true;
+                    var geometry = g.Geometry;
+                    if (geometry.VertexCount == part.VertexCount && geometry.IndexCount == part.IndexCount && geometry.GlyphCount == part.GlyphCount)
+                    {
+                        List.Overwrite(part.At, geometry, e.Alpha, part.TriangleCommand, part.GlyphCommand);
+                        part.Stamp = g.RebuildCount;
+                        part.Alpha = e.Alpha;
+                        return true;
+                    }
                 }
             }
         }
@@ -201,6 +215,7 @@ public sealed class DrawListBuilder
     private int _partCount;
     private int _builtWalks = -1;
     private int _builtTextures;
+    private bool _texturesMoved;
     private int _rebuilds;
     private readonly GrowBuffer<int> _changed = new(64);
 }
