@@ -3,6 +3,7 @@ using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.UI;
 using Comal.Engine.UI.Drawing;
+using Comal.Engine.UI.Masking;
 
 namespace Comal.Engine.Tests.UI;
 
@@ -23,6 +24,8 @@ public class DrawShortcutTests : IDisposable
     private readonly Image _sliced;
     private readonly CanvasGroup _group;
     private readonly Text _label;
+    private readonly RectMask2D _mask;
+    private Image? _extra;
 
     public DrawShortcutTests()
     {
@@ -41,6 +44,9 @@ public class DrawShortcutTests : IDisposable
         _sliced.Type = ImageType.Sliced;
         _label = _ui.Node(_holder, "label").AddComponent<Text>();
         _label.Content = "7";
+        var view = _ui.Box(canvas, "view", new Vector2(-100, 150), new Vector2(60, 60));
+        _mask = view.GameObject.AddComponent<RectMask2D>();
+        _ui.Box(view, "clipped", new Vector2(10, 0), new Vector2(80, 40)).Sprite = _a;
         _ui.Box(canvas, "tail", new Vector2(100, 200), new Vector2(40, 40)).Sprite = _b;
     }
 
@@ -51,7 +57,8 @@ public class DrawShortcutTests : IDisposable
         "parent moved", "parent moved, group alpha", "parent moved, another page", "parent moved, recoloured",
         "parent moved, fill drains", "radial 360 drains", "radial 180 drains backwards", "radial 90 drains", "horizontal fill drains",
         "parent moved, shown and hidden", "parent moved with a shadow", "shadow removed, parent moved", "parent rotated and back",
-        "parent moved, sprite swapped", "parent moved, resized",
+        "parent moved, sprite swapped", "parent moved, resized", "a box comes and goes in the middle", "a box comes at the end",
+        "group alpha, parent moved", "a component that draws nothing added", "mask moved", "canvas order changed",
     ];
 
     private void Change(string change, int frame)
@@ -124,6 +131,32 @@ public class DrawShortcutTests : IDisposable
                 holder.AnchoredPosition += move;
                 _body.Sprite = frame % 2 == 0 ? _a : _b;
                 break;
+            case "a box comes and goes in the middle":
+                holder.AnchoredPosition += move;
+                if (frame == 1)
+                    _extra = _ui.Box(_body, "extra", new Vector2(3, 3), new Vector2(10, 10));
+                if (frame == 3)
+                    EngineObject.Destroy(_extra!.GameObject);
+                break;
+            case "a box comes at the end":
+                if (frame % 2 == 1)
+                    _ui.Box(_ui.Canvas($"late{frame}", sortOrder: 5), "late", new Vector2(frame, 0), new Vector2(10, 10)).Sprite = _b;
+                holder.AnchoredPosition += move;
+                break;
+            case "group alpha, parent moved":
+                _group.Alpha = 1f - frame * 0.1f;
+                holder.AnchoredPosition += move;
+                break;
+            case "a component that draws nothing added":
+                _face.GameObject.AddComponent<CanvasGroup>();
+                holder.AnchoredPosition += move;
+                break;
+            case "mask moved":
+                _mask.Transform.AnchoredPosition += new Vector2(0.5f, frame % 2 == 0 ? 0 : 3.25f);
+                break;
+            case "canvas order changed":
+                _holder.GetComponentInParent<Canvas>()!.SortOrder = frame % 2 == 0 ? 0 : 9;
+                break;
             case "parent moved, resized":
                 holder.AnchoredPosition += move;
                 _face.Transform.SizeDelta += new Vector2(0.5f, 0);
@@ -138,9 +171,13 @@ public class DrawShortcutTests : IDisposable
         _ui.Step(2);
         for (var frame = 0; frame < 6; frame++)
         {
+            var before = _ui.DrawList.Commands.ToArray();
             Change(change, frame);
             _ui.Step();
-            Assert.Equal(Bits(new DrawListBuilder(_ui.Context).Build()), Bits(_ui.DrawList));
+            var list = _ui.DrawList;
+            // The backend trusts the commands said to be kept to be as it saw them.
+            Assert.Equal(before.Take(list.KeptCommands), list.Commands[..list.KeptCommands].ToArray());
+            Assert.Equal(Bits(new DrawListBuilder(_ui.Context).Build()), Bits(list));
         }
     }
 

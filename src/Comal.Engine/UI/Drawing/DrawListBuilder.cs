@@ -37,7 +37,7 @@ public sealed class DrawListBuilder
     /// Builds this frame's list without rendering it. The list is kept from the frame before: a graphic that did
     /// not change keeps its part (only the graphics the host heard of are looked at), one that changed but kept
     /// its shape is written over its part, and from the first graphic whose shape, texture, material or clip
-    /// changed the list is built anew.
+    /// changed (after a new walk, from the first entry that is not as it was) the list is built anew.
     /// </summary>
     public DrawList Build()
     {
@@ -48,9 +48,8 @@ public sealed class DrawListBuilder
         var entries = ctx.Walker.Entries;
         var walks = ctx.Walker.Walks;
         var host = ctx.Host;
-        // Kept parts stand only for the same entries on the same screen.
-        var fresh = walks != _builtWalks || ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight
-            || entries.Count != _partCount;
+        // Kept parts stand only for the same screen.
+        var fresh = ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight;
         // Every entry is looked at when the host lost count of the changes or a sprite was given another page (its graphics are not told).
         _texturesMoved = Sprite.TextureChanges != _builtTextures;
         var all = fresh || host.DrawChangesOverflow || _texturesMoved;
@@ -58,6 +57,12 @@ public sealed class DrawListBuilder
         var owner = ReferenceEquals(ctx.Drawer, this);
         if (!owner)
             fresh = all = _texturesMoved = true;
+        // After a new walk the parts stand for the leading entries that are as they were; from the first that is
+        // not (another graphic, alpha, clip or scale) the list is built anew.
+        _cutAt = int.MaxValue;
+        if (!fresh && walks != _builtWalks)
+            _cutAt = SamePrefix(entries.AsSpan());
+        var keptCount = _keptParts = _partCount;
         _builtWalks = walks;
         _builtTextures = Sprite.TextureChanges;
         list.BeginBuild(fresh);
@@ -65,6 +70,9 @@ public sealed class DrawListBuilder
         list.ScreenHeight = ctx.ScreenHeight;
         if (_parts.Length < entries.Count)
             Array.Resize(ref _parts, Math.Max(entries.Count, _parts.Length * 2));
+        // Parts past the new walk's end let go of their graphics.
+        if (_partCount > entries.Count)
+            Array.Clear(_parts, entries.Count, _partCount - entries.Count);
         _partCount = entries.Count;
         _rebuilds = 0;
         LastCutAt = fresh ? 0 : -1;
@@ -93,17 +101,21 @@ public sealed class DrawListBuilder
             var order = changed.AsSpan();
             order.Sort();
             var last = -1;
+            var cut = false;
             foreach (var i in order)
             {
-                if (i == last)
+                if (i == last || i >= _cutAt)
                     continue;
                 last = i;
                 if (!Keep(i))
                 {
                     Update(i, fresh: true);
+                    cut = true;
                     break;
                 }
             }
+            if (!cut && _cutAt < Math.Max(entries.Count, keptCount))
+                Update(_cutAt, fresh: false);
         }
         LastRebuilds = _rebuilds;
         return list;
@@ -128,6 +140,13 @@ public sealed class DrawListBuilder
     /// </summary>
     private bool Keep(int i)
     {
+        if (i >= _cutAt)
+        {
+            // Past the kept parts the list ends where the last of them does.
+            List.Truncate(i < _keptParts ? _parts[i].At : List.Here());
+            LastCutAt = i;
+            return false;
+        }
         ref var e = ref _context.Walker.Entries.Items[i];
         ref var part = ref _parts[i];
         var shown = Shown(e);
@@ -170,6 +189,22 @@ public sealed class DrawListBuilder
         return false;
     }
 
+    /// <summary>How many leading entries of a new walk are the ones the parts were made for, with the same alpha, clip and scale.</summary>
+    private int SamePrefix(ReadOnlySpan<UiEntry> entries)
+    {
+        var n = Math.Min(entries.Length, _partCount);
+        var parts = _parts;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var e = ref entries[i];
+            ref readonly var part = ref parts[i];
+            if (!ReferenceEquals(e.Graphic, part.Graphic) || e.Alpha != part.Alpha || e.Visible != part.Visible ||
+                e.Scale != part.Scale || e.HasClip != part.HasClip || (e.HasClip && e.Clip != part.Clip))
+                return i;
+        }
+        return entries.Length == _partCount ? int.MaxValue : n;
+    }
+
     private void Append(int i)
     {
         ref var e = ref _context.Walker.Entries.Items[i];
@@ -182,7 +217,8 @@ public sealed class DrawListBuilder
         var material = shown ? g.Material : null;
         _parts[i] = new Part
         {
-            At = list.Here(), Shown = shown, Texture = texture, Material = material, Stamp = g.RebuildCount, Alpha = e.Alpha, TriangleCommand = -1, GlyphCommand = -1,
+            At = list.Here(), Graphic = g, Visible = e.Visible, Scale = e.Scale, HasClip = e.HasClip, Clip = e.Clip,
+            Shown = shown, Texture = texture, Material = material, Stamp = g.RebuildCount, Alpha = e.Alpha, TriangleCommand = -1, GlyphCommand = -1,
             VertexCount = g.Geometry.VertexCount, IndexCount = g.Geometry.IndexCount, GlyphCount = g.Geometry.GlyphCount,
         };
         if (!shown)
@@ -199,6 +235,11 @@ public sealed class DrawListBuilder
     private struct Part
     {
         public DrawList.Mark At;
+        public Graphic Graphic;
+        public bool Visible;
+        public float Scale;
+        public bool HasClip;
+        public ScissorRect Clip;
         public bool Shown;
         public object? Texture;
         public Material? Material;
@@ -216,6 +257,9 @@ public sealed class DrawListBuilder
     private int _builtWalks = -1;
     private int _builtTextures;
     private bool _texturesMoved;
+    // The first entry of this build whose part is not kept (int.MaxValue: all are), and how many parts the build before made.
+    private int _cutAt = int.MaxValue;
+    private int _keptParts;
     private int _rebuilds;
     private readonly GrowBuffer<int> _changed = new(64);
 }
