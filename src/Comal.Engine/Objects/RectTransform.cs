@@ -207,8 +207,11 @@ public sealed partial class RectTransform : Component
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
-    /// <summary>The library's own matrix for no rotation, so a transform that is not rotated gets the same bits.</summary>
-    internal static readonly Matrix3x2 NoRotation = Matrix3x2.CreateRotation(0f);
+    /// <summary>
+    /// The library's own matrix for no rotation (the sine negated in the second row), so a transform that is not
+    /// rotated gets the same bits; made in place, as a static field read costs the hot getters more.
+    /// </summary>
+    internal static Matrix3x2 NoRotation => new(1f, 0f, -0f, 1f, 0f, 0f);
 
     private Vector2 AnchorReference()
     {
