@@ -389,7 +389,8 @@ public sealed class Lifecycle
             Invoke(c, static x => x.OnDestroy(), "OnDestroy");
         c.Destroyed = true;
         c.State = ComponentState.Destroyed;
-        c.GameObject.Components.Remove(c);
+        if (c.GameObject.Components.Remove(c) && c is UI.GraphicEffect)
+            c.GameObject.EffectCount--;
         _host.TreeVersion++;
         _host.RaiseDestroyed(c);
     }

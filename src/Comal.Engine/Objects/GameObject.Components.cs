@@ -24,6 +24,8 @@ public sealed partial class GameObject
     {
         component.GameObject = this;
         Components.Add(component);
+        if (component is UI.GraphicEffect)
+            EffectCount++;
         Host.TreeVersion++;
         Host.Lifecycle.OnComponentAdded(component);
         return component;

@@ -10,6 +10,9 @@ namespace Comal.Engine.Objects;
 public sealed partial class GameObject : EngineObject
 {
     internal readonly List<Component> Components = new(4);
+
+    /// <summary>How many of <see cref="Components"/> are graphic effects, so a graphic with none need not look for them.</summary>
+    internal int EffectCount;
     internal Scene? RootScene;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Comal.Engine.Objects;
 
 public sealed partial class RectTransform
@@ -14,4 +17,12 @@ public sealed partial class RectTransform
     internal int DrawWalk;
 
     internal int DrawEntry;
+
+    /// <summary>Prefetches what a graphic's rebuild reads of its transform.</summary>
+    internal unsafe void Prefetch()
+    {
+        Sse.Prefetch0(Unsafe.AsPointer(ref _version));
+        Sse.Prefetch0(Unsafe.AsPointer(ref _localToWorld));
+        Sse.Prefetch0(Unsafe.AsPointer(ref _rect));
+    }
 }

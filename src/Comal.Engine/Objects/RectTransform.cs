@@ -207,6 +207,12 @@ public sealed partial class RectTransform : Component
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
+    /// <summary>
+    /// The library's own matrix for no rotation (the sine negated in the second row), so a transform that is not
+    /// rotated gets the same bits; made in place, as a static field read costs the hot getters more.
+    /// </summary>
+    internal static Matrix3x2 NoRotation => new(1f, 0f, -0f, 1f, 0f, 0f);
+
     private Vector2 AnchorReference()
     {
         var parent = ParentRect;
@@ -258,8 +264,10 @@ public sealed partial class RectTransform : Component
         var size = parentRect.Size * (_anchorMax - _anchorMin) + _sizeDelta;
         _rect = new Rect(-_pivot * size, size);
         _localPosition = AnchorReference() + _anchoredPosition;
+        // Nearly nothing is rotated; the library's rotation takes a remainder first, which costs more than the rest.
+        var rotation = _localRotation == 0f ? NoRotation : Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
         var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-            * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
+            * rotation
             * Matrix3x2.CreateTranslation(_localPosition);
         _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
         _hasInverse = false;

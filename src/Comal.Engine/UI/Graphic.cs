@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.UI.Drawing;
@@ -26,6 +28,7 @@ public abstract class Graphic : Component
     // Each vertex's screen position less the translation, kept by graphics whose geometry only follows the
     // transform, so a graphic that only moved shifts its vertices instead of building them again.
     private readonly GrowBuffer<Vector2>? _untranslated;
+    private RectTransform? _rectTransform;
     private bool _raycastTarget = true;
     private Vector4 _raycastPadding;
 
@@ -99,6 +102,12 @@ public abstract class Graphic : Component
     /// <summary>How many times the geometry was rebuilt (for tests of the dirty flags and for profiling).</summary>
     public int RebuildCount { get; private set; }
 
+    /// <summary>Whether the last rebuild only moved the vertices: their count, uvs, colours and the triangles stayed.</summary>
+    internal bool LastRebuildShifted { get; private set; }
+
+    // The object's transform never changes; kept here so a rebuild does not go through the object for it.
+    private RectTransform OwnTransform => _rectTransform ??= Transform;
+
     /// <summary>The colour the vertices get: colour times tint.</summary>
     protected uint VertexColor => (_color * _tint).ToRgba32();
 
@@ -152,35 +161,31 @@ public abstract class Graphic : Component
     /// <summary>Rebuilds the geometry when something it depends on changed; returns whether it did.</summary>
     internal bool EnsureGeometry(float scale, int width, int height)
     {
-        var transformVersion = Transform.Version;
+        var transform = OwnTransform;
+        var transformVersion = transform.Version;
         if (_builtOwnVersion == _ownVersion && _builtTransformVersion == transformVersion &&
             _builtScale == scale && _builtWidth == width && _builtHeight == height)
             return false;
-        var toScreen = Transform.LocalToWorld * Screen.WorldToScreenMatrix(scale, width, height);
-        if (_builtOwnVersion == _ownVersion && _builtScale == scale && _builtWidth == width && _builtHeight == height &&
-            TryShift(toScreen))
+        var samePlace = _builtScale == scale && _builtWidth == width && _builtHeight == height;
+        // A graphic that changed its look in place keeps the built placement: the version bumps with any change to
+        // the transform's matrix or rectangle, so neither is read again.
+        if (samePlace && _builtTransformVersion == transformVersion)
         {
-            _builtTransformVersion = transformVersion;
-            RebuildCount++;
-            return true;
+            Populate();
         }
-        _toScreen = toScreen;
-        _builtRect = Transform.Rect;
-        _untranslated?.Clear();
-        Geometry.Clear();
-        OnPopulateGeometry(Geometry);
-        var n = Geometry.VertexCount;
-        var m = Geometry.IndexCount;
-        var g = Geometry.GlyphCount;
-        var components = GameObject.Components;
-        _builtWithEffects = false;
-        for (var i = 0; i < components.Count; i++)
+        else
         {
-            if (components[i] is GraphicEffect effect && effect.IsActiveAndEnabled)
+            var toScreen = transform.LocalToWorld * Screen.WorldToScreenMatrix(scale, width, height);
+            if (samePlace && _builtOwnVersion == _ownVersion && TryShift(toScreen, transform))
             {
-                effect.Apply(Geometry, _toScreen, n, m, g);
-                _builtWithEffects = true;
+                _builtTransformVersion = transformVersion;
+                RebuildCount++;
+                LastRebuildShifted = true;
+                return true;
             }
+            _toScreen = toScreen;
+            _builtRect = transform.Rect;
+            Populate();
         }
         _builtOwnVersion = _ownVersion;
         _builtTransformVersion = transformVersion;
@@ -188,20 +193,46 @@ public abstract class Graphic : Component
         _builtWidth = width;
         _builtHeight = height;
         RebuildCount++;
+        LastRebuildShifted = false;
         return true;
+    }
+
+    /// <summary>Builds the geometry anew at the placement in <see cref="_toScreen"/>, effects included.</summary>
+    private void Populate()
+    {
+        _untranslated?.Clear();
+        Geometry.Clear();
+        OnPopulateGeometry(Geometry);
+        _builtWithEffects = false;
+        // Most objects carry no effect; their component list is not walked.
+        if (GameObject.EffectCount > 0)
+        {
+            var n = Geometry.VertexCount;
+            var m = Geometry.IndexCount;
+            var g = Geometry.GlyphCount;
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is GraphicEffect effect && effect.IsActiveAndEnabled)
+                {
+                    effect.Apply(Geometry, _toScreen, n, m, g);
+                    _builtWithEffects = true;
+                }
+            }
+        }
     }
 
     /// <summary>
     /// Moves the last build's vertices to a new placement that differs from the built one only in translation;
     /// false when the geometry has to be built (it did not only follow the transform, or more than the move changed).
     /// </summary>
-    private bool TryShift(in Matrix3x2 toScreen)
+    private bool TryShift(in Matrix3x2 toScreen, RectTransform transform)
     {
         if (_untranslated is not { } untranslated || _builtWithEffects || untranslated.Count != Geometry.VertexCount ||
             Geometry.GlyphCount != 0)
             return false;
         if (toScreen.M11 != _toScreen.M11 || toScreen.M12 != _toScreen.M12 || toScreen.M21 != _toScreen.M21 ||
-            toScreen.M22 != _toScreen.M22 || Transform.Rect != _builtRect)
+            toScreen.M22 != _toScreen.M22 || transform.Rect != _builtRect)
             return false;
         _toScreen = toScreen;
         var translation = toScreen.Translation;
@@ -210,6 +241,29 @@ public abstract class Graphic : Component
         for (var i = 0; i < from.Length; i++)
             vertices[i].Position = from[i] + translation;
         return true;
+    }
+
+    /// <summary>
+    /// Asks the processor for what a rebuild reads (this graphic, its transform, its geometry) ahead of time, so
+    /// that the misses of many changed graphics overlap instead of coming one after another.
+    /// </summary>
+    internal unsafe void Prefetch()
+    {
+        Sse.Prefetch0(Unsafe.AsPointer(ref _toScreen));
+        Sse.Prefetch0(Unsafe.AsPointer(ref _builtRect));
+        OwnTransform.Prefetch();
+        var geometry = Geometry;
+        Drawing.GrowBuffer<UiVertex>.Prefetch(geometry.Vertices);
+        Drawing.GrowBuffer<int>.Prefetch(geometry.Indices);
+        Sse.Prefetch0(Unsafe.AsPointer(ref geometry.Glyphs.Count));
+        if (_untranslated is { } untranslated)
+            Drawing.GrowBuffer<Vector2>.Prefetch(untranslated);
+        PrefetchLook();
+    }
+
+    /// <summary>Prefetches what a graphic's own rebuild reads beyond the common state (its sprite).</summary>
+    private protected virtual void PrefetchLook()
+    {
     }
 
     /// <summary>Fills the buffer; points go through <see cref="AddVertex"/>, which places them on the screen.</summary>
@@ -223,6 +277,9 @@ public abstract class Graphic : Component
         _untranslated?.Add(untranslated);
         return buffer.AddVertex(untranslated + _toScreen.Translation, uv, color);
     }
+
+    /// <summary>The transform's rectangle the geometry is being built for.</summary>
+    private protected Rect BuiltRect => _builtRect;
 
     /// <summary>A local point on the screen, for geometry that is not a vertex (glyph positions).</summary>
     protected Vector2 ToScreen(Vector2 local) => Vector2.Transform(local, _toScreen);

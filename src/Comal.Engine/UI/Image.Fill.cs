@@ -76,7 +76,7 @@ public sealed partial class Image
             var angle = _cornerAngles[c];
             if (float.IsNaN(angle))
                 continue;
-            var rel = ((angle - start) * dir % 360f + 360f) % 360f;
+            var rel = Rem360(Rem360((angle - start) * dir) + 360f);
             if (rel > 1e-3f && rel < sweep - 1e-3f)
                 Insert(points, order, ref count, Corners[c], rel);
         }
@@ -89,6 +89,25 @@ public sealed partial class Image
             AddVertex(buffer, Lerp(rect, points[i].X, points[i].Y), Uv(points[i].X, points[i].Y), color);
         for (var i = 1; i < count; i++)
             buffer.AddTriangle(hub, hub + i, hub + i + 1);
+    }
+
+    /// <summary>
+    /// <c>x % 360</c>, bit for bit, without the library remainder for the angles a fill meets: below 720 one
+    /// subtraction of 360 is exact.
+    /// </summary>
+    internal static float Rem360(float x)
+    {
+        if (x >= 360f)
+            return x < 720f ? x - 360f : x % 360f;
+        if (x <= -360f)
+        {
+            if (x <= -720f)
+                return x % 360f;
+            // The remainder keeps the sign of x, zero included.
+            var r = x + 360f;
+            return r == 0f ? -0f : r;
+        }
+        return float.IsNaN(x) ? x % 360f : x;
     }
 
     private static Vector2 EdgeCentre(int origin) => origin switch

@@ -48,6 +48,9 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     /// <inheritdoc/>
     public override object? MainTexture => _sprite?.Texture;
 
+    /// <inheritdoc/>
+    private protected override void PrefetchLook() => _sprite?.Prefetch();
+
     /// <summary>Sizes the rectangle to the sprite's native size in reference pixels.</summary>
     public void SetNativeSize()
     {
@@ -64,9 +67,10 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     }
 
     /// <summary>The rectangle the sprite is drawn in: the whole rectangle, or the part that keeps the aspect.</summary>
-    public Rect DrawingRect()
+    public Rect DrawingRect() => DrawingRect(Transform.Rect);
+
+    private Rect DrawingRect(Rect r)
     {
-        var r = Transform.Rect;
         if (!_preserveAspect || _sprite is null || _type == ImageType.Sliced || _sprite.Size.X <= 0 || _sprite.Size.Y <= 0)
             return r;
         var aspect = _sprite.Size.X / _sprite.Size.Y;
@@ -91,7 +95,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     /// <inheritdoc/>
     protected override void OnPopulateGeometry(GeometryBuffer buffer)
     {
-        var rect = DrawingRect();
+        var rect = DrawingRect(BuiltRect);
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
         switch (_type)

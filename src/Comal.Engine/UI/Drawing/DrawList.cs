@@ -16,6 +16,9 @@ public sealed class DrawList
     /// <summary>The runs to draw, back to front.</summary>
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsReadOnlySpan();
 
+    /// <summary>The storage of <see cref="Vertices"/>, for prefetching the parts about to be written over.</summary>
+    internal UiVertex[] VertexItems => _vertices.Items;
+
     /// <summary>Every vertex of the frame, in screen pixels.</summary>
     public ReadOnlySpan<UiVertex> Vertices => _vertices.AsReadOnlySpan();
 
@@ -158,6 +161,21 @@ public sealed class DrawList
             ref readonly var g = ref sourceGlyphs[k];
             glyphs[k] = new GlyphQuad(g.CodePoint, g.Position, g.Size, g.Bold, FadeColor(g.Color, alpha)) { BottomColor = FadeColor(g.BottomColor, alpha) };
         }
+    }
+
+    /// <summary>
+    /// Writes the new positions of a graphic whose geometry only moved over its earlier part of the list, which it
+    /// wrote with the same alpha: uvs, colours and indices there are already right.
+    /// </summary>
+    internal void Move(in Mark at, GeometryBuffer geometry, int triangleCommand)
+    {
+        _rewritten[triangleCommand] = true;
+        var source = geometry.VertexSpan;
+        var vertices = _vertices.Items.AsSpan(at.Vertices, source.Length);
+        for (var k = 0; k < source.Length; k++)
+            vertices[k].Position = source[k].Position;
+        if (source.Length > 0)
+            _rewrites.Add((triangleCommand, at.Vertices, source.Length));
     }
 
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Comal.Engine.Rendering;
 
 namespace Comal.Engine.UI.Drawing;
@@ -37,7 +39,7 @@ public sealed class DrawListBuilder
     /// Builds this frame's list without rendering it. The list is kept from the frame before: a graphic that did
     /// not change keeps its part (only the graphics the host heard of are looked at), one that changed but kept
     /// its shape is written over its part, and from the first graphic whose shape, texture, material or clip
-    /// changed the list is built anew.
+    /// changed (after a new walk, from the first entry that is not as it was) the list is built anew.
     /// </summary>
     public DrawList Build()
     {
@@ -48,15 +50,21 @@ public sealed class DrawListBuilder
         var entries = ctx.Walker.Entries;
         var walks = ctx.Walker.Walks;
         var host = ctx.Host;
-        // Kept parts stand only for the same entries on the same screen.
-        var fresh = walks != _builtWalks || ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight
-            || entries.Count != _partCount;
+        // Kept parts stand only for the same screen.
+        var fresh = ctx.ScreenWidth != list.ScreenWidth || ctx.ScreenHeight != list.ScreenHeight;
         // Every entry is looked at when the host lost count of the changes or a sprite was given another page (its graphics are not told).
-        var all = fresh || host.DrawChangesOverflow || Sprite.TextureChanges != _builtTextures;
+        _texturesMoved = Sprite.TextureChanges != _builtTextures;
+        var all = fresh || host.DrawChangesOverflow || _texturesMoved;
         // Only the context's own builder takes the host's list of changes; another one builds from nothing.
         var owner = ReferenceEquals(ctx.Drawer, this);
         if (!owner)
-            fresh = all = true;
+            fresh = all = _texturesMoved = true;
+        // After a new walk the parts stand for the leading entries that are as they were; from the first that is
+        // not (another graphic, alpha, clip or scale) the list is built anew.
+        _cutAt = int.MaxValue;
+        if (!fresh && walks != _builtWalks)
+            _cutAt = SamePrefix(entries.AsSpan());
+        var keptCount = _keptParts = _partCount;
         _builtWalks = walks;
         _builtTextures = Sprite.TextureChanges;
         list.BeginBuild(fresh);
@@ -64,6 +72,9 @@ public sealed class DrawListBuilder
         list.ScreenHeight = ctx.ScreenHeight;
         if (_parts.Length < entries.Count)
             Array.Resize(ref _parts, Math.Max(entries.Count, _parts.Length * 2));
+        // Parts past the new walk's end let go of their graphics.
+        if (_partCount > entries.Count)
+            Array.Clear(_parts, entries.Count, _partCount - entries.Count);
         _partCount = entries.Count;
         _rebuilds = 0;
         LastCutAt = fresh ? 0 : -1;
@@ -91,18 +102,24 @@ public sealed class DrawListBuilder
         {
             var order = changed.AsSpan();
             order.Sort();
+            if (Sse.IsSupported)
+                Prefetch(order);
             var last = -1;
+            var cut = false;
             foreach (var i in order)
             {
-                if (i == last)
+                if (i == last || i >= _cutAt)
                     continue;
                 last = i;
                 if (!Keep(i))
                 {
                     Update(i, fresh: true);
+                    cut = true;
                     break;
                 }
             }
+            if (!cut && _cutAt < Math.Max(entries.Count, keptCount))
+                Update(_cutAt, fresh: false);
         }
         LastRebuilds = _rebuilds;
         return list;
@@ -122,11 +139,41 @@ public sealed class DrawListBuilder
     }
 
     /// <summary>
+    /// Prefetches what keeping the changed entries reads, all at once: first the graphics and their parts, then
+    /// (the parts having arrived meanwhile) the list's vertices they are written over. A prefetch never faults, so
+    /// an object the collector moves meanwhile costs nothing but the miss.
+    /// </summary>
+    private unsafe void Prefetch(ReadOnlySpan<int> order)
+    {
+        var entries = _context.Walker.Entries.Items;
+        var parts = _parts;
+        foreach (var i in order)
+        {
+            Sse.Prefetch0(Unsafe.AsPointer(ref parts[i]));
+            entries[i].Graphic.Prefetch();
+        }
+        var vertices = List.VertexItems;
+        foreach (var i in order)
+        {
+            var at = parts[i].At.Vertices;
+            if ((uint)at < (uint)vertices.Length)
+                Sse.Prefetch0(Unsafe.AsPointer(ref vertices[at]));
+        }
+    }
+
+    /// <summary>
     /// Keeps an entry's part of the list, written over when its geometry changed in place; false (the list cut back to
     /// where the part began) when it has to be appended again.
     /// </summary>
     private bool Keep(int i)
     {
+        if (i >= _cutAt)
+        {
+            // Past the kept parts the list ends where the last of them does.
+            List.Truncate(i < _keptParts ? _parts[i].At : List.Here());
+            LastCutAt = i;
+            return false;
+        }
         ref var e = ref _context.Walker.Entries.Items[i];
         ref var part = ref _parts[i];
         var shown = Shown(e);
@@ -135,25 +182,54 @@ public sealed class DrawListBuilder
         var g = e.Graphic;
         if (shown)
         {
+            var stamp = g.RebuildCount;
             if (g.EnsureGeometry(e.Scale, _context.ScreenWidth, _context.ScreenHeight))
                 _rebuilds++;
-            if (part.Shown && ReferenceEquals(g.MainTexture, part.Texture) && ReferenceEquals(g.Material, part.Material))
+            if (part.Shown)
             {
-                if (part.Stamp == g.RebuildCount && part.Alpha == e.Alpha)
-                    return true;
-                var geometry = g.Geometry;
-                if (geometry.VertexCount == part.VertexCount && geometry.IndexCount == part.IndexCount && geometry.GlyphCount == part.GlyphCount)
+                // A part written from the build before that only moved since: its look, texture and material
+                // are as they were (a new page for a sprite has every part checked), only the positions change.
+                if (g.LastRebuildShifted && part.Stamp == stamp && g.RebuildCount == stamp + 1 && part.Alpha == e.Alpha &&
+                    !_texturesMoved && part.TriangleCommand >= 0 && part.IndexCount > 0)
                 {
-                    List.Overwrite(part.At, geometry, e.Alpha, part.TriangleCommand, part.GlyphCommand);
+                    List.Move(part.At, g.Geometry, part.TriangleCommand);
                     part.Stamp = g.RebuildCount;
-                    part.Alpha = e.Alpha;
                     return true;
+                }
+                if (ReferenceEquals(g.MainTexture, part.Texture) && ReferenceEquals(g.Material, part.Material))
+                {
+                    if (part.Stamp == g.RebuildCount && part.Alpha == e.Alpha)
+                        return true;
+                    var geometry = g.Geometry;
+                    if (geometry.VertexCount == part.VertexCount && geometry.IndexCount == part.IndexCount && geometry.GlyphCount == part.GlyphCount)
+                    {
+                        List.Overwrite(part.At, geometry, e.Alpha, part.TriangleCommand, part.GlyphCommand);
+                        part.Stamp = g.RebuildCount;
+                        part.Alpha = e.Alpha;
+                        return true;
+                    }
                 }
             }
         }
         List.Truncate(part.At);
         LastCutAt = i;
         return false;
+    }
+
+    /// <summary>How many leading entries of a new walk are the ones the parts were made for, with the same alpha, clip and scale.</summary>
+    private int SamePrefix(ReadOnlySpan<UiEntry> entries)
+    {
+        var n = Math.Min(entries.Length, _partCount);
+        var parts = _parts;
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var e = ref entries[i];
+            ref readonly var part = ref parts[i];
+            if (!ReferenceEquals(e.Graphic, part.Graphic) || e.Alpha != part.Alpha || e.Visible != part.Visible ||
+                e.Scale != part.Scale || e.HasClip != part.HasClip || (e.HasClip && e.Clip != part.Clip))
+                return i;
+        }
+        return entries.Length == _partCount ? int.MaxValue : n;
     }
 
     private void Append(int i)
@@ -168,7 +244,8 @@ public sealed class DrawListBuilder
         var material = shown ? g.Material : null;
         _parts[i] = new Part
         {
-            At = list.Here(), Shown = shown, Texture = texture, Material = material, Stamp = g.RebuildCount, Alpha = e.Alpha, TriangleCommand = -1, GlyphCommand = -1,
+            At = list.Here(), Graphic = g, Visible = e.Visible, Scale = e.Scale, HasClip = e.HasClip, Clip = e.Clip,
+            Shown = shown, Texture = texture, Material = material, Stamp = g.RebuildCount, Alpha = e.Alpha, TriangleCommand = -1, GlyphCommand = -1,
             VertexCount = g.Geometry.VertexCount, IndexCount = g.Geometry.IndexCount, GlyphCount = g.Geometry.GlyphCount,
         };
         if (!shown)
@@ -185,6 +262,11 @@ public sealed class DrawListBuilder
     private struct Part
     {
         public DrawList.Mark At;
+        public Graphic Graphic;
+        public bool Visible;
+        public float Scale;
+        public bool HasClip;
+        public ScissorRect Clip;
         public bool Shown;
         public object? Texture;
         public Material? Material;
@@ -201,6 +283,10 @@ public sealed class DrawListBuilder
     private int _partCount;
     private int _builtWalks = -1;
     private int _builtTextures;
+    private bool _texturesMoved;
+    // The first entry of this build whose part is not kept (int.MaxValue: all are), and how many parts the build before made.
+    private int _cutAt = int.MaxValue;
+    private int _keptParts;
     private int _rebuilds;
     private readonly GrowBuffer<int> _changed = new(64);
 }
