@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Comal.Engine.Objects;
 
 public sealed partial class RectTransform
@@ -17,12 +14,4 @@ public sealed partial class RectTransform
     internal int DrawWalk;
 
     internal int DrawEntry;
-
-    /// <summary>Prefetches what a graphic's rebuild reads of its transform.</summary>
-    internal unsafe void Prefetch()
-    {
-        Sse.Prefetch0(Unsafe.AsPointer(ref _version));
-        Sse.Prefetch0(Unsafe.AsPointer(ref _localToWorld));
-        Sse.Prefetch0(Unsafe.AsPointer(ref _rect));
-    }
 }

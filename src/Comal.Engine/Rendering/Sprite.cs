@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 
 namespace Comal.Engine.Rendering;
 
@@ -54,10 +52,6 @@ public sealed class Sprite
             TextureChanges++;
         }
     }
-
-    /// <summary>Prefetches what a graphic's rebuild reads of the sprite.</summary>
-    internal unsafe void Prefetch() =>
-        Sse.Prefetch0(Unsafe.AsPointer(ref _uv));
 
     /// <summary>Bumps when any sprite is given another page (or loses its page), which its graphics are not told of.</summary>
     internal static int TextureChanges { get; private set; }

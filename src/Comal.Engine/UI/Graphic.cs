@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 using Comal.Engine.Objects;
 using Comal.Engine.Rendering;
 using Comal.Engine.UI.Drawing;
@@ -241,29 +239,6 @@ public abstract class Graphic : Component
         for (var i = 0; i < from.Length; i++)
             vertices[i].Position = from[i] + translation;
         return true;
-    }
-
-    /// <summary>
-    /// Asks the processor for what a rebuild reads (this graphic, its transform, its geometry) ahead of time, so
-    /// that the misses of many changed graphics overlap instead of coming one after another.
-    /// </summary>
-    internal unsafe void Prefetch()
-    {
-        Sse.Prefetch0(Unsafe.AsPointer(ref _toScreen));
-        Sse.Prefetch0(Unsafe.AsPointer(ref _builtRect));
-        OwnTransform.Prefetch();
-        var geometry = Geometry;
-        Drawing.GrowBuffer<UiVertex>.Prefetch(geometry.Vertices);
-        Drawing.GrowBuffer<int>.Prefetch(geometry.Indices);
-        Sse.Prefetch0(Unsafe.AsPointer(ref geometry.Glyphs.Count));
-        if (_untranslated is { } untranslated)
-            Drawing.GrowBuffer<Vector2>.Prefetch(untranslated);
-        PrefetchLook();
-    }
-
-    /// <summary>Prefetches what a graphic's own rebuild reads beyond the common state (its sprite).</summary>
-    private protected virtual void PrefetchLook()
-    {
     }
 
     /// <summary>Fills the buffer; points go through <see cref="AddVertex"/>, which places them on the screen.</summary>

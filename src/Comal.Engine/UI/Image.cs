@@ -48,9 +48,6 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     /// <inheritdoc/>
     public override object? MainTexture => _sprite?.Texture;
 
-    /// <inheritdoc/>
-    private protected override void PrefetchLook() => _sprite?.Prefetch();
-
     /// <summary>Sizes the rectangle to the sprite's native size in reference pixels.</summary>
     public void SetNativeSize()
     {

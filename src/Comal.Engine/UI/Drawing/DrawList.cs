@@ -16,9 +16,6 @@ public sealed class DrawList
     /// <summary>The runs to draw, back to front.</summary>
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsReadOnlySpan();
 
-    /// <summary>The storage of <see cref="Vertices"/>, for prefetching the parts about to be written over.</summary>
-    internal UiVertex[] VertexItems => _vertices.Items;
-
     /// <summary>Every vertex of the frame, in screen pixels.</summary>
     public ReadOnlySpan<UiVertex> Vertices => _vertices.AsReadOnlySpan();
 

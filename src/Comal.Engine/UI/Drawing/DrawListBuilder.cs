@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 using Comal.Engine.Rendering;
 
 namespace Comal.Engine.UI.Drawing;
@@ -102,8 +100,6 @@ public sealed class DrawListBuilder
         {
             var order = changed.AsSpan();
             order.Sort();
-            if (Sse.IsSupported)
-                Prefetch(order);
             var last = -1;
             var cut = false;
             foreach (var i in order)
@@ -135,29 +131,6 @@ public sealed class DrawListBuilder
                 continue;
             fresh = true;
             Append(i);
-        }
-    }
-
-    /// <summary>
-    /// Prefetches what keeping the changed entries reads, all at once: first the graphics and their parts, then
-    /// (the parts having arrived meanwhile) the list's vertices they are written over. A prefetch never faults, so
-    /// an object the collector moves meanwhile costs nothing but the miss.
-    /// </summary>
-    private unsafe void Prefetch(ReadOnlySpan<int> order)
-    {
-        var entries = _context.Walker.Entries.Items;
-        var parts = _parts;
-        foreach (var i in order)
-        {
-            Sse.Prefetch0(Unsafe.AsPointer(ref parts[i]));
-            entries[i].Graphic.Prefetch();
-        }
-        var vertices = List.VertexItems;
-        foreach (var i in order)
-        {
-            var at = parts[i].At.Vertices;
-            if ((uint)at < (uint)vertices.Length)
-                Sse.Prefetch0(Unsafe.AsPointer(ref vertices[at]));
         }
     }
 

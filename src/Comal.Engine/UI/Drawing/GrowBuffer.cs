@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Comal.Engine.UI.Drawing;
 
 /// <summary>A growable array of structs that keeps its storage when cleared, so steady frames allocate nothing.</summary>
@@ -23,8 +19,4 @@ internal sealed class GrowBuffer<T>(int capacity = 16)
     public Span<T> AsSpan() => Items.AsSpan(0, Count);
 
     public ReadOnlySpan<T> AsReadOnlySpan() => Items.AsSpan(0, Count);
-
-    /// <summary>Prefetches the start of a buffer's items (finding them brings the buffer itself in).</summary>
-    public static unsafe void Prefetch(GrowBuffer<T> buffer) =>
-        Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(buffer.Items)));
 }
