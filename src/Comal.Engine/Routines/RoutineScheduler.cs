@@ -89,10 +89,11 @@ public sealed class RoutineScheduler
     {
         var count = _count;
         var now = (float)_time.Time;
+        // Waits begun since the last phase (by hand, between frames); within the phase a step is followed by a check.
+        if (WaitForSeconds.Begins != _seenBegins)
+            RereadDueTimes();
         for (var i = 0; i < count; i++)
         {
-            if (WaitForSeconds.Begins != _seenBegins)
-                RereadDueTimes();
             // An entry on a timed wait not yet due would not step (stopped, stale or waiting alike): passed over
             // without touching its routine or its wait.
             if (_running[i].Due > now)

@@ -112,7 +112,7 @@ public sealed partial class EventSystem
             Release(hit);
         if (input.WheelDelta != Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, Reset(_pointer));
-        if (BackKeyDown is { } back && input.KeyPressed(Key.Escape))
+        if (BackKeyDown is { } back && BackKeyPressed)
             back();
     }
 
