@@ -41,8 +41,8 @@ public static class PlayerPrefsAES
     private static readonly Dictionary<string, Known> KnownKeys = new(StringComparer.Ordinal);
     private static readonly string NotText = new('\u0001', 1);
 
-    // While a load primes its save, setters encipher and remember but leave the store alone.
-    private static bool _priming;
+    // While a load primes its save, its setters encipher and remember but leave the store alone.
+    [ThreadStatic] private static bool _priming;
 
     /// <summary>
     /// Runs <paramref name="save"/> with every setter enciphering and remembering its text without writing it, and
