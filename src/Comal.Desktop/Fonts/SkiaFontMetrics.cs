@@ -23,6 +23,27 @@ public sealed class SkiaFontMetrics : IFontMetrics
         _fonts = fonts;
         (_lineHeight, _ascent) = LineMetrics(fonts.Regular);
         (_boldLineHeight, _boldAscent) = LineMetrics(fonts.Bold);
+        MeasureAscii(bold: false);
+        MeasureAscii(bold: true);
+    }
+
+    /// <summary>
+    /// Printable ASCII measured up front, in one call per weight: a digit or letter first shown in play (a counter
+    /// that gains a digit) then finds its advance without a font being made for it.
+    /// </summary>
+    private void MeasureAscii(bool bold)
+    {
+        const int First = 0x20, Last = 0x7E;
+        var cache = bold ? _bold : _regular;
+        // Below 0x80 every code point is drawn from the Latin face.
+        using var font = CreateFont(_fonts, _fonts.FaceFor(First, bold), MeasureSize, bold);
+        Span<ushort> glyphs = stackalloc ushort[Last - First + 1];
+        Span<float> widths = stackalloc float[glyphs.Length];
+        for (var i = 0; i < glyphs.Length; i++)
+            glyphs[i] = font.GetGlyph(First + i);
+        font.GetGlyphWidths(glyphs, widths, Span<SKRect>.Empty, null);
+        for (var i = 0; i < glyphs.Length; i++)
+            cache[First + i] = widths[i] / MeasureSize;
     }
 
     public float Advance(int codePoint, float fontSize, bool bold)

@@ -169,6 +169,12 @@ public abstract class Component : EngineObject
     /// <summary>Starts a routine on the handle of a finished one of this component, when given; see <see cref="RoutineScheduler.Start(Component?, IEnumerator, Routine?)"/>.</summary>
     public Routine StartCoroutine(IEnumerator body, Routine? reuse) => GameObject.Host.Routines.Start(this, body, reuse);
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines running on this component at once, so the busiest moment of
+    /// play grows no list (a load calls it for the routines it prepared).
+    /// </summary>
+    public void ReserveRoutines(int count) => (Routines ??= new List<Routine>(2)).EnsureCapacity(count);
+
     /// <summary>Stops a routine started on this component; a null or finished handle is ignored.</summary>
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 

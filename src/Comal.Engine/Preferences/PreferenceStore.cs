@@ -23,10 +23,23 @@ public sealed class PreferenceStore
     {
         FilePath = Path.GetFullPath(filePath);
         _entries = Load(FilePath);
-        // Room for the keys a run adds: growing the table in play copies every entry at once.
-        _entries.EnsureCapacity(_entries.Count + _entries.Count / 4 + 64);
         _writer = new PreferenceWriter(FilePath);
-        _writer.Reserve(SizeOf(FilePath), _entries.Count);
+        ReserveFor(0, 0);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="entries"/> more entries than the store holds, of about <paramref name="bytes"/>
+    /// of text in all, so that the save that adds them grows neither the table nor the save's copies and buffers.
+    /// A load that knows what its first save adds calls it; a smaller reservation than the last one keeps that one.
+    /// </summary>
+    public void ReserveFor(int entries, long bytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(entries);
+        ArgumentOutOfRangeException.ThrowIfNegative(bytes);
+        // With room beyond for the keys a run adds unannounced: growing the table in play copies every entry at once.
+        var count = _entries.Count + entries;
+        var capacity = _entries.EnsureCapacity(count + count / 4 + 64);
+        _writer.Reserve(SizeOf(FilePath) + bytes, capacity);
     }
 
     private static long SizeOf(string path)

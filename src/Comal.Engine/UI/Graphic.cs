@@ -253,6 +253,16 @@ public abstract class Graphic : Component
         return buffer.AddVertex(untranslated + _toScreen.Translation, uv, color);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices than the
+    /// buffer holds, with their kept placements: for a shape that grows in play (a fill) at its first build.
+    /// </summary>
+    private protected void ReserveGeometry(GeometryBuffer buffer, int vertices, int indices)
+    {
+        _untranslated?.Reserve(_untranslated.Count + vertices);
+        buffer.Reserve(buffer.VertexCount + vertices, buffer.IndexCount + indices);
+    }
+
     /// <summary>The transform's rectangle the geometry is being built for.</summary>
     private protected Rect BuiltRect => _builtRect;
 

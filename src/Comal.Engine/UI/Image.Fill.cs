@@ -18,9 +18,16 @@ public sealed partial class Image
     private CornerAngles _cornerAngles;
     private Vector2 _cornerAnglesFrom = new(float.NaN);
 
+    // A radial fill's fan: the start ray, at most four corners, the end ray.
+    private const int FanPoints = 6;
+
     private void AddFilled(GeometryBuffer buffer, Rect rect)
     {
         var f = _fillAmount;
+        // Room for a full fan from the first build (often of an empty fill, at load), so a fill that grows or drains
+        // in play never grows its buffers.
+        if (_fillMethod is not (FillMethod.Horizontal or FillMethod.Vertical))
+            ReserveGeometry(buffer, 1 + FanPoints, 3 * (FanPoints - 1));
         if (f <= 0)
             return;
         switch (_fillMethod)
@@ -56,8 +63,8 @@ public sealed partial class Image
         var start = _fillClockwise || total == 360f ? clockwiseStart : clockwiseStart - total;
         var sweep = total * _fillAmount;
 
-        Span<Vector2> points = stackalloc Vector2[6];
-        Span<float> order = stackalloc float[6];
+        Span<Vector2> points = stackalloc Vector2[FanPoints];
+        Span<float> order = stackalloc float[FanPoints];
         var count = 0;
         points[count] = OnSquare(centre, start);
         order[count++] = 0;

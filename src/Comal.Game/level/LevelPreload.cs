@@ -64,8 +64,12 @@ public static class LevelPreload
         effects.Prewarm(FinishAnimCtrl.FlyCoinPath, CoinFlights);
         effects.Prewarm(DishIcon.TemplatePath, DishFlights);
         if (level.finishAnimCtrl is { } flights && effects.ListOf(Template.Load(DishIcon.TemplatePath)!) is { } icons)
+        {
+            // Every icon's landing waits on the flights' controller: all of them may wait at once.
+            flights.ReserveRoutines(icons.Despawned.Count + CoinFlights);
             foreach (var icon in icons.Despawned)
                 icon.GetComponent<DishIcon>()?.PrepareLanding(flights);
+        }
         effects.Prewarm(TrayStateBase.SparkleTemplate, Sparkles);
     }
 }

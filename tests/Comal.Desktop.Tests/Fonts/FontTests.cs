@@ -91,4 +91,29 @@ public sealed class FontTests
         using var font = SkiaFontMetrics.CreateFont(fonts, fonts.Regular, 37, false);
         Assert.Equal(font.MeasureText(text), sum, 1);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Printable_ascii_is_measured_up_front_as_each_character_alone_would_be(bool bold)
+    {
+        using var fonts = FontSet.Load(new FontSettings(Regular, Bold), search: false);
+        var metrics = new SkiaFontMetrics(fonts);
+        var advances = new float[0x7F - 0x20];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var cp = 0x20; cp < 0x7F; cp++)
+            advances[cp - 0x20] = metrics.Advance(cp, 1f, bold);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        for (var cp = 0x20; cp < 0x7F; cp++)
+        {
+            using var font = SkiaFontMetrics.CreateFont(fonts, fonts.FaceFor(cp, bold), 64f, bold);
+            Span<ushort> glyph = [font.GetGlyph(cp)];
+            Span<float> width = [0f];
+            font.GetGlyphWidths(glyph, width, Span<SKRect>.Empty, null);
+            Assert.Equal(width[0] / 64f, advances[cp - 0x20]);
+        }
+    }
 }

@@ -64,4 +64,36 @@ public sealed class PreferenceSaveAllocationTests : IDisposable
         Assert.True(allocated < 256, $"{allocated} B");
         Assert.Equal(3, new PreferenceStore(path).GetInt("key3"));
     }
+
+    [Theory]
+    [InlineData(0, 500)]
+    [InlineData(300, 500)]
+    public void A_store_that_made_room_for_new_entries_adds_and_saves_them_without_growing(int held, int added)
+    {
+        var path = Path.Combine(_dir, "prefs.json");
+        if (held > 0)
+        {
+            var first = new PreferenceStore(path);
+            for (var i = 0; i < held; i++)
+                first.SetInt("held" + i, i);
+            first.Save();
+        }
+        var store = new PreferenceStore(path);
+        var keys = Enumerable.Range(0, added).Select(i => "new" + i).ToArray();
+        var texts = keys.Select(k => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(k + " enciphered"))).ToArray();
+        store.ReserveFor(added, texts.Sum(t => 40L + t.Length));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < added; i++)
+            store.SetString(keys[i], texts[i]);
+        store.SaveIfDirty();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(store.Flush());
+
+        Assert.Equal(0, allocated);
+        var reopened = new PreferenceStore(path);
+        Assert.Equal(held + added, reopened.Keys.Count);
+        Assert.Equal(texts[^1], reopened.GetString(keys[^1]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.ReserveFor(-1, 0));
+    }
 }

@@ -73,4 +73,50 @@ public sealed class RoutineReuseTests : IDisposable
         Assert.NotSame(theirs, mine);
         Assert.Same(_host, mine.Host);
     }
+
+    private sealed class Wait : IEnumerator
+    {
+        private int _left;
+
+        public object? Current => null;
+
+        public bool MoveNext() => _left-- > 0;
+
+        public void Reset() => _left = 3;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_host_with_room_for_its_routines_runs_them_all_at_once_on_reused_handles_without_allocating(bool reserved)
+    {
+        const int Count = 24;
+        var waits = Enumerable.Range(0, Count).Select(_ => new Wait()).ToArray();
+        var handles = new Routine?[Count];
+        // Each handle made by a routine that ends at once, as a preload prepares them: the host never held many.
+        for (var i = 0; i < Count; i++)
+            handles[i] = _host.StartCoroutine(waits[i]);
+        if (reserved)
+            _host.ReserveRoutines(Count);
+        // The scheduler's own room for as many at once, from another host.
+        var other = new GameObject("other").AddComponent<Host>();
+        for (var i = 0; i < Count + 1; i++)
+            other.StartCoroutine(Frames("o", 1));
+        _world.Step(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Count; i++)
+        {
+            waits[i].Reset();
+            handles[i] = _host.StartCoroutine(waits[i], handles[i]);
+        }
+        _world.Step(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(handles, h => Assert.False(h!.IsRunning));
+        if (reserved)
+            Assert.Equal(0, allocated);
+        else
+            Assert.True(allocated > 0, "without room the host's list grows");
+    }
 }

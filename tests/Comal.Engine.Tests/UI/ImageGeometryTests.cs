@@ -56,6 +56,32 @@ public class ImageGeometryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(FillMethod.Radial360, 2, true)]
+    [InlineData(FillMethod.Radial360, 0, false)]
+    [InlineData(FillMethod.Radial180, 1, true)]
+    [InlineData(FillMethod.Radial90, 3, false)]
+    public void A_radial_fill_built_empty_grows_to_a_full_turn_without_allocating(FillMethod method, int origin, bool clockwise)
+    {
+        // A timer ring: empty when the level loads, then filled and drained in play.
+        Fill(method, origin, 0f, clockwise);
+        _ui.Step(2);
+
+        var bytes = 0L;
+        var largest = 0;
+        foreach (var amount in new[] { 0.01f, 0.125f, 0.3f, 0.5f, 0.62f, 0.8f, 0.999f, 1f, 0.4f })
+        {
+            _image.FillAmount = amount;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _ui.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            largest = Math.Max(largest, _image.Geometry.VertexCount);
+        }
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(method == FillMethod.Radial360 ? 7 : method == FillMethod.Radial180 ? 5 : 4, largest);
+    }
+
+    [Theory]
     [InlineData(1f, 7, 15)]
     [InlineData(0.999f, 7, 15)]
     [InlineData(0.125f, 3, 3)]

@@ -7,6 +7,7 @@ using Comal.Engine.UI.Drawing;
 using Comal.Engine.UI.Input;
 using Game.Scripts;
 using UI;
+using VPlugin.Security;
 
 namespace Comal.Game.Tests.perf;
 
@@ -98,6 +99,48 @@ public sealed class BusyLevelAllocationTests : IDisposable
         Assert.True(busy.DishesServed > 0 && busy.CoinsTapped > 0, busy.Describe());
         Assert.Equal("", untimed);
         Assert.True(bytes < Budget, $"{bytes} B allocated over {Frames} frames");
+    }
+
+    /// <summary>
+    /// A fresh installation's first timed saves come a minute into play and write every record for the first time;
+    /// the loads enciphered what they write and made room for the new entries.
+    /// </summary>
+    [Fact]
+    public void The_first_timed_saves_of_a_fresh_installation_allocate_nothing_in_the_level()
+    {
+        using var game = Game();
+        var host = game.Engine;
+        var busy = BusyLevel.Enter(host, host.RunFrame);
+        var store = host.Preferences!;
+        var reports = ModTime.Ins!.Polls;
+        var saveFrame = -1;
+        var saveBytes = -1L;
+        var added = 0;
+        var allocating = new List<string>();
+        // Warmed up for 30 s, then on to the minute's saves and a second past them.
+        for (var i = 0; i < 6000 && (saveFrame < 0 || i < saveFrame + 60); i++)
+        {
+            busy.Act();
+            var keys = store.Keys.Count;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame(1 / 60.0);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i < 1800)
+                continue;
+            if (saveFrame < 0 && store.Keys.Count - keys > 100)
+                (saveFrame, saveBytes, added) = (i, allocated, store.Keys.Count - keys);
+            if (allocated > 0)
+                allocating.Add($"frame {i}: {allocated} B");
+        }
+
+        Assert.True(saveFrame > 0, "no timed save wrote the records");
+        Assert.True(ModTime.Ins.Polls > reports, "the time report did not come");
+        Assert.True(PlayerPrefsAES.hasKey("LuckyGameTimes") && PlayerPrefsAES.hasKey(ModResPig.CoinKey));
+        Assert.Equal(0, saveBytes);
+        // Beside it only the achievements' save of what play changed may encipher a value or two.
+        Assert.True(allocating.Count <= 2 && allocating.Sum(a => long.Parse(a.Split(": ")[1][..^2])) < 512, string.Join(", ", allocating));
+        Assert.True(store.Flush());
+        Assert.True(new Comal.Engine.Preferences.PreferenceStore(store.FilePath).Keys.Count >= added);
     }
 
     [Fact]

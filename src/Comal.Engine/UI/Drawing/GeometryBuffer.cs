@@ -38,6 +38,16 @@ public sealed class GeometryBuffer
         Glyphs.Clear();
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="vertices"/> vertices and <paramref name="indices"/> indices in all, so that a
+    /// shape whose size changes in play (a draining fill) grows nothing when it reaches its largest.
+    /// </summary>
+    public void Reserve(int vertices, int indices)
+    {
+        Vertices.Reserve(vertices);
+        Indices.Reserve(indices);
+    }
+
     /// <summary>Adds a vertex and returns its index.</summary>
     public int AddVertex(Vector2 position, Vector2 uv, uint color)
     {

@@ -16,6 +16,13 @@ internal sealed class GrowBuffer<T>(int capacity = 16)
 
     public void Clear() => Count = 0;
 
+    /// <summary>Grows the storage to hold <paramref name="capacity"/> items now, keeping those held.</summary>
+    public void Reserve(int capacity)
+    {
+        if (Items.Length < capacity)
+            Array.Resize(ref Items, capacity);
+    }
+
     public Span<T> AsSpan() => Items.AsSpan(0, Count);
 
     public ReadOnlySpan<T> AsReadOnlySpan() => Items.AsSpan(0, Count);

@@ -34,6 +34,7 @@ public sealed class ModResPig : Singleton<ModResPig>, IMod
         ADLevels = PlayerPrefsAES.GetInt(AdKey, 0);
         CurCoin = PlayerPrefsAES.GetInt(CoinKey, 0);
         CurLevel = PlayerPrefsAES.GetInt(LevelKey, 0);
+        PlayerPrefsAES.Prime(Save);
         StartCoroutine(SaveLoop());
     }
 

@@ -113,6 +113,7 @@ public sealed partial class DataStorage : Component
         CanShowLvUp = PlayerPrefsAES.GetBool("CanShowLvUp", false);
         LvUpPending = PlayerPrefsAES.GetInt("LvUpPending", 0);
         BuildSalesCounters();
+        PlayerPrefsAES.Prime(Save);
     }
 
     protected override void OnEnable()
@@ -191,7 +192,7 @@ public sealed partial class DataStorage : Component
     }
 
     /// <summary>The nine restaurant records, index r - 1 for restaurant r.</summary>
-    public List<RestaurantData> RestaurantDatas => restaurantDatas ??= BuildRestaurantDatas();
+    public List<RestaurantData> RestaurantDatas => restaurantDatas ?? Primed(restaurantDatas = BuildRestaurantDatas());
 
     /// <summary>The record of a restaurant (Res_9 the lucky-game building).</summary>
     public RestaurantData Record(ResType res) => RestaurantDatas[(int)res - 1];
@@ -210,7 +211,14 @@ public sealed partial class DataStorage : Component
     }
 
     /// <summary>The decoration state of restaurants 1..8.</summary>
-    public Dictionary<ResType, ResTrimDatainGame> ResTrimUpgradeConfig => resTrimUpgradeConfig ??= BuildTrims();
+    public Dictionary<ResType, ResTrimDatainGame> ResTrimUpgradeConfig => resTrimUpgradeConfig ?? Primed(resTrimUpgradeConfig = BuildTrims());
+
+    // Records built on first use are loaded then: what the next timed save writes of them is enciphered now.
+    private T Primed<T>(T records)
+    {
+        PlayerPrefsAES.Prime(Save);
+        return records;
+    }
 
     private static Dictionary<ResType, ResTrimDatainGame> BuildTrims()
     {

@@ -9,8 +9,23 @@ namespace VPlugin.Security;
 /// </summary>
 public static class AESUtil
 {
-    public static string Encrypt(string text, string key, string iv) =>
-        Convert.ToBase64String(Cipher(Encoding.UTF8.GetBytes(text), key, iv));
+    public static string Encrypt(string text, string key, string iv)
+    {
+        // Short texts (the store's numbers and flags) are enciphered on the stack: only the Base64 text is made.
+        const int StackBytes = 256;
+        var aes = For(key);
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (length == 0)
+            return "";
+        var cipherLength = aes.GetCiphertextLengthCbc(length, PaddingMode.Zeros);
+        if (cipherLength > StackBytes)
+            return Convert.ToBase64String(Cipher(Encoding.UTF8.GetBytes(text), key, iv));
+        Span<byte> plain = stackalloc byte[StackBytes];
+        Span<byte> cipher = stackalloc byte[StackBytes];
+        Encoding.UTF8.GetBytes(text, plain);
+        var written = aes.EncryptCbc(plain[..length], IvBytes(iv), cipher, PaddingMode.Zeros);
+        return Convert.ToBase64String(cipher[..written]);
+    }
 
     public static byte[] Encrypt(byte[] bytes, string key, string iv) =>
         Encoding.UTF8.GetBytes(Convert.ToBase64String(Cipher(bytes, key, iv)));

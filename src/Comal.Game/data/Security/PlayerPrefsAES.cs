@@ -41,6 +41,64 @@ public static class PlayerPrefsAES
     private static readonly Dictionary<string, Known> KnownKeys = new(StringComparer.Ordinal);
     private static readonly string NotText = new('\u0001', 1);
 
+    // While a load primes its save, its setters encipher and remember but leave the store alone.
+    [ThreadStatic] private static bool _priming;
+
+    /// <summary>
+    /// Runs <paramref name="save"/> with every setter enciphering and remembering its text without writing it, and
+    /// makes room in the store for the entries it does not hold yet. A load calls it with its own save: the first
+    /// save of a fresh installation (a timed one, in play) then writes ciphers made at load and grows nothing.
+    /// </summary>
+    public static void Prime(Action save)
+    {
+        if (_priming)
+        {
+            save();
+            return;
+        }
+        _priming = true;
+        try
+        {
+            save();
+        }
+        finally
+        {
+            _priming = false;
+        }
+        ReserveForPrimed();
+    }
+
+    private static void ReserveForPrimed()
+    {
+        var aesKey = AESKey.DefaultKey;
+        var entries = 0;
+        var bytes = 0L;
+        lock (KnownKeys)
+        {
+            foreach (var known in KnownKeys.Values)
+            {
+                if (Made(known, aesKey) && !Holds(known, aesKey))
+                {
+                    entries++;
+                    // "hashed":"cipher", with room for the writer's indentation
+                    bytes += known.Hashed.Length + known.Cipher!.Length + 8;
+                }
+            }
+        }
+        PlayerPrefs.Store.ReserveFor(entries, bytes);
+    }
+
+    /// <summary>Whether the entry's cipher is the one made for its <see cref="Known.Written"/> text under the current key.</summary>
+    private static bool Made(Known known, string aesKey) =>
+        known.Written is not null && known.Cipher is not null && ReferenceEquals(known.Key, aesKey);
+
+    /// <summary>Puts the cipher made for the written text into the store, unless it is there already or a load primes.</summary>
+    private static void Put(Known known, string aesKey)
+    {
+        if (!_priming && !Holds(known, aesKey))
+            PlayerPrefs.SetString(known.Hashed, known.Cipher!);
+    }
+
     private static Known Know(string key)
     {
         lock (KnownKeys)
@@ -79,21 +137,31 @@ public static class PlayerPrefsAES
     {
         var known = Know(key);
         var aesKey = AESKey.DefaultKey;
+        // The text last written has its cipher already, even when the store lost it or never held it (primed).
+        if (string.Equals(known.Written, value, StringComparison.Ordinal) && Made(known, aesKey))
+        {
+            Put(known, aesKey);
+            return;
+        }
         // A text read back unchanged is not written again either: the store's cipher reads as the same text.
-        if ((string.Equals(known.Written, value, StringComparison.Ordinal) || string.Equals(known.ReadBack, value, StringComparison.Ordinal))
-            && Holds(known, aesKey))
+        if (string.Equals(known.ReadBack, value, StringComparison.Ordinal) && Holds(known, aesKey))
             return;
         var cipher = AESUtil.Encrypt(value, aesKey, AESKey.DefaultIV);
-        PlayerPrefs.SetString(known.Hashed, cipher);
         Remember(known, value, null, cipher, aesKey);
+        Put(known, aesKey);
     }
 
     /// <summary>Writes the text a JSON writer holds; the text becomes a string only when it differs from the last one written.</summary>
     public static void SetString(string key, VPlugin.Data.Json.JWriter text)
     {
         var known = Know(key);
-        if (((known.Written is { } last && text.TextEquals(last)) || (known.ReadBack is { } read && text.TextEquals(read)))
-            && Holds(known, AESKey.DefaultKey))
+        var aesKey = AESKey.DefaultKey;
+        if (known.Written is { } last && text.TextEquals(last) && Made(known, aesKey))
+        {
+            Put(known, aesKey);
+            return;
+        }
+        if (known.ReadBack is { } read && text.TextEquals(read) && Holds(known, aesKey))
             return;
         SetString(key, text.ToString());
     }
@@ -152,8 +220,22 @@ public static class PlayerPrefsAES
         Keep(known, NumberKind.Float, bits);
     }
 
-    private static bool Unchanged(Known known, NumberKind kind, long bits) =>
-        known.Kind == kind && known.Number == bits && Holds(known, AESKey.DefaultKey);
+    /// <summary>
+    /// Whether the number is the one last written or read back in its setter's form; then its cipher, in the store
+    /// or made for it before, is what the store gets.
+    /// </summary>
+    private static bool Unchanged(Known known, NumberKind kind, long bits)
+    {
+        if (known.Kind != kind || known.Number != bits)
+            return false;
+        var aesKey = AESKey.DefaultKey;
+        if (Holds(known, aesKey))
+            return true;
+        if (!Made(known, aesKey))
+            return false;
+        Put(known, aesKey);
+        return true;
+    }
 
     private static void Keep(Known known, NumberKind kind, long bits)
     {

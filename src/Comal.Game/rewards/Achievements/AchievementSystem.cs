@@ -38,6 +38,9 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
     public readonly List<int> currentValue = new(new int[TypeCount]);
     public readonly Dictionary<int, List<int>> currentTaskValue = new();
     public bool needSave;
+
+    /// <summary>The record of the minute's time report, made with the system so no report in play makes one.</summary>
+    internal readonly TimeData TimeSignal = new(0, 0);
     private int finUnGetCount;
     private readonly int[] finUnGetTaskCount = new int[RestaurantCount];
 
@@ -181,7 +184,7 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
     {
         if (!needSave && !AnyDirty())
             return;
-        foreach (var rows in achis.Values)
+        foreach (var (_, rows) in achis)
             foreach (var row in rows)
                 if (row.isdirty)
                     row.Save();
@@ -203,7 +206,7 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
 
     private bool AnyDirty()
     {
-        foreach (var rows in achis.Values)
+        foreach (var (_, rows) in achis)
             foreach (var row in rows)
                 if (row.isdirty)
                     return true;

@@ -25,13 +25,14 @@ public static class ProgressReports
     /// <summary>A time signal of the time module or the sign-in dialog.</summary>
     public static void Time(long now, long login)
     {
+        if (AchievementSystem.Ins is not { } system)
+            return;
         // The tests read the record only during the call: one record serves every minute's report.
-        TimeSignal.currentTime = now;
-        TimeSignal.loginTime = login;
-        AchievementSystem.Ins?.FinishOne(AchievementSystem.Achievements, 2, TimeSignal);
+        var signal = system.TimeSignal;
+        signal.currentTime = now;
+        signal.loginTime = login;
+        system.FinishOne(AchievementSystem.Achievements, 2, signal);
     }
-
-    private static readonly TimeData TimeSignal = new(0, 0);
 
     /// <summary>A sign-in bonus claimed.</summary>
     public static void SignClaimed(int coins, int diamonds) =>

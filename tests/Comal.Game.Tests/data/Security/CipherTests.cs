@@ -44,6 +44,32 @@ public sealed class CipherTests
     }
 
     [Theory]
+    [InlineData(1, 'a')]
+    [InlineData(15, 'a')]
+    [InlineData(16, 'a')]
+    [InlineData(17, 'a')]
+    [InlineData(85, '中')]
+    [InlineData(86, '中')]
+    [InlineData(255, 'z')]
+    [InlineData(256, 'z')]
+    [InlineData(257, 'z')]
+    [InlineData(700, 'z')]
+    public void Aes_text_ciphers_are_cbc_with_zero_padding_over_utf8_at_every_length(int count, char c)
+    {
+        const string key = "0123456789abcdef";
+        const string iv = "fedcba9876543210";
+        var text = new string(c, count);
+        using var aes = Aes.Create();
+        aes.Key = System.Text.Encoding.UTF8.GetBytes(key);
+        var expected = aes.EncryptCbc(System.Text.Encoding.UTF8.GetBytes(text), System.Text.Encoding.UTF8.GetBytes(iv), PaddingMode.Zeros);
+
+        var cipher = AESUtil.Encrypt(text, key, iv);
+
+        Assert.Equal(Convert.ToBase64String(expected), cipher);
+        Assert.Equal(text, AESUtil.Decrypt(cipher, key, iv));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("short")]
     [InlineData("exactly8")]

@@ -253,4 +253,95 @@ public sealed class PlayerPrefsAESTests : IDisposable
         Assert.Equal(AESUtil.DefaultEncrypt("5"), Raw("stamp"));
         Assert.True(PlayerPrefsAES.hasKey("empty"));
     }
+
+    // Kind, the value a load primes, the value the save then writes, and the text the store must hold.
+    public static TheoryData<string, object, object, string> Primed => new()
+    {
+        { "int", 0, 0, "0" },
+        { "int", 20815, 20815, "20815" },
+        { "long", 639_340_371_369_636_420L, 639_340_371_369_636_420L, "639340371369636420" },
+        { "float", 2.5f, 2.5f, "2.5" },
+        { "bool", true, true, "True" },
+        { "text", "[1,1,2]", "[1,1,2]", "[1,1,2]" },
+        { "int", 3, 4, "4" },
+        { "float", 2.5f, 0.1f, "0.1" },
+        { "text", "[1,1,2]", "[1,2,2]", "[1,2,2]" },
+    };
+
+    private static void Set(string kind, string key, object value)
+    {
+        switch (kind)
+        {
+            case "int": PlayerPrefsAES.SetInt(key, (int)value); break;
+            case "long": PlayerPrefsAES.SetLong(key, (long)value); break;
+            case "float": PlayerPrefsAES.SetFloat(key, (float)value); break;
+            case "bool": PlayerPrefsAES.SetBool(key, (bool)value); break;
+            default: PlayerPrefsAES.SetString(key, (string)value); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Primed))]
+    public void A_primed_value_is_written_by_the_next_save_as_if_never_primed(string kind, object primed, object saved, string text)
+    {
+        _ = AESKey.DefaultKey;
+        _data.Store.Save();
+        PlayerPrefsAES.Prime(() => Set(kind, "entry", primed));
+        Assert.False(_data.Store.IsDirty);
+        Assert.False(PlayerPrefsAES.hasKey("entry"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Set(kind, "entry", saved);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(AESUtil.DefaultEncrypt(text), Raw("entry"));
+        Assert.True(_data.Store.IsDirty);
+        // The primed value itself costs the save nothing; another one is enciphered as usual.
+        if (Equals(primed, saved))
+            Assert.Equal(0, allocated);
+        _data.Reopen();
+        Assert.Equal(text, PlayerPrefsAES.GetString("entry", "missing"));
+    }
+
+    [Fact]
+    public void A_primed_cipher_the_store_lost_or_replaced_is_written_again()
+    {
+        PlayerPrefsAES.Prime(() => PlayerPrefsAES.SetInt("coins", 40));
+        PlayerPrefsAES.SetInt("coins", 40);
+        PlayerPrefs.SetString(MD5Util.GetMD5("coins"), AESUtil.DefaultEncrypt("7"));
+        Assert.Equal(7, PlayerPrefsAES.GetInt("coins", 0));
+
+        PlayerPrefsAES.SetInt("coins", 40);
+        Assert.Equal(AESUtil.DefaultEncrypt("40"), Raw("coins"));
+        PlayerPrefs.DeleteAll();
+        PlayerPrefsAES.SetInt("coins", 40);
+        Assert.Equal(AESUtil.DefaultEncrypt("40"), Raw("coins"));
+        PlayerPrefsAES.DeleteKey("coins");
+        PlayerPrefsAES.SetInt("coins", 40);
+        Assert.Equal(40, PlayerPrefsAES.GetInt("coins", 0));
+    }
+
+    [Fact]
+    public void A_priming_of_many_new_entries_leaves_their_first_save_nothing_to_grow()
+    {
+        var keys = Enumerable.Range(0, 600).Select(i => "counter_" + i).ToArray();
+        void SaveAll()
+        {
+            for (var i = 0; i < keys.Length; i++)
+                PlayerPrefsAES.SetInt(keys[i], i % 7 - 1);
+        }
+        PlayerPrefsAES.Prime(SaveAll);
+        // Each key known, as after the load that read it.
+        Assert.DoesNotContain(keys, PlayerPrefsAES.hasKey);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SaveAll();
+        _data.Store.SaveIfDirty();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(_data.Store.Flush());
+
+        Assert.Equal(0, allocated);
+        _data.Reopen();
+        Assert.Equal([-1, 3, 0], new[] { 0, 599, 1 }.Select(i => PlayerPrefsAES.GetInt(keys[i], 99)));
+    }
 }
