@@ -102,7 +102,10 @@ public sealed class SpritePipeline : IDisposable
         }
     }
 
-    /// <summary>Caps the page side at the GPU's largest texture; the loaded atlases whose pages it changes are built again.</summary>
+    /// <summary>
+    /// Caps the page side at the GPU's largest texture; the loaded atlases whose pages it changes are built again.
+    /// Call before sprites are drawn: graphics keep the places on the page they were built with.
+    /// </summary>
     public void SetMaxPageSize(int size)
     {
         if (size <= 0)
