@@ -17,7 +17,7 @@ public sealed class SpritePipeline : IDisposable
     private readonly object _gate = new();
     private readonly RasterCache _cache;
     private readonly ITextureUploader? _uploader;
-    private readonly AtlasPacker _packer;
+    private readonly int _padding;
     // Rasters started ahead on the thread pool (see Prepare), by cache key; a build takes them out.
     private readonly ConcurrentDictionary<string, Task<RasterImage>> _prepared = new(StringComparer.Ordinal);
     private readonly List<Task> _started = [];
@@ -26,6 +26,7 @@ public sealed class SpritePipeline : IDisposable
     /// <param name="uploader">Makes textures of the pages; null runs headless.</param>
     /// <param name="scale">Window pixels per reference pixel.</param>
     /// <param name="keepAlpha">Keep each sprite's alpha pixels for hit tests (rasterises even headless).</param>
+    /// <param name="pageSize">The side of a page up to <see cref="PagesGrowAbove"/>; see <see cref="PageSide"/>.</param>
     public SpritePipeline(string cacheFolder, ITextureUploader? uploader, float scale = 1f, bool keepAlpha = false,
         int pageSize = 2048, int padding = 2)
     {
@@ -33,13 +34,32 @@ public sealed class SpritePipeline : IDisposable
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "the scale must be positive");
         _cache = new RasterCache(cacheFolder);
         _uploader = uploader;
-        _packer = new AtlasPacker(pageSize, padding);
+        if (pageSize <= 0)
+            throw new ArgumentOutOfRangeException(nameof(pageSize), pageSize, "the page size must be positive");
+        PageSize = pageSize;
+        _padding = padding;
         Scale = scale;
         KeepAlpha = keepAlpha;
         Loader = new AssetLoader(typeof(Sprite), [".svg"], Read);
     }
 
     public float Scale { get; private set; }
+
+    /// <summary>The scale up to which pages keep <see cref="PageSize"/>.</summary>
+    public const float PagesGrowAbove = 0.5f;
+
+    /// <summary>The side of a page at scales up to <see cref="PagesGrowAbove"/>.</summary>
+    public int PageSize { get; }
+
+    /// <summary>The largest texture side the GPU takes (see <see cref="SetMaxPageSize"/>); no page grows past it.</summary>
+    public int MaxPageSize { get; private set; } = int.MaxValue;
+
+    /// <summary>
+    /// The side of the pages built at the current scale: above <see cref="PagesGrowAbove"/> pages grow with the
+    /// scale, so a folder takes as many pages in a large window as in a small one. A folder split over two pages
+    /// breaks the draw calls wherever its sprites take turns between them.
+    /// </summary>
+    public int PageSide => Math.Min(MaxPageSize, Math.Max(PageSize, (int)MathF.Ceiling(PageSize * Scale / PagesGrowAbove - 1e-3f)));
 
     /// <summary>
     /// Groups with fewer bytes of pages than this stay loaded through <see cref="UnloadCached"/>: they give back
@@ -78,13 +98,35 @@ public sealed class SpritePipeline : IDisposable
             _prepared.Clear();
             lock (_started)
                 _started.RemoveAll(static t => t.IsCompleted);
-            if (SizesOnly)
-                return;
-            // Unloaded groups come back at the scale of the day they are drawn again.
-            foreach (var group in Groups())
-                if (group.IsLoaded)
-                    Build(group);
+            RebuildLoaded();
         }
+    }
+
+    /// <summary>
+    /// Caps the page side at the GPU's largest texture; the loaded atlases whose pages it changes are built again.
+    /// Call before sprites are drawn: graphics keep the places on the page they were built with.
+    /// </summary>
+    public void SetMaxPageSize(int size)
+    {
+        if (size <= 0)
+            throw new ArgumentOutOfRangeException(nameof(size), size, "the page size must be positive");
+        lock (_gate)
+        {
+            var side = PageSide;
+            MaxPageSize = size;
+            if (PageSide != side)
+                RebuildLoaded();
+        }
+    }
+
+    private void RebuildLoaded()
+    {
+        if (SizesOnly)
+            return;
+        // Unloaded groups come back at the scale of the day they are drawn again.
+        foreach (var group in Groups())
+            if (group.IsLoaded)
+                Build(group);
     }
 
     /// <summary>Atlases (or pictures of their own) unloaded and brought back by a drawn sprite so far.</summary>
@@ -395,7 +437,7 @@ public sealed class SpritePipeline : IDisposable
 
     private void Upload(SpriteGroup group, string[] names, (int Width, int Height)[] sizes, Action<PageFill> fill)
     {
-        var (placements, extents) = _packer.Pack(sizes);
+        var (placements, extents) = new AtlasPacker(PageSide, _padding).Pack(sizes);
         var pages = new AtlasPage[extents.Count];
         // Pages are put together one at a time in native memory freed after the last upload: 16 MB arrays per
         // page would stay on the large-object heap as garbage long after the driver has its copy.
@@ -442,7 +484,7 @@ public sealed class SpritePipeline : IDisposable
     /// </summary>
     private (int Width, int Height, (int X, int Y) White) WithWhite(AtlasPacker.PageExtent extent)
     {
-        var pad = _packer.Padding;
+        var pad = _padding;
         var white = (pad, Math.Max(extent.Height, pad));
         return (Math.Max(extent.Width, pad * 2 + WhiteBlock.Size), white.Item2 + WhiteBlock.Size + pad, white);
     }

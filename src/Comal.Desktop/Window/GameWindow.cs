@@ -55,6 +55,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
 
+        // Nothing is packed yet: only the rasters made ahead exist, and they do not depend on the page.
+        if (RaylibRenderBackend.MaxTextureSize() is > 0 and var largest)
+            Sprites.SetMaxPageSize(largest);
         var scale = ScaleFor(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Sprites.SetScale(scale);
         Assets.Register(Sprites.Loader);

@@ -5,6 +5,17 @@ namespace Comal.Desktop.Window;
 
 public sealed partial class RaylibRenderBackend
 {
+    private const int MaxTextureSizeParameter = 0x0D33;
+
+    /// <summary>The largest texture side the GL driver takes; needs the window's context on the calling thread.</summary>
+    internal static unsafe int MaxTextureSize()
+    {
+        var getIntegers = (delegate* unmanaged<int, int*, void>)GlCalls.Get("glGetIntegerv");
+        var size = 0;
+        getIntegers(MaxTextureSizeParameter, &size);
+        return size;
+    }
+
     /// <summary>
     /// The GL entry points a frame calls, read from the pointers raylib's loader filled in when the window opened, so
     /// a call is one jump into the driver instead of a P/Invoke into an rlgl wrapper; each backend reads its own, as
@@ -38,7 +49,7 @@ public sealed partial class RaylibRenderBackend
         private static readonly nint Library = NativeLibrary.Load("raylib", typeof(Rlgl).Assembly, null);
 
         /// <summary>Reads the function pointer raylib's GL loader keeps for an entry point (a variable named glad_ and the name).</summary>
-        private static void* Get(string name)
+        public static void* Get(string name)
         {
             var pointer = *(void**)NativeLibrary.GetExport(Library, "glad_" + name);
             if (pointer is null)

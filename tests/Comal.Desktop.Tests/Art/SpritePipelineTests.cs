@@ -136,6 +136,46 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.Equal(60 * 60 * 4 + 12, new FileInfo(dotEntry).Length);
     }
 
+    [Theory]
+    [InlineData(2048, 0.25f, int.MaxValue, 2048)]
+    [InlineData(2048, 0.5f, int.MaxValue, 2048)]
+    [InlineData(2048, 0.55f, int.MaxValue, 2253)]
+    [InlineData(2048, 1f, int.MaxValue, 4096)]
+    [InlineData(2048, 3f, 8192, 8192)]
+    [InlineData(2048, 1f, 1024, 1024)]
+    [InlineData(128, 1.5f, int.MaxValue, 384)]
+    public void Pages_grow_with_the_scale_above_half_up_to_the_largest_texture(int pageSize, float scale, int largest, int side)
+    {
+        using var pipeline = new SpritePipeline(CacheFolder, new RecordingUploader(), scale, pageSize: pageSize);
+        if (largest != int.MaxValue)
+            pipeline.SetMaxPageSize(largest);
+
+        Assert.Equal(side, pipeline.PageSide);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    public void A_folder_on_one_page_at_half_scale_stays_on_one_in_larger_windows_unless_the_texture_limit_splits_it(float scale)
+    {
+        var uploader = new RecordingUploader();
+        using var pipeline = new SpritePipeline(CacheFolder, uploader, scale, pageSize: 128);
+        var atlas = pipeline.LoadAtlas("Atlas/Kit", Kit);
+        var red = atlas.Sprites["red"];
+        Assert.Single(uploader.Uploaded);
+
+        // Pages of 128 pixels would not hold the kit above half scale.
+        pipeline.SetMaxPageSize(128);
+
+        Assert.Equal(scale > 0.5f ? 1 : 0, uploader.Released.Count);
+        Assert.Equal(scale > 0.5f, atlas.Pages.Count > 1);
+        Assert.Same(red, atlas.Sprites["red"]);
+        Assert.Equal((255, 0, 0, 255), RecordingUploader.At(red, 0.5f, 0.5f));
+        Assert.Equal((0, 0, 255, 128), RecordingUploader.At(atlas.Sprites["bar"], 0.5f, 0.5f));
+    }
+
     [Fact]
     public void A_new_scale_rebuilds_the_same_sprites_on_new_pages_and_frees_the_old()
     {

@@ -13,7 +13,8 @@ namespace Comal.Desktop.Tests.Window;
 /// </summary>
 internal sealed class WindowHarness : IDisposable
 {
-    public WindowHarness(string sceneJson, int width = 540, int height = 960)
+    /// <param name="beforeScene">Runs on the window before the scene loads (before any atlas is packed).</param>
+    public WindowHarness(string sceneJson, int width = 540, int height = 960, Action<GameWindow>? beforeScene = null)
     {
         ComponentTypes.Register(typeof(WindowHarness).Assembly);
         World = new TestWorld(ownResources: true);
@@ -24,6 +25,7 @@ internal sealed class WindowHarness : IDisposable
         World.WriteResource("Scenes/Test.scene.json", sceneJson);
         World.Host.Scenes.Register("Test", 0);
         Window = new GameWindow(World.Host, width, height, Path.Combine(World.DataDir, "cache", "raster"));
+        beforeScene?.Invoke(Window);
         World.Host.LoadSceneNow("Test");
     }
 
