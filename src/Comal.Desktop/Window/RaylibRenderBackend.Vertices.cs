@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Comal.Desktop.Fonts;
 using Comal.Engine.UI.Drawing;
 using Raylib_cs;
@@ -31,10 +32,8 @@ public sealed partial class RaylibRenderBackend
             bottom = Blend(c, quad.BottomColor, (y1 - quad.Position.Y) / cell);
         }
         var n = _vertexCount;
-        Put(n, new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), top));
-        Put(n + 1, new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), bottom));
-        Put(n + 2, new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), bottom));
-        Put(n + 3, new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), top));
+        PutQuad(n, new UiVertex(new Vector2(x0, y0), new Vector2(u0, v0), top), new UiVertex(new Vector2(x0, y1), new Vector2(u0, v1), bottom),
+            new UiVertex(new Vector2(x1, y1), new Vector2(u1, v1), bottom), new UiVertex(new Vector2(x1, y0), new Vector2(u1, v0), top));
         _sources.AsSpan(n, 4).Fill(source);
         _vertexCount = n + 4;
     }
@@ -89,18 +88,15 @@ public sealed partial class RaylibRenderBackend
             var n = _vertexCount;
             if (quad)
             {
-                Place(vertices, n, indices[i], fill, whiteUv);
-                Place(vertices, n + 1, indices[i + 1], fill, whiteUv);
-                Place(vertices, n + 2, indices[i + 2], fill, whiteUv);
-                Place(vertices, n + 3, indices[i + 4], fill, whiteUv);
+                PutQuad(n, Place(vertices, n, indices[i], fill, whiteUv), Place(vertices, n + 1, indices[i + 1], fill, whiteUv),
+                    Place(vertices, n + 2, indices[i + 2], fill, whiteUv), Place(vertices, n + 3, indices[i + 4], fill, whiteUv));
                 _vertexCount = n + 4;
                 i += 6;
             }
             else
             {
-                Place(vertices, n, indices[i], fill, whiteUv);
-                Place(vertices, n + 1, indices[i + 1], fill, whiteUv);
-                Place(vertices, n + 2, indices[i + 2], fill, whiteUv);
+                PutTriangle(n, Place(vertices, n, indices[i], fill, whiteUv), Place(vertices, n + 1, indices[i + 1], fill, whiteUv),
+                    Place(vertices, n + 2, indices[i + 2], fill, whiteUv));
                 _vertexCount = n + 3;
                 i += 3;
             }
@@ -179,32 +175,59 @@ public sealed partial class RaylibRenderBackend
         return true;
     }
 
-    /// <summary>Copies a list vertex to a place (a fill with the white block's uv), noting where it went.</summary>
-    private void Place(ReadOnlySpan<UiVertex> vertices, int slot, int source, bool fill, System.Numerics.Vector2 whiteUv)
+    /// <summary>The list vertex for a place (a fill takes the white block's uv), noting where it goes.</summary>
+    private UiVertex Place(ReadOnlySpan<UiVertex> vertices, int slot, int source, bool fill, System.Numerics.Vector2 whiteUv)
     {
         var vertex = vertices[source];
         if (fill)
             vertex.Uv = whiteUv;
-        Put(slot, vertex);
         _sources[slot] = source;
         // Places are filled in order: the first is the lowest.
         ref var places = ref _slots[source];
         if (places.First > slot)
             places.First = slot;
         places.Last = slot;
+        return vertex;
     }
 
     /// <summary>
-    /// Writes a vertex to a place, noting it as written only when it differs from what the buffer holds there: the
-    /// place still holds the vertex drawn last, so the upload needs no copy of the buffer to compare with.
+    /// Writes a quad's corners to four places, noting them as written only when one differs from what the buffer
+    /// holds there: the places still hold the vertices drawn last, so the upload needs no copy of the buffer to
+    /// compare with. One compare and one note a quad, not a vertex: when everything moves, that is most of the build.
     /// </summary>
-    private void Put(int slot, in UiVertex vertex)
+    private void PutQuad(int n, in UiVertex a, in UiVertex b, in UiVertex c, in UiVertex d)
     {
-        ref var place = ref _vertices[slot];
-        if (slot < _uploadedCount && UiVertex.SameBits(vertex, place))
+        var place = _vertices.AsSpan(n, 4);
+        if (n + 4 <= _uploadedCount && (Diff(a, place[0]) | Diff(b, place[1]) | Diff(c, place[2]) | Diff(d, place[3])) == 0)
             return;
-        place = vertex;
-        Dirty(slot, slot + 1);
+        place[0] = a;
+        place[1] = b;
+        place[2] = c;
+        place[3] = d;
+        Dirty(n, n + 4);
+    }
+
+    /// <summary>A triangle's corners written as <see cref="PutQuad"/> writes a quad's.</summary>
+    private void PutTriangle(int n, in UiVertex a, in UiVertex b, in UiVertex c)
+    {
+        var place = _vertices.AsSpan(n, 3);
+        if (n + 3 <= _uploadedCount && (Diff(a, place[0]) | Diff(b, place[1]) | Diff(c, place[2])) == 0)
+            return;
+        place[0] = a;
+        place[1] = b;
+        place[2] = c;
+        Dirty(n, n + 3);
+    }
+
+    /// <summary>Zero when two vertices are the same bit for bit; no branch, so a block's differences are joined before the one test.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Diff(in UiVertex a, in UiVertex b)
+    {
+        ref var x = ref Unsafe.As<UiVertex, byte>(ref Unsafe.AsRef(in a));
+        ref var y = ref Unsafe.As<UiVertex, byte>(ref Unsafe.AsRef(in b));
+        return (Unsafe.ReadUnaligned<ulong>(ref x) ^ Unsafe.ReadUnaligned<ulong>(ref y)) |
+            (Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref x, 8)) ^ Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref y, 8))) |
+            (Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref x, 16)) ^ Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref y, 16)));
     }
 
     private static bool IsQuad(ReadOnlySpan<int> indices, int i, int end) =>

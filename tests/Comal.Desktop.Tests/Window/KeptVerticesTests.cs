@@ -35,16 +35,28 @@ public sealed class KeptVerticesTests
         // The shape after the dot (see AddFillAndText).
         { "fill moved", true }, { "fill colour", true },
         { "indices, the same counts", false }, { "indices, the same runs", false }, { "white blocks", false }, { "moved and indices", true },
+        // The command converted again into the places it had: the patch after the fill differs there in one corner only.
+        { "indices and the patch's middle corner", false }, { "indices and the command's last corner", false },
+        { "indices and the patch's colour", false },
+        // One glyph of a line: the others' quads are as they were.
+        { "first glyph", false }, { "last glyph", false },
     };
 
     /// <summary>
     /// Four corners drawn as the engine's quad, as a quad begun at another corner (other indices, the same runs), or
-    /// as two triangles split along the other diagonal.
+    /// as two triangles split along the other diagonal; one corner (its number in the quad's order) may be pulled out.
     /// </summary>
     private sealed class Shape : Graphic
     {
         private bool _split;
         private bool _turned;
+        private int _pulled = -1;
+
+        public int Pulled
+        {
+            get => _pulled;
+            set { _pulled = value; SetVerticesDirty(); }
+        }
 
         public bool Split
         {
@@ -62,10 +74,11 @@ public sealed class KeptVerticesTests
         {
             var r = Transform.Rect;
             var c = VertexColor;
-            var a = AddVertex(buffer, r.Min, Vector2.Zero, c);
-            var b = AddVertex(buffer, new Vector2(r.X, r.YMax), Vector2.Zero, c);
-            var d = AddVertex(buffer, r.Max, Vector2.Zero, c);
-            var e = AddVertex(buffer, new Vector2(r.XMax, r.Y), Vector2.Zero, c);
+            Vector2 Corner(int i, Vector2 at) => i == _pulled ? at + new Vector2(3, 2) : at;
+            var a = AddVertex(buffer, Corner(0, r.Min), Vector2.Zero, c);
+            var b = AddVertex(buffer, Corner(1, new Vector2(r.X, r.YMax)), Vector2.Zero, c);
+            var d = AddVertex(buffer, Corner(2, r.Max), Vector2.Zero, c);
+            var e = AddVertex(buffer, Corner(3, new Vector2(r.XMax, r.Y)), Vector2.Zero, c);
             if (_turned)
             {
                 buffer.AddQuad(b, d, e, a);
@@ -86,6 +99,7 @@ public sealed class KeptVerticesTests
         Image Image(string name) => w.Find(name).GetComponent<Image>()!;
         Text Score() => w.Find("Score").GetComponent<Text>()!;
         Shape Fill() => w.Find("Fill").GetComponent<Shape>()!;
+        Shape Patch() => w.Find("Patch").GetComponent<Shape>()!;
         switch (change)
         {
             case "colour": Image("Red").Color = new Color(0, 0, 1, 1); break;
@@ -108,6 +122,21 @@ public sealed class KeptVerticesTests
                 w.Find("Dot").Transform.AnchoredPosition = new Vector2(-250, -150);
                 Fill().Split = true;
                 break;
+            case "indices and the patch's middle corner":
+                Fill().Turned = true;
+                Patch().Pulled = 1;
+                break;
+            case "indices and the command's last corner":
+                Fill().Turned = true;
+                Patch().Pulled = 3;
+                break;
+            case "indices and the patch's colour":
+                Fill().Turned = true;
+                Patch().Color = new Color(0.9f, 0.1f, 0.1f, 1);
+                break;
+            // Digits are as wide as each other: the other glyph keeps its place.
+            case "first glyph": Score().Content = "72"; break;
+            case "last glyph": Score().Content = "13"; break;
             case "white blocks":
                 // Another page with a white block: blocks known before may have moved.
                 w.Window.Pages!.Upload(4, 4, new byte[64], (0, 0));
@@ -181,7 +210,10 @@ public sealed class KeptVerticesTests
         Assert.Equal(1, w.Window.Renderer.LastConvertedCommands);
     }
 
-    /// <summary>A shape after the dot, a fill drawn from the white block of the dot's page, and text after it, so the run the fill joins is not the frame's last.</summary>
+    /// <summary>
+    /// A shape after the dot and a patch in the same command, fills drawn from the white block of the dot's page, and
+    /// text after them, so the run the fills join is not the frame's last.
+    /// </summary>
     private static Shape AddFillAndText(WindowHarness w)
     {
         var fill = new GameObject("Fill");
@@ -190,6 +222,11 @@ public sealed class KeptVerticesTests
         fill.Transform.SizeDelta = new Vector2(40, 30);
         var shape = fill.AddComponent<Shape>();
         shape.Color = new Color(0.2f, 0.4f, 0.8f, 1);
+        var patch = new GameObject("Patch");
+        patch.Transform.SetParent(fill.Transform.Parent, false);
+        patch.Transform.AnchoredPosition = new Vector2(-200, -100);
+        patch.Transform.SizeDelta = new Vector2(30, 20);
+        patch.AddComponent<Shape>().Color = new Color(0.3f, 0.6f, 0.2f, 1);
         var tail = new GameObject("Tail");
         tail.Transform.SetParent(fill.Transform.Parent, false);
         tail.Transform.AnchoredPosition = new Vector2(0, -400);
