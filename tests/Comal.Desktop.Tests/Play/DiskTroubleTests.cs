@@ -32,6 +32,9 @@ public class DiskTroubleTests
             refuse();
             GlobalData.Ins.CoinsNum = 600;
             DataStorage.Instance!.Record(ResType.Res_1).SetLevelStars(1, 2);
+            session.Step(2);
+            // The save is written on a pool thread: headless frames can outrun it, so its outcome is awaited here.
+            Assert.False(session.Host.Preferences.Flush(), "the refused save was reported as written");
             var notice = session.Host.Scenes.Loaded.SelectMany(s => s.Roots)
                 .Select(r => r.GetComponentInChildren<SaveProblemNotice>(includeInactive: true)).First(n => n is not null)!;
             Assert.True(session.StepUntil(() => Toast().Length > 0, 60), "the player was not told");
