@@ -105,6 +105,8 @@ public sealed partial class AchievementSystem : Singleton<AchievementSystem>
         }
         finUnGetCount = _savedUnGet = PlayerPrefsAES.GetInt(UnGetKey, 0);
         needSave = false;
+        if (achis.Values.Any(static rows => rows.Exists(static row => row.type == 2)))
+            Achi2.PrimeFirstReport();
     }
 
     private static AchiData Row(int list, JToken c)

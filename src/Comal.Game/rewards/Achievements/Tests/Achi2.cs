@@ -1,20 +1,17 @@
 using VPlugin.Security;
 
 /// <summary>Login days in a row; a skipped day starts the streak again at 1 and fails.</summary>
-public sealed class Achi2 : AchiBase
+public sealed class Achi2(int value1, int value2) : AchiBase(value1, value2)
 {
     public const string Key = "Achi2_Data";
     public const string DayKey = "Achi2_Data2";
     private const long SecondsPerDay = 86_400;
 
-    public Achi2(int value1, int value2)
-        : base(value1, value2)
-    {
-        // The first report of a run comes in play: what it writes, unless the day turns before it, is read and
-        // enciphered with the rows at load.
-        var ignored = 0;
-        PlayerPrefsAES.Prime(() => Test(new TimeData(WallClock.UnixSeconds, 0), ref ignored));
-    }
+    /// <summary>
+    /// Enciphers at load what the first report of a run writes (unless the day turns before it), so that report,
+    /// which comes in play, makes no cipher.
+    /// </summary>
+    public static void PrimeFirstReport() => PlayerPrefsAES.Prime(static () => Advance(WallClock.UnixSeconds / SecondsPerDay));
 
     public override bool Test(object inData, ref int comp, int addValue = 0, int curr = -1)
     {
@@ -26,20 +23,26 @@ public sealed class Achi2 : AchiBase
         comp = -1;
         if (inData is not TimeData r)
             return false;
-        var today = r.currentTime / SecondsPerDay;
+        var (streak, pass) = Advance(r.currentTime / SecondsPerDay);
+        comp = streak;
+        return pass && streak >= value1;
+    }
+
+    /// <summary>Writes the streak as of <paramref name="today"/>; false when a skipped day started it again.</summary>
+    private static (int Streak, bool Kept) Advance(long today)
+    {
         var last = PlayerPrefsAES.GetLong(DayKey, WallClock.UnixSeconds / SecondsPerDay);
         var streak = PlayerPrefsAES.GetInt(Key, 1);
-        var pass = true;
+        var kept = true;
         if (today == last + 1)
             streak++;
         else if (today != last)
         {
             streak = 1;
-            pass = false;
+            kept = false;
         }
         PlayerPrefsAES.SetInt(Key, streak);
         PlayerPrefsAES.SetLong(DayKey, today);
-        comp = streak;
-        return pass && streak >= value1;
+        return (streak, kept);
     }
 }
