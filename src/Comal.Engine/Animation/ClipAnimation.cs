@@ -58,9 +58,10 @@ public sealed class ClipAnimation : Component
     protected internal override void Update()
     {
         var state = _current;
-        if (state is null || !state.IsPlaying)
-            return;
-        state.Advance(GameTime.DeltaTime);
+        if (state is { IsPlaying: true })
+            state.Advance(GameTime.DeltaTime);
+        // With nothing playing the update waits for the next play.
+        SetUpdateIdle(!IsPlaying);
     }
 
     /// <summary>Adds a clip under a name (replacing one of the same name), binding it to this object now.</summary>
@@ -98,6 +99,7 @@ public sealed class ClipAnimation : Component
             _current.Stop();
         _current = state;
         state.Start();
+        SetUpdateIdle(false);
         return true;
     }
 
@@ -106,10 +108,15 @@ public sealed class ClipAnimation : Component
     {
         foreach (var s in _states)
             s.Stop();
+        SetUpdateIdle(true);
     }
 
     /// <summary>Stops one clip by name, leaving the values it wrote; nothing happens for an unknown name.</summary>
-    public void Stop(string name) => Find(name)?.Stop();
+    public void Stop(string name)
+    {
+        Find(name)?.Stop();
+        SetUpdateIdle(!IsPlaying);
+    }
 
     /// <summary>Whether the clip of that name is playing now; false for an unknown name.</summary>
     public bool IsPlayingClip(string name) => Find(name) is { IsPlaying: true };

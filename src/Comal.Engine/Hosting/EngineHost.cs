@@ -185,13 +185,18 @@ public sealed class EngineHost : IDisposable
         return UsePreferences(new PreferenceStore(Path.Combine(dataDirectory, "prefs.json")));
     }
 
+    /// <summary>Raised when <see cref="UsePreferences(PreferenceStore)"/> puts another store in place.</summary>
+    public event Action? PreferencesReplaced;
+
     /// <summary>Makes a store this world's preferences, the one <see cref="PlayerPrefs"/> reads while the host is current.</summary>
     public PreferenceStore UsePreferences(PreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        if (!ReferenceEquals(Preferences, store))
-            Preferences?.Flush();
+        if (ReferenceEquals(Preferences, store))
+            return store;
+        Preferences?.Flush();
         Preferences = store;
+        PreferencesReplaced?.Invoke();
         return store;
     }
 

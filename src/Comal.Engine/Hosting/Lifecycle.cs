@@ -212,6 +212,8 @@ public sealed class Lifecycle
     internal void RunUpdates()
     {
         RunStarts();
+        if (_host.Time.UnscaledTime >= _nextTimedWake)
+            WakeTimed();
         var count = _updateCount;
         for (var i = 0; i < count; i++)
         {
@@ -280,9 +282,57 @@ public sealed class Lifecycle
     /// <summary>Marks a live component's updates idle or not; one not in the update list takes the flag when it joins.</summary>
     internal void SetUpdateIdle(Component c, bool idle)
     {
+        if (c.TimedWake)
+            DropTimedWake(c);
         c.UpdateIdle = idle;
         if (c.UpdateSlot >= 0)
             _updates[c.UpdateSlot].Idle = idle;
+    }
+
+    // Components idle until an unscaled time; few at once, so a list and its earliest time.
+    private readonly List<(Component Component, double Due)> _timedWakes = new();
+    private double _nextTimedWake = double.PositiveInfinity;
+
+    internal void SetUpdateIdleUntil(Component c, double unscaledTime)
+    {
+        SetUpdateIdle(c, true);
+        c.TimedWake = true;
+        _timedWakes.Add((c, unscaledTime));
+        _nextTimedWake = Math.Min(_nextTimedWake, unscaledTime);
+    }
+
+    private void DropTimedWake(Component c)
+    {
+        c.TimedWake = false;
+        for (var i = _timedWakes.Count - 1; i >= 0; i--)
+        {
+            if (_timedWakes[i].Component == c)
+                _timedWakes.RemoveAt(i);
+        }
+        _nextTimedWake = EarliestTimedWake();
+    }
+
+    private void WakeTimed()
+    {
+        var now = _host.Time.UnscaledTime;
+        for (var i = _timedWakes.Count - 1; i >= 0; i--)
+        {
+            var (c, due) = _timedWakes[i];
+            if (due > now)
+                continue;
+            _timedWakes.RemoveAt(i);
+            c.TimedWake = false;
+            SetUpdateIdle(c, false);
+        }
+        _nextTimedWake = EarliestTimedWake();
+    }
+
+    private double EarliestTimedWake()
+    {
+        var earliest = double.PositiveInfinity;
+        foreach (var (_, due) in _timedWakes)
+            earliest = Math.Min(earliest, due);
+        return earliest;
     }
 
     private bool CompactUpdates()

@@ -28,6 +28,7 @@ public abstract class Component : EngineObject
     internal List<Routine>? Routines;
     internal bool Live;
     internal bool UpdateIdle;
+    internal bool TimedWake;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
@@ -122,6 +123,19 @@ public abstract class Component : EngineObject
             go.Host.Lifecycle.SetUpdateIdle(this, idle);
         else
             UpdateIdle = idle;
+    }
+
+    /// <summary>
+    /// Leaves the update phase as <see cref="SetUpdateIdle"/>(true) does until the first frame whose unscaled time
+    /// (<see cref="Time.TimeState.UnscaledTime"/>) has reached <paramref name="unscaledTime"/>; that frame's update
+    /// runs in its place. A later call of either replaces the wake.
+    /// </summary>
+    protected void SetUpdateIdleUntil(double unscaledTime)
+    {
+        if (GameObject is { } go)
+            go.Host.Lifecycle.SetUpdateIdleUntil(this, unscaledTime);
+        else
+            UpdateIdle = true;
     }
 
     /// <summary>Per-frame work that must see every update of the frame first (following, clamping).</summary>

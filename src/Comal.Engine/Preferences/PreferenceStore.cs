@@ -119,7 +119,22 @@ public sealed class PreferenceStore
     public string? SaveProblem { get; private set; }
 
     /// <summary>The kind of <see cref="SaveProblem"/>; the game tells the player.</summary>
-    public SaveFailure SaveFailure { get; private set; }
+    public SaveFailure SaveFailure
+    {
+        get => _saveFailure;
+        private set
+        {
+            if (_saveFailure == value)
+                return;
+            _saveFailure = value;
+            SaveFailureChanged?.Invoke();
+        }
+    }
+
+    private SaveFailure _saveFailure;
+
+    /// <summary>Raised on the main thread whenever <see cref="SaveFailure"/> takes another value.</summary>
+    public event Action? SaveFailureChanged;
 
     /// <summary>Writes the store to its file now; false (and logged, the store staying dirty) when the disk refuses.</summary>
     public bool Save()

@@ -120,6 +120,50 @@ public class ClipAnimationTests : IDisposable
         Assert.Equal(2, heard.Count);
     }
 
+    /// <summary>Runs an action once, in its own update.</summary>
+    private sealed class Cue : Component
+    {
+        public Action? Act;
+
+        protected internal override void Update()
+        {
+            var act = Act;
+            Act = null;
+            act?.Invoke();
+        }
+    }
+
+    // The animation rests in the update phase between plays: a play must still be advanced from the frame it
+    // would be advanced in by an animation that looks every frame.
+    [Theory]
+    [InlineData("between frames", 5f, 10f)]
+    [InlineData("by an earlier updater", 5f, 10f)]
+    [InlineData("by a later updater", 0f, 5f)]
+    public void A_clip_played_after_the_animation_rested_advances_from_the_same_frame(string from, float x1, float x2)
+    {
+        var early = new GameObject("Early").AddComponent<Cue>();
+        var root = Rig.Build();
+        var animation = Animate(root, AnimationClip.Parse("Slide", SlideClip(ClipWrapMode.Once)));
+        var late = new GameObject("Late").AddComponent<Cue>();
+        _world.Step(30);
+        Assert.False(animation.IsPlaying);
+        animation.Stop();
+        _world.Step(10);
+
+        root.Transform.AnchoredPosition = new Vector2(-1, 0);
+        void Play() => animation.Play("Slide");
+        switch (from)
+        {
+            case "between frames": Play(); break;
+            case "by an earlier updater": early.Act = Play; break;
+            case "by a later updater": late.Act = Play; break;
+        }
+        _world.Step();
+        Assert.Equal(x1, root.Transform.AnchoredPosition.X, 3);
+        _world.Step();
+        Assert.Equal(x2, root.Transform.AnchoredPosition.X, 3);
+    }
+
     [Theory]
     [InlineData("""{ "path": "Nope", "property": "Lamp.Glow", "keys": [[0, 1]] }""", "has no child \"Nope\"")]
     [InlineData("""{ "property": "Ghost.Glow", "keys": [[0, 1]] }""", "no component type Ghost")]

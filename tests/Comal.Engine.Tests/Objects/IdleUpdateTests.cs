@@ -167,4 +167,120 @@ public class IdleUpdateTests
         }
         return frames;
     }
+
+    /// <summary>Does something every so many unscaled seconds; idle in between, or looking every frame.</summary>
+    private sealed class Ticker : Component
+    {
+        public static readonly List<string> Journal = [];
+        public bool LeavesWhenIdle;
+        public double Every;
+        public int Calls;
+        private double _due;
+
+        /// <summary>Something outside wants a look now: the next update runs whatever its due time.</summary>
+        public void Poke()
+        {
+            _due = 0;
+            if (LeavesWhenIdle)
+                SetUpdateIdle(false);
+        }
+
+        protected internal override void Update()
+        {
+            Calls++;
+            var now = GameObject.Host.Time.UnscaledTime;
+            if (now >= _due)
+            {
+                Journal.Add(Name);
+                _due = now + Every;
+            }
+            if (LeavesWhenIdle)
+                SetUpdateIdleUntil(_due);
+        }
+    }
+
+    public static TheoryData<string> TimedScenarios => new()
+    {
+        "steady frames",
+        "uneven frames and a stall",
+        "scaled time frozen",
+        "poked while idle",
+        "disabled across its due time",
+        "destroyed while idle",
+    };
+
+    [Theory]
+    [MemberData(nameof(TimedScenarios))]
+    public void Updaters_idle_until_a_time_are_heard_as_updaters_that_look_every_frame(string scenario)
+    {
+        var (plain, _) = RunTimed(scenario, leaves: false);
+        var (idle, calls) = RunTimed(scenario, leaves: true);
+        Assert.Contains(plain, f => f.Length > 0);
+        Assert.Equal(plain, idle);
+        // Woken only in the frames where something was due (and once after each poke or enable).
+        Assert.True(calls <= idle.Sum(f => f.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length) + 4, $"{calls} updates");
+    }
+
+    private static (List<string> Frames, int Calls) RunTimed(string scenario, bool leaves)
+    {
+        Ticker.Journal.Clear();
+        using var world = new TestWorld();
+        var frames = new List<string>();
+        void Frame(double seconds)
+        {
+            world.Host.RunFrame(seconds);
+            frames.Add(string.Join(" ", Ticker.Journal));
+            Ticker.Journal.Clear();
+        }
+        void Frames(int n, double seconds = 1.0 / 60)
+        {
+            for (var i = 0; i < n; i++)
+                Frame(seconds);
+        }
+        Ticker Make(string name, double every)
+        {
+            var t = new GameObject(name).AddComponent<Ticker>();
+            t.LeavesWhenIdle = leaves;
+            t.Every = every;
+            return t;
+        }
+
+        var a = Make("A", 0.25);
+        var b = Make("B", 0.4);
+        switch (scenario)
+        {
+            case "steady frames":
+                Frames(120);
+                break;
+            case "uneven frames and a stall":
+                foreach (var seconds in new[] { 0.01, 0.2, 0.05, 3.0, 0.001, 0.12, 0.3, 0.07, 0.5, 0.02, 0.02, 0.3 })
+                    Frame(seconds);
+                break;
+            case "scaled time frozen":
+                world.Host.Time.TimeScale = 0;
+                Frames(90);
+                break;
+            case "poked while idle":
+                Frames(10);
+                b.Poke();
+                Frames(3);
+                a.Poke();
+                b.Poke();
+                Frames(40);
+                break;
+            case "disabled across its due time":
+                Frames(5);
+                a.Enabled = false;
+                Frames(40);
+                a.Enabled = true;
+                Frames(40);
+                break;
+            case "destroyed while idle":
+                Frames(5);
+                EngineObject.Destroy(a.GameObject);
+                Frames(60);
+                break;
+        }
+        return (frames, a.Calls + b.Calls);
+    }
 }

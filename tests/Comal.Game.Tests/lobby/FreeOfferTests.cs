@@ -109,6 +109,27 @@ public sealed class FreeOfferTests : IDisposable
         Assert.True(box.flying);
     }
 
+    // Parked, the box rests in the update phase; its next flight must move it from the next frame on.
+    [Fact]
+    public void A_box_that_rested_parked_moves_from_the_frame_after_its_next_flight_starts()
+    {
+        _w.LoadLobby();
+        var box = LobbyWorld.Find<TreasureBoxAction>()!;
+        EventManager.FlyBox.Trigger();
+        _w.Step(120);
+        Assert.False(box.flying);
+        Assert.Equal(TreasureBoxAction.Parked, box.Transform.AnchoredPosition);
+
+        _now = _now.AddSeconds(new ClientConfig().TreasureBoxCD);
+        for (var i = 0; i < 200 && !box.flying; i++)
+            _w.Step();
+        Assert.True(box.flying);
+        var from = box.time;
+        _w.Step();
+        Assert.Equal(from + (float)(1 / 60.0), box.time, 5);
+        Assert.Equal(box.time / box.totalTime * 2700 - 400, box.Transform.AnchoredPosition.X, 2);
+    }
+
     [Fact]
     public void The_box_holds_its_place_while_game_time_is_frozen()
     {

@@ -120,12 +120,18 @@ public sealed partial class DataStorage : Component
     {
         SubscribeToClient();
         StartCoroutine(AutoSave());
+        Client.InsChanged += _clientChanged ??= () => SetUpdateIdle(false);
+        SetUpdateIdle(true);
     }
 
+    private Action? _clientChanged;
+
     // The store outlives the client: it may be made before the client exists, and a restart replaces the client
-    // with all its subscriptions. So it subscribes again whenever the client it listens to is not the current one.
+    // with all its subscriptions. So it subscribes again, in the update after the client it listens to is no longer
+    // the current one; until then the update is idle.
     protected override void Update()
     {
+        SetUpdateIdle(true);
         if (eventsClient != Client.Ins)
             SubscribeToClient();
     }
@@ -142,6 +148,7 @@ public sealed partial class DataStorage : Component
         Save();
         EventManager.LvUp.Remove(OnLvUp);
         eventsClient = null;
+        Client.InsChanged -= _clientChanged;
     }
 
     protected override void OnApplicationFocus(bool focused) => Save();

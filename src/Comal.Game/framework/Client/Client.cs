@@ -13,9 +13,29 @@ public partial class Client : Component
     /// <summary>Real seconds a module may take to complete its Init before the chain goes on without it.</summary>
     public const float ModuleInitTimeout = 10f;
 
-    static Client() => Comal.Game.GameStatics.Register(Forget);
+    static Client() => Comal.Game.GameStatics.Register(static () =>
+    {
+        // The listeners of a world that is gone are not told.
+        InsChanged = null;
+        Forget();
+    });
 
-    public static Client? Ins { get; private set; }
+    public static Client? Ins
+    {
+        get => _ins;
+        private set
+        {
+            if (ReferenceEquals(_ins, value))
+                return;
+            _ins = value;
+            InsChanged?.Invoke();
+        }
+    }
+
+    private static Client? _ins;
+
+    /// <summary>Raised when <see cref="Ins"/> becomes another client or none, so that listeners need not look every frame.</summary>
+    public static event Action? InsChanged;
 
     public bool Inited;
     public readonly List<BaseModule> modList = new();

@@ -160,7 +160,7 @@ public sealed partial class VelmoCenter
             var hb = answer["hbTime"].OptInt(0);
             if (hb != _hbInterval)
             {
-                _hbInterval = hb;
+                SetHeartbeatInterval(hb);
                 VelmoFiles.Write(VelmoFiles.Param, new JObject { ["hbInterval"] = hb });
             }
             if (answer["config"] is JObject config)

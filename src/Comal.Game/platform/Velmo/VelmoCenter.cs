@@ -44,10 +44,29 @@ public sealed partial class VelmoCenter : Component
     private static EngineHost? _world;
     private static string? _dataRoot;
 
-    private float _hbTimer;
-    private float _sendTimer;
+    // Due times on the unscaled clock; between them the update is idle.
+    private double _sendDue;
+    private double _sessionDue;
+    private bool _clocksSet;
     private long _lastSend;
-    private float _sessionTimer;
+    // The heartbeat counts only the frames in which an interval is set: earlier stretches banked, the current one
+    // counted from its start.
+    private double _hbFrom;
+    private double _hbBanked;
+    private bool _hbRunning;
+    private bool _hbChanged;
+    private Action? _onHeartbeatChanged;
+
+    /// <summary>Tells the live components that the heartbeat interval changed, so they look at it in their next update.</summary>
+    private static event Action? HeartbeatChanged;
+
+    private static void SetHeartbeatInterval(int seconds)
+    {
+        if (_hbInterval == seconds)
+            return;
+        _hbInterval = seconds;
+        HeartbeatChanged?.Invoke();
+    }
 
     /// <summary>The platform endpoint, a setting; empty means offline.</summary>
     public static string Endpoint => ServiceAddresses.Current.PlatformEndpoint;
@@ -72,7 +91,11 @@ public sealed partial class VelmoCenter : Component
         }
     }
 
-    static VelmoCenter() => Comal.Game.GameStatics.Register(Forget);
+    static VelmoCenter() => Comal.Game.GameStatics.Register(static () =>
+    {
+        HeartbeatChanged = null;
+        Forget();
+    });
 
     /// <summary>Forgets everything of a world that is gone, as a new process would start.</summary>
     internal static void Forget()
@@ -84,7 +107,7 @@ public sealed partial class VelmoCenter : Component
         CurUid = string.Empty;
         _sessionId = string.Empty;
         _sessionStart = 0;
-        _hbInterval = 0;
+        SetHeartbeatInterval(0);
         _sending = false;
         _pending = new JArray();
         _logList = new JArray();
@@ -135,11 +158,19 @@ public sealed partial class VelmoCenter : Component
         _host = EngineHost.Current;
     }
 
+    protected override void OnEnable() => HeartbeatChanged += _onHeartbeatChanged ??= () =>
+    {
+        _hbChanged = true;
+        SetUpdateIdle(false);
+    };
+
+    protected override void OnDisable() => HeartbeatChanged -= _onHeartbeatChanged;
+
     private static void ReadStored()
     {
         VelmoFiles.EnsureFolders();
         MigrateLegacy();
-        _hbInterval = VelmoFiles.ReadObject(VelmoFiles.Param)["hbInterval"].OptInt(0);
+        SetHeartbeatInterval(VelmoFiles.ReadObject(VelmoFiles.Param)["hbInterval"].OptInt(0));
         Config = VelmoFiles.ReadObject(VelmoFiles.Config);
         var files = VelmoFiles.EventFiles();
         if (files.Count == 0)
@@ -281,33 +312,59 @@ public sealed partial class VelmoCenter : Component
         }
     }
 
+    // Every second the logs may go out, every heartbeat interval the platform hears the session is alive, every
+    // five seconds the session stamp is written: each once the unscaled time since it last ran has reached it.
     protected override void Update()
     {
+        _hbChanged = false;
+        var now = _host!.Time.UnscaledTime;
         var dt = GameTime.UnscaledDeltaTime;
-        _sendTimer += dt;
-        if (_sendTimer >= 1f)
+        if (!_clocksSet)
         {
-            _sendTimer = 0;
-            var now = Now;
-            if (now - _lastSend > LOG_SEND_INTERVAL && SendLogs())
-                _lastSend = now;
+            // Counted from the end of the frame before the first update, as this frame's time counts.
+            _clocksSet = true;
+            _sendDue = now - dt + 1;
+            _sessionDue = now - dt + 5;
+        }
+        if (now >= _sendDue)
+        {
+            _sendDue = now + 1;
+            var wall = Now;
+            if (wall - _lastSend > LOG_SEND_INTERVAL && SendLogs())
+                _lastSend = wall;
         }
         if (_hbInterval >= 1)
         {
-            _hbTimer += dt;
-            if (_hbTimer >= _hbInterval)
+            if (!_hbRunning)
             {
-                _hbTimer = 0;
+                _hbRunning = true;
+                _hbFrom = now - dt;
+            }
+            if (now >= HeartbeatDue)
+            {
+                _hbFrom = now;
+                _hbBanked = 0;
                 RequestAPI("Report.Alive", new JObject { ["sessionId"] = _sessionId }, null);
             }
         }
-        _sessionTimer += dt;
-        if (_sessionTimer >= 5f)
+        else if (_hbRunning)
         {
-            _sessionTimer = 0;
+            _hbRunning = false;
+            _hbBanked += now - dt - _hbFrom;
+        }
+        if (now >= _sessionDue)
+        {
+            _sessionDue = now + 5;
             VelmoFiles.QueueSession(_sessionId, _sessionStart, Now);
         }
+        // An interval changed after it was read here is read in the next frame.
+        if (_hbChanged)
+            return;
+        var next = Math.Min(_sendDue, _sessionDue);
+        SetUpdateIdleUntil(_hbRunning ? Math.Min(next, HeartbeatDue) : next);
     }
+
+    private double HeartbeatDue => _hbFrom + (_hbInterval - _hbBanked);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -16,7 +16,18 @@ public sealed class TreasureBoxAction : Component
     [Serialized] public float totalTime = 20f;
     [Serialized] public Button? button;
 
-    public bool flying;
+    /// <summary>Whether the box is crossing the board; only then has the update work.</summary>
+    public bool flying
+    {
+        get => _flying;
+        set
+        {
+            _flying = value;
+            SetUpdateIdle(!value);
+        }
+    }
+
+    private bool _flying;
     public float time;
     public float per;
 

@@ -90,6 +90,37 @@ public sealed class DataStorageTests : IDisposable
         Assert.True(Storage.RestaurantDatas[8].isUnlock);
     }
 
+    /// <summary>Runs an action once, in its own update.</summary>
+    private sealed class Cue : Component
+    {
+        public Action? Act;
+
+        protected override void Update()
+        {
+            var act = Act;
+            Act = null;
+            act?.Invoke();
+        }
+    }
+
+    // The store rests between client changes; a client replaced by an update after a long rest is still heard.
+    [Fact]
+    public void The_store_listens_to_a_client_replaced_in_the_middle_of_a_frame_after_a_long_rest()
+    {
+        _ = Storage;
+        _world.World.Step(600);
+        new GameObject("Cue").AddComponent<Cue>().Act = () =>
+        {
+            GameClient.Client.Ins!.Destroy();
+            GameClient.Client.Create().AddModules();
+        };
+        _world.World.Step(2);
+        var data = _world.Data;
+        data.dataCtrl.roleUpgradeDatas = [.. Enumerable.Range(1, 40).Select(l => new RoleUpgradeData(l, 10))];
+        data.RoleExp = 10 * (ShippedTables.Int("ResUnlockConfig", "ResUnlockConfig", 9, 1) - 1);
+        Assert.True(Storage.RestaurantDatas[8].isUnlock);
+    }
+
     [Fact]
     public void Records_use_the_ad_table_and_the_lucky_game_needs_nine()
     {

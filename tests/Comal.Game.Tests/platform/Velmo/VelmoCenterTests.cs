@@ -210,6 +210,47 @@ public class VelmoCenterTests : IDisposable
         Assert.Single(_world.Logged, l => l.Text == "[VelmoCenter] Report failed: AppID is null");
     }
 
+    // What the client does each frame, on frames of an eighth of a second (sums exact in any precision), with
+    // scaled time frozen and a stall: uploads each second when there is something to send, heartbeats once the
+    // platform asks for them (every 2 s, then every second), the session stamp every 5 s.
+    [Fact]
+    public void Uploads_heartbeats_and_session_stamps_fall_on_the_frames_their_unscaled_seconds_run_out()
+    {
+        var hb = 2;
+        using var server = new PlatformServer((path, _) => PlatformServer.Payload(path == "/api/report/alive" ? new JObject() : new JObject { ["hbTime"] = hb }));
+        Online(server);
+        var time = EngineHost.Current.Time;
+        time.TimeScale = 0;
+        time.MaximumDeltaTime = 0.25f;
+        VelmoCenter.Init(App());
+        VelmoCenter.LogEvent(new JObject { ["type"] = "tap" });
+        var stampFile = Path.Combine(Comal.Engine.Platform.DataDirectory.Current, "velmo", "session");
+        var lastStamp = -1L;
+        var heard = new List<string>();
+        for (var frame = 1; frame <= 120; frame++)
+        {
+            _now = Start.AddSeconds(frame);
+            if (frame == 30)
+            {
+                VelmoCenter.LogEvent(new JObject { ["type"] = "tap" });
+                hb = 1;
+            }
+            EngineHost.Current.RunFrame(frame == 60 ? 4.0 : 0.125);
+            Assert.True(EngineHost.Current.Web.WaitIdle(TimeSpan.FromSeconds(10)));
+            VelmoFiles.Settle();
+            var stamp = JObject.OptParse(File.ReadAllText(stampFile))["last"].OptLong(0);
+            var done = new List<string>();
+            while (server.Calls.TryDequeue(out var call))
+                done.Add(call.Path == "/api/report/alive" ? "alive" : "upload");
+            if (stamp != lastStamp && frame > 1)
+                done.Add("stamp");
+            lastStamp = stamp;
+            if (done.Count > 0)
+                heard.Add($"{frame}:{string.Join("+", done)}");
+        }
+        Assert.Equal("8:upload 25:alive 32:upload 34:alive 40:stamp 42:alive 50:alive 58:alive 65:alive 73:alive 79:stamp 81:alive 89:alive 97:alive 105:alive 113:alive 119:stamp", string.Join(" ", heard));
+    }
+
     [Fact]
     public void With_no_endpoint_events_stay_and_no_socket_opens()
     {
