@@ -86,6 +86,7 @@ public sealed class Tweener<T> : Tween
 
     internal override void Apply(float progress, bool callbacks) => Set(_math.Lerp(StartValue, EndValue, EaseProgress(progress)));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Set(T value)
     {
         if (_direct is null)
@@ -94,7 +95,9 @@ public sealed class Tweener<T> : Tween
             SetDirect(value);
     }
 
-    // The type tests are constants for each T, so only the branch of this T's properties is compiled.
+    // The type tests are constants for each T, so only the branch of this T's properties is compiled. Kept out of
+    // line so the setter path stays as short as it was.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void SetDirect(T value)
     {
         if (typeof(T) == typeof(Vector3))
