@@ -81,17 +81,12 @@ public sealed class FsmManager : TesselModule, IFsmManager
     private void TakeSnapshot()
     {
         m_SetChanged = false;
-        for (var i = 0; i < m_SnapshotCount; i++)
-            m_Snapshot[i].SnapshotIndex = -1;
-        Array.Clear(m_Snapshot, 0, m_SnapshotCount);
-        m_SnapshotCount = 0;
+        ClearSnapshot();
         if (m_Snapshot.Length < m_Fsms.Count)
             m_Snapshot = new FsmBase[Math.Max(m_Fsms.Count, m_Snapshot.Length * 2)];
         var words = (m_Snapshot.Length + BitsPerWord - 1) / BitsPerWord;
         if (m_Updating.Length != words)
             m_Updating = new ulong[words];
-        else
-            Array.Clear(m_Updating);
         foreach (var fsm in m_Fsms.Values)
         {
             var place = m_SnapshotCount++;
@@ -101,16 +96,21 @@ public sealed class FsmManager : TesselModule, IFsmManager
         }
     }
 
-    public override void Shutdown()
+    private void ClearSnapshot()
     {
-        foreach (var fsm in m_Fsms.Values)
-            fsm.Shutdown();
-        m_Fsms.Clear();
         for (var i = 0; i < m_SnapshotCount; i++)
             m_Snapshot[i].SnapshotIndex = -1;
         Array.Clear(m_Snapshot, 0, m_SnapshotCount);
         m_SnapshotCount = 0;
         Array.Clear(m_Updating);
+    }
+
+    public override void Shutdown()
+    {
+        foreach (var fsm in m_Fsms.Values)
+            fsm.Shutdown();
+        m_Fsms.Clear();
+        ClearSnapshot();
         m_SetChanged = false;
     }
 
