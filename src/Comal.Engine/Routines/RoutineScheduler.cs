@@ -9,10 +9,15 @@ namespace Comal.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private Entry[] _running = new Entry[64];
+    // The due times of the entries' timed waits, apart from the entries so the phase reads one small array
+    // and touches no routine that is not due.
+    private Due[] _dues = new Due[64];
     private int _count;
     // The begin count of timed waits the entries' due times were read at.
     private int _seenBegins;
     private readonly List<DelayedCall> _delayed = new(16);
+    // Whether the list holds calls, read without touching the list in the many frames it is empty.
+    private bool _anyDelayed;
     private readonly TimeState _time;
     // Set when a routine stops: only then can the running list hold entries to drop.
     internal bool Ended;
@@ -55,9 +60,13 @@ public sealed class RoutineScheduler
         routine.Run++;
         routine.Scheduler = this;
         if (_count == _running.Length)
+        {
             Array.Resize(ref _running, _count * 2);
+            Array.Resize(ref _dues, _count * 2);
+        }
         var at = _count++;
         _running[at] = new Entry(routine, routine.Run);
+        _dues[at] = Due.None;
         Step(routine);
         NoteWait(at);
         return routine;
@@ -81,6 +90,7 @@ public sealed class RoutineScheduler
         var now = realtime ? _time.Realtime : _time.Time;
         var call = new DelayedCall(now + seconds, realtime, action);
         _delayed.Add(call);
+        _anyDelayed = true;
         return call;
     }
 
@@ -89,14 +99,16 @@ public sealed class RoutineScheduler
     {
         var count = _count;
         var now = (float)_time.Time;
+        var real = (float)_time.Realtime;
         // Waits begun since the last phase (by hand, between frames); within the phase a step is followed by a check.
         if (WaitForSeconds.Begins != _seenBegins)
             RereadDueTimes();
+        var dues = _dues;
         for (var i = 0; i < count; i++)
         {
             // An entry on a timed wait not yet due would not step (stopped, stale or waiting alike): passed over
             // without touching its routine or its wait.
-            if (_running[i].Due > now)
+            if (dues[i].Scaled > now || dues[i].Real > real)
                 continue;
             var (r, current) = (_running[i].Routine, _running[i].IsCurrent);
             if (current && r.IsRunning && Ready(r))
@@ -118,8 +130,8 @@ public sealed class RoutineScheduler
     {
         ref var e = ref _running[at];
         var r = e.Routine;
-        e.Due = r.IsRunning && r.Awaited is null && r.Wait is WaitForSeconds seconds ? seconds.Until : double.NegativeInfinity;
-        e.Wait = r.Wait as WaitForSeconds;
+        e.Wait = r.IsRunning && r.Awaited is null ? r.Wait as ITimedWait : null;
+        _dues[at] = Due.Of(e.Wait);
         // A wait begun again (shared by routines, or by hand) moves the due time of every routine on it.
         if (WaitForSeconds.Begins != _seenBegins)
             RereadDueTimes();
@@ -130,9 +142,8 @@ public sealed class RoutineScheduler
         _seenBegins = WaitForSeconds.Begins;
         for (var i = 0; i < _count; i++)
         {
-            ref var e = ref _running[i];
-            if (e.Wait is { } wait)
-                e.Due = wait.Until;
+            if (_running[i].Wait is { } wait)
+                _dues[i] = Due.Of(wait);
         }
     }
 
@@ -144,6 +155,7 @@ public sealed class RoutineScheduler
             var e = _running[read];
             if (!e.IsCurrent || !e.Routine.IsRunning)
                 continue;
+            _dues[write] = _dues[read];
             _running[write++] = e;
         }
         Array.Clear(_running, write, _count - write);
@@ -152,7 +164,7 @@ public sealed class RoutineScheduler
 
     private void RunDelayed()
     {
-        if (_delayed.Count == 0)
+        if (!_anyDelayed)
             return;
         var count = _delayed.Count;
         for (var i = 0; i < count; i++)
@@ -171,15 +183,18 @@ public sealed class RoutineScheduler
             }
         }
         _delayed.RemoveAll(static c => !c.IsRunning);
+        _anyDelayed = _delayed.Count > 0;
     }
 
     private bool Ready(Routine r)
     {
         if (r.Awaited is { IsRunning: true })
             return false;
-        // The common wait answered from this world's clock, which is the one it reads, without the lookup of the host.
+        // The common waits answered from this world's clock, which is the one they read, without the lookup of the host.
         if (r.Wait is WaitForSeconds seconds)
             return (float)_time.Time >= seconds.Until;
+        if (r.Wait is WaitForSecondsRealtime realtime)
+            return (float)_time.Realtime >= realtime.Until;
         if (r.Wait is { IsDone: false })
             return false;
         return true;
@@ -234,13 +249,25 @@ public sealed class RoutineScheduler
             r.Finish();
     }
 
-    /// <summary>A routine in the running list, for one of its runs, with the due time of its timed wait.</summary>
+    /// <summary>A routine in the running list, for one of its runs, with the timed wait its due time was read from.</summary>
     private struct Entry(Routine routine, int run)
     {
         public readonly Routine Routine = routine;
-        public WaitForSeconds? Wait;
-        public double Due = double.NegativeInfinity;
+        public ITimedWait? Wait;
 
         public readonly bool IsCurrent => Routine.Run == run;
+    }
+
+    /// <summary>When an entry may step at the earliest, on the scaled and the real clock.</summary>
+    private readonly record struct Due(double Scaled, double Real)
+    {
+        public static readonly Due None = new(double.NegativeInfinity, double.NegativeInfinity);
+
+        public static Due Of(ITimedWait? wait) => wait switch
+        {
+            null => None,
+            { Realtime: true } => new(double.NegativeInfinity, wait.Until),
+            _ => new(wait.Until, double.NegativeInfinity),
+        };
     }
 }

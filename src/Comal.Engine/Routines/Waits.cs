@@ -14,12 +14,22 @@ public interface IWait
     bool IsDone { get; }
 }
 
+/// <summary>A wait that is done at a time on one of the world's clocks, so the scheduler can keep its due time.</summary>
+internal interface ITimedWait
+{
+    /// <summary>The clock's time at which it is done.</summary>
+    double Until { get; }
+
+    /// <summary>Whether <see cref="Until"/> is on the real clock rather than the scaled one.</summary>
+    bool Realtime { get; }
+}
+
 /// <summary>Waits scaled seconds: a time scale of 0 holds it.</summary>
-public sealed class WaitForSeconds(float seconds) : IWait
+public sealed class WaitForSeconds(float seconds) : IWait, ITimedWait
 {
     private double _until;
 
-    /// <summary>Counts the begins of every timed wait, so schedulers that keep due times know to read them again.</summary>
+    /// <summary>Counts the begins of every timed wait (real ones too), so schedulers that keep due times know to read them again.</summary>
     internal static int Begins;
 
     /// <inheritdoc/>
@@ -34,18 +44,33 @@ public sealed class WaitForSeconds(float seconds) : IWait
 
     /// <summary>The clock's time at which it is done.</summary>
     internal double Until => _until;
+
+    double ITimedWait.Until => _until;
+
+    bool ITimedWait.Realtime => false;
 }
 
 /// <summary>Waits real seconds, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds) : IWait
+public sealed class WaitForSecondsRealtime(float seconds) : IWait, ITimedWait
 {
     private double _until;
 
     /// <inheritdoc/>
-    public void Begin() => _until = GameTime.RealtimeSinceStartup + seconds;
+    public void Begin()
+    {
+        _until = GameTime.RealtimeSinceStartup + seconds;
+        Interlocked.Increment(ref WaitForSeconds.Begins);
+    }
 
     /// <inheritdoc/>
     public bool IsDone => GameTime.RealtimeSinceStartup >= _until;
+
+    /// <summary>The real clock's time at which it is done.</summary>
+    internal double Until => _until;
+
+    double ITimedWait.Until => _until;
+
+    bool ITimedWait.Realtime => true;
 }
 
 /// <summary>Waits until a condition holds; it is asked once a frame.</summary>

@@ -20,6 +20,8 @@ public sealed class TweenManager
     private readonly List<Entry> added = [];
     private readonly Dictionary<PropertyKey, Tween> byProperty = [];
     private bool _updating;
+    // Whether tweens were added during this update, so the frames without any do not touch that list.
+    private bool _anyAdded;
 
     /// <summary>The manager the <see cref="Tweening"/> helpers use on this thread; set by the engine host.</summary>
     public static TweenManager? Current
@@ -54,7 +56,13 @@ public sealed class TweenManager
         Register(tween);
         // A replayed tween joins at the end like a new one; the entry of its earlier run goes stale.
         tween.Run++;
-        (_updating ? added : running).Add(new Entry(tween, tween.Run));
+        if (_updating)
+        {
+            added.Add(new Entry(tween, tween.Run));
+            _anyAdded = true;
+        }
+        else
+            running.Add(new Entry(tween, tween.Run));
         return tween;
     }
 
@@ -88,8 +96,12 @@ public sealed class TweenManager
         finally
         {
             running.RemoveRange(write, count - write);
-            running.AddRange(added);
-            added.Clear();
+            if (_anyAdded)
+            {
+                running.AddRange(added);
+                added.Clear();
+                _anyAdded = false;
+            }
             _updating = false;
         }
     }

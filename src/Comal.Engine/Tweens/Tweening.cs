@@ -86,7 +86,7 @@ public static class Tweening
     /// </summary>
     public static bool IsTweening(object target) => Manager.IsTweening(target);
 
-    private static T Start<T>(T tween, object? target, int property)
+    internal static T Start<T>(T tween, object? target, int property)
         where T : Tween
     {
         tween.Target = target;

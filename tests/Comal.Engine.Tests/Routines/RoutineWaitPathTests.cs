@@ -6,7 +6,7 @@ using Comal.Engine.Testing;
 namespace Comal.Engine.Tests.Routines;
 
 /// <summary>
-/// The scheduler answers a wait for seconds from its own clock and sweeps its list only after a routine stopped;
+/// The scheduler answers a wait for seconds (scaled or real) from its own clock and sweeps its list only after a routine stopped;
 /// both must be heard exactly as the wait's own answer and a sweep every frame.
 /// </summary>
 public sealed class RoutineWaitPathTests
@@ -35,6 +35,9 @@ public sealed class RoutineWaitPathTests
         "one routine stops another in the routine phase",
         "a routine started from a routine's step",
         "a shared wait begun by a later routine in the same phase",
+        "real waits beside scaled ones, time held at zero scale",
+        "one real wait shared by two routines",
+        "a real wait begun again by hand",
     };
 
     [Theory]
@@ -180,6 +183,30 @@ public sealed class RoutineWaitPathTests
                 }
                 Start(Later());
                 Step(10);
+                break;
+            case "real waits beside scaled ones, time held at zero scale":
+                Start(Waiting("r", wrap(new WaitForSecondsRealtime(0.25f)), 4));
+                Start(Waiting("s", wrap(new WaitForSeconds(0.1f)), 3));
+                Start(Waiting("q", wrap(new WaitForSecondsRealtime(0.1f)), 3));
+                Step(2);
+                world.Host.Time.TimeScale = 0f;
+                Step(5);
+                world.Host.Time.TimeScale = 1f;
+                Step(6);
+                break;
+            case "one real wait shared by two routines":
+                var sharedReal = wrap(new WaitForSecondsRealtime(0.3f));
+                Start(Waiting("a", sharedReal, 2));
+                Step(2);
+                Start(Waiting("b", sharedReal, 2));
+                Step(10);
+                break;
+            case "a real wait begun again by hand":
+                var realByHand = new WaitForSecondsRealtime(0.3f);
+                Start(Waiting("h", wrap(realByHand), 3));
+                Step(2);
+                realByHand.Begin();
+                Step(8);
                 break;
             case "a reused handle":
                 var first = Start(Waiting("r", wrap(new WaitForSeconds(0.1f)), 1));

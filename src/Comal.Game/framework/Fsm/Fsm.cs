@@ -1,15 +1,15 @@
 namespace Tessel.Fsm;
 
-/// <summary>A machine for one owner of class T: its states keyed by their full type name, the current one and its time.</summary>
+/// <summary>
+/// A machine for one owner of class T: its states keyed by their full type name, the current one and its time.
+/// A current state without its own OnUpdate is not visited by the manager's walk; its time runs on all the same.
+/// </summary>
 public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
 {
     private readonly Dictionary<string, FsmState<T>> m_States = new();
     private readonly Dictionary<string, Variable> m_Datas = new();
     private readonly T m_Owner;
     private FsmState<T>? m_CurrentState;
-    // Whether the current state has per-frame work: a state without its own OnUpdate is not called.
-    private bool m_CurrentStateUpdates;
-    private float m_CurrentStateTime;
     private bool m_IsDestroyed;
 
     private Fsm(string? name, T owner) : base(name) => m_Owner = owner;
@@ -49,7 +49,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
 
     public override string? CurrentStateName => m_CurrentState is null ? null : TypeName(m_CurrentState.GetType());
 
-    public override float CurrentStateTime => m_CurrentStateTime;
+    public override float CurrentStateTime => m_CurrentState is null ? 0f : StateTime();
 
     public void Start<TState>() where TState : FsmState<T> => Start(typeof(TState));
 
@@ -60,9 +60,8 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
             throw new TesselException("FSM is running, can not start again.");
         var state = GetState(stateType)
             ?? throw new TesselException($"FSM '{FullName}' can not start state '{TypeName(stateType)}' which is not exist.");
-        m_CurrentStateTime = 0f;
         m_CurrentState = state;
-        m_CurrentStateUpdates = state.HasUpdate;
+        Entered(state.HasUpdate);
         state.DoEnter(this);
     }
 
@@ -115,20 +114,16 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         var state = GetState(stateType)
             ?? throw new TesselException($"FSM '{FullName}' can not change state to '{TypeName(stateType)}' which is not exist.");
         m_CurrentState.DoLeave(this, false);
-        m_CurrentStateTime = 0f;
         m_CurrentState = state;
-        m_CurrentStateUpdates = state.HasUpdate;
+        Entered(state.HasUpdate);
         state.DoEnter(this);
     }
 
-    internal override void Update(float elapseSeconds, float realElapseSeconds)
-    {
-        if (m_CurrentState is null)
-            return;
-        m_CurrentStateTime += elapseSeconds;
-        if (m_CurrentStateUpdates)
-            m_CurrentState.DoUpdate(this, elapseSeconds, realElapseSeconds);
-    }
+    internal override bool Updates => m_CurrentState is { HasUpdate: true };
+
+    // Called by the manager only while the current state has its own OnUpdate.
+    internal override void Update(float elapseSeconds, float realElapseSeconds) =>
+        m_CurrentState?.DoUpdate(this, elapseSeconds, realElapseSeconds);
 
     internal override void Shutdown()
     {
@@ -136,7 +131,7 @@ public sealed class Fsm<T> : FsmBase, IFsm<T> where T : class
         {
             m_CurrentState.DoLeave(this, true);
             m_CurrentState = null;
-            m_CurrentStateTime = 0f;
+            Left();
         }
         foreach (var state in m_States.Values)
             state.DoDestroy(this);

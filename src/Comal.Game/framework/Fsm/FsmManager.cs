@@ -5,17 +5,30 @@ namespace Tessel.Fsm;
 /// <summary>
 /// Registers every state machine under a unique key and ticks them once a frame. The walk runs over a
 /// snapshot, so machines may be created or destroyed from inside state hooks; the snapshot is taken again only
-/// in a frame after the set changed.
+/// in a frame after the set changed. Only machines whose current state has its own OnUpdate are visited, in the
+/// snapshot's order; the others' state time runs on from the manager's clock.
 /// </summary>
 public sealed class FsmManager : TesselModule, IFsmManager
 {
+    private const int BitsPerWord = 64;
+
     private readonly Dictionary<string, FsmBase> m_Fsms = new();
-    private readonly List<FsmBase> m_TempFsms = new();
+    private FsmBase[] m_Snapshot = new FsmBase[16];
+    private int m_SnapshotCount;
+    // Which places of the snapshot hold a machine to call: one bit each, so a walk reads one word for up to 64.
+    private ulong[] m_Updating = new ulong[1];
     private bool m_SetChanged;
+    private int m_WalkPlace = int.MaxValue;
 
     public override int Priority => 60;
 
     public int Count => m_Fsms.Count;
+
+    /// <summary>The scaled seconds of every walk so far; state times are read from it.</summary>
+    internal double Clock { get; private set; }
+
+    /// <summary>The clock before the walk now going on (or the last one) added its seconds.</summary>
+    internal double WalkStartClock { get; private set; }
 
     public override IEnumerator OnInit()
     {
@@ -26,19 +39,70 @@ public sealed class FsmManager : TesselModule, IFsmManager
     public override void OnUpdate(float elapseSeconds, float realElapseSeconds)
     {
         if (m_SetChanged)
+            TakeSnapshot();
+        WalkStartClock = Clock;
+        Clock += elapseSeconds;
+        var words = m_Updating;
+        try
         {
-            m_SetChanged = false;
-            m_TempFsms.Clear();
-            foreach (var fsm in m_Fsms.Values)
-                m_TempFsms.Add(fsm);
+            for (var w = 0; w < words.Length; w++)
+            {
+                // Read again after every call: a state change may add or drop a machine further on in this walk.
+                var passed = 0UL;
+                while ((words[w] & ~passed) is var due && due != 0)
+                {
+                    var bit = System.Numerics.BitOperations.TrailingZeroCount(due);
+                    passed = bit == BitsPerWord - 1 ? ulong.MaxValue : (2UL << bit) - 1;
+                    var place = w * BitsPerWord + bit;
+                    m_WalkPlace = place;
+                    m_Snapshot[place].Update(elapseSeconds, realElapseSeconds);
+                }
+            }
         }
-        for (var i = 0; i < m_TempFsms.Count; i++)
+        finally
         {
-            var fsm = m_TempFsms[i];
-            if (fsm.IsDestroyed)
-                continue;
-            fsm.Update(elapseSeconds, realElapseSeconds);
+            m_WalkPlace = int.MaxValue;
         }
+    }
+
+    /// <summary>Whether a walk is going on and has yet to come to a place of the snapshot.</summary>
+    internal bool IsAhead(int place) => place > m_WalkPlace && m_WalkPlace != int.MaxValue;
+
+    /// <summary>Calls, or stops calling, the machine at a place of the snapshot (none for -1).</summary>
+    internal void SetUpdating(int place, bool updates)
+    {
+        if (place < 0)
+            return;
+        ref var word = ref m_Updating[place / BitsPerWord];
+        var bit = 1UL << (place % BitsPerWord);
+        word = updates ? word | bit : word & ~bit;
+    }
+
+    private void TakeSnapshot()
+    {
+        m_SetChanged = false;
+        ClearSnapshot();
+        if (m_Snapshot.Length < m_Fsms.Count)
+            m_Snapshot = new FsmBase[Math.Max(m_Fsms.Count, m_Snapshot.Length * 2)];
+        var words = (m_Snapshot.Length + BitsPerWord - 1) / BitsPerWord;
+        if (m_Updating.Length != words)
+            m_Updating = new ulong[words];
+        foreach (var fsm in m_Fsms.Values)
+        {
+            var place = m_SnapshotCount++;
+            m_Snapshot[place] = fsm;
+            fsm.SnapshotIndex = place;
+            SetUpdating(place, fsm.Updates);
+        }
+    }
+
+    private void ClearSnapshot()
+    {
+        for (var i = 0; i < m_SnapshotCount; i++)
+            m_Snapshot[i].SnapshotIndex = -1;
+        Array.Clear(m_Snapshot, 0, m_SnapshotCount);
+        m_SnapshotCount = 0;
+        Array.Clear(m_Updating);
     }
 
     public override void Shutdown()
@@ -46,7 +110,7 @@ public sealed class FsmManager : TesselModule, IFsmManager
         foreach (var fsm in m_Fsms.Values)
             fsm.Shutdown();
         m_Fsms.Clear();
-        m_TempFsms.Clear();
+        ClearSnapshot();
         m_SetChanged = false;
     }
 
@@ -76,6 +140,7 @@ public sealed class FsmManager : TesselModule, IFsmManager
         if (m_Fsms.ContainsKey(key))
             throw new TesselException($"Already exist FSM '{key}'.");
         var fsm = Fsm<T>.Create(name, owner, states);
+        fsm.Manager = this;
         m_Fsms.Add(key, fsm);
         m_SetChanged = true;
         return fsm;
@@ -110,6 +175,8 @@ public sealed class FsmManager : TesselModule, IFsmManager
         if (!m_Fsms.TryGetValue(key, out var fsm))
             return false;
         fsm.Shutdown();
+        // Its place in the snapshot stays empty until the next one is taken.
+        fsm.SnapshotIndex = -1;
         m_SetChanged = true;
         return m_Fsms.Remove(key);
     }
