@@ -16,6 +16,7 @@ public sealed partial class RaylibRenderBackend
     private readonly uint _white;
     // 16-bit indices reach 65536 vertices; runs beyond that move the attribute pointers instead.
     private const int QuadVertices = 65536;
+    private readonly int _rlglRoom = RlglRoom();
     private uint _vao;
     private uint _vbo;
     private uint _quadIndices;
@@ -89,7 +90,7 @@ public sealed partial class RaylibRenderBackend
             NothingDrawn();
             return;
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawRlglBatch();
         if (_vertexCount > _capacity)
             CreateBuffer(Math.Max(_vertexCount, _capacity * 2));
         Upload();
@@ -158,6 +159,40 @@ public sealed partial class RaylibRenderBackend
         _gl.Enable(GlCalls.CullFace);
         // The buffer now holds this frame's vertices; the older arrays are the next frame's to fill.
         Drawn();
+    }
+
+    /// <summary>
+    /// Draws what was drawn through rlgl's own batch before the UI, so it lies under it. Asked whether one vertex less
+    /// than the batch's room still fits, rlgl draws the batch only when it holds a vertex: a frame with nothing in
+    /// it skips the flush, whose reset of the batch's draws walks memory the swap left cold.
+    /// </summary>
+    private void DrawRlglBatch()
+    {
+        if (_rlglRoom > 1)
+            Rlgl.CheckRenderBatchLimit(_rlglRoom - 1);
+        else
+            Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// The vertices rlgl's batch takes before it must be drawn (0 if not found): the smallest count it says does not
+    /// fit into the batch emptied first. A count that does not fit draws the empty batch, which changes nothing.
+    /// </summary>
+    private static int RlglRoom()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (fits, overflows) = (0, 1 << 24);
+        if (!Rlgl.CheckRenderBatchLimit(overflows))
+            return 0;
+        while (overflows - fits > 1)
+        {
+            var mid = fits + (overflows - fits) / 2;
+            if (Rlgl.CheckRenderBatchLimit(mid))
+                overflows = mid;
+            else
+                fits = mid;
+        }
+        return overflows;
     }
 
     private unsafe void Draw(int start, int count)
