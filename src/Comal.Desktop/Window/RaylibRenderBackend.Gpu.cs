@@ -164,7 +164,9 @@ public sealed partial class RaylibRenderBackend
     /// <summary>
     /// Draws what was drawn through rlgl's own batch before the UI, so it lies under it. Asked whether one vertex less
     /// than the batch's room still fits, rlgl draws the batch only when it holds a vertex: a frame with nothing in
-    /// it skips the flush, whose reset of the batch's draws walks memory the swap left cold.
+    /// it skips the flush, which would only unbind the program and vertex array (bound again below) and reset the
+    /// batch's draws, walking memory the swap left cold. The room is that of rlgl's default batch, the only one the
+    /// window uses.
     /// </summary>
     private void DrawRlglBatch()
     {
