@@ -116,24 +116,25 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void RunFrame(double realDelta, Action? beforePresent = null)
     {
-        _state.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
-        if (Raylib.IsWindowResized())
+        _state.Update(RaylibFrame.IsWindowMinimized() != 0, RaylibFrame.IsWindowFocused() != 0);
+        if (RaylibFrame.IsWindowResized() != 0)
             ApplySize();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
+        RaylibFrame.BeginDrawing();
+        RaylibFrame.ClearBackground(Background);
         if (!_state.Minimized)
             _host.RunFrame(realDelta);
         _drawing = true;
         try
         {
             beforePresent?.Invoke();
+            // The swap builds no art; checked before it, while what the check reads is still in the cache.
+            ArtSettled = _art.AfterFrame();
         }
         finally
         {
             _drawing = false;
             Raylib.EndDrawing();
         }
-        ArtSettled = _art.AfterFrame();
     }
 
     /// <summary>Resizes the window (as a user dragging its edge would); the layout follows in the next frame.</summary>
