@@ -291,11 +291,13 @@ public abstract class Graphic : Component
         return buffer.AddVertex(Place(local, _toScreen), uv, color);
     }
 
-    /// <summary>Writes over a vertex of the kept geometry, as <see cref="AddVertex"/> made it.</summary>
-    private protected void SetVertex(GeometryBuffer buffer, int index, Vector2 local, Vector2 uv, uint color)
+    /// <summary>Writes over a vertex of the kept geometry as <see cref="AddVertex"/> made it; its colour stays.</summary>
+    private protected void SetVertex(GeometryBuffer buffer, int index, Vector2 local, Vector2 uv)
     {
         _local![index] = local;
-        buffer.Vertices.Items[index] = new UiVertex(Place(local, _toScreen), uv, color);
+        ref var v = ref buffer.Vertices.Items[index];
+        v.Position = Place(local, _toScreen);
+        v.Uv = uv;
     }
 
     // Every vertex of a build and of a placement is made here, so both give the same bits.

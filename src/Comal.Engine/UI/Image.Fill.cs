@@ -63,18 +63,19 @@ public sealed partial class Image
             return true;
         }
         Span<Vector2> points = stackalloc Vector2[FanPoints];
-        var n = Fan(points, out _);
+        var n = Fan(points, out _, startRay: false);
         // The fan keeps its vertices only while the sweep passes the same corners.
         if (buffer.VertexCount != n + 1)
             return false;
         var end = points[n - 1];
-        SetVertex(buffer, n, Lerp(rect, end.X, end.Y), Uv(end.X, end.Y), VertexColor);
+        SetVertex(buffer, n, Lerp(rect, end.X, end.Y), Uv(end.X, end.Y));
         first = n;
         count = 1;
         return true;
     }
 
     /// <summary>The part of the drawing rect a linear fill covers, as fractions of it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private (float X0, float Y0, float X1, float Y1) LinearBounds()
     {
         var f = _fillAmount;
@@ -108,7 +109,7 @@ public sealed partial class Image
     private void AddRadial(GeometryBuffer buffer, Rect rect)
     {
         Span<Vector2> points = stackalloc Vector2[FanPoints];
-        var count = Fan(points, out var centre);
+        var count = Fan(points, out var centre, startRay: true);
         var color = VertexColor;
         var hub = AddVertex(buffer, Lerp(rect, centre.X, centre.Y), Uv(centre.X, centre.Y), color);
         for (var i = 0; i < count; i++)
@@ -117,8 +118,11 @@ public sealed partial class Image
             buffer.AddTriangle(hub, hub + i, hub + i + 1);
     }
 
-    /// <summary>The fan's points as fractions of the drawing rect, in sweep order (the end ray last); returns their count.</summary>
-    private int Fan(Span<Vector2> points, out Vector2 centre)
+    /// <summary>
+    /// The fan's points as fractions of the drawing rect, in sweep order (the end ray last); returns their count. The
+    /// start ray's point is left out (and unset) without <paramref name="startRay"/>.
+    /// </summary>
+    private int Fan(Span<Vector2> points, out Vector2 centre, bool startRay)
     {
         (centre, var total, var clockwiseStart) = _fillMethod switch
         {
@@ -132,7 +136,8 @@ public sealed partial class Image
 
         Span<float> order = stackalloc float[FanPoints];
         var count = 0;
-        points[count] = OnSquare(centre, start);
+        if (startRay)
+            points[count] = OnSquare(centre, start);
         order[count++] = 0;
         // The centre only moves with the fill method or origin; a fill that drains every frame keeps its corners.
         if (centre != _cornerAnglesFrom)

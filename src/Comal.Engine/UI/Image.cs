@@ -123,26 +123,21 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
         buffer.AddQuad(at, at + 1, at + 2, at + 3);
     }
 
-    /// <summary>Writes over the first four vertices a quad of <see cref="AddQuad"/> with the same corners made.</summary>
+    /// <summary>Writes over the first four vertices a quad of <see cref="AddQuad"/> with the same corners made (colour aside).</summary>
     private void SetQuad(GeometryBuffer buffer, Rect rect, float x0, float y0, float x1, float y1)
     {
-        var color = VertexColor;
         var uv = SpriteUv;
         for (var k = 0; k < 4; k++)
         {
             var (x, y) = QuadCorner(k, x0, y0, x1, y1);
-            SetVertex(buffer, k, Lerp(rect, x, y), Uv(uv, x, y), color);
+            SetVertex(buffer, k, Lerp(rect, x, y), Uv(uv, x, y));
         }
     }
 
     // Around the quad from its first corner: bottom left, top left, top right, bottom right.
-    private static (float X, float Y) QuadCorner(int k, float x0, float y0, float x1, float y1) => k switch
-    {
-        0 => (x0, y0),
-        1 => (x0, y1),
-        2 => (x1, y1),
-        _ => (x1, y0),
-    };
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static (float X, float Y) QuadCorner(int k, float x0, float y0, float x1, float y1) =>
+        (k < 2 ? x0 : x1, k is 1 or 2 ? y1 : y0);
 
     private static Vector2 Lerp(Rect rect, float x, float y) => rect.Min + rect.Size * new Vector2(x, y);
 
