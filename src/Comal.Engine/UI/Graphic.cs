@@ -23,9 +23,13 @@ public abstract class Graphic : Component
     private Matrix3x2 _toScreen;
     private Rect _builtRect;
     private bool _builtWithEffects;
-    // Each vertex's screen position less the translation, kept by graphics whose geometry only follows the
-    // transform, so a graphic that only moved shifts its vertices instead of building them again.
-    private readonly GrowBuffer<Vector2>? _untranslated;
+    // Each vertex's local position, kept by graphics whose geometry only follows the transform, so a graphic that
+    // only moved, turned or scaled places its vertices again instead of building them.
+    private Vector2[]? _local;
+    private int _localCount;
+    // Whether the last full build can be placed again or rewritten in place: its vertices are the kept local ones,
+    // with no effect and no glyph.
+    private bool _placeable;
     private RectTransform? _rectTransform;
     private bool _raycastTarget = true;
     private Vector4 _raycastPadding;
@@ -37,13 +41,13 @@ public abstract class Graphic : Component
 
     /// <summary>
     /// A graphic whose geometry (when <paramref name="followsTranslation"/>) is made only from its own state and its
-    /// transform's rectangle, every vertex through <see cref="AddVertex"/>: a move that keeps the rectangle,
-    /// rotation and scale then shifts the vertices instead of building them again.
+    /// transform's rectangle, every vertex through <see cref="AddVertex"/>: a move, turn or scale that keeps the
+    /// rectangle then places the vertices again instead of building them.
     /// </summary>
     private protected Graphic(bool followsTranslation)
     {
         if (followsTranslation)
-            _untranslated = new GrowBuffer<Vector2>(4);
+            _local = new Vector2[4];
     }
 
     /// <summary>The authored colour, multiplied into the vertices with <see cref="Tint"/>; white by default.</summary>
@@ -100,8 +104,20 @@ public abstract class Graphic : Component
     /// <summary>How many times the geometry was rebuilt (for tests of the dirty flags and for profiling).</summary>
     public int RebuildCount { get; private set; }
 
-    /// <summary>Whether the last rebuild only moved the vertices: their count, uvs, colours and the triangles stayed.</summary>
+    /// <summary>
+    /// Whether the last rebuild kept the shape: the vertex count, the triangles and glyphs stayed and only the
+    /// vertices from <see cref="LastRewriteFirst"/> (<see cref="LastRewriteCount"/> of them) changed.
+    /// </summary>
     internal bool LastRebuildShifted { get; private set; }
+
+    /// <summary>The first vertex a rebuild that kept the shape wrote.</summary>
+    internal int LastRewriteFirst { get; private set; }
+
+    /// <summary>How many vertices a rebuild that kept the shape wrote.</summary>
+    internal int LastRewriteCount { get; private set; }
+
+    /// <summary>Bumps with every change of look; a graphic compares it with the value its geometry was built at.</summary>
+    private protected int OwnVersion => _ownVersion;
 
     // The object's transform never changes; kept here so a rebuild does not go through the object for it.
     private RectTransform OwnTransform => _rectTransform ??= Transform;
@@ -169,17 +185,20 @@ public abstract class Graphic : Component
         // the transform's matrix or rectangle, so neither is read again.
         if (samePlace && _builtTransformVersion == transformVersion)
         {
+            if (_placeable && TryRewrite(_builtOwnVersion, Geometry, out var first, out var count))
+            {
+                _builtOwnVersion = _ownVersion;
+                return KeptShape(first, count);
+            }
             Populate();
         }
         else
         {
             var toScreen = transform.LocalToWorld * Screen.WorldToScreenMatrix(scale, width, height);
-            if (samePlace && _builtOwnVersion == _ownVersion && TryShift(toScreen, transform))
+            if (samePlace && _builtOwnVersion == _ownVersion && TryPlace(toScreen, transform))
             {
                 _builtTransformVersion = transformVersion;
-                RebuildCount++;
-                LastRebuildShifted = true;
-                return true;
+                return KeptShape(0, _localCount);
             }
             _toScreen = toScreen;
             _builtRect = transform.Rect;
@@ -195,10 +214,19 @@ public abstract class Graphic : Component
         return true;
     }
 
+    private bool KeptShape(int first, int count)
+    {
+        RebuildCount++;
+        LastRebuildShifted = true;
+        LastRewriteFirst = first;
+        LastRewriteCount = count;
+        return true;
+    }
+
     /// <summary>Builds the geometry anew at the placement in <see cref="_toScreen"/>, effects included.</summary>
     private void Populate()
     {
-        _untranslated?.Clear();
+        _localCount = 0;
         Geometry.Clear();
         OnPopulateGeometry(Geometry);
         _builtWithEffects = false;
@@ -218,27 +246,34 @@ public abstract class Graphic : Component
                 }
             }
         }
+        _placeable = _local is not null && !_builtWithEffects && _localCount == Geometry.VertexCount && Geometry.GlyphCount == 0;
     }
 
     /// <summary>
-    /// Moves the last build's vertices to a new placement that differs from the built one only in translation;
-    /// false when the geometry has to be built (it did not only follow the transform, or more than the move changed).
+    /// Places the last build's vertices again for a new placement that keeps the built rectangle; false when the
+    /// geometry has to be built (it did not only follow the transform, or the rectangle changed).
     /// </summary>
-    private bool TryShift(in Matrix3x2 toScreen, RectTransform transform)
+    private bool TryPlace(in Matrix3x2 toScreen, RectTransform transform)
     {
-        if (_untranslated is not { } untranslated || _builtWithEffects || untranslated.Count != Geometry.VertexCount ||
-            Geometry.GlyphCount != 0)
-            return false;
-        if (toScreen.M11 != _toScreen.M11 || toScreen.M12 != _toScreen.M12 || toScreen.M21 != _toScreen.M21 ||
-            toScreen.M22 != _toScreen.M22 || transform.Rect != _builtRect)
+        if (!_placeable || transform.Rect != _builtRect)
             return false;
         _toScreen = toScreen;
-        var translation = toScreen.Translation;
-        var from = untranslated.AsReadOnlySpan();
+        var local = _local.AsSpan(0, _localCount);
         var vertices = Geometry.Vertices.Items;
-        for (var i = 0; i < from.Length; i++)
-            vertices[i].Position = from[i] + translation;
+        for (var i = 0; i < local.Length; i++)
+            vertices[i].Position = Place(local[i], toScreen);
         return true;
+    }
+
+    /// <summary>
+    /// Writes, in the kept geometry, the vertices that the changes of look since <paramref name="builtVersion"/>
+    /// moved, when those changes keep the shape (vertex count, triangles) and the other vertices as they are; false
+    /// when the geometry has to be built. Vertices are written through <see cref="SetVertex"/>.
+    /// </summary>
+    private protected virtual bool TryRewrite(int builtVersion, GeometryBuffer buffer, out int first, out int count)
+    {
+        first = count = 0;
+        return false;
     }
 
     /// <summary>Fills the buffer; points go through <see cref="AddVertex"/>, which places them on the screen.</summary>
@@ -247,11 +282,26 @@ public abstract class Graphic : Component
     /// <summary>Adds a vertex given in this object's local space.</summary>
     protected int AddVertex(GeometryBuffer buffer, Vector2 local, Vector2 uv, uint color)
     {
-        // The translation is added last, as a shift adds it to the kept part, so both give the same bits.
-        var untranslated = Vector2.TransformNormal(local, _toScreen);
-        _untranslated?.Add(untranslated);
-        return buffer.AddVertex(untranslated + _toScreen.Translation, uv, color);
+        if (_local is not null)
+        {
+            if (_localCount == _local.Length)
+                Array.Resize(ref _local, _local.Length * 2);
+            _local[_localCount++] = local;
+        }
+        return buffer.AddVertex(Place(local, _toScreen), uv, color);
     }
+
+    /// <summary>Writes over a vertex of the kept geometry as <see cref="AddVertex"/> made it; its colour stays.</summary>
+    private protected void SetVertex(GeometryBuffer buffer, int index, Vector2 local, Vector2 uv)
+    {
+        _local![index] = local;
+        ref var v = ref buffer.Vertices.Items[index];
+        v.Position = Place(local, _toScreen);
+        v.Uv = uv;
+    }
+
+    // Every vertex of a build and of a placement is made here, so both give the same bits.
+    private static Vector2 Place(Vector2 local, in Matrix3x2 toScreen) => Vector2.TransformNormal(local, toScreen) + toScreen.Translation;
 
     /// <summary>
     /// Makes room for <paramref name="vertices"/> more vertices and <paramref name="indices"/> more indices than the
@@ -259,7 +309,8 @@ public abstract class Graphic : Component
     /// </summary>
     private protected void ReserveGeometry(GeometryBuffer buffer, int vertices, int indices)
     {
-        _untranslated?.Reserve(_untranslated.Count + vertices);
+        if (_local is not null && _local.Length < _localCount + vertices)
+            Array.Resize(ref _local, _localCount + vertices);
         buffer.Reserve(buffer.VertexCount + vertices, buffer.IndexCount + indices);
     }
 

@@ -21,6 +21,70 @@ public sealed partial class Image
     // A radial fill's fan: the start ray, at most four corners, the end ray.
     private const int FanPoints = 6;
 
+    // The own versions around the latest run of changes that were all of the fill amount: a build at a version from
+    // the run's start on differs from the image now by the amount alone.
+    private int _fillRunFrom = int.MaxValue;
+    private int _fillRunTo = -1;
+    // The sprite's place on its page at the last build; a fill written in place needs the same.
+    private Vector4 _builtUv;
+
+    private void SetFill(float value)
+    {
+        if (_fillAmount.Equals(value))
+            return;
+        var before = OwnVersion;
+        if (before != _fillRunTo)
+            _fillRunFrom = before;
+        _fillAmount = value;
+        SetAllDirty();
+        _fillRunTo = OwnVersion;
+    }
+
+    /// <summary>
+    /// A change of the fill amount alone moves the moving edge of a linear fill, and only the end ray of a radial fill
+    /// while the sweep passes no other corner: those vertices are written in place.
+    /// </summary>
+    private protected override bool TryRewrite(int builtVersion, GeometryBuffer buffer, out int first, out int count)
+    {
+        first = count = 0;
+        if (_type != ImageType.Filled || builtVersion < _fillRunFrom || OwnVersion != _fillRunTo || _fillAmount <= 0 ||
+            SpriteUv != _builtUv)
+            return false;
+        var rect = DrawingRect(BuiltRect);
+        if (rect.Width <= 0 || rect.Height <= 0)
+            return false;
+        if (_fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+        {
+            if (buffer.VertexCount != 4)
+                return false;
+            var (x0, y0, x1, y1) = LinearBounds();
+            SetQuad(buffer, rect, x0, y0, x1, y1);
+            count = 4;
+            return true;
+        }
+        Span<Vector2> points = stackalloc Vector2[FanPoints];
+        var n = Fan(points, out _, startRay: false);
+        // The fan keeps its vertices only while the sweep passes the same corners.
+        if (buffer.VertexCount != n + 1)
+            return false;
+        var end = points[n - 1];
+        SetVertex(buffer, n, Lerp(rect, end.X, end.Y), Uv(end.X, end.Y));
+        first = n;
+        count = 1;
+        return true;
+    }
+
+    /// <summary>The part of the drawing rect a linear fill covers, as fractions of it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private (float X0, float Y0, float X1, float Y1) LinearBounds()
+    {
+        var f = _fillAmount;
+        var fromStart = _fillOrigin % 2 == 0;
+        return _fillMethod == FillMethod.Horizontal
+            ? (fromStart ? (0, 0, f, 1) : (1 - f, 0, 1, 1))
+            : (fromStart ? (0, 0, 1, f) : (0, 1 - f, 1, 1));
+    }
+
     private void AddFilled(GeometryBuffer buffer, Rect rect)
     {
         var f = _fillAmount;
@@ -30,30 +94,37 @@ public sealed partial class Image
             ReserveGeometry(buffer, 1 + FanPoints, 3 * (FanPoints - 1));
         if (f <= 0)
             return;
-        switch (_fillMethod)
+        if (_fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
         {
-            case FillMethod.Horizontal:
-                if (_fillOrigin % 2 == 0)
-                    AddQuad(buffer, rect, 0, 0, f, 1);
-                else
-                    AddQuad(buffer, rect, 1 - f, 0, 1, 1);
-                return;
-            case FillMethod.Vertical:
-                if (_fillOrigin % 2 == 0)
-                    AddQuad(buffer, rect, 0, 0, 1, f);
-                else
-                    AddQuad(buffer, rect, 0, 1 - f, 1, 1);
-                return;
-            default:
-                AddRadial(buffer, rect);
-                return;
+            var (x0, y0, x1, y1) = LinearBounds();
+            AddQuad(buffer, rect, x0, y0, x1, y1);
+        }
+        else
+        {
+            AddRadial(buffer, rect);
         }
     }
 
     /// <summary>A triangle fan from the fill centre: the start ray, every corner the sweep passes, the end ray.</summary>
     private void AddRadial(GeometryBuffer buffer, Rect rect)
     {
-        var (centre, total, clockwiseStart) = _fillMethod switch
+        Span<Vector2> points = stackalloc Vector2[FanPoints];
+        var count = Fan(points, out var centre, startRay: true);
+        var color = VertexColor;
+        var hub = AddVertex(buffer, Lerp(rect, centre.X, centre.Y), Uv(centre.X, centre.Y), color);
+        for (var i = 0; i < count; i++)
+            AddVertex(buffer, Lerp(rect, points[i].X, points[i].Y), Uv(points[i].X, points[i].Y), color);
+        for (var i = 1; i < count; i++)
+            buffer.AddTriangle(hub, hub + i, hub + i + 1);
+    }
+
+    /// <summary>
+    /// The fan's points as fractions of the drawing rect, in sweep order (the end ray last); returns their count. The
+    /// start ray's point is left out (and unset) without <paramref name="startRay"/>.
+    /// </summary>
+    private int Fan(Span<Vector2> points, out Vector2 centre, bool startRay)
+    {
+        (centre, var total, var clockwiseStart) = _fillMethod switch
         {
             FillMethod.Radial90 => (Corners[_fillOrigin], 90f, 90f - 90f * _fillOrigin),
             FillMethod.Radial180 => (EdgeCentre(_fillOrigin), 180f, 180f - 90f * _fillOrigin),
@@ -63,10 +134,10 @@ public sealed partial class Image
         var start = _fillClockwise || total == 360f ? clockwiseStart : clockwiseStart - total;
         var sweep = total * _fillAmount;
 
-        Span<Vector2> points = stackalloc Vector2[FanPoints];
         Span<float> order = stackalloc float[FanPoints];
         var count = 0;
-        points[count] = OnSquare(centre, start);
+        if (startRay)
+            points[count] = OnSquare(centre, start);
         order[count++] = 0;
         // The centre only moves with the fill method or origin; a fill that drains every frame keeps its corners.
         if (centre != _cornerAnglesFrom)
@@ -89,13 +160,7 @@ public sealed partial class Image
         }
         points[count] = OnSquare(centre, start + dir * sweep);
         order[count++] = sweep;
-
-        var color = VertexColor;
-        var hub = AddVertex(buffer, Lerp(rect, centre.X, centre.Y), Uv(centre.X, centre.Y), color);
-        for (var i = 0; i < count; i++)
-            AddVertex(buffer, Lerp(rect, points[i].X, points[i].Y), Uv(points[i].X, points[i].Y), color);
-        for (var i = 1; i < count; i++)
-            buffer.AddTriangle(hub, hub + i, hub + i + 1);
+        return count;
     }
 
     /// <summary>

@@ -34,7 +34,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     [Serialized] public bool FillClockwise { get => _fillClockwise; set => Set(ref _fillClockwise, value); }
 
     /// <summary>The shown share of a filled image, 0..1.</summary>
-    [Serialized] public float FillAmount { get => _fillAmount; set => Set(ref _fillAmount, Math.Clamp(value, 0f, 1f)); }
+    [Serialized] public float FillAmount { get => _fillAmount; set => SetFill(Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle (simple and filled images).</summary>
     [Serialized] public bool PreserveAspect { get => _preserveAspect; set => Set(ref _preserveAspect, value); }
@@ -77,11 +77,11 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     }
 
     /// <summary>Texture coordinates of a point given as fractions of the sprite from its bottom left.</summary>
-    private Vector2 Uv(float x, float y)
-    {
-        var uv = _sprite?.Uv ?? new Vector4(0, 0, 1, 1);
-        return new Vector2(uv.X + (uv.Z - uv.X) * x, uv.W + (uv.Y - uv.W) * y);
-    }
+    private Vector2 Uv(float x, float y) => Uv(SpriteUv, x, y);
+
+    private static Vector2 Uv(in Vector4 uv, float x, float y) => new(uv.X + (uv.Z - uv.X) * x, uv.W + (uv.Y - uv.W) * y);
+
+    private Vector4 SpriteUv => _sprite?.Uv ?? new Vector4(0, 0, 1, 1);
 
     /// <summary>An image follows its transform's moves without building its geometry again.</summary>
     public Image()
@@ -92,6 +92,7 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     /// <inheritdoc/>
     protected override void OnPopulateGeometry(GeometryBuffer buffer)
     {
+        _builtUv = SpriteUv;
         var rect = DrawingRect(BuiltRect);
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
@@ -113,12 +114,30 @@ public sealed partial class Image : Graphic, Comal.Engine.Animation.ISpriteTarge
     private void AddQuad(GeometryBuffer buffer, Rect rect, float x0, float y0, float x1, float y1)
     {
         var color = VertexColor;
-        var a = AddVertex(buffer, Lerp(rect, x0, y0), Uv(x0, y0), color);
-        var b = AddVertex(buffer, Lerp(rect, x0, y1), Uv(x0, y1), color);
-        var c = AddVertex(buffer, Lerp(rect, x1, y1), Uv(x1, y1), color);
-        var d = AddVertex(buffer, Lerp(rect, x1, y0), Uv(x1, y0), color);
-        buffer.AddQuad(a, b, c, d);
+        var at = buffer.VertexCount;
+        for (var k = 0; k < 4; k++)
+        {
+            var (x, y) = QuadCorner(k, x0, y0, x1, y1);
+            AddVertex(buffer, Lerp(rect, x, y), Uv(x, y), color);
+        }
+        buffer.AddQuad(at, at + 1, at + 2, at + 3);
     }
+
+    /// <summary>Writes over the first four vertices a quad of <see cref="AddQuad"/> with the same corners made (colour aside).</summary>
+    private void SetQuad(GeometryBuffer buffer, Rect rect, float x0, float y0, float x1, float y1)
+    {
+        var uv = SpriteUv;
+        for (var k = 0; k < 4; k++)
+        {
+            var (x, y) = QuadCorner(k, x0, y0, x1, y1);
+            SetVertex(buffer, k, Lerp(rect, x, y), Uv(uv, x, y));
+        }
+    }
+
+    // Around the quad from its first corner: bottom left, top left, top right, bottom right.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static (float X, float Y) QuadCorner(int k, float x0, float y0, float x1, float y1) =>
+        (k < 2 ? x0 : x1, k is 1 or 2 ? y1 : y0);
 
     private static Vector2 Lerp(Rect rect, float x, float y) => rect.Min + rect.Size * new Vector2(x, y);
 

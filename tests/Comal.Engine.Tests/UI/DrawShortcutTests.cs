@@ -59,7 +59,12 @@ public class DrawShortcutTests : IDisposable
         "parent moved, shown and hidden", "parent moved with a shadow", "shadow removed, parent moved", "parent rotated and back",
         "parent moved, sprite swapped", "parent moved, resized", "a box comes and goes in the middle", "a box comes at the end",
         "group alpha, parent moved", "a component that draws nothing added", "mask moved", "canvas order changed",
+        "radial fill alone across corners, to 0 and back", "vertical fill alone, then its parent moved", "fill alone with a shadow",
+        "fill alone and group alpha", "face turns",
     ];
+
+    // Between corners, across one, empty, back, and between corners again.
+    private static readonly float[] Amounts = [0.3f, 0.33f, 0.5f, 0f, 0.02f, 0.1f];
 
     private void Change(string change, int frame)
     {
@@ -156,6 +161,29 @@ public class DrawShortcutTests : IDisposable
                 break;
             case "canvas order changed":
                 _holder.GetComponentInParent<Canvas>()!.SortOrder = frame % 2 == 0 ? 0 : 9;
+                break;
+            case "radial fill alone across corners, to 0 and back":
+                _fill.FillAmount = Amounts[frame];
+                break;
+            case "vertical fill alone, then its parent moved":
+                _fill.FillMethod = FillMethod.Vertical;
+                _fill.FillOrigin = 1;
+                if (frame % 2 == 0)
+                    _fill.FillAmount = Amounts[frame];
+                else
+                    holder.AnchoredPosition += move;
+                break;
+            case "fill alone with a shadow":
+                if (frame == 0)
+                    _fill.GameObject.AddComponent<Shadow>();
+                _fill.FillAmount = Amounts[frame];
+                break;
+            case "fill alone and group alpha":
+                _fill.FillAmount = Amounts[frame];
+                _group.Alpha = frame % 3 == 0 ? 1f : 0.5f;
+                break;
+            case "face turns":
+                _face.Transform.LocalRotation = -41.5f * frame;
                 break;
             case "parent moved, resized":
                 holder.AnchoredPosition += move;

@@ -109,7 +109,7 @@ public class MovedGeometryTests : IDisposable
     }
 
     /// <summary>Every bit of the geometry: positions and uvs as raw floats, colours, indices.</summary>
-    private static string Snapshot(GeometryBuffer g)
+    internal static string Snapshot(GeometryBuffer g)
     {
         var text = new System.Text.StringBuilder();
         foreach (var v in g.VertexSpan)

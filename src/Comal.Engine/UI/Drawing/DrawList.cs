@@ -161,18 +161,22 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Writes the new positions of a graphic whose geometry only moved over its earlier part of the list, which it
-    /// wrote with the same alpha: uvs, colours and indices there are already right.
+    /// Writes some vertices of a graphic whose geometry kept its shape over its earlier part of the list, which it
+    /// wrote with the same alpha: the other vertices, the indices and glyphs there are already right.
     /// </summary>
-    internal void Move(in Mark at, GeometryBuffer geometry, int triangleCommand)
+    internal void Rewrite(in Mark at, GeometryBuffer geometry, int first, int count, float alpha, int triangleCommand)
     {
         _rewritten[triangleCommand] = true;
-        var source = geometry.VertexSpan;
-        var vertices = _vertices.Items.AsSpan(at.Vertices, source.Length);
+        if (count == 0)
+            return;
+        var source = geometry.VertexSpan.Slice(first, count);
+        var vertices = _vertices.Items.AsSpan(at.Vertices + first, count);
         for (var k = 0; k < source.Length; k++)
-            vertices[k].Position = source[k].Position;
-        if (source.Length > 0)
-            _rewrites.Add((triangleCommand, at.Vertices, source.Length));
+        {
+            ref readonly var v = ref source[k];
+            vertices[k] = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
+        }
+        _rewrites.Add((triangleCommand, at.Vertices + first, count));
     }
 
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>

@@ -160,12 +160,13 @@ public sealed class DrawListBuilder
                 _rebuilds++;
             if (part.Shown)
             {
-                // A part written from the build before that only moved since: its look, texture and material
-                // are as they were (a new page for a sprite has every part checked), only the positions change.
+                // A part written from the build before whose graphic kept its shape since (it moved, or a fill
+                // moved its edge): its texture and material are as they were (a new page for a sprite has every part
+                // checked), only the vertices the rebuild wrote change.
                 if (g.LastRebuildShifted && part.Stamp == stamp && g.RebuildCount == stamp + 1 && part.Alpha == e.Alpha &&
                     !_texturesMoved && part.TriangleCommand >= 0 && part.IndexCount > 0)
                 {
-                    List.Move(part.At, g.Geometry, part.TriangleCommand);
+                    List.Rewrite(part.At, g.Geometry, g.LastRewriteFirst, g.LastRewriteCount, e.Alpha, part.TriangleCommand);
                     part.Stamp = g.RebuildCount;
                     return true;
                 }
