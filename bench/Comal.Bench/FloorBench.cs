@@ -37,7 +37,7 @@ public static class FloorBench
         using (var game = new GameHost(new GameHostOptions { DataDir = dir, Sprites = false }))
         {
             using var window = new GameWindow(game.Engine, width, height, Path.Combine(dir, "raster"), vsync: false);
-            var busy = BusyLevel.Enter(game.Engine, delta => window.RunFrame(delta));
+            var busy = BusyLevel.Enter(game.Engine, WindowLoop.Frames(window, game.Engine));
             for (var round = -WarmUpRounds; round < Rounds; round++)
             {
                 var (gameThread, gameProcess) = Time(() =>

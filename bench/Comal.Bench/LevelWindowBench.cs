@@ -48,7 +48,7 @@ public static class LevelWindowBench
                 inDraws += renderer.LastDrawTicks;
                 Raylib.EndDrawing();
             };
-            var busy = BusyLevel.Enter(host, delta => window.RunFrame(delta));
+            var busy = BusyLevel.Enter(host, WindowLoop.Frames(window, host));
             figures = LevelBench.Measure(busy, host, begin, end, () => (whole, fresh, uploaded, writes, converted, inDraws) = (0, 0, 0L, 0L, 0L, 0L));
             var draws = Stopwatch.GetElapsedTime(0, inDraws).TotalMilliseconds / LevelBench.MeasuredFrames;
             Console.WriteLine($"level window {window.Width}x{window.Height}: {busy.Describe()}");

@@ -200,7 +200,7 @@ public static class GameRunner
                 // A scene load leaves the rasters of its atlases and the pages of the scene before behind; one
                 // compacting collection once its art has come in gives their memory back for the rest of the run.
                 if (window.ArtSettled)
-                    Compact(dropCompiler: host.Scenes.ActiveScene.Name != FirstScene(options));
+                    CompactAfterSceneLoad(dropCompiler: host.Scenes.ActiveScene.Name != FirstScene(options));
             }
             host.Quit();
             return frames;
@@ -214,7 +214,8 @@ public static class GameRunner
     // The art of the Start scene and the lobby behind it: rasterised on the pool while the window opens.
     private static readonly string[] FirstArt = ["Atlas/Common", "Atlas/Lobby", "Atlas/LobbyUI", "Atlas/Fx"];
 
-    private static void Compact(bool dropCompiler)
+    /// <summary>What the window's loop does once a scene's art has all come in; the window benches do the same.</summary>
+    internal static void CompactAfterSceneLoad(bool dropCompiler)
     {
         var clock = Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
