@@ -1,8 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using Comal.Engine.Objects;
-using Comal.Engine.UI;
-
 namespace Comal.Engine.Tweens;
 
 /// <summary>
@@ -12,11 +7,8 @@ namespace Comal.Engine.Tweens;
 public sealed class Tweener<T> : Tween
 {
     private readonly Func<T>? _getter;
-    private readonly Action<T>? _setter;
+    private readonly Action<T> _setter;
     private readonly TweenMath<T> _math;
-    // A property of a component set without a delegate, so a frame's step reaches the component in one hop.
-    private readonly Component? _direct;
-    private readonly DirectProperty _property;
     private bool _hasStart;
 
     /// <summary>Creates a tween that is not yet running; <see cref="TweenManager.Add"/> starts it.</summary>
@@ -27,17 +19,6 @@ public sealed class Tweener<T> : Tween
         ArgumentNullException.ThrowIfNull(math);
         _getter = getter;
         _setter = setter;
-        _math = math;
-        EndValue = end;
-    }
-
-    /// <summary>A tween that sets a component's property itself; the getter is asked once, when it starts.</summary>
-    internal Tweener(Func<T> getter, Component component, DirectProperty property, T end, float duration, TweenMath<T> math)
-        : base(duration)
-    {
-        _getter = getter;
-        _direct = component;
-        _property = property;
         _math = math;
         EndValue = end;
     }
@@ -69,7 +50,7 @@ public sealed class Tweener<T> : Tween
         ThrowIfLocked();
         StartValue = start;
         _hasStart = true;
-        Set(start);
+        _setter(start);
         return this;
     }
 
@@ -84,78 +65,5 @@ public sealed class Tweener<T> : Tween
         _hasStart = true;
     }
 
-    internal override void Apply(float progress, bool callbacks) => Set(_math.Lerp(StartValue, EndValue, EaseProgress(progress)));
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Set(T value)
-    {
-        if (_direct is null)
-            _setter!(value);
-        else
-            SetDirect(value);
-    }
-
-    // The type tests are constants for each T, so only the branch of this T's properties is compiled. Kept out of
-    // line so the setter path stays as short as it was.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void SetDirect(T value)
-    {
-        if (typeof(T) == typeof(Vector3))
-        {
-            var v = Unsafe.As<T, Vector3>(ref value);
-            var t = (RectTransform)_direct!;
-            switch (_property)
-            {
-                case DirectProperty.Position:
-                    t.Position = v;
-                    return;
-                case DirectProperty.LocalPosition:
-                    t.LocalPosition = v;
-                    return;
-                case DirectProperty.Scale:
-                    t.LocalScale = v;
-                    return;
-            }
-        }
-        else if (typeof(T) == typeof(float))
-        {
-            var f = Unsafe.As<T, float>(ref value);
-            switch (_property)
-            {
-                case DirectProperty.LocalPositionX:
-                    var x = (RectTransform)_direct!;
-                    x.LocalPosition = x.LocalPosition with { X = f };
-                    return;
-                case DirectProperty.LocalPositionY:
-                    var y = (RectTransform)_direct!;
-                    y.LocalPosition = y.LocalPosition with { Y = f };
-                    return;
-                case DirectProperty.LocalRotation:
-                    ((RectTransform)_direct!).LocalRotation = f;
-                    return;
-                case DirectProperty.GroupAlpha:
-                    ((CanvasGroup)_direct!).Alpha = f;
-                    return;
-                case DirectProperty.GraphicAlpha:
-                    var g = (Graphic)_direct!;
-                    g.Color = g.Color with { A = f };
-                    return;
-            }
-        }
-        throw new InvalidOperationException($"No {typeof(T).Name} property {_property} to set.");
-    }
-}
-
-/// <summary>The component properties a <see cref="Tweener{T}"/> sets itself.</summary>
-internal enum DirectProperty : byte
-{
-    None,
-    Position,
-    LocalPosition,
-    Scale,
-    LocalPositionX,
-    LocalPositionY,
-    LocalRotation,
-    GroupAlpha,
-    GraphicAlpha,
+    internal override void Apply(float progress, bool callbacks) => _setter(_math.Lerp(StartValue, EndValue, EaseProgress(progress)));
 }

@@ -86,7 +86,7 @@ public static class Tweening
     /// </summary>
     public static bool IsTweening(object target) => Manager.IsTweening(target);
 
-    internal static T Start<T>(T tween, object? target, int property)
+    private static T Start<T>(T tween, object? target, int property)
         where T : Tween
     {
         tween.Target = target;
