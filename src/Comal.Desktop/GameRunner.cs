@@ -219,7 +219,7 @@ public static class GameRunner
     {
         var clock = Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         // The rasterisers' threads leave freed native memory in their malloc arenas; glibc keeps it unless asked.
         if (OperatingSystem.IsLinux())
         {
