@@ -214,12 +214,17 @@ public static class GameRunner
     // The art of the Start scene and the lobby behind it: rasterised on the pool while the window opens.
     private static readonly string[] FirstArt = ["Atlas/Common", "Atlas/Lobby", "Atlas/LobbyUI", "Atlas/Fx"];
 
-    /// <summary>What the window's loop does once a scene's art has all come in; the window benches do the same.</summary>
+    /// <summary>
+    /// What the window's loop does once a scene's art has all come in; the window benches do the same.
+    /// <paramref name="dropCompiler"/> is false after the first scene only, which the lobby follows at once.
+    /// </summary>
     internal static void CompactAfterSceneLoad(bool dropCompiler)
     {
         var clock = Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // Play allocates next to nothing, so no later collection would hand the emptied regions back: the
+        // aggressive one does it now. Not before the lobby, which fills them again at once.
+        GC.Collect(2, dropCompiler ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
         // The rasterisers' threads leave freed native memory in their malloc arenas; glibc keeps it unless asked.
         if (OperatingSystem.IsLinux())
         {

@@ -87,7 +87,10 @@ public sealed class RasterCache(string folder)
     }
 
     /// <summary>Writes through a temporary file and a rename, so a crash never leaves half an entry behind.</summary>
-    public void Write(string key, RasterImage image)
+    public void Write(string key, RasterImage image) => WriteFrom(key, image.Width, image.Height, image.Pixels, image.Width, 0, 0);
+
+    /// <summary>Writes the width x height rectangle at (x, y) of a larger RGBA image (a page) as an entry, row by row.</summary>
+    public void WriteFrom(string key, int width, int height, ReadOnlySpan<byte> source, int sourceWidth, int x, int y)
     {
         var file = Path.Combine(Folder, key + ".rgba");
         var temporary = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
@@ -98,10 +101,15 @@ public sealed class RasterCache(string folder)
             {
                 Span<byte> header = stackalloc byte[12];
                 BitConverter.TryWriteBytes(header, Magic);
-                BitConverter.TryWriteBytes(header[4..], image.Width);
-                BitConverter.TryWriteBytes(header[8..], image.Height);
+                BitConverter.TryWriteBytes(header[4..], width);
+                BitConverter.TryWriteBytes(header[8..], height);
                 stream.Write(header);
-                stream.Write(image.Pixels);
+                var row = width * 4;
+                if (sourceWidth == width)
+                    stream.Write(source.Slice(y * row, height * row));
+                else
+                    for (var line = 0; line < height; line++)
+                        stream.Write(source.Slice(((y + line) * sourceWidth + x) * 4, row));
             }
             File.Move(temporary, file, overwrite: true);
         }

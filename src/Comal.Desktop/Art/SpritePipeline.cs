@@ -394,7 +394,9 @@ public sealed class SpritePipeline : IDisposable
                 }
                 else if (!_cache.TryReadInto(s.Key, s.Width, s.Height, page.Pixels, page.Width, x, y))
                 {
-                    Raster(s.Key, s.File, s.Content, s.Width, s.Height).Image.CopyTo(page.Pixels, page.Width, x, y);
+                    // Drawn on the page itself and cached from there: no raster array left for the collector.
+                    SvgRasterizer.RasterizeInto(s.File, s.Content, s.Width, s.Height, page.Pixels, page.Width, x, y);
+                    _cache.WriteFrom(s.Key, s.Width, s.Height, page.Pixels, page.Width, x, y);
                     Interlocked.Increment(ref rasterised);
                 }
             }));

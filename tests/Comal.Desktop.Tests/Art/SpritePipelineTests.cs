@@ -111,6 +111,49 @@ public sealed class SpritePipelineTests : IDisposable
         Assert.Equal(expected.Pixels, page.Pixels);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void A_first_build_drawn_on_its_page_caches_each_sprite_as_drawn_alone_and_a_second_start_builds_the_same_page(float scale)
+    {
+        var cold = new RecordingUploader();
+        SpriteAtlas atlas;
+        using (var first = new SpritePipeline(CacheFolder, cold, scale))
+            atlas = first.LoadAtlas("Atlas/Kit", Kit);
+
+        var cache = new RasterCache(CacheFolder);
+        foreach (var (name, sprite) in atlas.Sprites)
+        {
+            var file = Path.Combine(Kit, name + ".svg");
+            var content = File.ReadAllBytes(file);
+            var (width, height) = ((int)MathF.Ceiling(sprite.Size.X * scale - 1e-3f), (int)MathF.Ceiling(sprite.Size.Y * scale - 1e-3f));
+            var entry = Assert.IsType<RasterImage>(cache.TryRead(RasterCache.Key(content, width, height)));
+            Assert.Equal(SvgRasterizer.Rasterize(file, content, width, height).Pixels, entry.Pixels);
+        }
+        var warm = new RecordingUploader();
+        using var second = new SpritePipeline(CacheFolder, warm, scale);
+        second.LoadAtlas("Atlas/Kit", Kit);
+        Assert.Equal(Assert.Single(cold.Uploaded).Pixels, Assert.Single(warm.Uploaded).Pixels);
+    }
+
+    [Fact]
+    public void A_sprite_drawn_into_a_larger_image_fills_its_rectangle_alone()
+    {
+        var file = Path.Combine(Kit, "dot.svg");
+        var content = File.ReadAllBytes(file);
+        var alone = SvgRasterizer.Rasterize(file, content, 30, 20);
+        var page = new byte[50 * 40 * 4];
+        Array.Fill(page, (byte)7);
+
+        SvgRasterizer.RasterizeInto(file, content, 30, 20, page, 50, 13, 19);
+
+        var expected = Enumerable.Repeat((byte)7, page.Length).ToArray();
+        alone.CopyTo(expected, 50, 13, 19);
+        Assert.Equal(expected, page);
+        Assert.Throws<ArgumentOutOfRangeException>(() => SvgRasterizer.RasterizeInto(file, content, 30, 20, page, 50, 21, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SvgRasterizer.RasterizeInto(file, content, 30, 20, page, 50, 0, 21));
+    }
+
     [Fact]
     public void A_second_start_reads_the_cache_and_a_damaged_entry_is_rasterised_again()
     {
