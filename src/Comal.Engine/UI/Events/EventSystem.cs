@@ -144,7 +144,10 @@ public sealed partial class EventSystem
         UpdateHit(_pointer.Position, moved: false);
     }
 
-    /// <summary>Raycasts made by the input phase (a frame with the pointer still over an unchanged screen makes none).</summary>
+    /// <summary>
+    /// Raycasts made for the pointer, by the input phase or after the draw (a frame with the pointer still over an
+    /// unchanged screen makes none).
+    /// </summary>
     internal int Raycasts { get; private set; }
 
     /// <summary>Every raycast target under a screen point, front first, added to the caller's list.</summary>
