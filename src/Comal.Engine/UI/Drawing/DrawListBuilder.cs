@@ -30,8 +30,6 @@ public sealed class DrawListBuilder
     public void BuildAndRender()
     {
         Build();
-        if (ReferenceEquals(_context.Drawer, this))
-            _context.EventSystem.TestChangesAfterDraw();
         Backend.Render(List);
     }
 

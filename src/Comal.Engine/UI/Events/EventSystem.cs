@@ -19,7 +19,6 @@ public sealed partial class EventSystem
     private int _raycastWalks = -1;
     // The entry the pointer's last raycast hit, -1 for none.
     private int _hitEntry = -1;
-    private GameObject? _hitObject;
     private readonly List<int> _changedEntries = new(64);
 
     internal EventSystem(UiContext context) => _context = context;
@@ -85,8 +84,25 @@ public sealed partial class EventSystem
         _pointer.Position = position;
         _pointer.ScrollDelta = input.WheelDelta;
         _hasPosition = true;
-        UpdateHit(position, moved);
-        var hit = _pointer.CurrentRaycast = _hitObject;
+        // The last answer holds while the pointer stays and nothing was added, taken away, moved or redrawn; when
+        // only some graphics moved or changed, only they are tested against it.
+        var host = _context.Host;
+        var walks = _context.Walker.Walks;
+        if (moved || walks != _raycastWalks || host.HitChangesOverflow)
+        {
+            _raycastWalks = walks;
+            Raycasts++;
+            _hitEntry = RaycastFirst(position, _context.Walker.Entries.Count - 1);
+        }
+        else if (host.HitChanges.Count > 0)
+        {
+            Raycasts++;
+            _hitEntry = RaycastChanged(position, host.HitChanges, _context.Walker.Stamp);
+        }
+        host.HitChanges.Clear();
+        host.HitChangesOverflow = false;
+        _pointer.CurrentRaycast = _hitEntry >= 0 ? _context.Walker.Entries.Items[_hitEntry].Graphic.GameObject : null;
+        var hit = _pointer.CurrentRaycast;
 
         HandleEnterExit(hit);
         if (input.PrimaryPressed)
@@ -100,54 +116,7 @@ public sealed partial class EventSystem
             back();
     }
 
-    /// <summary>
-    /// Brings the last answer up to date. It holds while the pointer stays and nothing was added, taken away, moved or
-    /// redrawn; when only some graphics moved or changed, only they are tested against it.
-    /// </summary>
-    private void UpdateHit(Vector2 position, bool moved)
-    {
-        var host = _context.Host;
-        var walks = _context.Walker.Walks;
-        if (moved || walks != _raycastWalks || host.HitChangesOverflow)
-        {
-            _raycastWalks = walks;
-            Raycasts++;
-            SetHit(RaycastFirst(position, _context.Walker.Entries.Count - 1));
-        }
-        else if (host.HitChanges.Count > 0)
-        {
-            Raycasts++;
-            SetHit(RaycastChanged(position, host.HitChanges, _context.Walker.Stamp));
-        }
-        host.HitChanges.Clear();
-        host.HitChangesOverflow = false;
-    }
-
-    private void SetHit(int entry)
-    {
-        _hitEntry = entry;
-        _hitObject = entry >= 0 ? _context.Walker.Entries.Items[entry].Graphic.GameObject : null;
-    }
-
-    /// <summary>
-    /// Run by the draw phase once its list is built: what the frame's updates changed is tested against the pointer
-    /// where the input phase left it, while the draw phase has those graphics at hand. The next input phase, finding
-    /// the pointer still and nothing changed since, takes the answer as it is; it sends the events as it always did.
-    /// </summary>
-    internal void TestChangesAfterDraw()
-    {
-        if (Input is null || !_hasPosition)
-            return;
-        var host = _context.Host;
-        if (host.HitChanges.Count == 0 && !host.HitChangesOverflow && _context.Walker.Walks == _raycastWalks)
-            return;
-        UpdateHit(_pointer.Position, moved: false);
-    }
-
-    /// <summary>
-    /// Raycasts made for the pointer, by the input phase or after the draw (a frame with the pointer still over an
-    /// unchanged screen makes none).
-    /// </summary>
+    /// <summary>Raycasts made by the input phase (a frame with the pointer still over an unchanged screen makes none).</summary>
     internal int Raycasts { get; private set; }
 
     /// <summary>Every raycast target under a screen point, front first, added to the caller's list.</summary>
