@@ -110,15 +110,28 @@ public sealed class Canvas : Component
     {
         EnableOrder = Interlocked.Increment(ref _enableCounter);
         TreeChanged();
-        UiContext.Current.Canvases.Add(this);
-        FitToScreen(UiContext.Current);
+        var ctx = _context = UiContext.Current;
+        ctx.Canvases.Add(this);
+        Transform.Changed += _moved ??= Moved;
+        FitToScreen(ctx);
     }
 
     /// <inheritdoc/>
     protected internal override void OnDisable()
     {
+        Transform.Changed -= _moved;
         UiContext.Current.Canvases.Remove(this);
         TreeChanged();
+    }
+
+    // The context the canvas is listed in, told when a root's placement is set by other code than its fit.
+    private UiContext? _context;
+    private Action<RectTransform>? _moved;
+
+    private void Moved(RectTransform _)
+    {
+        if (IsRootCanvas)
+            _context?.RootMoved();
     }
 
     /// <summary>A root canvas spans the screen in world units, centred on the world origin.</summary>

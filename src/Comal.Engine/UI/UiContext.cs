@@ -118,6 +118,10 @@ public sealed class UiContext
     /// <summary>Sizes every root canvas to the screen; runs before raycasting and before drawing.</summary>
     internal void UpdateCanvases()
     {
+        // The fit reads the screen, which canvases are roots and their scalers, all of which bump the tree; only a
+        // root's own placement set by other code undoes it, and the canvas hears of that (RootMoved).
+        if (_fittedTree == Host.TreeVersion && !_rootMoved)
+            return;
         for (var i = 0; i < Canvases.Count; i++)
         {
             // Which canvases are roots changes only with the tree: the nested ones are passed over untouched.
@@ -126,7 +130,16 @@ public sealed class UiContext
             if (_roots[i])
                 Canvases[i].FitToScreen(this);
         }
+        // What the fit set itself is no reason to fit again.
+        _rootMoved = false;
+        _fittedTree = Host.TreeVersion;
     }
+
+    private int _fittedTree = -1;
+    private bool _rootMoved;
+
+    /// <summary>A root canvas's own placement was set: the next fit runs even if the tree stayed.</summary>
+    internal void RootMoved() => _rootMoved = true;
 
     private void NoteRoots()
     {

@@ -13,7 +13,6 @@ namespace Comal.Engine.UI;
 internal sealed class UiWalker(UiContext context)
 {
     private readonly List<Canvas> _groups = new(16);
-    private readonly List<float> _scales = new(16);
     private readonly List<(RectTransform Transform, int Version)> _clippers = new(16);
     private int _builtTree = -1;
 
@@ -48,7 +47,6 @@ internal sealed class UiWalker(UiContext context)
         _builtTree = context.Host.TreeVersion;
         Entries.Clear();
         _groups.Clear();
-        _scales.Clear();
         _clippers.Clear();
         var canvases = context.Canvases;
         for (var i = 0; i < canvases.Count; i++)
@@ -61,23 +59,22 @@ internal sealed class UiWalker(UiContext context)
         {
             var canvas = _groups[i];
             var scale = canvas.ScaleIn(context);
-            _scales.Add(scale);
             var state = canvas.Transform.Parent is { } parent ? Inherit(parent, scale) : new State { Alpha = 1, Blocks = true };
             Visit(canvas.Transform, state, scale, true);
         }
         return true;
     }
 
-    /// <summary>Nothing in the tree changed, no clipping rectangle moved and every canvas keeps its scale.</summary>
+    /// <summary>
+    /// Nothing in the tree changed and no clipping rectangle moved. A canvas's scale changes only with the tree: the
+    /// screen size, its root, the root's scaler and the scaler's reference resolution all bump it.
+    /// </summary>
     private bool IsCurrent()
     {
         if (_builtTree != context.Host.TreeVersion)
             return false;
         foreach (var (t, version) in _clippers)
             if (t.Version != version)
-                return false;
-        for (var i = 0; i < _groups.Count; i++)
-            if (_groups[i].ScaleIn(context) != _scales[i])
                 return false;
         return true;
     }

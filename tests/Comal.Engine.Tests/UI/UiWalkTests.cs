@@ -50,6 +50,7 @@ public sealed class UiWalkTests : IDisposable
         "front deactivated", "front disabled", "front destroyed", "group faded out", "group lets the pointer through",
         "group sent behind", "front moved away", "front not a target", "front reparented to the popup", "image added",
         "mask moved", "mask disabled", "popup sorted behind", "popup no longer overriding", "screen resized",
+        "canvas moved", "canvas scaled to another layout size", "canvas scaler destroyed",
     };
 
     private void Apply(string change)
@@ -71,6 +72,10 @@ public sealed class UiWalkTests : IDisposable
             case "popup sorted behind": _popup.SortOrder = -1; break;
             case "popup no longer overriding": _popup.OverrideSorting = false; break;
             case "screen resized": _ui.Context.SetScreenSize(600, 900); break;
+            // The fit puts a root canvas back where the screen wants it.
+            case "canvas moved": _canvas.Transform.AnchoredPosition = new Vector2(50, 0); break;
+            case "canvas scaled to another layout size": _canvas.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(540, 960); break;
+            case "canvas scaler destroyed": EngineObject.Destroy(_canvas.GetComponent<CanvasScaler>()!); break;
         }
     }
 
