@@ -209,6 +209,29 @@ public class DrawShortcutTests : IDisposable
         }
     }
 
+    // Nothing but the draw phase reads the graphics in between: a moved image's kept geometry is then placed only when
+    // something reads it, and the list and the geometry must still be what building them from nothing gives.
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void After_frames_that_nothing_else_read_the_list_and_geometry_are_those_built_from_nothing(string change)
+    {
+        _ui.Step(2);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Change(change, frame);
+            _ui.Step();
+        }
+        var list = Bits(_ui.DrawList);
+        var images = new[] { _body, _face, _fill, _sliced };
+        var geometry = images.Select(i => MovedGeometryTests.Snapshot(i.Geometry)).ToArray();
+
+        Assert.Equal(Bits(new DrawListBuilder(_ui.Context).Build()), list);
+        foreach (var image in images)
+            image.SetVerticesDirty();
+        _ui.Step();
+        Assert.Equal(images.Select(i => MovedGeometryTests.Snapshot(i.Geometry)), geometry);
+    }
+
     [Fact]
     public void Children_of_a_moved_parent_only_shift_and_the_list_takes_their_new_places()
     {

@@ -179,6 +179,19 @@ public sealed class DrawList
         _rewrites.Add((triangleCommand, at.Vertices + first, count));
     }
 
+    /// <summary>
+    /// Places again, over its earlier part of the list, every vertex of a graphic that only moved since it wrote
+    /// them: their uvs and colours there are already right.
+    /// </summary>
+    internal void Place(in Mark at, Graphic graphic, int count, int triangleCommand)
+    {
+        _rewritten[triangleCommand] = true;
+        if (count == 0)
+            return;
+        graphic.PlaceInto(_vertices.Items.AsSpan(at.Vertices, count));
+        _rewrites.Add((triangleCommand, at.Vertices, count));
+    }
+
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>
     internal void Append(GeometryBuffer geometry, float alpha, object? texture, Material? material, bool hasClip, ScissorRect clip)
     {
