@@ -164,12 +164,23 @@ public abstract class Graphic : Component
     private void Changed()
     {
         _ownVersion++;
-        if (GameObject is { } go)
+        NoteChange();
+    }
+
+    // Through the kept transform and its host: a fill that drains every frame reaches neither through its object.
+    private void NoteChange()
+    {
+        var t = _rectTransform;
+        if (t is null)
         {
-            go.Host.PlacementVersion++;
-            if (go.Transform.DrawWalk != 0)
-                go.Host.NoteDrawChange(go.Transform);
+            if (GameObject is null)
+                return;
+            t = OwnTransform;
         }
+        var host = t.WorldHost;
+        host.PlacementVersion++;
+        if (t.DrawWalk != 0)
+            host.NoteDrawChange(t);
     }
 
     /// <summary>Sets a value the raycast reads; the pointer's next raycast runs again.</summary>
@@ -178,12 +189,7 @@ public abstract class Graphic : Component
         if (field.Equals(value))
             return;
         field = value;
-        if (GameObject is { } go)
-        {
-            go.Host.PlacementVersion++;
-            if (go.Transform.DrawWalk != 0)
-                go.Host.NoteDrawChange(go.Transform);
-        }
+        NoteChange();
     }
 
     /// <summary>Tells layouts the preferred size may have changed; texts and images raise it.</summary>
