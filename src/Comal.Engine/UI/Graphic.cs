@@ -345,7 +345,10 @@ public abstract class Graphic : Component
     /// <summary>Writes over a vertex of the kept geometry as <see cref="AddVertex"/> made it; its colour stays.</summary>
     private protected void SetVertex(GeometryBuffer buffer, int index, Vector2 local, Vector2 uv)
     {
-        Locals[index] = local;
+        if (_local is not null)
+            _local[index] = local;
+        else
+            _quad[index] = local;
         ref var v = ref buffer.Vertices.Items[index];
         v.Position = Place(local, _toScreen);
         v.Uv = uv;
