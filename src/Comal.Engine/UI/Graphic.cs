@@ -24,10 +24,7 @@ public abstract class Graphic : Component
     private Rect _builtRect;
     private bool _builtWithEffects;
     // Each vertex's local position, kept by graphics whose geometry only follows the transform, so a graphic that
-    // only moved, turned or scaled places its vertices again instead of building them. A quad's are kept in the
-    // graphic itself (one object less to reach when it moves); more go to an array, kept from then on.
-    private readonly bool _followsTranslation;
-    private Quad _quad;
+    // only moved, turned or scaled places its vertices again instead of building them.
     private Vector2[]? _local;
     private int _localCount;
     // Whether the last full build can be placed again or rewritten in place: its vertices are the kept local ones,
@@ -53,7 +50,8 @@ public abstract class Graphic : Component
     /// </summary>
     private protected Graphic(bool followsTranslation)
     {
-        _followsTranslation = followsTranslation;
+        if (followsTranslation)
+            _local = new Vector2[4];
     }
 
     /// <summary>The authored colour, multiplied into the vertices with <see cref="Tint"/>; white by default.</summary>
@@ -276,7 +274,7 @@ public abstract class Graphic : Component
                 }
             }
         }
-        _placeable = _followsTranslation && !_builtWithEffects && _localCount == geometry.VertexCount && geometry.GlyphCount == 0;
+        _placeable = _local is not null && !_builtWithEffects && _localCount == geometry.VertexCount && geometry.GlyphCount == 0;
     }
 
     /// <summary>
@@ -305,7 +303,7 @@ public abstract class Graphic : Component
     /// </summary>
     internal void PlaceInto(Span<UiVertex> vertices)
     {
-        var local = Locals;
+        var local = _local.AsSpan(0, _localCount);
         var toScreen = _toScreen;
         vertices = vertices[..local.Length];
         for (var i = 0; i < local.Length; i++)
@@ -329,15 +327,11 @@ public abstract class Graphic : Component
     /// <summary>Adds a vertex given in this object's local space.</summary>
     protected int AddVertex(GeometryBuffer buffer, Vector2 local, Vector2 uv, uint color)
     {
-        if (_followsTranslation)
+        if (_local is not null)
         {
-            if (_local is null && _localCount < Quad.Length)
-                _quad[_localCount++] = local;
-            else
-            {
-                Spill(_localCount + 1);
-                _local![_localCount++] = local;
-            }
+            if (_localCount == _local.Length)
+                Array.Resize(ref _local, _local.Length * 2);
+            _local[_localCount++] = local;
         }
         return buffer.AddVertex(Place(local, _toScreen), uv, color);
     }
@@ -345,37 +339,10 @@ public abstract class Graphic : Component
     /// <summary>Writes over a vertex of the kept geometry as <see cref="AddVertex"/> made it; its colour stays.</summary>
     private protected void SetVertex(GeometryBuffer buffer, int index, Vector2 local, Vector2 uv)
     {
-        if (_local is not null)
-            _local[index] = local;
-        else
-            _quad[index] = local;
+        _local![index] = local;
         ref var v = ref buffer.Vertices.Items[index];
         v.Position = Place(local, _toScreen);
         v.Uv = uv;
-    }
-
-    /// <summary>The kept local positions of the last build.</summary>
-    private Span<Vector2> Locals => _local is not null ? _local.AsSpan(0, _localCount) : ((Span<Vector2>)_quad)[.._localCount];
-
-    /// <summary>Makes the kept positions room for <paramref name="needed"/> in an array, moving a quad's there.</summary>
-    private void Spill(int needed)
-    {
-        if (_local is null)
-        {
-            if (needed <= Quad.Length)
-                return;
-            _local = new Vector2[Math.Max(needed, 2 * Quad.Length)];
-            ((Span<Vector2>)_quad)[.._localCount].CopyTo(_local);
-        }
-        else if (_local.Length < needed)
-            Array.Resize(ref _local, Math.Max(needed, _local.Length * 2));
-    }
-
-    [System.Runtime.CompilerServices.InlineArray(Length)]
-    private struct Quad
-    {
-        public const int Length = 4;
-        private Vector2 _first;
     }
 
     // Every vertex of a build and of a placement is made here, so both give the same bits.
@@ -387,8 +354,8 @@ public abstract class Graphic : Component
     /// </summary>
     private protected void ReserveGeometry(GeometryBuffer buffer, int vertices, int indices)
     {
-        if (_followsTranslation)
-            Spill(_localCount + vertices);
+        if (_local is not null && _local.Length < _localCount + vertices)
+            Array.Resize(ref _local, _localCount + vertices);
         buffer.Reserve(buffer.VertexCount + vertices, buffer.IndexCount + indices);
     }
 
