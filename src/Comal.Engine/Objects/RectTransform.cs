@@ -238,8 +238,15 @@ public sealed partial class RectTransform : Component
     internal void MarkDirty()
     {
         if (!_dirty)
-            MarkDirty(GameObject.Host);
+            MarkDirty(WorldHost);
     }
+
+    private EngineHost? _host;
+
+    /// <summary>
+    /// The object's world, kept here: what moves every frame then reaches the host without going through its object.
+    /// </summary>
+    internal EngineHost WorldHost => _host ??= GameObject.Host;
 
     // A whole tree lives in one world: its host is handed down, not looked up on every child.
     private void MarkDirty(EngineHost host)

@@ -30,6 +30,10 @@ public abstract class Graphic : Component
     // Whether the last full build can be placed again or rewritten in place: its vertices are the kept local ones,
     // with no effect and no glyph.
     private bool _placeable;
+    // The kept geometry's positions are those of an earlier placement: the last one (in _toScreen) went only to the
+    // draw list, and the geometry is placed when it is read.
+    private bool _placePending;
+    private readonly GeometryBuffer _geometry = new();
     private RectTransform? _rectTransform;
     private bool _raycastTarget = true;
     private Vector4 _raycastPadding;
@@ -99,7 +103,15 @@ public abstract class Graphic : Component
     public virtual object? MainTexture => null;
 
     /// <summary>The geometry of the last build, in screen pixels.</summary>
-    public GeometryBuffer Geometry { get; } = new();
+    public GeometryBuffer Geometry
+    {
+        get
+        {
+            if (_placePending)
+                PlaceGeometry();
+            return _geometry;
+        }
+    }
 
     /// <summary>How many times the geometry was rebuilt (for tests of the dirty flags and for profiling).</summary>
     public int RebuildCount { get; private set; }
@@ -115,6 +127,12 @@ public abstract class Graphic : Component
 
     /// <summary>How many vertices a rebuild that kept the shape wrote.</summary>
     internal int LastRewriteCount { get; private set; }
+
+    /// <summary>
+    /// Whether the last rebuild only placed every vertex again (uvs and colours as they were): the new positions are
+    /// written by <see cref="PlaceInto"/>, not yet into <see cref="Geometry"/>.
+    /// </summary>
+    internal bool LastRebuildPlaced { get; private set; }
 
     /// <summary>Bumps with every change of look; a graphic compares it with the value its geometry was built at.</summary>
     private protected int OwnVersion => _ownVersion;
@@ -144,12 +162,23 @@ public abstract class Graphic : Component
     private void Changed()
     {
         _ownVersion++;
-        if (GameObject is { } go)
+        NoteChange();
+    }
+
+    // Through the kept transform and its host: a fill that drains every frame reaches neither through its object.
+    private void NoteChange()
+    {
+        var t = _rectTransform;
+        if (t is null)
         {
-            go.Host.PlacementVersion++;
-            if (go.Transform.DrawWalk != 0)
-                go.Host.NoteDrawChange(go.Transform);
+            if (GameObject is null)
+                return;
+            t = OwnTransform;
         }
+        var host = t.WorldHost;
+        host.PlacementVersion++;
+        if (t.DrawWalk != 0)
+            host.NoteDrawChange(t);
     }
 
     /// <summary>Sets a value the raycast reads; the pointer's next raycast runs again.</summary>
@@ -158,12 +187,7 @@ public abstract class Graphic : Component
         if (field.Equals(value))
             return;
         field = value;
-        if (GameObject is { } go)
-        {
-            go.Host.PlacementVersion++;
-            if (go.Transform.DrawWalk != 0)
-                go.Host.NoteDrawChange(go.Transform);
-        }
+        NoteChange();
     }
 
     /// <summary>Tells layouts the preferred size may have changed; texts and images raise it.</summary>
@@ -188,7 +212,7 @@ public abstract class Graphic : Component
             if (_placeable && TryRewrite(_builtOwnVersion, Geometry, out var first, out var count))
             {
                 _builtOwnVersion = _ownVersion;
-                return KeptShape(first, count);
+                return KeptShape(first, count, placed: false);
             }
             Populate();
         }
@@ -198,7 +222,7 @@ public abstract class Graphic : Component
             if (samePlace && _builtOwnVersion == _ownVersion && TryPlace(toScreen, transform))
             {
                 _builtTransformVersion = transformVersion;
-                return KeptShape(0, _localCount);
+                return KeptShape(0, _localCount, placed: true);
             }
             _toScreen = toScreen;
             _builtRect = transform.Rect;
@@ -211,13 +235,15 @@ public abstract class Graphic : Component
         _builtHeight = height;
         RebuildCount++;
         LastRebuildShifted = false;
+        LastRebuildPlaced = false;
         return true;
     }
 
-    private bool KeptShape(int first, int count)
+    private bool KeptShape(int first, int count, bool placed)
     {
         RebuildCount++;
         LastRebuildShifted = true;
+        LastRebuildPlaced = placed;
         LastRewriteFirst = first;
         LastRewriteCount = count;
         return true;
@@ -227,42 +253,61 @@ public abstract class Graphic : Component
     private void Populate()
     {
         _localCount = 0;
-        Geometry.Clear();
-        OnPopulateGeometry(Geometry);
+        _placePending = false;
+        var geometry = _geometry;
+        geometry.Clear();
+        OnPopulateGeometry(geometry);
         _builtWithEffects = false;
         // Most objects carry no effect; their component list is not walked.
         if (GameObject.EffectCount > 0)
         {
-            var n = Geometry.VertexCount;
-            var m = Geometry.IndexCount;
-            var g = Geometry.GlyphCount;
+            var n = geometry.VertexCount;
+            var m = geometry.IndexCount;
+            var g = geometry.GlyphCount;
             var components = GameObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is GraphicEffect effect && effect.IsActiveAndEnabled)
                 {
-                    effect.Apply(Geometry, _toScreen, n, m, g);
+                    effect.Apply(geometry, _toScreen, n, m, g);
                     _builtWithEffects = true;
                 }
             }
         }
-        _placeable = _local is not null && !_builtWithEffects && _localCount == Geometry.VertexCount && Geometry.GlyphCount == 0;
+        _placeable = _local is not null && !_builtWithEffects && _localCount == geometry.VertexCount && geometry.GlyphCount == 0;
     }
 
     /// <summary>
-    /// Places the last build's vertices again for a new placement that keeps the built rectangle; false when the
-    /// geometry has to be built (it did not only follow the transform, or the rectangle changed).
+    /// Takes a new placement that keeps the built rectangle for the last build's vertices; false when the geometry
+    /// has to be built (it did not only follow the transform, or the rectangle changed). The kept geometry is placed
+    /// when it is next read: a graphic that moves every frame has only its part of the draw list written.
     /// </summary>
     private bool TryPlace(in Matrix3x2 toScreen, RectTransform transform)
     {
         if (!_placeable || transform.Rect != _builtRect)
             return false;
         _toScreen = toScreen;
+        _placePending = true;
+        return true;
+    }
+
+    private void PlaceGeometry()
+    {
+        _placePending = false;
+        PlaceInto(_geometry.Vertices.Items);
+    }
+
+    /// <summary>
+    /// Writes the positions of the last placement over the first vertices of <paramref name="vertices"/>, which hold
+    /// this graphic's vertices as built (the kept geometry, or its part of a draw list); uvs and colours stay.
+    /// </summary>
+    internal void PlaceInto(Span<UiVertex> vertices)
+    {
         var local = _local.AsSpan(0, _localCount);
-        var vertices = Geometry.Vertices.Items;
+        var toScreen = _toScreen;
+        vertices = vertices[..local.Length];
         for (var i = 0; i < local.Length; i++)
             vertices[i].Position = Place(local[i], toScreen);
-        return true;
     }
 
     /// <summary>

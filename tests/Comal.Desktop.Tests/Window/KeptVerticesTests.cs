@@ -34,6 +34,8 @@ public sealed class KeptVerticesTests
         { "hidden", false }, { "material", false }, { "screen size", false },
         // The shape after the dot (see AddFillAndText).
         { "fill moved", true }, { "fill colour", true },
+        // Shapes side by side in one command written together: one range of the list for both.
+        { "fill and patch moved", true }, { "fill moved and patch recoloured", true },
         { "indices, the same counts", false }, { "indices, the same runs", false }, { "white blocks", false }, { "moved and indices", true },
         // The command converted again into the places it had: the patch after the fill differs there in one corner only.
         { "indices and the patch's middle corner", false }, { "indices and the command's last corner", false },
@@ -116,6 +118,14 @@ public sealed class KeptVerticesTests
             case "screen size": w.Window.Resize(600, 900); break;
             case "fill moved": w.Find("Fill").Transform.AnchoredPosition = new Vector2(-320, -180); break;
             case "fill colour": Fill().Color = new Color(1, 0.5f, 0, 1); break;
+            case "fill and patch moved":
+                w.Find("Fill").Transform.AnchoredPosition = new Vector2(-320, -180);
+                w.Find("Patch").Transform.AnchoredPosition = new Vector2(-190, -95);
+                break;
+            case "fill moved and patch recoloured":
+                w.Find("Fill").Transform.AnchoredPosition = new Vector2(-320, -180);
+                Patch().Color = new Color(0.9f, 0.1f, 0.1f, 1);
+                break;
             case "indices, the same counts": Fill().Split = true; break;
             case "indices, the same runs": Fill().Turned = true; break;
             case "moved and indices":

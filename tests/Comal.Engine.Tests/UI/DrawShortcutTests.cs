@@ -42,6 +42,8 @@ public class DrawShortcutTests : IDisposable
         _sliced = _ui.Box(_holder, "sliced", new Vector2(90.1f, 0), new Vector2(70.3f, 50.9f));
         _sliced.Sprite = _a;
         _sliced.Type = ImageType.Sliced;
+        // Drawn right after the sliced image from the same page: both shift in one command.
+        _ui.Box(_holder, "tag", new Vector2(-90.3f, 20.2f), new Vector2(20.5f, 10.25f)).Sprite = _a;
         _label = _ui.Node(_holder, "label").AddComponent<Text>();
         _label.Content = "7";
         var view = _ui.Box(canvas, "view", new Vector2(-100, 150), new Vector2(60, 60));
@@ -200,13 +202,38 @@ public class DrawShortcutTests : IDisposable
         for (var frame = 0; frame < 6; frame++)
         {
             var before = _ui.DrawList.Commands.ToArray();
+            var vertices = _ui.DrawList.Vertices.ToArray();
             Change(change, frame);
             _ui.Step();
             var list = _ui.DrawList;
             // The backend trusts the commands said to be kept to be as it saw them.
             Assert.Equal(before.Take(list.KeptCommands), list.Commands[..list.KeptCommands].ToArray());
+            AssertRewritesCover(list, vertices);
             Assert.Equal(Bits(new DrawListBuilder(_ui.Context).Build()), Bits(list));
         }
+    }
+
+    // Nothing but the draw phase reads the graphics in between: a moved image's kept geometry is then placed only when
+    // something reads it, and the list and the geometry must still be what building them from nothing gives.
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void After_frames_that_nothing_else_read_the_list_and_geometry_are_those_built_from_nothing(string change)
+    {
+        _ui.Step(2);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Change(change, frame);
+            _ui.Step();
+        }
+        var list = Bits(_ui.DrawList);
+        var images = new[] { _body, _face, _fill, _sliced };
+        var geometry = images.Select(i => MovedGeometryTests.Snapshot(i.Geometry)).ToArray();
+
+        Assert.Equal(Bits(new DrawListBuilder(_ui.Context).Build()), list);
+        foreach (var image in images)
+            image.SetVerticesDirty();
+        _ui.Step();
+        Assert.Equal(images.Select(i => MovedGeometryTests.Snapshot(i.Geometry)), geometry);
     }
 
     [Fact]
@@ -256,6 +283,31 @@ public class DrawShortcutTests : IDisposable
         Assert.Equal(
             new[] { library.M11, library.M12, library.M21, library.M22, library.M31, library.M32 }.Select(BitConverter.SingleToInt32Bits),
             new[] { kept.M11, kept.M12, kept.M21, kept.M22, kept.M31, kept.M32 }.Select(BitConverter.SingleToInt32Bits));
+    }
+
+    /// <summary>
+    /// What a backend that kept the frame before takes on trust: a kept command not rewritten has its vertices as they
+    /// were, and in one rewritten but not reshaped every vertex that changed lies in a range said to be rewritten.
+    /// </summary>
+    private static void AssertRewritesCover(DrawList list, UiVertex[] before)
+    {
+        var indices = list.Indices;
+        for (var c = 0; c < list.KeptCommands; c++)
+        {
+            var command = list.Commands[c];
+            if (command.Kind != DrawCommandKind.Triangles || list.Reshaped(c))
+                continue;
+            foreach (var v in indices.Slice(command.Start, command.Count))
+            {
+                if (UiVertex.SameBits(before[v], list.Vertices[v]))
+                    continue;
+                Assert.True(list.Rewritten(c), $"vertex {v} of command {c} changed, the command is not said to be rewritten");
+                var covered = false;
+                foreach (var (rc, first, count) in list.RewrittenVertices)
+                    covered |= rc == c && v >= first && v < first + count;
+                Assert.True(covered, $"vertex {v} of command {c} changed outside the rewritten ranges");
+            }
+        }
     }
 
     /// <summary>Everything a backend reads from the list, floats as raw bits.</summary>

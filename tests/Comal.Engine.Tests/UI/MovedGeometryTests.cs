@@ -33,7 +33,7 @@ public class MovedGeometryTests : IDisposable
             foreach (var change in new[]
             {
                 "moved", "parent moved", "moved twice", "rotated", "scaled", "parent scaled", "resized", "pivot",
-                "moved and recoloured", "moved with a shadow",
+                "moved and recoloured", "moved with a shadow", "made sliced, then moved", "made simple, then moved",
             })
                 data.Add(look, change);
         }
@@ -79,6 +79,14 @@ public class MovedGeometryTests : IDisposable
             case "moved and recoloured":
                 t.AnchoredPosition += new Vector2(3.3f, -0.7f);
                 _image.Color = new Color(1, 0.5f, 0.25f, 1);
+                break;
+            // A quad's kept places and a larger shape's are kept apart: a graphic that grows or shrinks past a
+            // quad and then moves must place what it last built.
+            case "made sliced, then moved":
+            case "made simple, then moved":
+                _image.Type = change == "made sliced, then moved" ? ImageType.Sliced : ImageType.Simple;
+                _ui.Step();
+                t.AnchoredPosition += new Vector2(3.3f, -0.7f);
                 break;
             case "moved with a shadow":
                 _image.GameObject.AddComponent<Shadow>();

@@ -56,7 +56,8 @@ public sealed class DrawList
 
     /// <summary>
     /// The vertices this build's rewrites wrote, in list order: a kept triangle command and the first and the count
-    /// of one graphic's vertices in it. A rewritten command's other vertices are as the build before left them.
+    /// of vertices in it (graphics written one after another in one command make one range). A rewritten command's
+    /// other vertices are as the build before left them.
     /// </summary>
     public ReadOnlySpan<(int Command, int First, int Count)> RewrittenVertices => _rewrites.AsReadOnlySpan();
 
@@ -139,7 +140,7 @@ public sealed class DrawList
             vertices[k] = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
         }
         if (source.Length > 0 && triangleCommand >= 0)
-            _rewrites.Add((triangleCommand, at.Vertices, source.Length));
+            NoteRewrite(triangleCommand, at.Vertices, source.Length);
         var indices = _indices.Items.AsSpan(at.Indices, geometry.IndexCount);
         var sourceIndices = geometry.IndexSpan;
         var reshaped = false;
@@ -176,7 +177,35 @@ public sealed class DrawList
             ref readonly var v = ref source[k];
             vertices[k] = new UiVertex(v.Position, v.Uv, FadeColor(v.Color, alpha));
         }
-        _rewrites.Add((triangleCommand, at.Vertices + first, count));
+        NoteRewrite(triangleCommand, at.Vertices + first, count);
+    }
+
+    /// <summary>
+    /// Places again, over its earlier part of the list, every vertex of a graphic that only moved since it wrote
+    /// them: their uvs and colours there are already right.
+    /// </summary>
+    internal void Place(in Mark at, Graphic graphic, int count, int triangleCommand)
+    {
+        _rewritten[triangleCommand] = true;
+        if (count == 0)
+            return;
+        graphic.PlaceInto(_vertices.Items.AsSpan(at.Vertices, count));
+        NoteRewrite(triangleCommand, at.Vertices, count);
+    }
+
+    // A customer's body and face, side by side in one command, move together: the backend gets one range for both.
+    private void NoteRewrite(int command, int first, int count)
+    {
+        if (_rewrites.Count > 0)
+        {
+            ref var last = ref _rewrites.Items[_rewrites.Count - 1];
+            if (last.Command == command && last.First + last.Count == first)
+            {
+                last.Count += count;
+                return;
+            }
+        }
+        _rewrites.Add((command, first, count));
     }
 
     /// <summary>Appends a graphic's geometry with a group alpha applied to its colours.</summary>

@@ -166,7 +166,10 @@ public sealed class DrawListBuilder
                 if (g.LastRebuildShifted && part.Stamp == stamp && g.RebuildCount == stamp + 1 && part.Alpha == e.Alpha &&
                     !_texturesMoved && part.TriangleCommand >= 0 && part.IndexCount > 0)
                 {
-                    List.Rewrite(part.At, g.Geometry, g.LastRewriteFirst, g.LastRewriteCount, e.Alpha, part.TriangleCommand);
+                    if (g.LastRebuildPlaced)
+                        List.Place(part.At, g, g.LastRewriteCount, part.TriangleCommand);
+                    else
+                        List.Rewrite(part.At, g.Geometry, g.LastRewriteFirst, g.LastRewriteCount, e.Alpha, part.TriangleCommand);
                     part.Stamp = g.RebuildCount;
                     return true;
                 }
