@@ -25,9 +25,11 @@ public class SaveProblemNoticeTests : IDisposable
 
     private static PreferenceStore Store => PlayerPrefs.Store;
 
-    // A folder where the file goes: every write of the store fails.
+    // A folder where the file goes: every write of the store fails. A write still on its way would put the file
+    // back between the two steps.
     private static void Refuse(PreferenceStore store)
     {
+        store.Flush();
         File.Delete(store.FilePath);
         Directory.CreateDirectory(store.FilePath);
     }
